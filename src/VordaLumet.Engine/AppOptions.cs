@@ -1,0 +1,21 @@
+using VordaLumet.Engine.Audio;
+using VordaLumet.Engine.Platform;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Storage;
+
+namespace VordaLumet.Engine;
+
+/// <summary>What a backend hands to a new game: devices, platform facts, folders, log sink.</summary>
+public sealed record AppOptions
+{
+    public IGraphicsDevice? Graphics { get; init; }
+    public IAudioDevice? Audio { get; init; }
+    public IScreenCapture? Capture { get; init; }
+    public PlatformInfo Platform { get; init; } = PlatformInfo.Desktop;
+
+    /// <summary>Folders; null reads them from the environment.</summary>
+    public AppPaths? Paths { get; init; }
+
+    public Action<LogLevel, string>? LogSink { get; init; }
+    public int? RandomSeed { get; init; }
+}

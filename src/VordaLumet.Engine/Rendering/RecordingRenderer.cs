@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace VordaLumet.Engine.Rendering;
+
+/// <summary>
+/// The headless renderer: keeps every call of the last frame in order, so tests can assert what is
+/// drawn and in which order.
+/// </summary>
+public sealed class RecordingRenderer : IRenderer
+{
+    public enum Kind { Triangles, Text }
+
+    /// <summary>One draw call; <see cref="Bounds"/> in view pixels.</summary>
+    public sealed record Call(Kind Kind, ITexture? Texture, Rect Bounds, Color Color, string? Text, Rect? Clip, int VertexCount);
+
+    private readonly List<Rect> clips = [];
+
+    public List<Call> Calls { get; } = [];
+    public Color ClearColor { get; private set; }
+    public int Frames { get; private set; }
+
+    public void BeginFrame(Color clear)
+    {
+        Calls.Clear();
+        clips.Clear();
+        ClearColor = clear;
+    }
+
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        if (vertices.Length == 0)
+            return;
+        var min = vertices[0].Position;
+        var max = min;
+        foreach (var v in vertices)
+        {
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
+        }
+        Calls.Add(new Call(Kind.Triangles, texture, Rect.FromMinMax(min, max), vertices[0].Color, null, CurrentClip, vertices.Length));
+    }
+
+    public void DrawText(IFont font, string text, Vector2 position, float size, Color color)
+    {
+        var extent = font.Measure(text, size);
+        Calls.Add(new Call(Kind.Text, null, new Rect(position.X, position.Y, extent.X, extent.Y), color, text, CurrentClip, 0));
+    }
+
+    public void PushClip(Rect viewRect) => clips.Add(CurrentClip is { } c ? c.Intersect(viewRect) : viewRect);
+
+    public void PopClip() => clips.RemoveAt(clips.Count - 1);
+
+    public void EndFrame() => Frames++;
+
+    private Rect? CurrentClip => clips.Count > 0 ? clips[^1] : null;
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace VordaLumet.Engine.Rendering;
+
+/// <summary>
+/// A region of a texture drawn as a picture. <see cref="Region"/> is in texture pixels (origin top
+/// left); <see cref="Pivot"/> is 0..1 within the region, (0.5, 0.5) the centre, y up.
+/// </summary>
+public sealed class Sprite(ITexture texture, Rect region, Vector2 pivot, float pixelsPerUnit)
+{
+    public ITexture Texture { get; } = texture;
+    public Rect Region { get; } = region;
+    public Vector2 Pivot { get; } = pivot;
+    public float PixelsPerUnit { get; } = pixelsPerUnit;
+
+    /// <summary>Size in world units when drawn at scale 1.</summary>
+    public Vector2 WorldSize => Region.Size / PixelsPerUnit;
+
+    public static Sprite Whole(ITexture texture, float pixelsPerUnit) =>
+        new(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
+}

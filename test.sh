@@ -1,0 +1,34 @@
+#!/usr/bin/env bash
+# Runs every test of the solution. Window tests need an X display: when none is set, a private
+# Xvfb is started for the run (installed first when missing and we may install packages).
+set -euo pipefail
+cd "$(dirname "$0")"
+
+if ! command -v dotnet >/dev/null; then
+  echo "test.sh: the .NET SDK (dotnet) is required" >&2
+  exit 1
+fi
+
+xvfb_pid=""
+cleanup() { [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true; }
+trap cleanup EXIT
+
+if [ -z "${DISPLAY:-}" ]; then
+  if ! command -v Xvfb >/dev/null && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null; then
+    apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xdotool >/dev/null
+  fi
+  if ! command -v Xvfb >/dev/null; then
+    echo "test.sh: no DISPLAY and no Xvfb; install xvfb (see .ci/run) to run the window tests" >&2
+    exit 1
+  fi
+  for n in $(seq 90 140); do
+    [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || { display=":$n"; break; }
+  done
+  Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
+  xvfb_pid=$!
+  export DISPLAY="$display"
+  for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
+fi
+
+dotnet build VordaLumet.slnx -c Release -nologo -v q
+dotnet test VordaLumet.slnx -c Release --no-build -nologo -v q "$@"
