@@ -9,4 +9,12 @@ public sealed class PhysicsWorld(App app)
     internal void Step()
     {
     }
+
+    /// <summary>
+    /// Delivers this frame's pointer to world colliders (press, drag, release handlers on their
+    /// objects), unless the UI took the press.
+    /// </summary>
+    internal void ProcessPointer(bool takenByUi)
+    {
+    }
 }

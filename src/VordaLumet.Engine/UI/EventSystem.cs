@@ -7,5 +7,6 @@ public sealed class EventSystem(App app)
 
     internal void Process()
     {
+        App.Physics.ProcessPointer(takenByUi: false);
     }
 }
