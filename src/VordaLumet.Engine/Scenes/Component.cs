@@ -59,6 +59,12 @@ public abstract class Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>Another collider started to overlap one of this object's colliders (fixed step).</summary>
+    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
+
+    /// <summary>Another collider stopped overlapping (moved away, disabled or destroyed).</summary>
+    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     /// <summary>
