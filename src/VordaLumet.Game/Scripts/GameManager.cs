@@ -1,0 +1,146 @@
+using System.Numerics;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts.Sound;
+
+namespace VordaLumet.Game.Scripts;
+
+/// <summary>
+/// The controller of the workshop, on its main camera. It sets up the level in its creation step
+/// (so the box finds the level's pieces in its first-frame set-up), arranges the tools for the game
+/// type in its first-frame set-up, and holds every object the workshop moves or switches.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public const int LevelCount = 20;
+    public const string PiecesName = "Pieces";
+
+    /// <summary>The primary button went down on a frame handled as a press and has not been released.</summary>
+    private static bool mouseHolding;
+
+    public bool isGameTypeDuty;
+    public SceneObject[] allPieces = [];
+    public SceneObject[] allStaticObjects = [];
+    public SceneObject? canvas;
+    public bool isDragEnable;
+    public SceneObject? currentObject;
+    public ScrollDragController? scrollDragController;
+    public SceneObject? trashObject;
+    public Transform? trashOpenPos;
+    public Transform? trashClosedPos;
+    public SceneObject? dragRectsParent;
+    public Transform? scrollOpenPos;
+    public Transform? scrollClosedPos;
+    public SceneObject? colorWheel;
+    public SceneObject? clickedObject;
+    public SceneObject? exitUI;
+    public SceneObject? endGameUI;
+    public SceneObject? captureObjects;
+    public SceneObject? doneButton;
+    public SceneObject? backButton;
+    public SceneObject? displayPhotoScreen;
+    public SceneObject? tutorialHands;
+    public bool holdingKey;
+    public SceneObject? vordoKey;
+    public SceneObject? secondScrollRect;
+    public SceneObject? cutterObject;
+    public SceneObject? scissorsObject;
+    public SceneObject? workshopTutorial;
+    public SceneObject? itemScrollView;
+    public Slider? rotateSlider;
+    public Slider? scaleSlider;
+    public Toggle? rotateToggle;
+    public Toggle? scaleToggle;
+    public Sprite? BrushWebIcon;
+
+    /// <summary>The level actually set up (a stored level outside the tables falls back to 0).</summary>
+    public int Level { get; private set; }
+
+    internal static bool MouseHolding
+    {
+        get => mouseHolding;
+        set => mouseHolding = value;
+    }
+
+    protected internal override void OnCreate()
+    {
+        // A release missed in an earlier scene must not swallow the first click here.
+        mouseHolding = false;
+        Init();
+    }
+
+    protected internal override void OnStart() => SetUpGameType();
+
+    /// <summary>Takes the stored level's piece templates and creates its slots under the slot container.</summary>
+    public void Init()
+    {
+        if (GetComponent<AllLevelData>() is not { } data)
+        {
+            App.Log.Error("workshop: no level data on the controller; nothing to set up");
+            return;
+        }
+        var stored = App.Prefs.GetInt(PrefKeys.CurrentLevel);
+        Level = stored;
+        if (!HasRow(data, stored))
+        {
+            App.Log.Warn($"workshop: stored level {stored} has no level data; setting up level 0");
+            Level = 0;
+            if (!HasRow(data, 0))
+                return;
+        }
+        allPieces = data.allPieces[Level].pieces;
+        if (dragRectsParent is null)
+            return;
+        foreach (var template in data.allDragRects[Level].dragRects)
+            Scene.Instantiate(template, dragRectsParent);
+    }
+
+    /// <summary>Replaces the running scene by the scene of that name (at the end of the frame).</summary>
+    public void LoadScene(string sceneName) => App.Scenes.LoadScene(sceneName);
+
+    public void PlaySound(int no) => SoundRequests.PlaySound(Scene, no);
+
+    private void PlayOtherSound(int no) => SoundRequests.PlayOtherSound(Scene, no);
+
+    private void SetUpGameType()
+    {
+        isGameTypeDuty = MenuManager.isGameTypeDuty;
+        if (isGameTypeDuty)
+        {
+            if (colorWheel?.RectTransform is { } wheel)
+                wheel.AnchoredPosition = new Vector2(wheel.AnchoredPosition.X, -55f);
+            scissorsObject?.SetActive(false);
+        }
+        else
+        {
+            secondScrollRect?.SetActive(true);
+            if (!App.Platform.IsMobile)
+                ArrangeDesktopTools();
+        }
+        PlayOtherSound(11);
+    }
+
+    /// <summary>Without two-finger gestures the sliders stand in, and the wheel shows a brush.</summary>
+    private void ArrangeDesktopTools()
+    {
+        scaleToggle?.SceneObject.SetActive(true);
+        rotateToggle?.SceneObject.SetActive(true);
+        scaleSlider?.SceneObject.SetActive(true);
+        rotateSlider?.SceneObject.SetActive(true);
+        if (colorWheel is null || colorWheel.ChildCount < 2)
+            return;
+        var panel = colorWheel.GetChild(0).Transform;
+        panel.LocalRotation = Quaternion.Identity;
+        panel.LocalPosition = new Vector3(125, -50, 0);
+        var icon = colorWheel.GetChild(1);
+        if (icon.GetComponent<Image>() is { } image)
+            image.Sprite = BrushWebIcon;
+        icon.Transform.LocalScale = new Vector3(0.93f, 0.93f, 1);
+        icon.Transform.LocalPosition = new Vector3(32, -24, 0);
+    }
+
+    private static bool HasRow(AllLevelData data, int level) =>
+        level >= 0 && level < data.allPieces.Length && level < data.allDragRects.Length &&
+        data.allPieces[level] is not null && data.allDragRects[level] is not null;
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.Tweens;
+
+namespace VordaLumet.Game.Scripts;
+
+/// <summary>
+/// What a piece is (which slots it fits, how it is drawn and coloured) and where it is in its life:
+/// <see cref="pieceState"/> 0 new (still on the finger after the pull), 1 settled, 2 returning.
+/// </summary>
+public sealed class PieceProperties : Component
+{
+    public const int StateNew = 0;
+    public const int StateSettled = 1;
+    public const int StateReturning = 2;
+
+    public int[] pieceIds = [];
+    public bool isColorable;
+    public bool isStick;
+
+    /// <summary>Depth class: 0 back, 1 middle, 2 front.</summary>
+    public int partLayer = 1;
+
+    public int pieceState;
+    public Vector3 realScale;
+    public SceneObject? dragRectParent;
+    public SceneObject? button;
+    public Color pieceColor = Color.White;
+
+    private SpriteRenderer? sr;
+    private bool flag;
+    private int orderInLayer;
+
+    protected internal override void OnCreate()
+    {
+        if (flag || GetComponent<SpriteRenderer>() is not { } renderer)
+            return;
+        sr = renderer;
+        orderInLayer = renderer.SortingOrder;
+        App.Log.Info($"piece {SceneObject.Name} created");
+    }
+
+    protected internal override void OnStart()
+    {
+        if (pieceColor.A == 0f)
+            pieceColor = Color.White;
+    }
+
+    /// <summary>Raises the piece above everything while it is held (bound to the press on the piece).</summary>
+    public void setToFrontLayer()
+    {
+        App.Log.Info("setFrontLayer");
+        if (flag || sr is null)
+            return;
+        sr.SortingOrder = 100;
+        flag = true;
+        App.Log.Info("setFrontLayer in sorting order 100");
+    }
+
+    /// <summary>Puts the piece back to the sorting order it was created with.</summary>
+    public void setLayerToNormal()
+    {
+        if (sr is null)
+            return;
+        sr.SortingOrder = orderInLayer;
+        App.Log.Info($"{SceneObject.Name} back to sorting order {orderInLayer.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>
+    /// Grows a piece just pulled out of the drawer to its size on the board. A template without a
+    /// real scale keeps its drawer size rather than shrinking to nothing.
+    /// </summary>
+    public void ScalePiece()
+    {
+        if (realScale == Vector3.Zero)
+            return;
+        Scene.Tweens.ScaleTo(SceneObject, realScale, 0.5f, new TweenOptions { Ease = Ease.Linear });
+    }
+}

@@ -1,0 +1,56 @@
+using VordaLumet.Engine.Audio;
+using VordaLumet.Engine.Scenes;
+
+namespace VordaLumet.Game.Scripts.Sound;
+
+/// <summary>
+/// The music player. Every physics step it glides the volume toward the menu's level or the
+/// quieter game level, follows the "Music" switch, and starts the tune again when it has ended.
+/// </summary>
+public sealed class MusicManager : Component
+{
+    public const string MenuSceneName = "MainMenu";
+    public const float MenuVolume = 1f;
+    public const float GameVolume = 0.2f;
+
+    public AudioClip?[] musics = [];
+    public bool isMusicActive;
+
+    public void PlaySound(int soundId)
+    {
+        if (!isMusicActive)
+            return;
+        if (soundId < 0 || soundId >= musics.Length)
+        {
+            App.Log.Warn($"{SceneObject.Name}: no music at index {soundId}");
+            return;
+        }
+        if (GetComponent<AudioSource>() is not { } source)
+            return;
+        source.Stop();
+        source.Clip = musics[soundId];
+        source.Play();
+    }
+
+    protected internal override void OnFixedUpdate()
+    {
+        if (GetComponent<AudioSource>() is not { } source)
+            return;
+        var target = App.ActiveScene?.Name == MenuSceneName ? MenuVolume : GameVolume;
+        var t = Math.Clamp(App.Time.DeltaTime, 0f, 1f);
+        source.Volume += (target - source.Volume) * t;
+
+        if (App.Prefs.GetInt(PrefKeys.Music) == 1)
+        {
+            if (!source.IsPlaying)
+                PlaySound(0);
+            isMusicActive = true;
+        }
+        else
+        {
+            isMusicActive = false;
+            if (source.IsPlaying)
+                source.Stop();
+        }
+    }
+}

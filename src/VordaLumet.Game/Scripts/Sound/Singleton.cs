@@ -1,0 +1,37 @@
+using VordaLumet.Engine.Scenes;
+
+namespace VordaLumet.Game.Scripts.Sound;
+
+/// <summary>
+/// A component of which one instance lives for the whole run. With <see cref="isPersistant"/> the
+/// first instance survives scene loads, and a later one (brought by another scene) removes itself
+/// with everything under it in its own creation step, before any set-up of that scene runs.
+/// </summary>
+public abstract class Singleton<T> : Component where T : Singleton<T>
+{
+    public static T? instance;
+
+    public bool isPersistant;
+
+    protected internal override void OnCreate()
+    {
+        if (!isPersistant)
+        {
+            instance = (T)this;
+            return;
+        }
+        if (IsLive(instance) && instance != this)
+        {
+            SceneObject.SetActive(false);
+            SceneObject.Destroy();
+            return;
+        }
+        instance = (T)this;
+        Scene.MarkPersistent(SceneObject);
+    }
+
+    /// <summary>True when <paramref name="candidate"/> is a component of a live object of a live scene.</summary>
+    public static bool IsLive(T? candidate) =>
+        candidate is not null && !candidate.SceneObject.IsDestroyed && !candidate.SceneObject.IsDestroyPending &&
+        candidate.SceneObject.Scene is { IsUnloaded: false };
+}

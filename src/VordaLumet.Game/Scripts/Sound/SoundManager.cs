@@ -1,0 +1,29 @@
+using VordaLumet.Engine.Audio;
+using VordaLumet.Engine.Scenes;
+
+namespace VordaLumet.Game.Scripts.Sound;
+
+/// <summary>An effects player with one voice: a new clip cuts off the one playing.</summary>
+public sealed class SoundManager : Component
+{
+    public AudioClip?[] sounds = [];
+
+    /// <summary>The switch as the menu mirrors it; playback itself asks the preference.</summary>
+    public bool isSoundActive;
+
+    public void PlaySound(int soundId)
+    {
+        if (App.Prefs.GetInt(PrefKeys.Sound) != 1)
+            return;
+        if (soundId < 0 || soundId >= sounds.Length)
+        {
+            App.Log.Warn($"{SceneObject.Name}: no sound at index {soundId}");
+            return;
+        }
+        if (GetComponent<AudioSource>() is not { } source)
+            return;
+        source.Stop();
+        source.Clip = sounds[soundId];
+        source.Play();
+    }
+}
