@@ -57,16 +57,18 @@ internal static class ObjectCloner
 
     private static void CopyTransform(Transform from, Transform to)
     {
+        to.LocalPosition = from.LocalPosition;
+        to.LocalRotation = from.LocalRotation;
+        to.LocalScale = from.LocalScale;
         if (from is RectTransform rf && to is RectTransform rt)
         {
+            // A UI copy keeps its anchoring, whatever rectangle its new parent has.
             rt.AnchorMin = rf.AnchorMin;
             rt.AnchorMax = rf.AnchorMax;
             rt.Pivot = rf.Pivot;
             rt.SizeDelta = rf.SizeDelta;
+            rt.AnchoredPosition = rf.AnchoredPosition;
         }
-        to.LocalPosition = from.LocalPosition;
-        to.LocalRotation = from.LocalRotation;
-        to.LocalScale = from.LocalScale;
     }
 
     private static void CopyFields(object from, object to, Dictionary<object, object> map)

@@ -1,0 +1,43 @@
+using VordaLumet.Engine.Audio;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Game.Content;
+using VordaLumet.Game.Scripts.Sound;
+
+namespace VordaLumet.Game.Scenes;
+
+/// <summary>
+/// Places the persistent audio root with its three players. Every scene the game can start in
+/// calls it; once a root lives, later scenes leave it alone, so there is never a second set of
+/// players to find by name.
+/// </summary>
+public static class AudioRootBuilder
+{
+    public const string RootName = "SoundAndMusic";
+
+    public static void EnsureAudioRoot(Scene scene, SoundLibrary sounds)
+    {
+        if (Singleton<SoundAndMusic>.IsLive(SoundAndMusic.instance))
+            return;
+        Build(scene, sounds);
+    }
+
+    /// <summary>Builds a root unconditionally; a second one removes itself when the scene starts.</summary>
+    public static SceneObject Build(Scene scene, SoundLibrary sounds)
+    {
+        var root = scene.Create(RootName);
+        root.AddComponent<SoundAndMusic>().isPersistant = true;
+
+        var music = root.CreateChild(SoundRequests.MusicPlayer);
+        music.AddComponent<AudioSource>().Volume = MusicManager.MenuVolume;
+        music.AddComponent<MusicManager>().musics = sounds.Music;
+
+        var sound = root.CreateChild(SoundRequests.SoundPlayer);
+        sound.AddComponent<AudioSource>();
+        sound.AddComponent<SoundManager>().sounds = sounds.Sound;
+
+        var other = root.CreateChild(SoundRequests.OtherSoundPlayer);
+        other.AddComponent<AudioSource>();
+        other.AddComponent<SoundManager>().sounds = sounds.OtherSound;
+        return root;
+    }
+}
