@@ -1,0 +1,152 @@
+"""The "Sound" table: short feedback effects the game plays by index on a child's action."""
+
+import math
+import random
+
+from instruments import air, bell, horn, marimba, sine_blip, sparkle, tail, wood
+from synth import SR, add, bandpass, decay, envelope, glide, lowpass, noise, sweep
+
+
+def tap():
+    """Button, drawer, tool toggle: a small bubble pop, the quietest and shortest sound in the game."""
+    x = sine_blip(330.0, 780.0, 0.07, 0.03, curve=0.7)
+    add(x, wood("A5", 0.25))
+    return tail(x, 0.14)
+
+
+def snap():
+    """A piece lands in place: a firm little click, then a bright two-note chime."""
+    x = wood("E6", 0.7)
+    add(x, bell("C6", 0.8), 0.03)
+    add(x, bell("G6", 0.55), 0.1)
+    return tail(x, 0.62)
+
+
+def no_fit():
+    """A piece flies back: two soft falling "boop"s, like a friendly "oh-oh", never a buzzer."""
+    warm = [(1, 1.0), (2, 0.22), (3, 0.05)]
+    first = sweep(glide(494.0, 440.0, 0.14, 1.5), 0.17, warm)
+    envelope(first, _boop(0.17))
+    second = sweep(glide(392.0, 330.0, 0.24, 1.3), 0.27, warm)
+    envelope(second, _boop(0.27))
+    x = add(first, second, 0.21)
+    return tail(x, 0.52)
+
+
+def _boop(length):
+    def gain_at(t):
+        rise = min(1.0, t / 0.018)
+        fall = min(1.0, (length - t) / 0.07)
+        return rise * max(0.0, fall) * (1.0 - 0.3 * t / length)
+
+    return gain_at
+
+
+def trash():
+    """Into the bin: a whoosh that ends in a soft, papery thud."""
+    x = air(0.34, 300.0, 2600.0, 3, peak=0.45, gain=0.55)
+    add(x, sine_blip(140.0, 55.0, 0.16, 0.05), 0.29)
+    add(x, _crumple(0.14, 30), 0.29, 0.45)
+    return tail(x, 0.66)
+
+
+def _crumple(length, seed):
+    rng = random.Random(seed)
+    grains = noise(length, seed + 1)
+    block = int(0.004 * SR)
+    level = 0.0
+    for i in range(len(grains)):
+        if i % block == 0:
+            level = rng.uniform(0.15, 1.0)
+        grains[i] *= level
+    grains = lowpass(grains, 1800.0, poles=2)
+    envelope(grains, decay(0.045, 0.002))
+    peak = max(abs(v) for v in grains) or 1.0
+    return [v / peak for v in grains]
+
+
+def box_opens():
+    """A part of the box springs open: a rising boing that wobbles, then a sparkle."""
+    def freq_at(t):
+        base = glide(180.0, 420.0, 0.07, 0.8)(t)
+        return base * (1.0 + 0.1 * math.exp(-t / 0.14) * math.sin(2.0 * math.pi * 11.0 * t))
+
+    x = sweep(freq_at, 0.5, [(1, 1.0), (2, 0.2), (3, 0.05)])
+    envelope(x, decay(0.17, 0.004))
+    add(x, sparkle(["G6", "C7", "E7"], step=0.05, gain=0.35), 0.22)
+    return tail(x, 0.9)
+
+
+def slide_up():
+    """A slider or the colour wheel opens: a light swish climbing upwards."""
+    x = air(0.32, 600.0, 6000.0, 5, peak=0.75, gain=0.7)
+    lift = sweep(glide(500.0, 1100.0, 0.28, 1.0), 0.3, [(1, 1.0)])
+    envelope(lift, lambda t: math.sin(math.pi * min(1.0, t / 0.3)) ** 2)
+    add(x, lift, 0.0, 0.22)
+    return tail(x, 0.4)
+
+
+def paint():
+    """A piece is painted: a wet splat and a droplet, then a tiny chime."""
+    splat = lowpass(noise(0.16, 6), lambda t: 350.0 + 3200.0 * math.exp(-t / 0.03), poles=2)
+    envelope(splat, decay(0.045, 0.003))
+    peak = max(abs(v) for v in splat) or 1.0
+    x = [v / peak * 0.8 for v in splat]
+    add(x, sine_blip(520.0, 230.0, 0.12, 0.05), 0.0, 0.55)
+    add(x, sine_blip(880.0, 620.0, 0.05, 0.025), 0.1, 0.3)
+    add(x, bell("A6", 0.4), 0.17)
+    return tail(x, 0.62)
+
+
+def _click(seed, low, high, tau):
+    c = bandpass(noise(0.02, seed), low, high, poles=2)
+    envelope(c, decay(tau, 0.0005))
+    peak = max(abs(v) for v in c) or 1.0
+    return [v / peak for v in c]
+
+
+def photo():
+    """A photo is taken: the two clicks of a shutter, then a sparkle."""
+    x = _click(71, 1800.0, 5000.0, 0.003)
+    add(x, sine_blip(320.0, 260.0, 0.03, 0.008), 0.0, 0.35)
+    add(x, _click(72, 1400.0, 4200.0, 0.004), 0.085, 0.75)
+    add(x, sparkle(["C7", "E7", "G7", "C8"], step=0.04, gain=0.3), 0.16)
+    return tail(x, 0.8)
+
+
+def snip():
+    """Scissors: two crisp, high, very short bursts with a faint metallic ring."""
+    x = []
+    for at, seed, ring in ((0.0, 81, 3200.0), (0.075, 82, 3700.0)):
+        burst = _click(seed, 5000.0, 10000.0, 0.006)
+        metal = sweep(lambda t, f=ring: f, 0.05, [(1, 1.0)])
+        envelope(metal, decay(0.01, 0.0005))
+        add(burst, metal, 0.0, 0.3)
+        add(x, burst, at)
+    return tail(x, 0.2)
+
+
+def done():
+    """Done pressed: a happy rising "ta-da" on marimba and bell over a soft chord."""
+    x = marimba("G5")
+    add(x, bell("G5", 0.35))
+    add(x, marimba("C6"), 0.16)
+    add(x, bell("C6", 0.5), 0.16)
+    for n in ("C5", "E5", "G5"):
+        add(x, horn(n, 0.85, 0.22), 0.16)
+    return tail(x, 1.2)
+
+
+# Index order is what the game plays; names are for people.
+TABLE = [
+    ("sound_00_tap", tap),
+    ("sound_01_snap", snap),
+    ("sound_02_no_fit", no_fit),
+    ("sound_03_trash", trash),
+    ("sound_04_box_opens", box_opens),
+    ("sound_05_slide_up", slide_up),
+    ("sound_06_paint", paint),
+    ("sound_07_photo", photo),
+    ("sound_08_snip", snip),
+    ("sound_09_done", done),
+]
