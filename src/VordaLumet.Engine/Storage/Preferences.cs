@@ -8,15 +8,19 @@ namespace VordaLumet.Engine.Storage;
 /// The preferences store: int, float and string keys. A key never written reads 0 or "". Every
 /// write is on disk when the call returns (atomic replace), so nothing is lost if the game is
 /// killed. A file that cannot be read or parsed is moved aside, never deleted, and the store starts
-/// empty with one log line.
+/// empty with one log line; if it cannot even be moved, the store keeps to memory rather than
+/// write over it. A failed write is logged once until a write succeeds again.
 /// </summary>
 public sealed class Preferences
 {
+    private static readonly JsonSerializerOptions IndentedJson = new() { WriteIndented = true };
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
-    private readonly string? path;
     private readonly Log log;
+    private string? path;
+    private bool saveFailing;
 
     /// <summary>A store kept in <paramref name="file"/>; null keeps it in memory only.</summary>
     public Preferences(string? file, Log log)
@@ -38,8 +42,14 @@ public sealed class Preferences
         Save();
     }
 
+    /// <summary>NaN and infinities have no JSON form; they are refused with a log line.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            log.Warn($"preference {key} = {value.ToString(CultureInfo.InvariantCulture)} is not a finite number; not stored");
+            return;
+        }
         floats[key] = value;
         Save();
     }
@@ -62,11 +72,14 @@ public sealed class Preferences
         };
         try
         {
-            AtomicFile.WriteAllText(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllText(path, root.ToJsonString(IndentedJson));
+            saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"preferences could not be saved to {path}: {e.Message}");
+            if (!saveFailing)
+                log.Error($"preferences could not be saved to {path}: {e.Message}");
+            saveFailing = true;
         }
     }
 
@@ -79,25 +92,46 @@ public sealed class Preferences
             var root = JsonNode.Parse(File.ReadAllText(file)) as JsonObject
                        ?? throw new JsonException("the top level is not an object");
             Read(root, "ints", ints, n => n.GetValue<int>());
-            Read(root, "floats", floats, n => n.GetValue<float>());
+            Read(root, "floats", floats, ReadFinite);
             Read(root, "strings", strings, n => n.GetValue<string>());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        // ArgumentException: a key given twice in one object.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException
+                                      or FormatException or ArgumentException)
         {
             ints.Clear();
             floats.Clear();
             strings.Clear();
-            var aside = $"{file}.damaged-{DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
+            MoveAside(file, e.Message);
+        }
+    }
+
+    private void MoveAside(string file, string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        Exception? moveError = null;
+        for (var n = 1; n <= 100; n++)
+        {
+            var aside = n == 1 ? $"{file}.damaged-{stamp}" : $"{file}.damaged-{stamp}-{n}";
+            if (File.Exists(aside))
+                continue;
             try
             {
                 File.Move(file, aside, overwrite: false);
-                log.Error($"preferences file {file} is unreadable ({e.Message}); kept as {aside}, starting empty");
+                log.Error($"preferences file {file} is unreadable ({reason}); kept as {aside}, starting empty");
+                return;
             }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Error($"preferences file {file} is unreadable ({e.Message}) and could not be moved aside ({moveError.Message}); starting empty");
+                moveError = e;
+                if (!File.Exists(aside))
+                    break;
             }
         }
+        // Saving now would replace the only copy of what the child had.
+        path = null;
+        log.Error($"preferences file {file} is unreadable ({reason}) and could not be moved aside ({moveError?.Message ?? "no free name"}); "
+                  + "keeping preferences in memory only");
     }
 
     private static void Read<T>(JsonObject root, string section, Dictionary<string, T> into, Func<JsonNode, T> read)
@@ -108,6 +142,13 @@ public sealed class Preferences
             throw new JsonException($"\"{section}\" is not an object");
         foreach (var (key, node) in obj)
             into[key] = read(node ?? throw new JsonException($"\"{section}.{key}\" is null"));
+    }
+
+    /// <summary>A number too large for a float reads as infinity, which could never be saved again.</summary>
+    private static float ReadFinite(JsonNode node)
+    {
+        var value = node.GetValue<float>();
+        return float.IsFinite(value) ? value : throw new JsonException($"{node.GetPath()} is out of range");
     }
 
     private static JsonObject ToObject<T>(Dictionary<string, T> values, Func<T, JsonNode?> make)
