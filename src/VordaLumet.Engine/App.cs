@@ -28,6 +28,8 @@ public sealed class App
         Graphics = options.Graphics ?? new HeadlessGraphicsDevice();
         Audio = options.Audio ?? new SilentAudioDevice();
         Capture = options.Capture;
+        Gallery = options.Gallery ?? new FileGallerySaver(Paths, Log);
+        Push = options.Push ?? new OfflinePushClient();
         Platform = options.Platform;
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
@@ -46,6 +48,8 @@ public sealed class App
     public IGraphicsDevice Graphics { get; }
     public IAudioDevice Audio { get; }
     public IScreenCapture? Capture { get; }
+    public IGallerySaver Gallery { get; }
+    public IPushClient Push { get; }
     public PlatformInfo Platform { get; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }

@@ -11,6 +11,12 @@ public sealed record AppOptions
     public IGraphicsDevice? Graphics { get; init; }
     public IAudioDevice? Audio { get; init; }
     public IScreenCapture? Capture { get; init; }
+
+    /// <summary>Copies photos into the picture album; null copies into the album folder.</summary>
+    public IGallerySaver? Gallery { get; init; }
+
+    /// <summary>The push-messaging client; null is the desktop's offline client.</summary>
+    public IPushClient? Push { get; init; }
     public PlatformInfo Platform { get; init; } = PlatformInfo.Desktop;
 
     /// <summary>Folders; null reads them from the environment.</summary>
