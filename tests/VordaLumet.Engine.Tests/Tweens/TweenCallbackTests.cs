@@ -131,8 +131,13 @@ public class TweenCallbackTests
                     break;
             }
         }
-        game.Step(3);
         var clock = game.Host.App.Time;
+        // Warm up so the figure is the steady state, not the first compilation.
+        for (var f = 0; f < 600; f++)
+        {
+            clock.BeginFrame(1f / 60f);
+            game.Scene.Tweens.Update();
+        }
 
         var watch = new Stopwatch();
         var before = GC.GetAllocatedBytesForCurrentThread();
