@@ -100,7 +100,7 @@ public sealed class App
         Ui.Process();
         Lifecycle.Update();
         scene.Sequences.Update();
-        scene.Tweens.Update(Time.DeltaTime);
+        scene.Tweens.Update();
         Animators.Update(Time.DeltaTime);
         Lifecycle.LateUpdate();
 

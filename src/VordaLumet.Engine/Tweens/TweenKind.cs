@@ -1,0 +1,3 @@
+namespace VordaLumet.Engine.Tweens;
+
+internal enum TweenKind { Move, Scale, Rotate, Value, Fade }
