@@ -49,7 +49,7 @@ public sealed class PhysicsWorld
                 Array.Resize(ref hits, count * 2);
             hits[count++] = HitFor(c);
         }
-        Array.Sort(hits, 0, count, PointHit.FrontFirst);
+        hits.AsSpan(0, count).Sort(PointHit.FrontFirst);
         for (var i = 0; i < count; i++)
         {
             results.Add(hits[i].Collider);
@@ -68,7 +68,7 @@ public sealed class PhysicsWorld
             if (!IsLive(c) || !c.OverlapPoint(world))
                 continue;
             var hit = HitFor(c);
-            if (best is null || PointHit.FrontFirst.Compare(hit, bestHit) < 0)
+            if (best is null || PointHit.FrontFirst(hit, bestHit) < 0)
             {
                 best = c;
                 bestHit = hit;

@@ -7,22 +7,20 @@ namespace VordaLumet.Engine.Physics;
 /// </summary>
 internal readonly record struct PointHit(Collider Collider, int SortingOrder, float Depth, int HierarchyIndex, long ObjectId, int ComponentIndex)
 {
-    public static readonly IComparer<PointHit> FrontFirst = new FrontFirstComparer();
+    /// <summary>One cached delegate: sorting through an IComparer would allocate one per sort.</summary>
+    public static readonly Comparison<PointHit> FrontFirst = Compare;
 
-    private sealed class FrontFirstComparer : IComparer<PointHit>
+    private static int Compare(PointHit a, PointHit b)
     {
-        public int Compare(PointHit a, PointHit b)
-        {
-            var c = b.SortingOrder.CompareTo(a.SortingOrder);
-            if (c == 0)
-                c = a.Depth.CompareTo(b.Depth);
-            if (c == 0)
-                c = b.HierarchyIndex.CompareTo(a.HierarchyIndex);
-            if (c == 0)
-                c = b.ObjectId.CompareTo(a.ObjectId);
-            if (c == 0)
-                c = b.ComponentIndex.CompareTo(a.ComponentIndex);
-            return c;
-        }
+        var c = b.SortingOrder.CompareTo(a.SortingOrder);
+        if (c == 0)
+            c = a.Depth.CompareTo(b.Depth);
+        if (c == 0)
+            c = b.HierarchyIndex.CompareTo(a.HierarchyIndex);
+        if (c == 0)
+            c = b.ObjectId.CompareTo(a.ObjectId);
+        if (c == 0)
+            c = b.ComponentIndex.CompareTo(a.ComponentIndex);
+        return c;
     }
 }

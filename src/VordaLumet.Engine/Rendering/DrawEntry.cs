@@ -6,20 +6,18 @@ namespace VordaLumet.Engine.Rendering;
 /// </summary>
 internal readonly record struct DrawEntry(IDrawable Drawable, int SortingOrder, float Depth, int HierarchyIndex, int ComponentIndex)
 {
-    public static readonly IComparer<DrawEntry> BackToFront = new BackToFrontComparer();
+    /// <summary>One cached delegate: sorting through an IComparer would allocate one per sort.</summary>
+    public static readonly Comparison<DrawEntry> BackToFront = Compare;
 
-    private sealed class BackToFrontComparer : IComparer<DrawEntry>
+    private static int Compare(DrawEntry a, DrawEntry b)
     {
-        public int Compare(DrawEntry a, DrawEntry b)
-        {
-            var c = a.SortingOrder.CompareTo(b.SortingOrder);
-            if (c == 0)
-                c = b.Depth.CompareTo(a.Depth);
-            if (c == 0)
-                c = a.HierarchyIndex.CompareTo(b.HierarchyIndex);
-            if (c == 0)
-                c = a.ComponentIndex.CompareTo(b.ComponentIndex);
-            return c;
-        }
+        var c = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (c == 0)
+            c = b.Depth.CompareTo(a.Depth);
+        if (c == 0)
+            c = a.HierarchyIndex.CompareTo(b.HierarchyIndex);
+        if (c == 0)
+            c = a.ComponentIndex.CompareTo(b.ComponentIndex);
+        return c;
     }
 }

@@ -51,9 +51,10 @@ public sealed class OutlineRenderer : Renderer
 
     private Renderer? OwnRenderer()
     {
-        foreach (var c in SceneObject.Components)
+        var components = SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Renderer r and not OutlineRenderer)
+            if (components[i] is Renderer r and not OutlineRenderer)
                 return r;
         }
         return null;

@@ -54,7 +54,7 @@ public sealed class RenderWorld(App app)
             if (context is null || context.Renderer != renderer || context.Camera != camera)
                 context = new DrawContext(renderer, camera);
             var count = Collect(scene);
-            Array.Sort(entries, 0, count, DrawEntry.BackToFront);
+            entries.AsSpan(0, count).Sort(DrawEntry.BackToFront);
             for (var i = 0; i < count; i++)
             {
                 Draw(entries[i].Drawable, context);
