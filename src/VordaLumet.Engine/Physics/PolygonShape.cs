@@ -13,6 +13,7 @@ internal sealed class PolygonShape
     private int[] partIndices = [];
     private (int Start, int Count)[] parts = [];
     private Rect[] partBounds = [];
+    private Vector2[] partNormals = [];
 
     public ReadOnlySpan<Vector2> World => world;
     public Rect Bounds { get; private set; }
@@ -40,6 +41,7 @@ internal sealed class PolygonShape
                 parts[i] = (i * 3, 3);
         }
         partBounds = new Rect[parts.Length];
+        partNormals = new Vector2[partIndices.Length];
         return parts.Length > 0;
     }
 
@@ -49,7 +51,16 @@ internal sealed class PolygonShape
             world[i] = Vector2.Transform(local[i] + offset, localToWorld);
         Bounds = BoundsOf(world);
         for (var p = 0; p < parts.Length; p++)
+        {
             partBounds[p] = PartBounds(p);
+            var (start, count) = parts[p];
+            for (var k = 0; k < count; k++)
+            {
+                var edge = world[partIndices[start + (k + 1) % count]] - world[partIndices[start + k]];
+                var length = edge.Length();
+                partNormals[start + k] = length < 1e-9f ? Vector2.Zero : new Vector2(-edge.Y, edge.X) / length;
+            }
+        }
     }
 
     public bool Contains(Vector2 point) => !IsEmpty && Bounds.Contains(point) && PolygonMath.Contains(world, point);
@@ -92,13 +103,9 @@ internal sealed class PolygonShape
         var (startA, countA) = a.parts[pa];
         for (var k = 0; k < countA; k++)
         {
-            var p0 = a.world[a.partIndices[startA + k]];
-            var p1 = a.world[a.partIndices[startA + (k + 1) % countA]];
-            var edge = p1 - p0;
-            var length = edge.Length();
-            if (length < 1e-9f)
+            var axis = a.partNormals[startA + k];
+            if (axis == Vector2.Zero)
                 continue;
-            var axis = new Vector2(-edge.Y, edge.X) / length;
             Project(a, pa, axis, out var minA, out var maxA);
             Project(b, pb, axis, out var minB, out var maxB);
             var tolerance = 1e-6f * MathF.Max(1f, MathF.Max(MathF.Abs(minA), MathF.Abs(maxA)));

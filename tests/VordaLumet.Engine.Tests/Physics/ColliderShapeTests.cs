@@ -110,6 +110,23 @@ public class ColliderShapeTests
     }
 
     [Fact]
+    public void InstantiatedCopyHasItsOwnShape()
+    {
+        using var t = new TestScene();
+        var original = t.Create("piece");
+        var polygon = Polygon(original, UShape);
+        Assert.True(polygon.OverlapPoint(new Vector2(0.75f, 0.9f)));
+        var copy = t.Scene.Instantiate(original, position: new Vector3(4, 0, 0));
+        var copied = copy.GetComponent<PolygonCollider>()!;
+        copied.Points = [new(-0.1f, -0.1f), new(0.1f, -0.1f), new(0.1f, 0.1f), new(-0.1f, 0.1f)];
+
+        Assert.True(polygon.OverlapPoint(new Vector2(0.75f, 0.9f)));
+        Assert.False(copied.OverlapPoint(new Vector2(4.75f, 0.9f)));
+        Assert.True(copied.OverlapPoint(new Vector2(4.05f, 0)));
+        Assert.Equal([copied], t.App.Physics.OverlapPoint(new Vector2(4.05f, 0)));
+    }
+
+    [Fact]
     public void PolygonWithoutAreaTouchesNothingAndSaysSo()
     {
         using var t = new TestScene();
