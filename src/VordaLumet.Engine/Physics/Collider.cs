@@ -3,9 +3,120 @@ using VordaLumet.Engine.Scenes;
 
 namespace VordaLumet.Engine.Physics;
 
-/// <summary>A 2D shape on a scene object, following its transform; found by point casts.</summary>
+/// <summary>
+/// A 2D shape on a scene object, following its full world transform (position, rotation, scale
+/// and parents); found by point casts and paired for trigger contacts while enabled on an active
+/// object. The world shape is rebuilt only when the transform or the shape changed.
+/// </summary>
 public abstract class Collider : Component
 {
+    private Vector2 offset;
+    [NotCopied] private bool shapeDirty = true;
+    [NotCopied] private bool hasWorld;
+    [NotCopied] private Matrix4x4 worldMatrix;
+    [NotCopied] private Rect worldBounds;
+
+    /// <summary>Registry slot in <see cref="PhysicsWorld"/>; -1 while not registered.</summary>
+    [NotCopied] internal int WorldSlot = -1;
+
+    /// <summary>A trigger reports contacts; any collider is found by point casts.</summary>
     public bool IsTrigger { get; set; }
-    public Vector2 Offset { get; set; }
+
+    /// <summary>Shift of the shape in the object's local space.</summary>
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Axis-aligned bounds of the world shape.</summary>
+    public Rect WorldBounds
+    {
+        get
+        {
+            Refresh();
+            return worldBounds;
+        }
+    }
+
+    /// <summary>True when the world point lies inside the shape.</summary>
+    public bool OverlapPoint(Vector2 world)
+    {
+        Refresh();
+        return worldBounds.Contains(world) && ContainsWorld(world);
+    }
+
+    /// <summary>True when the interiors of the two world shapes overlap (touching is not enough).</summary>
+    public bool Overlaps(Collider other)
+    {
+        Refresh();
+        other.Refresh();
+        if (!worldBounds.Overlaps(other.worldBounds))
+            return false;
+        return (this, other) switch
+        {
+            (CircleCollider a, CircleCollider b) => CirclesOverlap(a, b),
+            (CircleCollider a, _) => other.Polygon!.OverlapsCircle(a.WorldCenter, a.WorldRadius),
+            (_, CircleCollider b) => Polygon!.OverlapsCircle(b.WorldCenter, b.WorldRadius),
+            _ => Polygon!.Overlaps(other.Polygon!),
+        };
+    }
+
+    /// <summary>Bounds as of the last <see cref="Refresh"/>, for the broad phase.</summary>
+    internal Rect CachedBounds => worldBounds;
+
+    /// <summary>The polygon of a box or polygon collider; null for circles.</summary>
+    internal abstract PolygonShape? Polygon { get; }
+
+    /// <summary>World corners of a box or polygon collider in outline order; empty for circles.</summary>
+    internal ReadOnlySpan<Vector2> WorldOutline
+    {
+        get
+        {
+            Refresh();
+            return Polygon is { IsEmpty: false } p ? p.World : [];
+        }
+    }
+
+    protected internal sealed override void OnEnable() => App.Physics.Register(this);
+
+    protected internal sealed override void OnDisable() => App.Physics.Unregister(this);
+
+    /// <summary>Subclasses call this when a shape value (size, radius, points) changes.</summary>
+    private protected void ShapeChanged() => shapeDirty = true;
+
+    /// <summary>Rebuilds the local shape after a change; false when it is degenerate.</summary>
+    private protected abstract bool RebuildLocal();
+
+    /// <summary>Places the shape in the world and returns its bounds.</summary>
+    private protected abstract Rect UpdateWorld(in Matrix4x4 localToWorld);
+
+    private protected abstract bool ContainsWorld(Vector2 world);
+
+    internal void Refresh()
+    {
+        if (shapeDirty)
+        {
+            shapeDirty = false;
+            hasWorld = false;
+            if (!RebuildLocal() && SceneObject.Scene is { } scene)
+                scene.App.Log.Warn($"{SceneObject.Name}: {GetType().Name} has no area; it touches nothing");
+        }
+        var m = Transform.LocalToWorld;
+        if (hasWorld && m == worldMatrix)
+            return;
+        worldMatrix = m;
+        hasWorld = true;
+        worldBounds = UpdateWorld(m);
+    }
+
+    private static bool CirclesOverlap(CircleCollider a, CircleCollider b)
+    {
+        var r = a.WorldRadius + b.WorldRadius;
+        return Vector2.DistanceSquared(a.WorldCenter, b.WorldCenter) < r * r;
+    }
 }

@@ -49,18 +49,32 @@ public sealed class Camera : Component
     /// <summary>The active camera tagged "MainCamera", else the first active camera.</summary>
     public static Camera? Main(Scene scene)
     {
+        // Runs every frame from the render pass: a plain walk, so nothing is allocated.
         Camera? first = null;
-        Camera? tagged = null;
-        scene.Walk(o =>
+        foreach (var root in scene.Roots)
         {
-            if (o.GetComponent<Camera>() is { Enabled: true } cam)
-            {
-                first ??= cam;
-                if (o.Tag == MainCameraTag)
-                    tagged = cam;
-            }
-            return tagged is not null;
-        });
-        return tagged ?? first;
+            if (FindTagged(root, ref first) is { } tagged)
+                return tagged;
+        }
+        return first;
+    }
+
+    private static Camera? FindTagged(Transform t, ref Camera? first)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveInHierarchy || o.IsDestroyPending)
+            return null;
+        if (o.GetComponent<Camera>() is { Enabled: true } cam)
+        {
+            first ??= cam;
+            if (o.Tag == MainCameraTag)
+                return cam;
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (FindTagged(t.GetChild(i), ref first) is { } tagged)
+                return tagged;
+        }
+        return null;
     }
 }

@@ -1,13 +1,106 @@
+using VordaLumet.Engine.Scenes;
+
 namespace VordaLumet.Engine.Rendering;
 
-/// <summary>Collects what the active scene draws and submits it to a renderer back to front.</summary>
+/// <summary>
+/// Collects what the active scene draws and submits it to a renderer back to front (see
+/// <see cref="IDrawable"/> for the order). World renderers and UI canvases register while enabled.
+/// The steady-state frame allocates nothing: lists, sort buffer and draw context are reused.
+/// </summary>
 public sealed class RenderWorld(App app)
 {
+    private readonly List<IDrawable> drawables = [];
+    private readonly Dictionary<IDrawable, int> slots = new(ReferenceEqualityComparer.Instance);
+    private readonly HierarchyOrder hierarchy = new();
+    private readonly HashSet<IDrawable> reportedFailures = new(ReferenceEqualityComparer.Instance);
+    private DrawEntry[] entries = new DrawEntry[64];
+    private DrawContext? context;
+
     public App App { get; } = app;
+
+    /// <summary>Drawables currently registered, visible or not.</summary>
+    public int Count => drawables.Count;
+
+    /// <summary>Adds a drawable to the draw list; registering twice keeps one entry.</summary>
+    public void Register(IDrawable drawable)
+    {
+        if (slots.ContainsKey(drawable))
+            return;
+        slots[drawable] = drawables.Count;
+        drawables.Add(drawable);
+    }
+
+    public void Unregister(IDrawable drawable)
+    {
+        if (!slots.Remove(drawable, out var slot))
+            return;
+        var last = drawables[^1];
+        drawables.RemoveAt(drawables.Count - 1);
+        if (slot < drawables.Count)
+        {
+            drawables[slot] = last;
+            slots[last] = slot;
+        }
+        reportedFailures.Remove(drawable);
+    }
 
     internal void Render(IRenderer renderer)
     {
-        renderer.BeginFrame(Color.Black);
+        var scene = App.ActiveScene;
+        var camera = scene is null ? null : Camera.Main(scene);
+        renderer.BeginFrame(camera?.Background ?? Color.Black);
+        if (scene is not null && camera is not null)
+        {
+            if (context is null || context.Renderer != renderer || context.Camera != camera)
+                context = new DrawContext(renderer, camera);
+            var count = Collect(scene);
+            entries.AsSpan(0, count).Sort(DrawEntry.BackToFront);
+            for (var i = 0; i < count; i++)
+            {
+                Draw(entries[i].Drawable, context);
+                entries[i] = default;
+            }
+        }
         renderer.EndFrame();
+    }
+
+    private int Collect(Scene scene)
+    {
+        var count = 0;
+        foreach (var d in drawables)
+        {
+            var owner = d.Owner;
+            if (owner.Scene != scene || !d.IsVisible)
+                continue;
+            if (count == entries.Length)
+                Array.Resize(ref entries, count * 2);
+            entries[count++] = new DrawEntry(d, d.SortingOrder, d.Depth, hierarchy.IndexOf(owner), ComponentIndex(owner, d));
+        }
+        return count;
+    }
+
+    private static int ComponentIndex(SceneObject owner, IDrawable d)
+    {
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (ReferenceEquals(components[i], d))
+                return i;
+        }
+        return components.Count;
+    }
+
+    /// <summary>A drawable that throws is skipped for the frame; its first failure is logged.</summary>
+    private void Draw(IDrawable d, DrawContext ctx)
+    {
+        try
+        {
+            d.Draw(ctx);
+        }
+        catch (Exception e)
+        {
+            if (reportedFailures.Add(d))
+                App.Log.Error($"{d.Owner.Name}: {d.GetType().Name}.Draw failed: {e}");
+        }
     }
 }
