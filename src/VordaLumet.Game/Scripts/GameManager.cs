@@ -63,14 +63,14 @@ public sealed class GameManager : Component
         set => mouseHolding = value;
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         // A release missed in an earlier scene must not swallow the first click here.
         mouseHolding = false;
         Init();
     }
 
-    protected internal override void OnStart() => SetUpGameType();
+    protected override void OnStart() => SetUpGameType();
 
     /// <summary>Takes the stored level's piece templates and creates its slots under the slot container.</summary>
     public void Init()

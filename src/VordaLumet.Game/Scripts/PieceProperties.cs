@@ -33,7 +33,7 @@ public sealed class PieceProperties : Component
     private bool flag;
     private int orderInLayer;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (flag || GetComponent<SpriteRenderer>() is not { } renderer)
             return;
@@ -42,7 +42,7 @@ public sealed class PieceProperties : Component
         App.Log.Info($"piece {SceneObject.Name} created");
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (pieceColor.A == 0f)
             pieceColor = Color.White;

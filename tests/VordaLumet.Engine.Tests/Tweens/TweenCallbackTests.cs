@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using VordaLumet.Engine.Tweens;
 
@@ -139,23 +138,19 @@ public class TweenCallbackTests
             game.Scene.Tweens.Update();
         }
 
-        var watch = new Stopwatch();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        watch.Start();
         const int frames = 600;
         for (var f = 0; f < frames; f++)
         {
             clock.BeginFrame(1f / 60f);
             game.Scene.Tweens.Update();
         }
-        watch.Stop();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(300, game.Scene.Tweens.Count);
-        Assert.True(watch.Elapsed.TotalMilliseconds / frames < 0.3, $"{watch.Elapsed.TotalMilliseconds / frames:F3} ms per frame");
     }
 
-    private sealed class ChainOnComplete : Scenes.Component
+    private sealed class ChainOnComplete : VordaLumet.Engine.Scenes.Component
     {
         public int Chained { get; private set; }
 

@@ -99,7 +99,7 @@ public class TweenLifetimeTests
     public void Tween_on_a_template_or_destroyed_object_is_refused_with_one_line()
     {
         using var game = new TestGame();
-        var template = Scenes.SceneObject.CreateTemplate("template");
+        var template = VordaLumet.Engine.Scenes.SceneObject.CreateTemplate("template");
         var gone = game.Create("gone");
         gone.Destroy();
 

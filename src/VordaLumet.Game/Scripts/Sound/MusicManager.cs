@@ -32,7 +32,7 @@ public sealed class MusicManager : Component
         source.Play();
     }
 
-    protected internal override void OnFixedUpdate()
+    protected override void OnFixedUpdate()
     {
         if (GetComponent<AudioSource>() is not { } source)
             return;

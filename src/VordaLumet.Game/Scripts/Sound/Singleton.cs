@@ -13,7 +13,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 
     public bool isPersistant;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (!isPersistant)
         {
