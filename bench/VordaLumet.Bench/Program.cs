@@ -1,1 +1,11 @@
-Console.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine|window>");
+using VordaLumet.Bench;
+
+switch (args.FirstOrDefault())
+{
+    case "engine":
+        EngineBench.Run();
+        break;
+    default:
+        Console.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- engine");
+        break;
+}

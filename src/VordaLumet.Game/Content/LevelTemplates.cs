@@ -1,0 +1,112 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Animation;
+using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Game.Art;
+using VordaLumet.Game.Scenes;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Game.Content;
+
+/// <summary>
+/// The piece and slot templates of every level and the extra objects, made once per run from the
+/// level data and kept outside any scene, so every visit of the workshop copies the same ones.
+/// A level whose file was broken has no row; the workshop then falls back to level 0.
+/// </summary>
+public sealed class LevelTemplates(LevelLibrary library, GameArt art)
+{
+    public const string PieceTag = "piece";
+    public const string DragRectTag = "dragRect";
+    public const string GlowName = "Glow";
+
+    private (LevelPieces[] Pieces, LevelDragRects[] Slots)? rows;
+    private (SceneObject[] Templates, Sprite[] Sprites)? extras;
+
+    public (LevelPieces[] Pieces, LevelDragRects[] Slots) AllRows() => rows ??= BuildRows();
+
+    public SceneObject[] Extras => (extras ??= BuildExtras()).Templates;
+
+    /// <summary>The pictures of the extra objects, in page-2 drawer order.</summary>
+    public IReadOnlyList<Sprite> ExtraSprites => (extras ??= BuildExtras()).Sprites;
+
+    private (LevelPieces[], LevelDragRects[]) BuildRows()
+    {
+        var count = library.Levels.Count;
+        var pieces = new LevelPieces[count];
+        var slots = new LevelDragRects[count];
+        for (var i = 0; i < count; i++)
+        {
+            if (library.Level(i) is not { } level)
+                continue;
+            var levelArt = library.ArtOf(level);
+            pieces[i] = new LevelPieces { pieces = [.. level.Pieces.Select((p, k) => Piece(p, levelArt.Pieces[k]))] };
+            slots[i] = new LevelDragRects
+            {
+                dragRects = [.. level.Slots.Select((s, k) => Slot(s, k, level.Pieces[s.PieceIndex], levelArt.Silhouettes[k]))],
+            };
+        }
+        return (pieces, slots);
+    }
+
+    private (SceneObject[], Sprite[]) BuildExtras()
+    {
+        if (library.Extras is not { } definition)
+            return ([], []);
+        var extraArt = library.ArtOf(definition);
+        return ([.. definition.Pieces.Select((p, k) => Piece(p, extraArt.Pieces[k]))], [.. extraArt.Pieces]);
+    }
+
+    private static SceneObject Piece(PieceDefinition def, Sprite sprite)
+    {
+        var o = SceneObject.CreateTemplate(def.Name);
+        o.Tag = PieceTag;
+        o.Transform.LocalScale = new Vector3(def.DrawerScale, def.DrawerScale, 1);
+        o.Transform.LocalRotation = Rotations.AboutZ(def.Rotation);
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = WorkshopLayout.PieceSortingOrder;
+        o.AddComponent<PolygonCollider>().Points = [.. def.Outline];
+        var outline = o.AddComponent<OutlineRenderer>();
+        outline.Hide = true;
+        outline.Color = Color.Black;
+        outline.Layer = def.PartLayer;
+        var p = o.AddComponent<PieceProperties>();
+        p.pieceIds = [.. def.PieceIds];
+        p.isColorable = def.IsColorable;
+        p.isStick = def.IsStick;
+        p.partLayer = def.PartLayer;
+        p.realScale = def.RealScale;
+        p.pieceColor = def.PieceColor;
+        return o;
+    }
+
+    /// <summary>A slot shows the faint outline of the piece that belongs there and glows while a fitting piece is carried.</summary>
+    private SceneObject Slot(SlotDefinition def, int index, PieceDefinition piece, Sprite silhouette)
+    {
+        var o = SceneObject.CreateTemplate($"Slot{index}");
+        o.Tag = DragRectTag;
+        o.Transform.LocalPosition = new Vector3(def.Position, 0);
+        o.Transform.LocalRotation = Rotations.AboutZ(def.Rotation);
+        var scale = piece.RealScale == Vector3.Zero ? Vector3.One : piece.RealScale with { Z = 1 };
+        o.Transform.LocalScale = scale;
+        o.AddComponent<DragRectProperties>().dragRectId = def.DragRectId;
+        o.AddComponent<BoxCollider>().Size = def.Size / new Vector2(scale.X, scale.Y);
+        var look = o.AddComponent<SpriteRenderer>();
+        look.Sprite = silhouette;
+        look.SortingOrder = WorkshopLayout.SlotSortingOrder;
+        var glow = o.CreateChild(GlowName);
+        var glowLook = glow.AddComponent<SpriteRenderer>();
+        glowLook.Sprite = art.SlotGlow.Sprite;
+        glowLook.Color = new Color(1f, 0.93f, 0.55f, 0.9f);
+        glowLook.SortingOrder = WorkshopLayout.SlotSortingOrder - 1;
+        var glowSize = art.SlotGlow.Sprite.WorldSize;
+        var bounds = piece.Bounds;
+        glow.Transform.LocalPosition = new Vector3(bounds.Center, 0);
+        glow.Transform.LocalScale = new Vector3(1.3f * bounds.Width / glowSize.X, 1.3f * bounds.Height / glowSize.Y, 1);
+        glow.SetActive(false);
+        o.AddComponent<Animator>().Controller = ToolAnimations.SlotHighlight(GlowName);
+        return o;
+    }
+}

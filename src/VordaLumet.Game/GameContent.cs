@@ -1,0 +1,30 @@
+using VordaLumet.Engine;
+using VordaLumet.Game.Art;
+using VordaLumet.Game.Content;
+
+namespace VordaLumet.Game;
+
+/// <summary>Everything the scenes are built from, loaded once per run: art, level data, sounds.</summary>
+public sealed class GameContent
+{
+    private GameContent(GameArt art, LevelLibrary levels, SoundLibrary sounds)
+    {
+        Art = art;
+        Levels = levels;
+        Sounds = sounds;
+        Templates = new LevelTemplates(levels, art);
+    }
+
+    public GameArt Art { get; }
+    public LevelLibrary Levels { get; }
+    public SoundLibrary Sounds { get; }
+    public LevelTemplates Templates { get; }
+
+    public static GameContent Load(App app)
+    {
+        var levels = new LevelLibrary(app);
+        var assets = levels.Folder is { } folder ? Path.GetDirectoryName(folder)! : Path.Combine(AppContext.BaseDirectory, "assets");
+        var sounds = SoundLibrary.Load(Path.Combine(assets, "sounds"), app.Audio, app.Log);
+        return new GameContent(GameArt.Create(app), levels, sounds);
+    }
+}

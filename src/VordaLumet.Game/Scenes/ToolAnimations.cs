@@ -1,0 +1,99 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Animation;
+
+namespace VordaLumet.Game.Scenes;
+
+/// <summary>The small animator set-ups of the workshop's tools, panels and slots.</summary>
+internal static class ToolAnimations
+{
+    /// <summary>A panel that pops open while <paramref name="flag"/> is true and shrinks away when it turns false.</summary>
+    public static AnimatorController PopPanel(string flag) => new()
+    {
+        Parameters = [AnimatorParameter.Bool(flag)],
+        States = PopStates(),
+        Transitions = PopTransitions(flag),
+        DefaultState = "Hidden",
+    };
+
+    /// <summary>A slider that opens with its toggle and can play a pointing lesson.</summary>
+    public static AnimatorController Slider(string openFlag) => new()
+    {
+        Parameters = [AnimatorParameter.Bool(openFlag), AnimatorParameter.Trigger("showTutorialAnim"), AnimatorParameter.Trigger("backToIdle")],
+        States =
+        [
+            .. PopStates(),
+            new AnimatorState("Lesson", new AnimationClip.Builder(1.2f, loop: true)
+                .Scale("", (0, Vector3.One), (0.6f, new Vector3(1.12f, 1.12f, 1)), (1.2f, Vector3.One)).Build()),
+        ],
+        Transitions =
+        [
+            AnimatorTransition.FromAny("Lesson", AnimatorCondition.Trigger("showTutorialAnim")),
+            new AnimatorTransition("Lesson", "Hidden", AnimatorCondition.Trigger("backToIdle")),
+            .. PopTransitions(openFlag),
+        ],
+        DefaultState = "Hidden",
+    };
+
+    private static AnimatorState[] PopStates() =>
+    [
+        new("Hidden", new AnimationClip.Builder(0.1f).Scale("", (0, Vector3.Zero)).Build()),
+        new("Open", new AnimationClip.Builder(0.25f)
+            .Scale("", (0, Vector3.Zero), (0.18f, new Vector3(1.08f, 1.08f, 1)), (0.25f, Vector3.One)).Build()),
+        new("Closing", new AnimationClip.Builder(0.2f).Scale("", (0, Vector3.One), (0.2f, Vector3.Zero)).Build()),
+    ];
+
+    private static AnimatorTransition[] PopTransitions(string flag) =>
+    [
+        new("Hidden", "Open", AnimatorCondition.Bool(flag, true)),
+        new("Closing", "Open", AnimatorCondition.Bool(flag, true)),
+        new("Open", "Closing", AnimatorCondition.Bool(flag, false)),
+    ];
+
+    /// <summary>The scissors' working look: shown and snipping while "isActive" is true.</summary>
+    public static AnimatorController Scissors() => new()
+    {
+        Parameters = [AnimatorParameter.Bool("isActive")],
+        States =
+        [
+            new AnimatorState("Idle", new AnimationClip.Builder(0.1f).Tint("", (0, Color.Clear)).RotationZ("", (0, 0f)).Build()),
+            new AnimatorState("Active", new AnimationClip.Builder(0.8f, loop: true)
+                .Tint("", (0, Color.White))
+                .RotationZ("", (0, 0f), (0.2f, 12f), (0.4f, 0f), (0.6f, -12f), (0.8f, 0f)).Build()),
+        ],
+        Transitions =
+        [
+            new AnimatorTransition("Idle", "Active", AnimatorCondition.Bool("isActive", true)),
+            new AnimatorTransition("Active", "Idle", AnimatorCondition.Bool("isActive", false)),
+        ],
+        DefaultState = "Idle",
+    };
+
+    /// <summary>A slot glows while a piece that fits it is carried ("Color") until it is let go ("Normal").</summary>
+    public static AnimatorController SlotHighlight(string glowPath) => new()
+    {
+        Parameters = [AnimatorParameter.Trigger("Color"), AnimatorParameter.Trigger("Normal")],
+        States =
+        [
+            new AnimatorState("Normal", new AnimationClip.Builder(0.1f).Active(glowPath, (0, false)).Build()),
+            new AnimatorState("Color", new AnimationClip.Builder(1f, loop: true)
+                .Active(glowPath, (0, true))
+                .Scale(glowPath, (0, Vector3.One), (0.5f, new Vector3(1.1f, 1.1f, 1)), (1f, Vector3.One)).Build()),
+        ],
+        Transitions =
+        [
+            AnimatorTransition.FromAny("Color", AnimatorCondition.Trigger("Color")),
+            AnimatorTransition.FromAny("Normal", AnimatorCondition.Trigger("Normal")),
+        ],
+        DefaultState = "Normal",
+    };
+
+    /// <summary>The lessons of the workshop tutorial, one state per lesson trigger.</summary>
+    public static AnimatorController Lessons(IReadOnlyList<string> triggers) => new()
+    {
+        Parameters = [.. triggers.Select(AnimatorParameter.Trigger)],
+        States = [new AnimatorState("Idle", null), .. triggers.Select(t => new AnimatorState(t, null))],
+        Transitions = [.. triggers.Select(t => AnimatorTransition.FromAny(t, AnimatorCondition.Trigger(t)))],
+        DefaultState = "Idle",
+    };
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Game.Scenes;
+
+/// <summary>
+/// The piece drawer: a holder with two pages that slide in from the left together. Each page is a
+/// scroll view whose child 1 is where pieces pushed out of a slot fly to and whose child 2 holds
+/// the item list (child 0 of it); page 1 carries the open tab, page 2 its own tab as child 1.
+/// </summary>
+internal static class WorkshopDrawer
+{
+    public const string OpenButtonName = "OpenButton";
+    public const int MaxPieces = 16;
+
+    public static void Build(SceneObject tools, GameManager gm, GameContent content)
+    {
+        var art = content.Art;
+        var left = new Vector2(0f, 0.5f);
+        gm.scrollOpenPos = UiKit.Rect(tools, "DrawerOpenPos", left, WorkshopLayout.DrawerOpen, Vector2.One).Transform;
+        gm.scrollClosedPos = UiKit.Rect(tools, "DrawerClosedPos", left, WorkshopLayout.DrawerClosed, Vector2.One).Transform;
+        var holder = UiKit.Rect(tools, "Drawer", left, WorkshopLayout.DrawerClosed, WorkshopLayout.PageSize);
+
+        var page2 = Page(holder, "Page2", art);
+        var tab = UiKit.Button(page2, "PageTwoButton", art.PageTwoButton, UiKit.Center, WorkshopLayout.PageTwoTab,
+            gm, "SecondMenuAction", page2);
+        tab.SceneObject.SetActive(false);
+        var extras = Items(page2);
+        for (var i = 0; i < content.Templates.ExtraSprites.Count; i++)
+            Item(extras, i).Sprite = content.Templates.ExtraSprites[i];
+        extras.RectTransform!.SizeDelta = new Vector2(0, WorkshopLayout.ItemPitch * content.Templates.ExtraSprites.Count);
+        page2.SetActive(false);
+        gm.secondScrollRect = page2;
+
+        var page1 = Page(holder, "Page1", art);
+        UiKit.Rect(page1, "EvictionPoint", UiKit.Center, WorkshopLayout.EvictionPoint, Vector2.One);
+        var items = Items(page1);
+        for (var i = 0; i < MaxPieces; i++)
+            Item(items, i).SceneObject.SetActive(false);
+        items.RectTransform!.SizeDelta = Vector2.Zero;
+        var open = UiKit.Button(page1, OpenButtonName, art.DrawerOpenButton, UiKit.Center, WorkshopLayout.OpenTab,
+            gm, "MenuAction", page1);
+        open.SceneObject.Tag = OpenButtonName;
+        open.SceneObject.SetActive(false);
+
+        gm.scrollDragController = page1.GetComponent<ScrollDragController>();
+        gm.itemScrollView = page1;
+    }
+
+    private static SceneObject Page(SceneObject holder, string name, Art.GameArt art)
+    {
+        var page = UiKit.Stretch(holder, name);
+        UiKit.Picture(UiKit.Stretch(page, "Panel"), art.DrawerPanel);
+        return page;
+    }
+
+    /// <summary>Adds the page's scroll view and returns its item list.</summary>
+    private static SceneObject Items(SceneObject page)
+    {
+        var viewport = UiKit.Stretch(page, "Viewport");
+        viewport.RectTransform!.SizeDelta = new Vector2(-30, -40);
+        viewport.AddComponent<RectMask>();
+        var content = viewport.CreateChild("Items", isRect: true);
+        var rt = content.RectTransform!;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        var layout = content.AddComponent<LayoutGroup>();
+        layout.Kind = LayoutKind.Vertical;
+        layout.Spacing = new Vector2(0, WorkshopLayout.ItemPitch - WorkshopLayout.ItemSize.Y);
+        layout.ChildHorizontalAlignment = HorizontalAlignment.Center;
+
+        var scroll = page.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.Viewport = viewport.RectTransform;
+        scroll.Content = rt;
+        page.AddComponent<ScrollDragController>();
+        return content;
+    }
+
+    private static Image Item(SceneObject items, int index)
+    {
+        var item = UiKit.Rect(items, $"Item{index}", UiKit.Center, Vector2.Zero, WorkshopLayout.ItemSize);
+        var image = item.AddComponent<Image>();
+        image.PreserveAspect = true;
+        item.AddComponent<Button>().TargetGraphic = image;
+        return image;
+    }
+}

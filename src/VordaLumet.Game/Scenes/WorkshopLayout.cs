@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace VordaLumet.Game.Scenes;
+
+/// <summary>
+/// Where the workshop's parts sit, in canvas pixels of the 1920x1080 reference. The picture board
+/// fills the middle; the drawer slides in from the left, the tools stand on the right, the trash
+/// peeks up at the bottom right while a piece is carried.
+/// </summary>
+internal static class WorkshopLayout
+{
+    public static readonly Vector2 BoardCenter = new(43, 0);
+    public static readonly Vector2 BoardSize = new(1010, 860);
+
+    public static readonly Vector2 PageSize = new(250, 860);
+    public static readonly Vector2 DrawerOpen = new(140, 0);
+    public static readonly Vector2 DrawerClosed = new(-126, 0);
+    public static readonly Vector2 ItemSize = new(200, 105);
+    public const float ItemPitch = 115;
+    public static readonly Vector2 OpenTab = new(185, 250);
+    public static readonly Vector2 PageTwoTab = new(185, 100);
+    public static readonly Vector2 EvictionPoint = new(0, 330);
+
+    public static readonly Vector2 TrashOpen = new(650, -440);
+    public static readonly Vector2 TrashClosed = new(650, -720);
+
+    public static readonly Vector2 ColorWheelFree = new(-150, -40);
+    public const float ColorWheelDutyY = -55;
+    public static readonly Vector2 ColorPanelPosition = new(125, -70);
+    public static readonly Vector2 Scissors = new(-150, -250);
+    public static readonly Vector2 RotatePanel = new(-215, -420);
+    public static readonly Vector2 ScalePanel = new(-215, -545);
+    public static readonly Vector2 DoneButton = new(-110, 110);
+    public static readonly Vector2 BackButton = new(80, -70);
+
+    /// <summary>Pieces sit above the drawer while they are carried out of it.</summary>
+    public const int PieceSortingOrder = 60;
+
+    /// <summary>The faint outlines of the slots lie on the board, under every piece.</summary>
+    public const int SlotSortingOrder = -10;
+
+    public const int BackgroundCanvasOrder = -100;
+    public const int ToolsCanvasOrder = 20;
+    public const int PopupCanvasOrder = 200;
+}

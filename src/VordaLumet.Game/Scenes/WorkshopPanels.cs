@@ -1,0 +1,142 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Animation;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Art;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Game.Scenes;
+
+/// <summary>
+/// What opens over the workshop: the exit panel, the end-of-game panel, the photo overlay and
+/// photo screen, the lesson panel of the first free play, and the pointing hands.
+/// </summary>
+internal static class WorkshopPanels
+{
+    public const int HandCount = 5;
+
+    public static readonly string[] MobileLessons = ["isScale", "isRotate", "isCut"];
+    public static readonly string[] DesktopLessons = ["isCutWEB", "isRotateWEB", "isScaleWEB"];
+
+    private const float PanelY = -20;
+    private const float PhotoY = -420;
+
+    private static readonly Color Dim = new(0.12f, 0.08f, 0.16f, 0.55f);
+
+    public static void Build(SceneObject popups, GameManager gm, GameArt art)
+    {
+        gm.exitUI = ExitPanel(popups, gm, art);
+        gm.endGameUI = EndPanel(popups, gm, art);
+        gm.captureObjects = CaptureOverlay(popups, art);
+        gm.displayPhotoScreen = PhotoScreen(popups, gm, art);
+        gm.workshopTutorial = Tutorial(popups, art);
+        gm.tutorialHands = Hands(popups, art);
+    }
+
+    /// <summary>Child 1 holds the duty-mode choices, child 2 the free-mode ones.</summary>
+    private static SceneObject ExitPanel(SceneObject popups, GameManager gm, GameArt art)
+    {
+        var exit = Overlay(popups, "ExitPanel", art);
+        var duty = UiKit.Stretch(exit, "DutyContent");
+        Row(duty, gm, PanelY, (art.HomeButton, "LoadScene", "MainMenu"), (art.RestartButton, "Restart", default));
+        Closer(duty, exit, art);
+        duty.SetActive(false);
+        var free = UiKit.Stretch(exit, "FreeContent");
+        Row(free, gm, PanelY, (art.HomeButton, "LoadScene", "MainMenu"), (art.CameraButton, "ScreenShotStart", default));
+        Closer(free, exit, art);
+        free.SetActive(false);
+        exit.SetActive(false);
+        return exit;
+    }
+
+    private static SceneObject EndPanel(SceneObject popups, GameManager gm, GameArt art)
+    {
+        var end = Overlay(popups, "EndPanel", art);
+        Row(UiKit.Stretch(end, "Choices"), gm, PanelY, (art.CameraButton, "ScreenShotStart", default), (art.UndoButton, "Undonebutton", default));
+        end.SetActive(false);
+        return end;
+    }
+
+    private static SceneObject CaptureOverlay(SceneObject popups, GameArt art)
+    {
+        var overlay = UiKit.Stretch(popups, "CaptureOverlay");
+        var flash = UiKit.Picture(UiKit.Stretch(overlay, "Flash"), art.CaptureFlash);
+        flash.RaycastTarget = false;
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>Child 2 shows the photo; children 5 and 6 are the duty and free choices.</summary>
+    private static SceneObject PhotoScreen(SceneObject popups, GameManager gm, GameArt art)
+    {
+        var screen = UiKit.Stretch(popups, "PhotoScreen");
+        UiKit.Solid(screen, Dim);
+        UiKit.Picture(screen, "Frame", art.PhotoFrame, UiKit.Center, new Vector2(0, 60), new Vector2(1300, 800));
+        UiKit.Picture(screen, "SparkleLeft", art.Sparkle, UiKit.Center, new Vector2(-640, 420)).RaycastTarget = false;
+        var photo = UiKit.Rect(screen, "Photo", UiKit.Center, new Vector2(0, 100), new Vector2(1152, 648));
+        photo.AddComponent<Image>().PreserveAspect = true;
+        UiKit.Picture(screen, "SparkleRight", art.Sparkle, UiKit.Center, new Vector2(640, 420)).RaycastTarget = false;
+        UiKit.Picture(screen, "SparkleLow", art.Sparkle, UiKit.Center, new Vector2(600, -260)).RaycastTarget = false;
+        Row(UiKit.Stretch(screen, "DutyChoices"), gm, PhotoY, (art.NextButton, "NextLevel", default), (art.RestartButton, "Restart", default),
+            (art.FreePlayButton, "GoToDutyMode", default));
+        var free = UiKit.Stretch(screen, "FreeChoices");
+        Row(free, gm, PhotoY, (art.HomeButton, "LoadScene", "MainMenu"), (art.RestartButton, "Restart", default), (art.NextButton, "NextLevel", default));
+        free.SetActive(false);
+        screen.SetActive(false);
+        return screen;
+    }
+
+    private static SceneObject Tutorial(SceneObject popups, GameArt art)
+    {
+        var tutorial = UiKit.Stretch(popups, "WorkshopTutorial");
+        UiKit.Solid(tutorial, Dim);
+        tutorial.AddComponent<Animator>().Controller = ToolAnimations.Lessons([.. MobileLessons, .. DesktopLessons]);
+        tutorial.SetActive(false);
+        return tutorial;
+    }
+
+    private static SceneObject Hands(SceneObject popups, GameArt art)
+    {
+        var hands = UiKit.Stretch(popups, "TutorialHands");
+        for (var i = 0; i < HandCount; i++)
+        {
+            var hand = UiKit.Picture(hands, $"Hand{i}", art.PointingHand, UiKit.Center, Vector2.Zero);
+            hand.RaycastTarget = false;
+            hand.SceneObject.SetActive(false);
+        }
+        return hands;
+    }
+
+    /// <summary>A dimmed full-screen layer (child 0: the panel picture) that keeps touches off the workshop.</summary>
+    private static SceneObject Overlay(SceneObject popups, string name, GameArt art)
+    {
+        var overlay = UiKit.Stretch(popups, name);
+        UiKit.Solid(overlay, Dim);
+        UiKit.Picture(overlay, "Panel", art.PopupPanel, UiKit.Center, Vector2.Zero, new Vector2(900, 420));
+        return overlay;
+    }
+
+    /// <summary>A row of big picture buttons, centred, calling the controller.</summary>
+    private static void Row(SceneObject parent, GameManager gm, float y, params (ArtSprite Art, string Method, UiArgument Argument)[] buttons)
+    {
+        const float spacing = 220f;
+        var x = -(buttons.Length - 1) * spacing / 2;
+        foreach (var (sprite, method, argument) in buttons)
+        {
+            UiKit.Button(parent, method, sprite, UiKit.Center, new Vector2(x, y), gm, method, argument, new Vector2(150, 150));
+            x += spacing;
+        }
+    }
+
+    /// <summary>The close cross in the panel's corner.</summary>
+    private static void Closer(SceneObject parent, SceneObject panel, GameArt art)
+    {
+        var close = UiKit.Picture(parent, "Close", art.CloseButton, UiKit.Center, new Vector2(400, 160), new Vector2(100, 100));
+        var closer = close.SceneObject.AddComponent<PanelCloser>();
+        closer.panel = panel;
+        var button = close.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = close;
+        button.OnClick.AddBinding(closer, nameof(PanelCloser.Close));
+    }
+}

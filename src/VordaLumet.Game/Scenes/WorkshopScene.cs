@@ -1,0 +1,53 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Game.Scenes;
+
+/// <summary>
+/// Builds the workshop scene "level": the camera with its controller and the level tables, the
+/// picture board with its slot container and pieces container, the drawer, the tools, the panels
+/// and the tutorial hands. Components find one another through the fields set here and through
+/// the names, tags and child indices placed here.
+/// </summary>
+public static class WorkshopScene
+{
+    public const string Name = "level";
+
+    public static void Build(Scene scene, GameContent content)
+    {
+        AudioRootBuilder.EnsureAudioRoot(scene, content.Sounds);
+        var art = content.Art;
+
+        var camera = scene.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().Background = new Color(0.96f, 0.91f, 0.82f);
+        var data = camera.AddComponent<AllLevelData>();
+        (data.allPieces, data.allDragRects) = content.Templates.AllRows();
+        var gm = camera.AddComponent<GameManager>();
+        gm.allStaticObjects = content.Templates.Extras;
+        gm.BrushWebIcon = art.BrushIcon.Sprite;
+
+        var background = UiKit.Canvas(scene, "BackgroundCanvas", WorkshopLayout.BackgroundCanvasOrder);
+        UiKit.Picture(UiKit.Stretch(background, "Background"), art.WorkshopBackground);
+        UiKit.Picture(background, "Board", art.PictureBoard, UiKit.Center, WorkshopLayout.BoardCenter, WorkshopLayout.BoardSize);
+
+        var board = scene.Create("canvas");
+        gm.canvas = board;
+        board.CreateChild(GameManager.PiecesName);
+        var slots = scene.Create("DragRects");
+        gm.dragRectsParent = slots;
+        // The box that opens each visit shows the slots in duty mode; until it does, free mode
+        // (which has no targets) starts without them.
+        slots.SetActive(MenuManager.isGameTypeDuty);
+
+        var tools = UiKit.Canvas(scene, "ToolsCanvas", WorkshopLayout.ToolsCanvasOrder);
+        WorkshopDrawer.Build(tools, gm, content);
+        WorkshopTools.Build(tools, gm, art);
+        var popups = UiKit.Canvas(scene, "PopupCanvas", WorkshopLayout.PopupCanvasOrder);
+        WorkshopPanels.Build(popups, gm, art);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Animation;
+using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Art;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Game.Scenes;
+
+/// <summary>
+/// The tools around the board: the trash, the colour wheel with its panel of paints, the
+/// scissors, the turn and size sliders with their toggles, Done, the way back, and the place of
+/// the box that opens each visit.
+/// </summary>
+internal static class WorkshopTools
+{
+    public const string TrashTag = "trash";
+    public const string BackButtonName = "BackButton";
+
+    /// <summary>The paints, from the colour-blind-safe palette, plus white and a warm brown.</summary>
+    public static readonly Color[] Paints =
+    [
+        Color.FromHex("#D55E00"), Color.FromHex("#E69F00"), Color.FromHex("#F0E442"), Color.FromHex("#009E73"),
+        Color.FromHex("#56B4E9"), Color.FromHex("#0072B2"), Color.FromHex("#CC79A7"), Color.FromHex("#8B5A2B"),
+        Color.White, Color.FromHex("#3B2A4A"),
+    ];
+
+    public static void Build(SceneObject tools, GameManager gm, GameArt art)
+    {
+        Trash(tools, gm, art);
+        ColorWheel(tools, gm, art);
+        Scissors(tools, gm, art);
+        (gm.rotateToggle, gm.rotateSlider) = SliderPanel(tools, "RotatePanel", WorkshopLayout.RotatePanel, art.RotateIcon,
+            gm, "showRotateSlider", "rotateCurrentObject", "isOpenedRotateSlider", -180f, 180f, 0f, art);
+        (gm.scaleToggle, gm.scaleSlider) = SliderPanel(tools, "ScalePanel", WorkshopLayout.ScalePanel, art.ResizeIcon,
+            gm, "ShowScaleSlider", "scaleCurrentObject", "isOpenedScaleSlider", 0.2f, 1.2f, 1f, art);
+
+        var done = UiKit.Button(tools, "DoneButton", art.DoneButton, UiKit.BottomRight, WorkshopLayout.DoneButton, gm, "DoneButton");
+        done.SceneObject.SetActive(false);
+        gm.doneButton = done.SceneObject;
+        var back = UiKit.Button(tools, BackButtonName, art.HomeButton, UiKit.TopLeft, WorkshopLayout.BackButton, gm, "ExitGameDisplay");
+        back.Interactable = false;
+        gm.backButton = back.SceneObject;
+
+        var cutter = tools.CreateChild("Cutter", isRect: true);
+        cutter.RectTransform!.StretchToParent();
+        cutter.SetActive(false);
+        gm.cutterObject = cutter;
+
+        UiKit.Rect(tools, "Box", UiKit.Center, WorkshopLayout.BoardCenter, new Vector2(520, 420));
+    }
+
+    private static void Trash(SceneObject tools, GameManager gm, GameArt art)
+    {
+        gm.trashOpenPos = UiKit.Rect(tools, "TrashOpenPos", UiKit.Center, WorkshopLayout.TrashOpen, Vector2.One).Transform;
+        gm.trashClosedPos = UiKit.Rect(tools, "TrashClosedPos", UiKit.Center, WorkshopLayout.TrashClosed, Vector2.One).Transform;
+        var trash = UiKit.Picture(tools, "Trash", art.TrashCan, UiKit.Center, WorkshopLayout.TrashClosed).SceneObject;
+        trash.Tag = TrashTag;
+        trash.AddComponent<BoxCollider>().Size = art.TrashCan.DisplaySize;
+        gm.trashObject = trash;
+    }
+
+    private static void ColorWheel(SceneObject tools, GameManager gm, GameArt art)
+    {
+        var wheel = UiKit.Button(tools, "ColorWheel", art.ColourWheelButton, UiKit.TopRight, WorkshopLayout.ColorWheelFree,
+            gm, "ColorWheelOpen");
+        var o = wheel.SceneObject;
+        o.RectTransform!.Pivot = new Vector2(0.5f, 1f);
+        o.RectTransform.AnchoredPosition = WorkshopLayout.ColorWheelFree;
+        gm.colorWheel = o;
+
+        var columns = 2;
+        var rows = (Paints.Length + columns - 1) / columns;
+        var panelSize = new Vector2(columns * 110 + 20, rows * 110 + 20);
+        var panel = UiKit.Rect(o, "ColorPanel", new Vector2(0.5f, 1f), WorkshopLayout.ColorPanelPosition, panelSize);
+        panel.RectTransform!.Pivot = new Vector2(1f, 1f);
+        panel.RectTransform.AnchoredPosition = WorkshopLayout.ColorPanelPosition;
+        UiKit.Picture(panel, art.PopupPanel);
+        panel.AddComponent<Animator>().Controller = ToolAnimations.PopPanel("colorPanel");
+        var colors = UiKit.Stretch(panel, "Colors");
+        var grid = colors.AddComponent<LayoutGroup>();
+        grid.Kind = LayoutKind.Grid;
+        grid.Columns = columns;
+        grid.CellSize = new Vector2(96, 96);
+        grid.Spacing = new Vector2(14, 14);
+        grid.Padding = new Padding(17, 17, 17, 17);
+        for (var i = 0; i < Paints.Length; i++)
+        {
+            var image = UiKit.Picture(colors, $"Color{i}", art.ColourButton, UiKit.Center, Vector2.Zero, new Vector2(96, 96));
+            image.Color = Paints[i];
+            var button = image.SceneObject.AddComponent<Button>();
+            button.TargetGraphic = image;
+            button.OnClick.AddBinding(gm, "ColorPiece", image.SceneObject);
+            UiKit.Picture(image.SceneObject, "Chosen", art.ColourChosenMark, UiKit.Center, Vector2.Zero).SceneObject.SetActive(false);
+        }
+
+        UiKit.Picture(o, "Icon", art.Sparkle, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(56, 56));
+        var blocker = UiKit.Rect(o, "ColorBlocker", new Vector2(0.5f, 1f), new Vector2(0, -60), o.RectTransform.SizeDelta + new Vector2(12, 12));
+        UiKit.Solid(blocker, new Color(1f, 1f, 1f, 0.6f));
+    }
+
+    private static void Scissors(SceneObject tools, GameManager gm, GameArt art)
+    {
+        var scissors = UiKit.Button(tools, "Scissors", art.ScissorsButton, UiKit.TopRight, WorkshopLayout.Scissors, gm, "OpenCutting");
+        var active = UiKit.Picture(scissors.SceneObject, "Active", art.ScissorsButtonActive, UiKit.Center, Vector2.Zero);
+        active.RaycastTarget = false;
+        active.SceneObject.AddComponent<Animator>().Controller = ToolAnimations.Scissors();
+        gm.scissorsObject = scissors.SceneObject;
+    }
+
+    private static (Toggle, Slider) SliderPanel(SceneObject tools, string name, Vector2 position, ArtSprite icon, GameManager gm,
+        string toggleMethod, string sliderMethod, string openFlag, float min, float max, float value, GameArt art)
+    {
+        var panel = UiKit.Rect(tools, name, UiKit.TopRight, position, new Vector2(400, 110));
+
+        var toggleImage = UiKit.Picture(panel, name + "Toggle", art.ToggleBackground, UiKit.Center, new Vector2(140, 0));
+        UiKit.Picture(toggleImage.SceneObject, "Icon", icon, UiKit.Center, Vector2.Zero).RaycastTarget = false;
+        var on = UiKit.Picture(toggleImage.SceneObject, "On", art.ToggleOn, UiKit.Center, Vector2.Zero);
+        on.RaycastTarget = false;
+        var toggle = toggleImage.SceneObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = toggleImage;
+        toggle.Checkmark = on;
+        toggle.SetIsOnWithoutNotify(false);
+        toggle.OnValueChanged.AddBinding(gm, toggleMethod);
+        toggle.SceneObject.SetActive(false);
+
+        var track = UiKit.Picture(panel, name + "Slider", art.SliderTrack, UiKit.Center, new Vector2(-70, 0), new Vector2(250, 40));
+        var so = track.SceneObject;
+        var fillArea = UiKit.Stretch(so, "FillArea");
+        var fill = UiKit.Stretch(fillArea, "Fill");
+        UiKit.Picture(fill, art.SliderFill).RaycastTarget = false;
+        var handleArea = UiKit.Stretch(so, "HandleArea");
+        var handle = UiKit.Picture(handleArea, "Handle", art.SliderHandle, UiKit.Center, Vector2.Zero);
+        var slider = so.AddComponent<Slider>();
+        slider.TargetGraphic = handle;
+        slider.FillRect = fill.RectTransform;
+        slider.HandleRect = handle.RectTransform;
+        slider.Min = min;
+        slider.Max = max;
+        slider.SetValueWithoutNotify(value);
+        slider.OnValueChanged.AddBinding(gm, sliderMethod);
+        so.AddComponent<Animator>().Controller = ToolAnimations.Slider(openFlag);
+        so.SetActive(false);
+        return (toggle, slider);
+    }
+}
