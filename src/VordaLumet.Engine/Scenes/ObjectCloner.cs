@@ -65,6 +65,9 @@ internal static class ObjectCloner
             rt.SizeDelta = rf.SizeDelta;
         }
         to.LocalPosition = from.LocalPosition;
+        // A rect's place is relative to its anchors; the copy's parent rectangle may differ in size.
+        if (from is RectTransform rectFrom && to is RectTransform rectTo)
+            rectTo.AnchoredPosition = rectFrom.AnchoredPosition;
         to.LocalRotation = from.LocalRotation;
         to.LocalScale = from.LocalScale;
     }
