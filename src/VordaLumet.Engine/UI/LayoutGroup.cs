@@ -63,28 +63,28 @@ public sealed class LayoutGroup : Component
             switch (Kind)
             {
                 case LayoutKind.Vertical:
-                {
-                    var size = ExpandChildren ? new Vector2(inner.X, c.Size.Y) : c.Size;
-                    var x = r.X + p.Left + Offset(ChildHorizontalAlignment, inner.X - size.X);
-                    Place(c, r, new Vector2(x, cursor.Y), size);
-                    cursor.Y -= size.Y + Spacing.Y;
-                    break;
-                }
+                    {
+                        var size = ExpandChildren ? new Vector2(inner.X, c.Size.Y) : c.Size;
+                        var x = r.X + p.Left + Offset(ChildHorizontalAlignment, inner.X - size.X);
+                        Place(c, r, new Vector2(x, cursor.Y), size);
+                        cursor.Y -= size.Y + Spacing.Y;
+                        break;
+                    }
                 case LayoutKind.Horizontal:
-                {
-                    var size = ExpandChildren ? new Vector2(c.Size.X, inner.Y) : c.Size;
-                    var y = r.Y + r.Height - p.Top - Offset(ChildVerticalAlignment, inner.Y - size.Y);
-                    Place(c, r, new Vector2(cursor.X, y), size);
-                    cursor.X += size.X + Spacing.X;
-                    break;
-                }
+                    {
+                        var size = ExpandChildren ? new Vector2(c.Size.X, inner.Y) : c.Size;
+                        var y = r.Y + r.Height - p.Top - Offset(ChildVerticalAlignment, inner.Y - size.Y);
+                        Place(c, r, new Vector2(cursor.X, y), size);
+                        cursor.X += size.X + Spacing.X;
+                        break;
+                    }
                 case LayoutKind.Grid:
-                {
-                    var column = index % columns;
-                    var row = index / columns;
-                    Place(c, r, start + new Vector2(column * (CellSize.X + Spacing.X), -row * (CellSize.Y + Spacing.Y)), CellSize);
-                    break;
-                }
+                    {
+                        var column = index % columns;
+                        var row = index / columns;
+                        Place(c, r, start + new Vector2(column * (CellSize.X + Spacing.X), -row * (CellSize.Y + Spacing.Y)), CellSize);
+                        break;
+                    }
                 default:
                     throw new InvalidOperationException($"unknown layout kind {Kind}");
             }
