@@ -13,6 +13,12 @@ public sealed class Sprite(ITexture texture, Rect region, Vector2 pivot, float p
     public Vector2 Pivot { get; } = pivot;
     public float PixelsPerUnit { get; } = pixelsPerUnit;
 
+    /// <summary>
+    /// Nine-slice border in sprite pixels: left, bottom, right, top (x, y, z, w). The corners keep
+    /// their size when a sliced UI image stretches; zero means no slicing.
+    /// </summary>
+    public Vector4 Border { get; init; }
+
     /// <summary>Size in world units when drawn at scale 1.</summary>
     public Vector2 WorldSize => Region.Size / PixelsPerUnit;
 

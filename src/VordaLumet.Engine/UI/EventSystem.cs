@@ -1,12 +1,214 @@
+using System.Numerics;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+
 namespace VordaLumet.Engine.UI;
 
-/// <summary>Routes the pointer to UI elements first, then to world colliders.</summary>
+/// <summary>
+/// Routes the pointer (the first touch, else the mouse) to UI elements first, then to world
+/// colliders; runs once per frame after the fixed steps and before OnUpdate.
+/// <para>
+/// A press goes to its press handler: the first object from the hit upward with a pointer-down or
+/// click handler. Drags go to the first object upward with a drag handler, to all its drag handlers
+/// in component order, once the pointer is more than <see cref="DragThreshold"/> canvas pixels from
+/// where it was pressed (exactly at the threshold is not a drag). A drag taken by another object
+/// than the press handler cancels the click: the press handler gets its pointer-up at once. A click
+/// is a release over the same press handler without such a drag.
+/// </para>
+/// </summary>
 public sealed class EventSystem(App app)
 {
+    /// <summary>Canvas pixels the pointer must move beyond before a press becomes a drag.</summary>
+    public const float DragThreshold = 10f;
+
+    // Screen-to-canvas conversions round; a move of exactly the threshold must stay a press.
+    private const float ThresholdSlack = 1e-3f;
+
+    private static readonly Comparison<Canvas> FrontMostFirst = CompareFrontMostFirst;
+    private static readonly Func<Component, bool> IsPressHandler = static c => c is IPointerDownHandler or IPointerClickHandler;
+    private static readonly Func<Component, bool> IsDragHandler = static c => c is IBeginDragHandler or IDragHandler or IEndDragHandler;
+    private static readonly Func<Component, bool> IsScrollHandler = static c => c is IScrollHandler;
+
+    private readonly List<Canvas> canvases = [];
+    private readonly PointerEvent pointer = new();
+    private bool pressActive;
+    private bool pressTakenByUi;
+    private bool clickCancelled;
+    private bool upSent;
+    private SceneObject? pressHandler;
+    private SceneObject? dragHandler;
+    private Vector2 lastPosition;
+
     public App App { get; } = app;
+
+    /// <summary>A UI raycast target is under the pointer this frame.</summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+            canvases.Add(canvas);
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
 
     internal void Process()
     {
-        App.Physics.ProcessPointer(takenByUi: false);
+        var scene = App.ActiveScene;
+        var camera = scene is null ? null : Camera.Main(scene);
+        for (var i = 0; i < canvases.Count; i++)
+            canvases[i].Refresh(camera);
+        canvases.Sort(FrontMostFirst);
+
+        var input = App.Input;
+        var position = input.PointerPosition;
+        pointer.Delta = input.PointerPressed ? Vector2.Zero : position - lastPosition;
+        lastPosition = position;
+        pointer.Position = position;
+        pointer.WorldPosition = ToWorld(camera, position);
+        pointer.ScrollDelta = input.ScrollDelta;
+        var hit = Raycast(pointer.WorldPosition)?.SceneObject;
+        pointer.CurrentRaycastObject = hit;
+        IsPointerOverUi = hit is not null;
+
+        if (input.PointerPressed)
+        {
+            if (pressActive)
+                Release(hit);
+            Press(hit);
+        }
+        else if (pressActive && input.PointerHeld)
+        {
+            Move(camera);
+        }
+        var takenByUi = pressActive && pressTakenByUi;
+        if (pressActive && !input.PointerHeld)
+            Release(hit);
+        if (pointer.ScrollDelta != 0 && FindUp(hit, IsScrollHandler) is { } scrolled)
+            Send<IScrollHandler>(scrolled, static (h, e) => h.OnScroll(e));
+
+        App.Physics.ProcessPointer(takenByUi);
+    }
+
+    private void Press(SceneObject? hit)
+    {
+        pressActive = true;
+        pressTakenByUi = hit is not null;
+        clickCancelled = false;
+        upSent = false;
+        pressHandler = FindUp(hit, IsPressHandler);
+        dragHandler = FindUp(hit, IsDragHandler);
+        pointer.PressPosition = pointer.Position;
+        pointer.PressWorldPosition = pointer.WorldPosition;
+        pointer.PressedObject = pressHandler ?? hit;
+        pointer.DragObject = dragHandler;
+        pointer.IsDragging = false;
+        Send<IPointerDownHandler>(pressHandler, static (h, e) => h.OnPointerDown(e));
+    }
+
+    private void Move(Camera? camera)
+    {
+        if (!pointer.IsDragging && dragHandler is not null &&
+            CanvasDistance(camera, pointer.PressPosition, pointer.Position) > DragThreshold + ThresholdSlack)
+        {
+            pointer.IsDragging = true;
+            if (pressHandler is not null && pressHandler != dragHandler)
+            {
+                clickCancelled = true;
+                SendUp();
+            }
+            Send<IBeginDragHandler>(dragHandler, static (h, e) => h.OnBeginDrag(e));
+        }
+        if (pointer.IsDragging && pointer.Delta != Vector2.Zero)
+            Send<IDragHandler>(dragHandler, static (h, e) => h.OnDrag(e));
+    }
+
+    private void Release(SceneObject? hit)
+    {
+        SendUp();
+        if (!clickCancelled && pressHandler is not null && FindUp(hit, IsPressHandler) == pressHandler)
+            Send<IPointerClickHandler>(pressHandler, static (h, e) => h.OnPointerClick(e));
+        if (pointer.IsDragging)
+            Send<IEndDragHandler>(dragHandler, static (h, e) => h.OnEndDrag(e));
+        pressActive = false;
+        pressTakenByUi = false;
+        pressHandler = null;
+        dragHandler = null;
+        pointer.IsDragging = false;
+        pointer.PressedObject = null;
+        pointer.DragObject = null;
+    }
+
+    private void SendUp()
+    {
+        if (upSent)
+            return;
+        upSent = true;
+        Send<IPointerUpHandler>(pressHandler, static (h, e) => h.OnPointerUp(e));
+    }
+
+    /// <summary>The front-most raycast target: canvases front-most first, then the last drawn in a canvas.</summary>
+    private Graphic? Raycast(Vector3 world)
+    {
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].IsActiveAndEnabled && canvases[i].Raycast(world) is { } hit)
+                return hit;
+        }
+        return null;
+    }
+
+    private void Send<T>(SceneObject? target, Action<T, PointerEvent> call) where T : class
+    {
+        if (target is null)
+            return;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not T handler || !components[i].IsActiveAndEnabled)
+                continue;
+            try
+            {
+                call(handler, pointer);
+            }
+            catch (Exception e)
+            {
+                App.Log.Error($"{target.Name}: {components[i].GetType().Name} pointer handler failed: {e}");
+            }
+        }
+    }
+
+    /// <summary>The first object from <paramref name="from"/> upward with an enabled component that <paramref name="accepts"/> takes.</summary>
+    private static SceneObject? FindUp(SceneObject? from, Func<Component, bool> accepts)
+    {
+        for (var o = from; o is not null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (accepts(components[i]) && components[i].IsActiveAndEnabled)
+                    return o;
+            }
+        }
+        return null;
+    }
+
+    private static Vector3 ToWorld(Camera? camera, Vector2 screen)
+    {
+        if (camera is not null)
+            return camera.ScreenToWorld(new Vector3(screen, 0));
+        var canvas = screen - Canvas.ReferenceSize * 0.5f;
+        return new Vector3(canvas * ViewSpace.WorldUnitsPerPixel, 0);
+    }
+
+    private static float CanvasDistance(Camera? camera, Vector2 a, Vector2 b) =>
+        Vector3.Distance(ToWorld(camera, a), ToWorld(camera, b)) / ViewSpace.WorldUnitsPerPixel;
+
+    private static int CompareFrontMostFirst(Canvas a, Canvas b)
+    {
+        if (a.SortingOrder != b.SortingOrder)
+            return b.SortingOrder.CompareTo(a.SortingOrder);
+        var depth = a.Depth.CompareTo(b.Depth);
+        return depth != 0 ? depth : HierarchyOrder.Compare(b.SceneObject, a.SceneObject);
     }
 }

@@ -32,6 +32,8 @@ public sealed class RectTransform : Transform
         get => anchoredPosition;
         set
         {
+            if (anchoredPosition == value)
+                return;
             anchoredPosition = value;
             MarkDirty();
         }
@@ -42,15 +44,16 @@ public sealed class RectTransform : Transform
     {
         set
         {
-            anchorMin = value;
-            anchorMax = value;
-            MarkDirty();
-            MarkChildrenDirty();
+            AnchorMin = value;
+            AnchorMax = value;
         }
     }
 
     /// <summary>This element's size in canvas pixels.</summary>
     public Vector2 Size => ParentSize * (anchorMax - anchorMin) + sizeDelta;
+
+    /// <summary>Gives the element this size with its current anchors (the size delta absorbs the difference).</summary>
+    public void SetSize(Vector2 size) => SizeDelta = size - ParentSize * (anchorMax - anchorMin);
 
     /// <summary>The rectangle in local coordinates, relative to the pivot.</summary>
     public Rect LocalRect
@@ -71,7 +74,10 @@ public sealed class RectTransform : Transform
         }
         set
         {
-            anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference();
+            var anchored = new Vector2(value.X, value.Y) - AnchorReference();
+            if (anchored == anchoredPosition && value.Z == localZ)
+                return;
+            anchoredPosition = anchored;
             localZ = value.Z;
             MarkDirty();
         }
@@ -119,6 +125,8 @@ public sealed class RectTransform : Transform
 
     private void SetRectValue(ref Vector2 field, Vector2 value)
     {
+        if (field == value)
+            return;
         field = value;
         MarkDirty();
         MarkChildrenDirty();

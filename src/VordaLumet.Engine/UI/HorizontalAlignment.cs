@@ -1,0 +1,3 @@
+namespace VordaLumet.Engine.UI;
+
+public enum HorizontalAlignment { Left, Center, Right }

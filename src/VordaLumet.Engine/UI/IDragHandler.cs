@@ -1,0 +1,7 @@
+namespace VordaLumet.Engine.UI;
+
+/// <summary>The dragging pointer moved.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEvent e);
+}

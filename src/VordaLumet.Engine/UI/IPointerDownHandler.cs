@@ -1,0 +1,7 @@
+namespace VordaLumet.Engine.UI;
+
+/// <summary>The pointer went down on this object or a child.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEvent e);
+}

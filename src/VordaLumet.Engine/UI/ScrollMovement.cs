@@ -1,0 +1,10 @@
+namespace VordaLumet.Engine.UI;
+
+public enum ScrollMovement
+{
+    /// <summary>Content can be pulled past its edges and springs back.</summary>
+    Elastic,
+
+    /// <summary>Content stops at its edges.</summary>
+    Clamped,
+}

@@ -1,0 +1,3 @@
+namespace VordaLumet.Engine.UI;
+
+public enum VerticalAlignment { Top, Middle, Bottom }
