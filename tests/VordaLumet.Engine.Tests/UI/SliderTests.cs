@@ -108,5 +108,5 @@ public class SliderTests
         }
     }
 
-    private static float ViewSpaceUnits => Rendering.ViewSpace.WorldUnitsPerPixel;
+    private static float ViewSpaceUnits => VordaLumet.Engine.Rendering.ViewSpace.WorldUnitsPerPixel;
 }
