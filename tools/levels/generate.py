@@ -11,6 +11,8 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import extras  # noqa: E402
 import pictures_a  # noqa: E402
 import pictures_b  # noqa: E402
+import pictures_c  # noqa: E402
+import pictures_d  # noqa: E402
 from art import dumps  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
@@ -18,7 +20,7 @@ OUT = os.path.join(ROOT, "assets", "levels")
 
 
 def documents():
-    builders = pictures_a.PICTURES + pictures_b.PICTURES
+    builders = pictures_a.PICTURES + pictures_b.PICTURES + pictures_c.PICTURES + pictures_d.PICTURES
     for build in builders:
         level = build()
         yield "level%02d.json" % level.index, dumps(level.to_json())

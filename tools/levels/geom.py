@@ -225,3 +225,30 @@ def E(cx, cy, rx, ry=None):
 
 def P(pts):
     return ("p", pts)
+
+
+def thick(line, w, cap=4):
+    """Outline of a polyline drawn with width w and round ends (the line must bend gently)."""
+    left, right = [], []
+    n = len(line)
+    for i in range(n):
+        x0, y0 = line[max(0, i - 1)]
+        x1, y1 = line[min(n - 1, i + 1)]
+        dx, dy = x1 - x0, y1 - y0
+        d = math.hypot(dx, dy) or 1.0
+        nx, ny = -dy / d * w / 2, dx / d * w / 2
+        x, y = line[i]
+        left.append((x + nx, y + ny))
+        right.append((x - nx, y - ny))
+
+    def end_cap(p, q, a_from):
+        ang = math.degrees(math.atan2(q[1] - p[1], q[0] - p[0]))
+        return arc_pts(p[0], p[1], w / 2, w / 2, ang + a_from, ang + a_from + 180, cap)[1:-1]
+    tail = end_cap(line[-1], line[-2], 90)
+    head = end_cap(line[0], line[1], 90)
+    return dedupe(right + list(reversed(tail))[::-1] + list(reversed(left)) + head)
+
+
+def curve(p0, p1, p2, n=8):
+    """Points of a quadratic curve, both ends included."""
+    return [p0] + bezier_q(p0, p1, p2, n)

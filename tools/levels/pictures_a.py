@@ -88,7 +88,7 @@ def car():
     L.add("front bumper", geom.rrect(3.95, -1.65, 0.9, 0.32, 0.15), GREY, layer=2, shine=False)
     L.add("back bumper", geom.rrect(-3.15, -1.65, 0.9, 0.32, 0.15), GREY, layer=2, shine=False)
     L.add("puff", blob([E(-3.82, -2.0, 0.18), E(-3.62, -1.8, 0.22), E(-3.45, -2.05, 0.17)], -3.63, -1.95), lighten(GREY, 0.55),
-          layer=1, shine=False)
+          layer=0, shine=False)
     return L
 
 
@@ -177,13 +177,13 @@ def rocket():
 
 def ship():
     L = Level(4, "ship", "#8ED1F4", "#DDF3FF")
-    funnel = geom.rrect(-0.5, 1.1, 0.7, 1.7, 0.05)
+    funnel = geom.rrect(-0.5, 1.2, 0.7, 1.6, 0.05)
     f = L.add("funnel", funnel, ORANGE, layer=0, shine=False, details=[
         fill(pa.rrect(-0.5, 1.8, 0.7, 0.4, 0.0), "#3A3442"),
         fill(pa.rrect(-0.5, 1.2, 0.7, 0.18, 0.0), WHITE)])
     L.copy(f, 1.6, 0)
     L.add("smoke", blob([E(2.0, 2.5, 0.35), E(2.45, 2.8, 0.42), E(2.95, 2.65, 0.3)], 2.45, 2.65), lighten(GREY, 0.55), layer=1, shine=False)
-    cabin = geom.rrect(0.4, -0.35, 4.0, 1.5, 0.12)
+    cabin = geom.rrect(0.4, -0.275, 4.0, 1.35, 0.12)
     win = []
     for x in (-1.0, 0.0, 1.0):
         win.append(fill_stroke(pa.rrect(x, -0.15, 0.55, 0.5, 0.08), lighten(SKY, 0.25), INK, 0.04))

@@ -146,8 +146,8 @@ def castle():
     stone = lighten(PURPLE, 0.55)
     tower_c = lighten(PURPLE, 0.35)
     roof_c = BLUE
-    L.add("middle tower", geom.rrect(0.4, 1.0, 1.3, 2.2, 0.05), tower_c, layer=0, shine=False,
-          details=[fill_stroke(pa.Path().M(0.15, 0.9).L(0.65, 0.9).L(0.65, 1.35).Q(0.4, 1.65, 0.15, 1.35).Z(), YELLOW, INK, 0.04)])
+    L.add("middle tower", geom.rrect(0.4, 1.35, 1.3, 1.5, 0.05), tower_c, layer=0, shine=False,
+          details=[fill_stroke(pa.Path().M(0.15, 1.0).L(0.65, 1.0).L(0.65, 1.45).Q(0.4, 1.75, 0.15, 1.45).Z(), YELLOW, INK, 0.04)])
     L.add("middle roof", [(-0.45, 2.0), (1.25, 2.0), (0.4, 3.55)], roof_c, layer=1)
     keep = [(-1.7, -3.4), (2.5, -3.4)]
     seg = 4.2 / 11
