@@ -41,8 +41,14 @@ internal static class LevelReader
         }
         catch (JsonException e)
         {
-            // The reader's message already names the JSON path and line; keep only its first sentence pair.
-            throw new ContentException($"not readable JSON: {e.Message.Split(Environment.NewLine)[0]}");
+            // The reader appends its own " Path: ... | LineNumber: ..." to the message; say where once, up front.
+            var message = e.Message;
+            var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+            if (cut >= 0)
+                message = message[..cut];
+            var where = e.Path is null ? "" : $" at {e.Path}";
+            var line = e.LineNumber is { } n ? string.Create(CultureInfo.InvariantCulture, $" (line {n + 1})") : "";
+            throw new ContentException($"not readable JSON{where}{line}: {message}");
         }
     }
 
