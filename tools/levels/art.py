@@ -3,7 +3,7 @@ to its own origin (the centre of its outline's bounds), which is also its slot p
 import json
 
 import geom
-from paths import Path
+from paths import ellipse
 
 BOARD = (-4.2, -3.9, 5.0, 3.9)
 MARGIN = 0.15
@@ -114,7 +114,6 @@ def make_piece(name, outline, color, ids, layer=1, details=(), on_top=(), body=N
     art.extend(details)
     if shine:
         w, h = b[2] - b[0], b[3] - b[1]
-        from paths import ellipse
         art.append(fill(ellipse(b[0] + w * 0.3, b[1] + h * 0.78, w * 0.2, h * 0.09), alpha(WHITE, 0.28)))
     art.extend(on_top)
     if ink:

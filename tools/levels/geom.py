@@ -32,7 +32,7 @@ def rrect(cx, cy, w, h, r, seg=4):
     return dedupe(out)
 
 
-def star(cx, cy, ro, ri, n=5, rot=90, round_tips=0):
+def star(cx, cy, ro, ri, n=5, rot=90):
     out = []
     for i in range(2 * n):
         a = math.radians(rot + 180 * i / n)

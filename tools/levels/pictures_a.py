@@ -202,8 +202,6 @@ def ship():
         fill(pa.Path().M(bx, by).L(bx + 0.5, by + 0.5).L(bx + 0.5, by - 0.5).Z(), VERMILLION),
         fill(pa.Path().M(bx, by).L(bx - 0.5, by + 0.5).L(bx - 0.5, by - 0.5).Z(), VERMILLION),
         fill_stroke(pa.circle(bx, by, 0.19), "#F7F7F2", INK, 0.05)])
-    flag = Contour(-2.9, -0.9).line(-2.78, -0.9).line(-2.78, 1.35).line(-1.9, 1.1).line(-2.78, 0.82).line(-2.78, 0.9) \
-        .line(-2.78, 1.6).quad(-2.84, 1.7, -2.9, 1.6, n=3).done()
     flag = geom.dedupe([(-2.92, -0.9), (-2.76, -0.9), (-2.76, 0.75), (-1.85, 1.05), (-2.76, 1.4), (-2.76, 1.62), (-2.84, 1.72), (-2.92, 1.62)])
     L.add("flag", flag, YELLOW, layer=0, shine=False, details=[fill(pa.rrect(-2.84, 0.4, 0.16, 2.6, 0.05), BROWN)])
     waves = Contour(-3.95, -3.75).line(4.75, -3.75).line(4.75, -2.35)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Rendering.Vector;
@@ -23,7 +24,7 @@ internal static class ArtBuilder
         drawings.AddRange(pieces.Select(p => p.Art));
 
         var silhouetteOfSlot = new int[slots.Count];
-        var silhouetteOfOutline = new Dictionary<IReadOnlyList<System.Numerics.Vector2>, int>(new OutlineComparer());
+        var silhouetteOfOutline = new Dictionary<IReadOnlyList<Vector2>, int>(new OutlineComparer());
         for (var i = 0; i < slots.Count; i++)
         {
             var outline = pieces[slots[i].PieceIndex].Outline;
@@ -43,12 +44,12 @@ internal static class ArtBuilder
         return new LevelArt(texture, pieceSprites, silhouettes);
     }
 
-    private sealed class OutlineComparer : IEqualityComparer<IReadOnlyList<System.Numerics.Vector2>>
+    private sealed class OutlineComparer : IEqualityComparer<IReadOnlyList<Vector2>>
     {
-        public bool Equals(IReadOnlyList<System.Numerics.Vector2>? a, IReadOnlyList<System.Numerics.Vector2>? b) =>
+        public bool Equals(IReadOnlyList<Vector2>? a, IReadOnlyList<Vector2>? b) =>
             ReferenceEquals(a, b) || (a is not null && b is not null && a.SequenceEqual(b));
 
-        public int GetHashCode(IReadOnlyList<System.Numerics.Vector2> outline)
+        public int GetHashCode(IReadOnlyList<Vector2> outline)
         {
             var hash = new HashCode();
             foreach (var p in outline)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace VordaLumet.Engine.Rendering.Vector;
 
 /// <summary>
@@ -32,8 +34,8 @@ public sealed record VectorShape(VectorPath Path, VectorFill? Fill = null, Vecto
         for (var i = 1; i < shapes.Count; i++)
         {
             var b = shapes[i].Bounds;
-            min = System.Numerics.Vector2.Min(min, b.Min);
-            max = System.Numerics.Vector2.Max(max, b.Max);
+            min = Vector2.Min(min, b.Min);
+            max = Vector2.Max(max, b.Max);
         }
         return Rect.FromMinMax(min, max);
     }
