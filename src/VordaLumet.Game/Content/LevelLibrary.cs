@@ -59,18 +59,23 @@ public sealed class LevelLibrary : IDisposable
     /// <summary>Rasterises the extras into one atlas, once; it has no silhouettes.</summary>
     public LevelArt ArtOf(ExtrasDefinition extras) => ArtOf(extras, extras.Pieces, []);
 
-    /// <summary>Gives the level's (or the extras') texture back to the device; the next ArtOf rasterises again.</summary>
-    public void Release(object definition)
-    {
-        if (art.Remove(definition, out var built))
-            app.Graphics.DestroyTexture(built.Atlas);
-    }
+    /// <summary>Gives the level's texture back to the device; the next ArtOf rasterises again.</summary>
+    public void Release(LevelDefinition level) => Release((object)level);
+
+    /// <summary>Gives the extras' texture back to the device; the next ArtOf rasterises again.</summary>
+    public void Release(ExtrasDefinition extras) => Release((object)extras);
 
     public void Dispose()
     {
         foreach (var built in art.Values)
             app.Graphics.DestroyTexture(built.Atlas);
         art.Clear();
+    }
+
+    private void Release(object key)
+    {
+        if (art.Remove(key, out var built))
+            app.Graphics.DestroyTexture(built.Atlas);
     }
 
     private LevelArt ArtOf(object key, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
@@ -105,6 +110,11 @@ public sealed class LevelLibrary : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             app.Log.Warn($"content: {name} skipped: cannot read it ({e.GetType().Name}: {e.Message})");
+        }
+        catch (Exception e)
+        {
+            // A fault the checks above did not foresee still costs only this file, never the game.
+            app.Log.Error($"content: {name} skipped: unexpected {e.GetType().Name}: {e.Message}");
         }
         return null;
     }

@@ -11,6 +11,8 @@ internal static class LevelReader
     public static LevelDefinition ReadLevel(string json, int expectedIndex)
     {
         var file = Deserialize(json, ContentJson.Default.LevelFile);
+        NoNulls(file.Pieces, "pieces");
+        NoNulls(file.Slots, "slots");
         if (file.Index != expectedIndex)
             throw new ContentException($"index is {file.Index}, the file name says {expectedIndex}");
         if (string.IsNullOrWhiteSpace(file.Name))
@@ -28,9 +30,20 @@ internal static class LevelReader
     public static ExtrasDefinition ReadExtras(string json)
     {
         var file = Deserialize(json, ContentJson.Default.ExtrasFile);
+        NoNulls(file.Pieces, "pieces");
         if (file.Pieces.Count < LevelRules.MinExtras)
             throw new ContentException($"{file.Pieces.Count} extras, needs at least {LevelRules.MinExtras}");
         return new ExtrasDefinition([.. file.Pieces.Select((p, i) => PieceReader.Read(p, $"pieces[{i}]"))]);
+    }
+
+    /// <summary>The reader leaves null entries of a list alone; they are faults of the file, not of the game.</summary>
+    internal static void NoNulls<T>(IReadOnlyList<T?> items, string field) where T : class
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is null)
+                throw new ContentException($"{field}[{i}] is null");
+        }
     }
 
     private static T Deserialize<T>(string json, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type)

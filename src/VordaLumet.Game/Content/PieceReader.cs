@@ -24,6 +24,7 @@ internal static class PieceReader
 
         var outline = OutlineOf(file.Outline, where);
         var outlinePath = VectorPath.FromPoints(outline);
+        LevelReader.NoNulls(file.Art, $"{where} art");
         if (file.Art.Count == 0)
             throw new ContentException($"{where}: no art");
         var art = new VectorShape[file.Art.Count];

@@ -26,6 +26,9 @@ public sealed class BrokenContentTests : IDisposable
     [InlineData("pieceIds is a number", "$.pieces[1].pieceIds")]
     [InlineData("misspelt field", "colour")]
     [InlineData("missing field", "partLayer")]
+    [InlineData("null name", "$.pieces[0].name")]
+    [InlineData("null piece", "pieces[4] is null")]
+    [InlineData("null art shape", "pieces[1] \"chimney\" art[0] is null")]
     [InlineData("piece with 2 points", "pieces[2] \"roof\": outline has 2 points, needs 3 to 64")]
     [InlineData("zero realScale", "pieces[0] \"wall\": realScale (0, 0, 0) is outside 0.2..1.2")]
     [InlineData("outline crosses itself", "pieces[3] \"door\": outline crosses itself")]
@@ -101,6 +104,15 @@ public sealed class BrokenContentTests : IDisposable
                 break;
             case "misspelt field":
                 pieces[0]!["colour"] = "#FF0000";
+                break;
+            case "null name":
+                pieces[0]!["name"] = null;
+                break;
+            case "null piece":
+                pieces[4] = null;
+                break;
+            case "null art shape":
+                pieces[1]!["art"]![0] = null;
                 break;
             case "missing field":
                 pieces[0]!.AsObject().Remove("partLayer");
