@@ -56,10 +56,10 @@ def tree():
         stroke(pa.arc(-1.0, 1.6, 0.45, 200, 320), alpha(leaf, 0.8), 0.06),
         stroke(pa.arc(1.6, 2.4, 0.45, 200, 320), alpha(leaf, 0.8), 0.06),
         stroke(pa.arc(0.2, 0.6, 0.45, 200, 320), alpha(leaf, 0.8), 0.06)])
-    apple = Contour(-1.3, 1.55).cubic(-1.0, 1.8, -0.75, 1.55, -0.8, 1.25, n=5).cubic(-0.85, 0.9, -1.1, 0.85, -1.3, 0.95, n=5) \
-        .cubic(-1.5, 0.85, -1.75, 0.9, -1.8, 1.25, n=5).cubic(-1.85, 1.55, -1.6, 1.8, -1.3, 1.55, n=5).done()
+    apple = blob([E(-1.43, 1.2, 0.3, 0.33), E(-1.17, 1.2, 0.3, 0.33)], -1.3, 1.2, n=72, limit=40)
     a = L.add("apple", apple, "#FF5F6D", layer=2, colorable=False, details=[
-        stroke(pa.line(-1.3, 1.5, -1.25, 1.75), BROWN, 0.06)])
+        stroke(pa.line(-1.3, 1.42, -1.26, 1.62), BROWN, 0.06),
+        fill(pa.ellipse(-1.12, 1.5, 0.12, 0.06), LEAF)])
     L.copy(a, 1.5, 0.9)
     L.copy(a, 2.9, -0.1)
     L.copy(a, 0.9, -0.95)
