@@ -1,0 +1,3 @@
+namespace VordaLumet.Engine.Rendering.Vector;
+
+public sealed record SolidFill(Color Color) : VectorFill;

@@ -1,0 +1,60 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Rendering.Vector;
+
+namespace VordaLumet.Game.Content;
+
+/// <summary>
+/// Rasterises a level's pieces and slot silhouettes into one atlas and uploads it. Slots that
+/// show the same outline (two wheels) share one silhouette drawing.
+/// </summary>
+internal static class ArtBuilder
+{
+    /// <summary>Pieces may grow to 1.2x on a 108 px-per-unit screen; a little above that stays crisp.</summary>
+    public const float PixelsPerUnit = 128f;
+
+    private static readonly Color SilhouetteInk = Color.FromHex("#3B3049");
+    private static readonly SolidFill SilhouetteFill = new(SilhouetteInk.WithAlpha(0.14f));
+    private static readonly VectorStroke SilhouetteStroke = new(SilhouetteInk.WithAlpha(0.6f), 0.045f, DashOn: 0.13f, DashOff: 0.1f);
+
+    public static LevelArt Build(IGraphicsDevice graphics, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
+    {
+        var drawings = new List<IReadOnlyList<VectorShape>>(pieces.Count + slots.Count);
+        drawings.AddRange(pieces.Select(p => p.Art));
+
+        var silhouetteOfSlot = new int[slots.Count];
+        var silhouetteOfOutline = new Dictionary<IReadOnlyList<Vector2>, int>(new OutlineComparer());
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var outline = pieces[slots[i].PieceIndex].Outline;
+            if (!silhouetteOfOutline.TryGetValue(outline, out var drawing))
+            {
+                drawing = drawings.Count;
+                silhouetteOfOutline.Add(outline, drawing);
+                drawings.Add([new VectorShape(VectorPath.FromPoints(outline), SilhouetteFill, SilhouetteStroke)]);
+            }
+            silhouetteOfSlot[i] = drawing;
+        }
+
+        var atlas = VectorRasterizer.RasterizeAtlas(drawings, PixelsPerUnit);
+        var texture = graphics.CreateTexture(atlas.Width, atlas.Height, atlas.Pixels);
+        var pieceSprites = Enumerable.Range(0, pieces.Count).Select(i => atlas.CreateSprite(texture, i)).ToArray();
+        var silhouettes = silhouetteOfSlot.Select(d => atlas.CreateSprite(texture, d)).ToArray();
+        return new LevelArt(texture, pieceSprites, silhouettes);
+    }
+
+    private sealed class OutlineComparer : IEqualityComparer<IReadOnlyList<Vector2>>
+    {
+        public bool Equals(IReadOnlyList<Vector2>? a, IReadOnlyList<Vector2>? b) =>
+            ReferenceEquals(a, b) || (a is not null && b is not null && a.SequenceEqual(b));
+
+        public int GetHashCode(IReadOnlyList<Vector2> outline)
+        {
+            var hash = new HashCode();
+            foreach (var p in outline)
+                hash.Add(p);
+            return hash.ToHashCode();
+        }
+    }
+}
