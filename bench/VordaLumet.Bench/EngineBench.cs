@@ -48,7 +48,8 @@ internal static class EngineBench
         Console.WriteLine($"engine frame, {Sprites} sprites, {Tweens} tweens, {Colliders} colliders, 60 point casts:");
         Console.WriteLine($"  median {times[Measured / 2]:F3} ms, p99 {times[(int)(Measured * 0.99)]:F3} ms, max {times[^1]:F3} ms");
         Console.WriteLine($"  draw calls per frame {renderer.Calls / (Warmup + Measured)}, tweens alive {app.ActiveScene!.Tweens.Count}");
-        Directory.Delete(temp, recursive: true);
+        if (Directory.Exists(temp))
+            Directory.Delete(temp, recursive: true);
     }
 
     private static void Build(Scene scene)
@@ -82,7 +83,7 @@ internal static class EngineBench
         private readonly List<Collider> hits = [];
         private int seed;
 
-        protected override void OnUpdate()
+        protected internal override void OnUpdate()
         {
             for (var i = 0; i < 60; i++)
             {
