@@ -13,7 +13,9 @@ namespace VordaLumet.Game.Content;
 /// <summary>
 /// The piece and slot templates of every level and the extra objects, made once per run from the
 /// level data and kept outside any scene, so every visit of the workshop copies the same ones.
-/// A level whose file was broken has no row; the workshop then falls back to level 0.
+/// A level whose file was broken has no row; the workshop then falls back to level 0. A level's
+/// pictures are drawn only when that level is about to be played (<see cref="EnsureArt"/>), so
+/// opening the workshop costs one level's art, not twenty.
 /// </summary>
 public sealed class LevelTemplates(LevelLibrary library, GameArt art)
 {
@@ -21,6 +23,7 @@ public sealed class LevelTemplates(LevelLibrary library, GameArt art)
     public const string DragRectTag = "dragRect";
     public const string GlowName = "Glow";
 
+    private readonly HashSet<int> drawn = [];
     private (LevelPieces[] Pieces, LevelDragRects[] Slots)? rows;
     private (SceneObject[] Templates, Sprite[] Sprites)? extras;
 
@@ -31,6 +34,19 @@ public sealed class LevelTemplates(LevelLibrary library, GameArt art)
     /// <summary>The pictures of the extra objects, in page-2 drawer order.</summary>
     public IReadOnlyList<Sprite> ExtraSprites => (extras ??= BuildExtras()).Sprites;
 
+    /// <summary>Draws the pictures of one level's pieces and slots, once.</summary>
+    public void EnsureArt(int index)
+    {
+        if (library.Level(index) is not { } level || !drawn.Add(index))
+            return;
+        var (pieces, slots) = AllRows();
+        var levelArt = library.ArtOf(level);
+        for (var k = 0; k < pieces[index].pieces.Length; k++)
+            pieces[index].pieces[k].GetComponent<SpriteRenderer>()!.Sprite = levelArt.Pieces[k];
+        for (var k = 0; k < slots[index].dragRects.Length; k++)
+            slots[index].dragRects[k].GetComponent<SpriteRenderer>()!.Sprite = levelArt.Silhouettes[k];
+    }
+
     private (LevelPieces[], LevelDragRects[]) BuildRows()
     {
         var count = library.Levels.Count;
@@ -40,12 +56,8 @@ public sealed class LevelTemplates(LevelLibrary library, GameArt art)
         {
             if (library.Level(i) is not { } level)
                 continue;
-            var levelArt = library.ArtOf(level);
-            pieces[i] = new LevelPieces { pieces = [.. level.Pieces.Select((p, k) => Piece(p, levelArt.Pieces[k]))] };
-            slots[i] = new LevelDragRects
-            {
-                dragRects = [.. level.Slots.Select((s, k) => Slot(s, k, level.Pieces[s.PieceIndex], levelArt.Silhouettes[k]))],
-            };
+            pieces[i] = new LevelPieces { pieces = [.. level.Pieces.Select(p => Piece(p, null))] };
+            slots[i] = new LevelDragRects { dragRects = [.. level.Slots.Select((s, k) => Slot(s, k, level.Pieces[s.PieceIndex]))] };
         }
         return (pieces, slots);
     }
@@ -58,7 +70,7 @@ public sealed class LevelTemplates(LevelLibrary library, GameArt art)
         return ([.. definition.Pieces.Select((p, k) => Piece(p, extraArt.Pieces[k]))], [.. extraArt.Pieces]);
     }
 
-    private static SceneObject Piece(PieceDefinition def, Sprite sprite)
+    private static SceneObject Piece(PieceDefinition def, Sprite? sprite)
     {
         var o = SceneObject.CreateTemplate(def.Name);
         o.Tag = PieceTag;
@@ -83,7 +95,7 @@ public sealed class LevelTemplates(LevelLibrary library, GameArt art)
     }
 
     /// <summary>A slot shows the faint outline of the piece that belongs there and glows while a fitting piece is carried.</summary>
-    private SceneObject Slot(SlotDefinition def, int index, PieceDefinition piece, Sprite silhouette)
+    private SceneObject Slot(SlotDefinition def, int index, PieceDefinition piece)
     {
         var o = SceneObject.CreateTemplate($"Slot{index}");
         o.Tag = DragRectTag;
@@ -94,7 +106,6 @@ public sealed class LevelTemplates(LevelLibrary library, GameArt art)
         o.AddComponent<DragRectProperties>().dragRectId = def.DragRectId;
         o.AddComponent<BoxCollider>().Size = def.Size / new Vector2(scale.X, scale.Y);
         var look = o.AddComponent<SpriteRenderer>();
-        look.Sprite = silhouette;
         look.SortingOrder = WorkshopLayout.SlotSortingOrder;
         var glow = o.CreateChild(GlowName);
         var glowLook = glow.AddComponent<SpriteRenderer>();

@@ -27,6 +27,7 @@ public static class WorkshopScene
         camera.AddComponent<Camera>().Background = new Color(0.96f, 0.91f, 0.82f);
         var data = camera.AddComponent<AllLevelData>();
         (data.allPieces, data.allDragRects) = content.Templates.AllRows();
+        content.Templates.EnsureArt(GameManager.LevelToSetUp(scene.App.Prefs.GetInt(PrefKeys.CurrentLevel), data));
         var gm = camera.AddComponent<GameManager>();
         gm.allStaticObjects = content.Templates.Extras;
         gm.BrushWebIcon = art.BrushIcon.Sprite;

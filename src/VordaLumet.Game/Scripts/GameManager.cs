@@ -81,14 +81,11 @@ public sealed class GameManager : Component
             return;
         }
         var stored = App.Prefs.GetInt(PrefKeys.CurrentLevel);
-        Level = stored;
-        if (!HasRow(data, stored))
-        {
+        Level = LevelToSetUp(stored, data);
+        if (Level != stored)
             App.Log.Warn($"workshop: stored level {stored} has no level data; setting up level 0");
-            Level = 0;
-            if (!HasRow(data, 0))
-                return;
-        }
+        if (!HasRow(data, Level))
+            return;
         allPieces = data.allPieces[Level].pieces;
         if (dragRectsParent is null)
             return;
@@ -139,6 +136,9 @@ public sealed class GameManager : Component
         icon.Transform.LocalScale = new Vector3(0.93f, 0.93f, 1);
         icon.Transform.LocalPosition = new Vector3(32, -24, 0);
     }
+
+    /// <summary>The stored level when the tables hold it, else level 0.</summary>
+    public static int LevelToSetUp(int stored, AllLevelData data) => HasRow(data, stored) ? stored : 0;
 
     private static bool HasRow(AllLevelData data, int level) =>
         level >= 0 && level < data.allPieces.Length && level < data.allDragRects.Length &&

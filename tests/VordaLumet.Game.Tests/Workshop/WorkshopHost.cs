@@ -1,0 +1,36 @@
+using VordaLumet.Engine;
+using VordaLumet.Engine.Hosting;
+using VordaLumet.Engine.Platform;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Game.Tests.Workshop;
+
+/// <summary>A headless game opened straight on the workshop, with a fresh data folder and statics.</summary>
+internal sealed class WorkshopHost : IDisposable
+{
+    public WorkshopHost(bool duty = true, int? level = null, PlatformInfo? platform = null, Action<App>? beforeStart = null)
+    {
+        GameStatics.Reset();
+        MenuManager.isGameTypeDuty = duty;
+        Host = new HeadlessHost(app =>
+        {
+            if (level is { } l)
+                app.Prefs.SetInt(PrefKeys.CurrentLevel, l);
+            beforeStart?.Invoke(app);
+            Content = VordaLumetGame.Register(app);
+        }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = 5 });
+    }
+
+    public HeadlessHost Host { get; }
+    public GameContent Content { get; private set; } = null!;
+    public App App => Host.App;
+    public Scene Scene => Host.App.ActiveScene!;
+    public GameManager Manager => Scene.FindComponent<GameManager>()!;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameStatics.Reset();
+    }
+}
