@@ -10,7 +10,7 @@ internal static class ContactSheet
     private const int SheetWidth = 2000;
     private const int Gap = 24;
 
-    public static void Write(string path, IReadOnlyList<KeyValuePair<string, ArtSprite>> sprites, float scale, bool dark)
+    public static void Write(string path, IReadOnlyList<KeyValuePair<string, ArtSprite>> sprites, float scale, bool dark, IReadOnlyList<Composite> composites)
     {
         var cells = new List<(string Name, ArtSprite Sprite, SKRect Place)>();
         float x = Gap, y = Gap, rowHeight = 0;
@@ -28,8 +28,23 @@ internal static class ContactSheet
             x += w + Gap;
             rowHeight = Math.Max(rowHeight, h);
         }
-        var height = (int)(y + rowHeight + Gap + 18);
-        var width = (int)Math.Max(SheetWidth, cells.Max(c => c.Place.Right) + Gap);
+        var compositeTop = cells.Count == 0 ? Gap : y + rowHeight + Gap + 18;
+        var placed = new List<(Composite Composite, SKPoint At)>();
+        float px = Gap, py = compositeTop, prow = 0;
+        foreach (var composite in composites)
+        {
+            if (px + composite.Size.X * scale + Gap > SheetWidth && px > Gap)
+            {
+                px = Gap;
+                py += prow + Gap + 18;
+                prow = 0;
+            }
+            placed.Add((composite, new SKPoint(px, py)));
+            px += composite.Size.X * scale + Gap;
+            prow = Math.Max(prow, composite.Size.Y * scale);
+        }
+        var height = (int)(placed.Count == 0 ? compositeTop : py + prow + Gap + 18);
+        var width = (int)Math.Max(SheetWidth, cells.Count == 0 ? 0 : cells.Max(c => c.Place.Right) + Gap);
 
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
@@ -54,6 +69,34 @@ internal static class ContactSheet
                 canvas.DrawImage(image, place, sampling, paint);
             }
             canvas.DrawText(name, place.Left, place.Bottom + 14, font, label);
+        }
+        foreach (var (composite, at) in placed)
+        {
+            canvas.Save();
+            canvas.Translate(at.X, at.Y);
+            canvas.Scale(scale);
+            foreach (var layer in composite.Layers)
+            {
+                using var image = Extract(layer.Sprite.Sprite);
+                using var paint = new SKPaint { IsAntialias = true };
+                if (layer.Tint is { } tint)
+                    paint.ColorFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+                var size = layer.Size ?? new System.Numerics.Vector2(layer.Sprite.DisplaySize.X, layer.Sprite.DisplaySize.Y);
+                var dst = SKRect.Create(layer.Centre.X - size.X / 2, layer.Centre.Y - size.Y / 2, size.X, size.Y);
+                if (layer.Sprite.IsNineSlice)
+                {
+                    canvas.Save();
+                    canvas.Translate(dst.Left, dst.Top);
+                    NineSlice(canvas, image, layer.Sprite.Border, size.X, size.Y, new SKSamplingOptions(SKFilterMode.Linear), paint);
+                    canvas.Restore();
+                }
+                else
+                {
+                    canvas.DrawImage(image, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+                }
+            }
+            canvas.Restore();
+            canvas.DrawText(composite.Name, at.X, at.Y + composite.Size.Y * scale + 14, font, label);
         }
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 90);
         File.WriteAllBytes(path, data.ToArray());

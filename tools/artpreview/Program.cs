@@ -8,11 +8,12 @@ using VordaLumet.Tools.ArtPreview;
 
 // Writes a contact sheet of the art kit: every picture at its display size (nine-slice panels
 // stretched), on a grey grid so transparency and soft edges show.
-//   dotnet run --project tools/artpreview -- OUT.png [--scale S] [--only Name,Name] [--dark]
+//   dotnet run --project tools/artpreview -- OUT.png [--scale S] [--only Name,Name] [--dark] [--composites]
 var output = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "/tmp/art.png";
 var scale = 0.5f;
 string[]? only = null;
 var dark = false;
+var compositesOnly = false;
 for (var i = 0; i < args.Length; i++)
 {
     if (args[i] == "--scale" && i + 1 < args.Length)
@@ -21,6 +22,8 @@ for (var i = 0; i < args.Length; i++)
         only = args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries);
     else if (args[i] == "--dark")
         dark = true;
+    else if (args[i] == "--composites")
+        compositesOnly = true;
 }
 
 var folder = Path.Combine(Path.GetTempPath(), "artpreview-" + Environment.ProcessId);
@@ -44,8 +47,28 @@ Console.WriteLine($"GameArt.Create: first {timings[0]:F1} ms, then {string.Join(
 foreach (var texture in art.Textures)
     Console.WriteLine($"atlas page {texture.Width}x{texture.Height}");
 
-var chosen = art.All.Where(kv => only is null || only.Contains(kv.Key)).ToList();
-ContactSheet.Write(output, chosen, scale, dark);
+var chosen = art.All.Where(kv => !compositesOnly && (only is null || only.Contains(kv.Key))).ToList();
+ContactSheet.Write(output, chosen, scale, dark, only is null ? Composites(art) : []);
 Console.WriteLine($"wrote {output} ({chosen.Count} pictures)");
 if (Directory.Exists(folder))
     Directory.Delete(folder, recursive: true);
+
+static List<Composite> Composites(GameArt art)
+{
+    var paints = new[] { "#D55E00", "#E69F00", "#F0E442", "#009E73", "#56B4E9", "#0072B2", "#CC79A7" };
+    var colourRow = paints.Select((hex, i) => new Layer(art.ColourButton, new(60 + i * 104, 60), Tint: SKColor.Parse(hex))).ToList();
+    colourRow.Add(new Layer(art.ColourChosenMark, new(60 + 3 * 104, 60)));
+    return
+    [
+        new("paints, green chosen", new(780, 120), colourRow),
+        new("music off / sound on", new(280, 140), [new(art.MusicIcon, new(70, 70)), new(art.OffMarker, new(70, 70)), new(art.SoundIcon, new(200, 70))]),
+        new("locked level", new(200, 200), [new(art.LevelButton, new(100, 100)), new(art.LockOverlay, new(100, 100))]),
+        new("slider", new(460, 100), [new(art.SliderTrack, new(230, 50)), new(art.SliderFill, new(140, 50), new(240, 40)), new(art.SliderHandle, new(255, 50))]),
+        new("box", new(560, 480), [
+            new(art.BoxBody, new(280, 260)), new(art.BoxLock, new(280, 280)),
+            new(art.BoxParts[0], new(110, 80)), new(art.BoxParts[1], new(220, 60)), new(art.BoxParts[2], new(340, 60)), new(art.BoxParts[3], new(450, 80)),
+            new(art.BoxKey, new(460, 420)), new(art.PartMarker, new(60, 420)), new(art.PointingHand, new(500, 330)),
+        ]),
+        new("glow under a slot", new(240, 240), [new(art.SlotGlow, new(120, 120), Tint: SKColor.Parse("#F0E442")), new(art.Sparkle, new(120, 120))]),
+    ];
+}

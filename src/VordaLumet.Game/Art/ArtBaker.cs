@@ -18,26 +18,46 @@ internal static class ArtBaker
     public const int AtlasSize = 2048;
     public const int Padding = 3;
     public const float PixelsPerUnit = 108f;
+    public const int MaxBands = 16;
 
     public static GameArt Bake(App app)
     {
         var clock = Stopwatch.StartNew();
         var pictures = ArtCatalog.Pictures;
-        var layout = AtlasPacker.Pack(pictures.Select(p => (p.Width, p.Height)).ToArray(), AtlasSize, Padding);
-        var pages = layout.Pages.Select(pg => GC.AllocateArray<byte>(pg.Width * pg.Height * 4, pinned: true)).ToArray();
-
-        // Each band draws the whole picture into its strip of rows; Skia culls what falls outside.
-        var work = Enumerable.Range(0, pictures.Count)
-            .SelectMany(i => Enumerable.Range(0, pictures[i].Bands).Select(band => (Picture: i, Band: band)))
-            .OrderByDescending(w => pictures[w.Picture].Width * pictures[w.Picture].Height / pictures[w.Picture].Bands)
-            .ToArray();
-        Parallel.ForEach(work, w =>
+        var sizes = new (int Width, int Height)[pictures.Count];
+        var bandCount = 0;
+        for (var i = 0; i < sizes.Length; i++)
         {
-            var slot = layout.Slots[w.Picture];
-            Rasterise(pictures[w.Picture], w.Band, pages[slot.Page], layout.Pages[slot.Page].Width, slot);
+            sizes[i] = (pictures[i].Width, pictures[i].Height);
+            if (pictures[i].Bands is < 1 or > MaxBands)
+                throw new InvalidOperationException($"{pictures[i].Name}: 1 to {MaxBands} bands");
+            bandCount += pictures[i].Bands;
+        }
+        var layout = AtlasPacker.Pack(sizes, AtlasSize, Padding);
+        var pages = new byte[layout.Pages.Length][];
+        for (var k = 0; k < pages.Length; k++)
+            pages[k] = GC.AllocateArray<byte>(layout.Pages[k].Width * layout.Pages[k].Height * 4, pinned: true);
+
+        // One work item per band (picture * MaxBands + band), biggest first so no thread is left
+        // with a large picture at the end. Each band draws the whole picture into its strip of
+        // rows and Skia culls what falls outside.
+        var work = new int[bandCount];
+        for (int i = 0, n = 0; i < pictures.Count; i++)
+        {
+            for (var band = 0; band < pictures[i].Bands; band++)
+                work[n++] = i * MaxBands + band;
+        }
+        Array.Sort(work, (a, b) => BandArea(pictures[b / MaxBands]) - BandArea(pictures[a / MaxBands]));
+        Parallel.For(0, work.Length, w =>
+        {
+            var i = work[w] / MaxBands;
+            var slot = layout.Slots[i];
+            Rasterise(pictures[i], work[w] % MaxBands, pages[slot.Page], layout.Pages[slot.Page].Width, slot);
         });
 
-        var textures = pages.Select((pixels, k) => app.Graphics.CreateTexture(layout.Pages[k].Width, layout.Pages[k].Height, pixels)).ToArray();
+        var textures = new ITexture[pages.Length];
+        for (var k = 0; k < pages.Length; k++)
+            textures[k] = app.Graphics.CreateTexture(layout.Pages[k].Width, layout.Pages[k].Height, pages[k]);
         var sprites = new Dictionary<string, ArtSprite>(pictures.Count);
         for (var i = 0; i < pictures.Count; i++)
         {
@@ -48,11 +68,15 @@ internal static class ArtBaker
             sprites.Add(picture.Name, new ArtSprite(sprite, picture.Border, picture.DisplaySize));
         }
 
-        var sizes = string.Join(", ", layout.Pages.Select(pg => $"{pg.Width}x{pg.Height}"));
+        var pageSizes = new string[layout.Pages.Length];
+        for (var k = 0; k < pageSizes.Length; k++)
+            pageSizes[k] = layout.Pages[k].Width + "x" + layout.Pages[k].Height;
         app.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"art kit: {pictures.Count} pictures drawn into {sizes} in {clock.Elapsed.TotalMilliseconds:F1} ms"));
+            $"art kit: {pictures.Count} pictures drawn into {string.Join(", ", pageSizes)} in {clock.Elapsed.TotalMilliseconds:F1} ms"));
         return new GameArt(sprites, textures);
     }
+
+    private static int BandArea(ArtPicture picture) => picture.Width * picture.Height / picture.Bands;
 
     private static void Rasterise(ArtPicture picture, int band, byte[] page, int pageWidth, AtlasSlot slot)
     {

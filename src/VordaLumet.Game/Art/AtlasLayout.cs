@@ -1,4 +1,4 @@
 namespace VordaLumet.Game.Art;
 
 /// <summary>Pages of a packed atlas (their pixel sizes) and one slot per packed rectangle, in input order.</summary>
-internal sealed record AtlasLayout(IReadOnlyList<(int Width, int Height)> Pages, IReadOnlyList<AtlasSlot> Slots);
+internal sealed record AtlasLayout((int Width, int Height)[] Pages, AtlasSlot[] Slots);

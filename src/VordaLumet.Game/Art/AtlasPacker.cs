@@ -3,24 +3,28 @@ namespace VordaLumet.Game.Art;
 /// <summary>
 /// Shelf packing: tallest rectangles first, left to right along shelves, a new page when a page
 /// is full. Pages are as wide as allowed and only as tall as their shelves (rounded up to 4).
+/// Plain arrays and loops, no LINQ: this runs once at start-up, before anything is jitted.
 /// </summary>
 internal static class AtlasPacker
 {
-    public static AtlasLayout Pack(IReadOnlyList<(int Width, int Height)> sizes, int maxSize, int padding)
+    public static AtlasLayout Pack((int Width, int Height)[] sizes, int maxSize, int padding)
     {
-        var slots = new AtlasSlot[sizes.Count];
-        var pages = new List<(int Width, int Height)>();
-        var order = Enumerable.Range(0, sizes.Count)
-            .OrderByDescending(i => sizes[i].Height)
-            .ThenByDescending(i => sizes[i].Width)
-            .ToArray();
+        var order = new int[sizes.Length];
+        for (var i = 0; i < order.Length; i++)
+            order[i] = i;
+        Array.Sort(order, (a, b) =>
+            sizes[a].Height != sizes[b].Height ? sizes[b].Height - sizes[a].Height
+            : sizes[a].Width != sizes[b].Width ? sizes[b].Width - sizes[a].Width
+            : a - b);
 
+        var slots = new AtlasSlot[sizes.Length];
+        var pageHeights = new List<int>();
         int page = 0, x = padding, y = padding, shelfHeight = 0;
         foreach (var i in order)
         {
             var (w, h) = sizes[i];
             if (w + 2 * padding > maxSize || h + 2 * padding > maxSize)
-                throw new ArgumentException($"picture {i} ({w}x{h}) does not fit a {maxSize} atlas");
+                throw new ArgumentException($"rectangle {i} ({w}x{h}) does not fit a {maxSize} atlas");
             if (x + w + padding > maxSize)
             {
                 x = padding;
@@ -29,16 +33,19 @@ internal static class AtlasPacker
             }
             if (y + h + padding > maxSize)
             {
-                pages.Add((maxSize, y + shelfHeight));
+                pageHeights.Add(y);
                 page++;
                 x = y = padding;
-                shelfHeight = 0;
             }
             slots[i] = new AtlasSlot(page, x, y);
             x += w + padding;
             shelfHeight = Math.Max(shelfHeight, h);
         }
-        pages.Add((maxSize, y + shelfHeight + padding));
-        return new AtlasLayout(pages.Select(p => (p.Width, (p.Height + 3) / 4 * 4)).ToArray(), slots);
+        pageHeights.Add(y + shelfHeight + padding);
+
+        var pages = new (int Width, int Height)[pageHeights.Count];
+        for (var p = 0; p < pages.Length; p++)
+            pages[p] = (maxSize, (pageHeights[p] + 3) / 4 * 4);
+        return new AtlasLayout(pages, slots);
     }
 }

@@ -40,9 +40,9 @@ internal static class BoxDrawings
             p.Toy(bolts, Palette.Lighter(Palette.Yellow, 0.2f), 3f, gloss: 0f);
         }
         using var plate = Shapes.RoundRect(200, 190, 320, 330, 26);
-        p.Toy(plate, Palette.Lighter(Palette.Gold, 0.2f), 6f, gloss: 0.5f);
+        p.Toy(plate, Palette.Cream, 6f, gloss: 0.4f);
         using var star = Icons.Star(260, 260, 40);
-        p.Fill(star, Palette.Orange.WithAlpha(0x90));
+        p.Fill(star, Palette.Orange.WithAlpha(0x70));
     }
 
     /// <summary>One of the four lids: a chunky rounded lid with a knob and an emblem that tells it apart without colour.</summary>

@@ -17,7 +17,10 @@ public sealed class GameArt
     {
         this.sprites = sprites;
         Textures = textures;
-        BoxParts = Enumerable.Range(0, ArtCatalog.BoxPartCount).Select(i => sprites[ArtCatalog.BoxPartName(i)]).ToArray();
+        var parts = new ArtSprite[ArtCatalog.BoxPartCount];
+        for (var i = 0; i < parts.Length; i++)
+            parts[i] = sprites[ArtCatalog.BoxPartName(i)];
+        BoxParts = parts;
     }
 
     /// <summary>Draws the whole kit (in parallel) and uploads it through <see cref="App.Graphics"/>.</summary>

@@ -115,13 +115,6 @@ internal sealed class Painter(SKCanvas canvas, int width, int height)
         Line(path, outline);
     }
 
-    /// <summary>An icon drawn as a thick round stroke, white with an outline around it.</summary>
-    public void IconStroke(SKPath path, float width, float outline, SKColor? color = null)
-    {
-        Line(path, width + 2f * outline);
-        Line(path, width, color ?? Palette.White);
-    }
-
     /// <summary>The round button every icon sits on, in a 100-unit design box (centre 50, 49; radius 43).</summary>
     public void Disc(SKColor color)
     {

@@ -10,7 +10,7 @@ public sealed class AtlasPackerTests
         (int, int)[] sizes = [(900, 900), (900, 700), (900, 900), (400, 300), (900, 900), (900, 900), (1000, 120)];
         var layout = AtlasPacker.Pack(sizes, 2048, 3);
 
-        Assert.Equal(2, layout.Pages.Count);
+        Assert.Equal(2, layout.Pages.Length);
         for (var i = 0; i < sizes.Length; i++)
         {
             var s = layout.Slots[i];
