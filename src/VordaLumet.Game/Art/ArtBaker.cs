@@ -64,7 +64,10 @@ internal static class ArtBaker
             var picture = pictures[i];
             var slot = layout.Slots[i];
             var region = new Rect(slot.X, slot.Y, picture.Width, picture.Height);
-            var sprite = new Sprite(textures[slot.Page], region, new Vector2(0.5f, 0.5f), PixelsPerUnit / picture.Upscale);
+            var sprite = new Sprite(textures[slot.Page], region, new Vector2(0.5f, 0.5f), PixelsPerUnit / picture.Upscale)
+            {
+                Border = picture.Border,
+            };
             sprites.Add(picture.Name, new ArtSprite(sprite, picture.Border, picture.DisplaySize));
         }
 
