@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Storage;
+using VordaLumet.Game;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Bench;
+
+/// <summary>
+/// How long the game takes to load its content, and the workshop to open on each level for the
+/// first time (its pictures drawn then), headless.
+/// </summary>
+internal static class WorkshopBench
+{
+    public static void Run()
+    {
+        var temp = Path.Combine(Path.GetTempPath(), "vorda-lumet-bench-" + Environment.ProcessId);
+        var app = new App(new AppOptions
+        {
+            Paths = new AppPaths(Path.Combine(temp, "data"), Path.Combine(temp, "pictures")),
+            LogSink = (_, _) => { },
+        });
+        var watch = Stopwatch.StartNew();
+        var content = VordaLumetGame.Register(app);
+        Console.WriteLine($"content (art kit, 20 level files, sounds) loaded in {watch.Elapsed.TotalMilliseconds:F0} ms");
+
+        var results = new List<(int Level, string Name, int Pieces, double Ms)>();
+        for (var level = 0; level < GameManager.LevelCount; level++)
+        {
+            app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
+            watch.Restart();
+            if (level == 0)
+                app.Start();
+            else
+            {
+                app.Scenes.LoadScene("level");
+                app.Frame(1f / 60f);
+            }
+            app.Frame(1f / 60f);
+            var ms = watch.Elapsed.TotalMilliseconds;
+            var definition = content.Levels.Level(level)!;
+            results.Add((level, definition.Name, definition.Pieces.Count, ms));
+        }
+        foreach (var r in results)
+            Console.WriteLine($"  level {r.Level,2} {r.Name,-16} {r.Pieces,2} pieces: workshop ready in {r.Ms,6:F1} ms");
+        var largest = results.MaxBy(r => r.Pieces);
+        Console.WriteLine($"largest level ({largest.Name}, {largest.Pieces} pieces): {largest.Ms:F1} ms; slowest {results.Max(r => r.Ms):F1} ms");
+        if (Directory.Exists(temp))
+            Directory.Delete(temp, recursive: true);
+    }
+}
