@@ -20,16 +20,7 @@ public sealed class MusicManager : Component
     {
         if (!isMusicActive)
             return;
-        if (soundId < 0 || soundId >= musics.Length)
-        {
-            App.Log.Warn($"{SceneObject.Name}: no music at index {soundId}");
-            return;
-        }
-        if (GetComponent<AudioSource>() is not { } source)
-            return;
-        source.Stop();
-        source.Clip = musics[soundId];
-        source.Play();
+        ClipPlayer.Play(this, musics, soundId);
     }
 
     protected override void OnFixedUpdate()

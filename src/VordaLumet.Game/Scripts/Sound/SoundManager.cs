@@ -15,15 +15,6 @@ public sealed class SoundManager : Component
     {
         if (App.Prefs.GetInt(PrefKeys.Sound) != 1)
             return;
-        if (soundId < 0 || soundId >= sounds.Length)
-        {
-            App.Log.Warn($"{SceneObject.Name}: no sound at index {soundId}");
-            return;
-        }
-        if (GetComponent<AudioSource>() is not { } source)
-            return;
-        source.Stop();
-        source.Clip = sounds[soundId];
-        source.Play();
+        ClipPlayer.Play(this, sounds, soundId);
     }
 }
