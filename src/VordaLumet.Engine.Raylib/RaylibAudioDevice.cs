@@ -19,6 +19,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public static RaylibAudioDevice? TryOpen(Log log)
     {
+        AlsaErrorSilencer.Install();
         RL.InitAudioDevice();
         if (RL.IsAudioDeviceReady())
             return new RaylibAudioDevice(log);
