@@ -81,13 +81,14 @@ public sealed class RaylibHost : IDisposable
         {
             if (limits.Frames is { } max && FrameCount >= max)
                 break;
-            if (RL.IsKeyPressed(KeyboardKey.F11))
-                ToggleFullscreen();
             if (limits.ScreenshotPath is { } shot && limits.Frames is { } last && FrameCount == last - 1)
                 Capture.RequestCapture(shot);
 
             input.Pump(app.Input, Renderer.Letterbox);
+            if (input.FullscreenToggled)
+                ToggleFullscreen();
             app.Frame(RL.GetFrameTime());
+            Renderer.DrawNextFrameToTexture = Capture.HasRequests;
             app.Render(Renderer);
             Capture.AfterFrameDrawn(Renderer);
             Renderer.Present();

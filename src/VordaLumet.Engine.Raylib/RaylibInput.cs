@@ -29,7 +29,11 @@ internal sealed class RaylibInput
     ];
 
     private readonly bool[] held = new bool[Buttons.Length];
+    private readonly HashSet<Key> keysHeld = [];
     private Vector2? lastPointer;
+
+    /// <summary>F11 was pressed since the last pump: the host toggles fullscreen.</summary>
+    public bool FullscreenToggled { get; private set; }
 
     public void Pump(InputState input, Letterbox letterbox)
     {
@@ -51,12 +55,35 @@ internal sealed class RaylibInput
         var wheel = RL.GetMouseWheelMove();
         if (wheel != 0)
             input.PushScroll(wheel);
-        foreach (var (raylibKey, key) in Keys)
+        PumpKeys(input);
+    }
+
+    /// <summary>
+    /// Presses come from raylib's key queue, which keeps a press and release that fall between two
+    /// polls (xdotool, fast typing); polling key state would lose them. A release is pushed once
+    /// none of the engine key's raylib keys is down.
+    /// </summary>
+    private void PumpKeys(InputState input)
+    {
+        FullscreenToggled = false;
+        int code;
+        while ((code = (int)RL.GetKeyPressed()) != 0)
         {
-            if (RL.IsKeyPressed(raylibKey))
-                input.PushKey(key, true);
-            else if (RL.IsKeyReleased(raylibKey))
-                input.PushKey(key, false);
+            foreach (var (raylibKey, key) in Keys)
+            {
+                if ((int)raylibKey != code)
+                    continue;
+                FullscreenToggled |= key == Key.F11;
+                if (keysHeld.Add(key))
+                    input.PushKey(key, true);
+            }
+        }
+        foreach (var key in keysHeld.ToArray())
+        {
+            if (Keys.Any(k => k.Engine == key && RL.IsKeyDown(k.Raylib)))
+                continue;
+            keysHeld.Remove(key);
+            input.PushKey(key, false);
         }
     }
 }

@@ -6,15 +6,19 @@ using RL = Raylib_cs.Raylib;
 namespace VordaLumet.Engine.Raylib;
 
 /// <summary>
-/// Draws the game view into a 1920x1080 render texture, then letterboxes it into the window.
-/// Everything is blended premultiplied (ONE, ONE_MINUS_SRC_ALPHA): textures arrive premultiplied,
-/// vertex tints are premultiplied here, the font atlas is premultiplied at load. One blend mode for
-/// the whole frame keeps raylib's batch from flushing between meshes and text.
+/// Draws the 1920x1080 game view letterboxed into the window (black bars), everything blended
+/// premultiplied (ONE, ONE_MINUS_SRC_ALPHA): textures arrive premultiplied, vertex tints are
+/// premultiplied here, the font atlas is premultiplied at load. One blend mode for the whole frame
+/// keeps raylib's batch from flushing between meshes and text.
 /// </summary>
 /// <remarks>
-/// No MSAA: raylib's render textures have no multisampled variant (the hint only reaches the
-/// window's own framebuffer), and on software GL it doubles the frame cost. Art carries its
-/// anti-aliasing in its textures instead.
+/// A frame is normally drawn straight into the window through a viewport and projection that map
+/// view pixels onto the letterbox, with the letterbox as the outermost scissor so nothing spills
+/// into the bars. Only a frame that is photographed is drawn into a 1920x1080 render texture and
+/// then copied into the window: on software GL that detour costs about 4 ms a frame at 1920x1080
+/// (a full-screen blend and bilinear copy), which would take the game below 0.8 of a bare raylib
+/// loop. No MSAA: raylib's render textures have no multisampled variant and on software GL it
+/// doubles the frame cost; art carries its anti-aliasing in its textures.
 /// </remarks>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -25,9 +29,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Rect> clips = [];
     private readonly uint whiteTexture;
     private RenderTexture2D target;
+    private FrameTarget drawn;
     private bool badIndicesLogged;
     private bool staleTextureLogged;
     private bool foreignFontLogged;
+
+    private enum FrameTarget { None, Window, Texture }
 
     public RaylibRenderer(Log log)
     {
@@ -38,13 +45,34 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         whiteTexture = Rlgl.GetTextureIdDefault();
     }
 
-    /// <summary>The letterbox of the last presented frame, in window pixels.</summary>
+    /// <summary>Where the game view sits in the window, in window pixels, as last drawn.</summary>
     public Letterbox Letterbox { get; private set; } = Letterbox.For(ViewSpace.Width, ViewSpace.Height);
+
+    /// <summary>Set by the host before a frame that will be photographed: it is drawn into the render texture.</summary>
+    internal bool DrawNextFrameToTexture { get; set; }
+
+    /// <summary>The frame drawn last (not yet presented) is in the render texture, ready to read back.</summary>
+    internal bool FrameIsInTexture => drawn == FrameTarget.Texture;
 
     public void BeginFrame(Color clear)
     {
-        RL.BeginTextureMode(target);
-        RL.ClearBackground(RaylibColors.Premultiplied(clear));
+        Letterbox = Letterbox.For(RL.GetRenderWidth(), RL.GetRenderHeight());
+        clips.Clear();
+        if (DrawNextFrameToTexture)
+        {
+            drawn = FrameTarget.Texture;
+            RL.BeginTextureMode(target);
+            RL.ClearBackground(RaylibColors.Premultiplied(clear));
+        }
+        else
+        {
+            drawn = FrameTarget.Window;
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            ViewOntoLetterbox();
+            ApplyClip();
+            RL.ClearBackground(RaylibColors.Premultiplied(clear));
+        }
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Mirrored pieces (negative scale) and either winding of a triangulation must all show.
         Rlgl.DisableBackfaceCulling();
@@ -120,27 +148,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
-        if (clips.Count > 0)
-        {
-            clips.Clear();
-            ApplyClip();
-        }
+        Rlgl.DrawRenderBatchActive();
+        clips.Clear();
+        Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
         RL.EndBlendMode();
-        RL.EndTextureMode();
+        if (drawn == FrameTarget.Texture)
+            RL.EndTextureMode();
     }
 
-    /// <summary>Shows the last drawn game view letterboxed in the window, then swaps and polls input.</summary>
+    /// <summary>Shows the frame in the window, then swaps and polls input (raylib's EndDrawing).</summary>
     public void Present()
     {
-        Letterbox = Letterbox.For(RL.GetRenderWidth(), RL.GetRenderHeight());
-        RL.BeginDrawing();
-        RL.ClearBackground(Raylib_cs.Color.Black);
-        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored bottom-up: a negative source height flips them upright.
-        RL.DrawTexturePro(target.Texture, new Rectangle(0, 0, ViewSpace.Width, -ViewSpace.Height),
-            new Rectangle(Letterbox.X, Letterbox.Y, Letterbox.Width, Letterbox.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        RL.EndBlendMode();
+        if (drawn != FrameTarget.Window)
+        {
+            Letterbox = Letterbox.For(RL.GetRenderWidth(), RL.GetRenderHeight());
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            if (drawn == FrameTarget.Texture)
+            {
+                // Render textures are stored bottom-up: a negative source height turns them upright.
+                RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+                RL.DrawTexturePro(target.Texture, new Rectangle(0, 0, ViewSpace.Width, -ViewSpace.Height),
+                    new Rectangle(Letterbox.X, Letterbox.Y, Letterbox.Width, Letterbox.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+                RL.EndBlendMode();
+            }
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            ViewOntoWindow();
+        }
+        drawn = FrameTarget.None;
         RL.EndDrawing();
     }
 
@@ -171,22 +210,63 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         target = default;
     }
 
-    /// <summary>Scissor in render-texture pixels; GL counts rows from the bottom of the texture.</summary>
+    /// <summary>
+    /// Scissor for the innermost clip. GL counts scissor rows from the bottom of the target; in
+    /// the window the clip is mapped through the letterbox and never leaves it.
+    /// </summary>
     private void ApplyClip()
     {
         Rlgl.DrawRenderBatchActive();
-        if (clips.Count == 0)
+        var view = new Rect(0, 0, ViewSpace.Width, ViewSpace.Height);
+        var c = clips.Count > 0 ? clips[^1].Intersect(view) : view;
+        if (drawn == FrameTarget.Texture)
         {
-            Rlgl.DisableScissorTest();
+            if (clips.Count == 0)
+            {
+                Rlgl.DisableScissorTest();
+                return;
+            }
+            Scissor(c.X, c.Y, c.Max.X, c.Max.Y, ViewSpace.Height);
             return;
         }
-        var c = clips[^1];
-        var x0 = (int)Math.Clamp(MathF.Round(c.X), 0, ViewSpace.Width);
-        var y0 = (int)Math.Clamp(MathF.Round(c.Y), 0, ViewSpace.Height);
-        var x1 = (int)Math.Clamp(MathF.Round(c.X + c.Width), x0, ViewSpace.Width);
-        var y1 = (int)Math.Clamp(MathF.Round(c.Y + c.Height), y0, ViewSpace.Height);
+        var box = Letterbox;
+        var sx = box.Width / ViewSpace.Width;
+        var sy = box.Height / ViewSpace.Height;
+        Scissor(box.X + c.X * sx, box.Y + c.Y * sy, box.X + c.Max.X * sx, box.Y + c.Max.Y * sy, RL.GetRenderHeight());
+    }
+
+    private static void Scissor(float x0, float y0, float x1, float y1, int targetHeight)
+    {
+        var left = (int)MathF.Round(x0);
+        var top = (int)MathF.Round(y0);
+        var right = Math.Max(left, (int)MathF.Round(x1));
+        var bottom = Math.Max(top, (int)MathF.Round(y1));
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x0, ViewSpace.Height - y1, x1 - x0, y1 - y0);
+        Rlgl.Scissor(left, targetHeight - bottom, right - left, bottom - top);
+    }
+
+    /// <summary>View pixels onto the letterbox: the viewport is the letterbox, the projection the game view.</summary>
+    private void ViewOntoLetterbox()
+    {
+        var box = Letterbox;
+        Rlgl.Viewport((int)box.X, RL.GetRenderHeight() - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+        Project(ViewSpace.Width, ViewSpace.Height);
+    }
+
+    /// <summary>Back to raylib's own window mapping, so its later calls see what they expect.</summary>
+    private static void ViewOntoWindow()
+    {
+        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+        Project(RL.GetRenderWidth(), RL.GetRenderHeight());
+    }
+
+    private static void Project(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private void LogOnce(ref bool logged, string line)

@@ -5,8 +5,8 @@ using VordaLumet.Engine.Rendering;
 namespace VordaLumet.Engine.Raylib;
 
 /// <summary>
-/// Photos of the game view. A request is served after the next frame is drawn: the frame loop
-/// reads the render texture back (one read for every request of that frame) and hands the
+/// Photos of the game view. A request is served after the next frame is drawn, which the host
+/// then draws into the renderer's 1920x1080 render texture: the frame loop reads it back (one read for every request of that frame) and hands the
 /// pixels to <see cref="PngFileWriter"/>, which encodes and writes on a worker thread.
 /// </summary>
 public sealed class RaylibScreenCapture(Log log) : IScreenCapture
@@ -25,9 +25,12 @@ public sealed class RaylibScreenCapture(Log log) : IScreenCapture
     /// <summary>Completes when every capture served so far is on disk (or has failed and logged).</summary>
     public Task WhenAllWritten() => writer.WhenAllWritten();
 
+    /// <summary>A photo is waiting: the next frame must be drawn where it can be read back.</summary>
+    internal bool HasRequests => requests.Count > 0;
+
     internal void AfterFrameDrawn(RaylibRenderer renderer)
     {
-        if (requests.Count == 0)
+        if (requests.Count == 0 || !renderer.FrameIsInTexture)
             return;
         var started = Stopwatch.GetTimestamp();
         var pixels = renderer.ReadPixels();

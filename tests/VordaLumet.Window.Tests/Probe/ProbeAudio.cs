@@ -7,9 +7,10 @@ using VordaLumet.Engine.Storage;
 namespace VordaLumet.Window.Tests.Probe;
 
 /// <summary>
-/// Plays a 0.5 s tone three ways, with half a second of silence between: one voice, two voices
-/// on the same clip at once (twice as loud if each voice has its own playback), and one voice
-/// looping for 1.25 s then stopped. Reports whether the device is audible and how long each
+/// Plays a 0.5 s tone four ways, with half a second of silence between: one voice (the first
+/// sound also waits for the output stream to start), the same again, two voices on the same clip
+/// at once (twice as loud if each voice has its own playback), and one voice looping for 1.25 s
+/// then stopped. Reports whether the device is audible and how long each
 /// voice said it was playing.
 /// </summary>
 internal static class ProbeAudio
@@ -45,6 +46,13 @@ internal static class ProbeAudio
         var two = audio.CreateVoice();
         var clock = Stopwatch.StartNew();
 
+        one.Play(clip, loop: false);
+        clock.Restart();
+        while (one.IsPlaying && clock.Elapsed.TotalSeconds < 3)
+            yield return true;
+        ProbeOutput.Line($"first {clock.Elapsed.TotalSeconds:0.000}");
+        foreach (var step in Wait(clock, GapSeconds))
+            yield return step;
         one.Play(clip, loop: false);
         clock.Restart();
         while (one.IsPlaying && clock.Elapsed.TotalSeconds < 3)
