@@ -1,3 +1,4 @@
+using System.Globalization;
 using VordaLumet.Engine.Raylib;
 using VordaLumet.Window.Tests.Support;
 
@@ -10,8 +11,10 @@ public sealed class FullscreenTests
     [Fact]
     public void FullscreenFillsTheScreenAndF11TogglesBackToTheWindow()
     {
+        var screen = SystemTool.RunOk("xdotool", "getdisplaygeometry").Split(' ', StringSplitOptions.TrimEntries);
+        var (screenWidth, screenHeight) = (int.Parse(screen[0], CultureInfo.InvariantCulture), int.Parse(screen[1], CultureInfo.InvariantCulture));
         using var window = ProbeWindowSession.Open(1280, 720, fullscreen: true);
-        WaitForSize(window, 1920, 1080);
+        WaitForSize(window, screenWidth, screenHeight);
 
         // Keys go to the window under the pointer (no window manager under Xvfb). xdotool's key
         // press and release land between two frames: the key queue must keep the press.
@@ -19,7 +22,7 @@ public sealed class FullscreenTests
         Xdo.Key("F11");
         WaitForSize(window, 1280, 720);
         Xdo.Key("F11");
-        WaitForSize(window, 1920, 1080);
+        WaitForSize(window, screenWidth, screenHeight);
     }
 
     /// <summary>Waits until the window has that size and a frame has been presented with its letterbox.</summary>

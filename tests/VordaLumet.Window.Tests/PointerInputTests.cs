@@ -6,7 +6,8 @@ namespace VordaLumet.Window.Tests;
 
 /// <summary>
 /// Mouse moves and presses sent to the real window with xdotool reach the scene as pointer
-/// state in screen pixels of the game view (origin bottom left, y up), through the letterbox.
+/// state in screen pixels of the game view (origin bottom left, y up), through the letterbox;
+/// the back key and the wheel arrive too.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PointerInputTests
@@ -47,13 +48,30 @@ public sealed class PointerInputTests
         Assert.Equal((1, 1), (up.Presses, up.Releases));
     }
 
-    private static (Vector2 Position, bool Held, int Presses, int Releases, Vector2 LastPress) State(ProbeWindowSession window)
+    [Fact]
+    public void EscapeIsTheScenesBackKeyAndTheWheelScrolls()
+    {
+        using var window = ProbeWindowSession.Open(1280, 720);
+        Xdo.MoveTo(window.WindowId, 640, 360);
+        Xdo.Key("Escape");
+        State(window);
+        Xdo.Key("Escape");
+        SystemTool.RunOk("xdotool", "click", "4");
+        SystemTool.RunOk("xdotool", "click", "4");
+        SystemTool.RunOk("xdotool", "click", "5");
+        var state = State(window);
+        // Esc reaches the scene on every press and never closes the window (it still answers).
+        Assert.Equal(2, state.BackPresses);
+        Assert.Equal(1f, state.Scrolled, 0.01f);
+    }
+
+    private static (Vector2 Position, bool Held, int Presses, int Releases, Vector2 LastPress, int BackPresses, float Scrolled) State(ProbeWindowSession window)
     {
         window.Child.Send("state");
         var f = window.Child.WaitFor("state ").Split(' ');
         float F(int i) => float.Parse(f[i], CultureInfo.InvariantCulture);
-        return (new Vector2(F(1), F(2)), f[3] == "True", int.Parse(f[4], CultureInfo.InvariantCulture),
-            int.Parse(f[5], CultureInfo.InvariantCulture), new Vector2(F(6), F(7)));
+        int I(int i) => int.Parse(f[i], CultureInfo.InvariantCulture);
+        return (new Vector2(F(1), F(2)), f[3] == "True", I(4), I(5), new Vector2(F(6), F(7)), I(8), F(9));
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual, string what)

@@ -1,9 +1,10 @@
 using System.Numerics;
+using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Scenes;
 
 namespace VordaLumet.Window.Tests.Probe;
 
-/// <summary>Keeps what the scene saw of the pointer, as a game component would.</summary>
+/// <summary>Keeps what the scene saw of the pointer, the back key and the wheel, as a game component would.</summary>
 internal sealed class PointerRecorder : Component
 {
     public int Presses { get; private set; }
@@ -11,6 +12,8 @@ internal sealed class PointerRecorder : Component
     public Vector2 LastPress { get; private set; }
     public bool Held { get; private set; }
     public Vector2 Position { get; private set; }
+    public int BackPresses { get; private set; }
+    public float Scrolled { get; private set; }
 
     protected override void OnUpdate()
     {
@@ -24,5 +27,8 @@ internal sealed class PointerRecorder : Component
         }
         if (input.PointerReleased)
             Releases++;
+        if (input.GetKeyDown(Key.Escape))
+            BackPresses++;
+        Scrolled += input.ScrollDelta;
     }
 }

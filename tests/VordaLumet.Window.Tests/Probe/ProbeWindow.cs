@@ -55,7 +55,7 @@ internal static class ProbeWindow
         switch (parts[0])
         {
             case "state":
-                ProbeOutput.Line($"state {recorder.Position.X:0.00} {recorder.Position.Y:0.00} {recorder.Held} {recorder.Presses} {recorder.Releases} {recorder.LastPress.X:0.00} {recorder.LastPress.Y:0.00}");
+                ProbeOutput.Line($"state {recorder.Position.X:0.00} {recorder.Position.Y:0.00} {recorder.Held} {recorder.Presses} {recorder.Releases} {recorder.LastPress.X:0.00} {recorder.LastPress.Y:0.00} {recorder.BackPresses} {recorder.Scrolled:0.00}");
                 break;
             case "size":
                 var box = host.Renderer.Letterbox;
