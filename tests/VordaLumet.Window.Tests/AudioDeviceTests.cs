@@ -7,7 +7,7 @@ namespace VordaLumet.Window.Tests;
 /// <summary>
 /// Sound in a real window process: with no device the game says so once and keeps time
 /// silently; with a PulseAudio null sink every tone the probe plays is recorded at its length and
-/// loudness (two voices on one clip add up, a loop keeps going until stopped).
+/// loudness (two voices on one clip add up, a loop keeps going until stopped, volume scales).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class AudioDeviceTests
@@ -48,7 +48,11 @@ public sealed class AudioDeviceTests
             Assert.InRange(Seconds(child.WaitFor("single ")), 0.45, 0.65);
             Assert.InRange(Seconds(child.WaitFor("double ")), 0.45, 0.65);
             Assert.Equal("looped True False", child.WaitFor("looped "));
+            child.WaitFor("quiet");
+            // Bytes that are no sound play nothing, with one line, and the game goes on.
+            Assert.Equal("broken False", child.WaitFor("broken "));
             Assert.Equal(0, child.WaitForExit());
+            Assert.Contains("log audio: a .wav clip of 4 bytes could not be decoded; it stays silent", child.Transcript);
             Thread.Sleep(300);
             samples = recording.Stop();
         }
@@ -60,6 +64,7 @@ public sealed class AudioDeviceTests
             (Seconds: ProbeAudio.ToneSeconds, Rms: ToneRms),
             (Seconds: ProbeAudio.ToneSeconds, Rms: 2 * ToneRms),
             (Seconds: ProbeAudio.LoopSeconds, Rms: ToneRms),
+            (Seconds: ProbeAudio.ToneSeconds, Rms: ToneRms / 2),
         };
         var described = string.Join(", ", tones.Select(t => $"{t.Seconds:0.00} s at {t.Rms:0.000}"));
         Assert.True(tones.Count == expected.Length, $"expected {expected.Length} tones, recorded: {described}");

@@ -31,6 +31,8 @@ public sealed class GameViewRenderingTests
             AssertColour(photo.At((int)view.X, (int)view.Y), (r, g, b), 2, name);
         Assert.True(DarkPixels(photo, ProbeScene.TextBox) > 2000, "the probe text left too few dark pixels");
         Assert.Equal(0, DarkPixels(photo, new Engine.Rect(ProbeScene.TextBox.X, ProbeScene.TextBox.Max.Y + 20, 500, 60)));
+        Assert.True(DarkPixels(photo, ProbeScene.DamagedFontBox) > 200, "text in the stand-in for a damaged font is missing");
+        Assert.Contains("log font of 7 bytes could not be read; text uses the built-in font", window.Child.Transcript);
 
         Assert.True(first.Frames >= 2 && second.Frames >= 2, $"frames kept coming during the write: {first.Frames}, {second.Frames}");
         Assert.True(second.LongestFrameMs < 50, $"longest frame while the photo was written: {second.LongestFrameMs} ms (read-back {second.ReadBackMs} ms)");

@@ -9,8 +9,8 @@ namespace VordaLumet.Window.Tests.Probe;
 /// <summary>
 /// Plays a 0.5 s tone four ways, with half a second of silence between: one voice (the first
 /// sound also waits for the output stream to start), the same again, two voices on the same clip
-/// at once (twice as loud if each voice has its own playback), and one voice looping for 1.25 s
-/// then stopped. Reports whether the device is audible and how long each
+/// at once (twice as loud if each voice has its own playback), one voice looping for 1.25 s
+/// then stopped, and one voice at half volume. Reports whether the device is audible and how long each
 /// voice said it was playing.
 /// </summary>
 internal static class ProbeAudio
@@ -76,6 +76,17 @@ internal static class ProbeAudio
         var stillPlaying = one.IsPlaying;
         one.Stop();
         ProbeOutput.Line($"looped {stillPlaying} {one.IsPlaying}");
+
+        foreach (var step in Wait(clock, GapSeconds))
+            yield return step;
+        two.Volume = 0.5f;
+        two.Play(clip, loop: false);
+        while (two.IsPlaying && clock.Elapsed.TotalSeconds < 3)
+            yield return true;
+        ProbeOutput.Line($"quiet");
+        var broken = audio.LoadClip([1, 2, 3, 4], ".wav", 0.5f);
+        two.Play(broken, loop: false);
+        ProbeOutput.Line($"broken {two.IsPlaying}");
         foreach (var step in Wait(clock, 0.3f))
             yield return step;
         one.Dispose();

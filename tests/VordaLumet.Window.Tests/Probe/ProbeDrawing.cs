@@ -13,6 +13,7 @@ internal sealed class ProbeDrawing : Component, IDrawable
 
     public ITexture? HalfRed { get; set; }
     public IFont? Font { get; set; }
+    public IFont? DamagedFont { get; set; }
     public int SortingOrder => 0;
     public SceneObject Owner => SceneObject;
     public float Depth => 0;
@@ -38,6 +39,8 @@ internal sealed class ProbeDrawing : Component, IDrawable
         r.PopClip();
         if (Font is not null)
             r.DrawText(Font, ProbeScene.Text, ProbeScene.TextBox.Min, 96, Color.Black);
+        if (DamagedFont is not null)
+            r.DrawText(DamagedFont, "Still here", ProbeScene.DamagedFontBox.Min, 40, Color.Black);
     }
 
     private static void Quad(IRenderer r, ITexture? texture, Rect rect, Color color)

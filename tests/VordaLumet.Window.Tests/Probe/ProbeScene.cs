@@ -15,6 +15,7 @@ internal static class ProbeScene
     public static readonly Color Background = new(0.2f, 0.4f, 0.6f);
 
     public static readonly Rect TextBox = new(1000, 480, 500, 120);
+    public static readonly Rect DamagedFontBox = new(100, 400, 400, 60);
     public const string Text = "Ağaç İyi";
 
     public static readonly (string Name, Vector2 View, byte R, byte G, byte B)[] Expected =
@@ -41,6 +42,8 @@ internal static class ProbeScene
         drawing.HalfRed = scene.App.Graphics.CreateTexture(2, 2, halfRed);
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Bold.ttf");
         drawing.Font = scene.App.Graphics.LoadFont(File.ReadAllBytes(fontPath), FontCodepoints.Including([Text]));
+        // A damaged font file: the device stands in its built-in face, and that text still draws.
+        drawing.DamagedFont = scene.App.Graphics.LoadFont([0, 1, 0, 0, 9, 9, 9], FontCodepoints.Default);
         scene.Create("Pointer").AddComponent<PointerRecorder>();
     }
 }
