@@ -25,7 +25,7 @@ internal static partial class WindowBench
             foreach (var scene in new[] { "workshop", "stress" })
             {
                 var env = threads == "default" ? null : new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads };
-                var line = RunChild(Environment.ProcessPath!, [typeof(WindowBench).Assembly.Location, "window-scene", scene], env, "result ");
+                var line = RunChild([typeof(WindowBench).Assembly.Location, "window-scene", scene], env, "result ");
                 var r = Fields(line);
                 var ratio = double.Parse(r["ours_fps"], CultureInfo.InvariantCulture) / double.Parse(r["bare_fps"], CultureInfo.InvariantCulture);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -45,7 +45,7 @@ internal static partial class WindowBench
         var seconds = new List<double>();
         for (var i = 0; i < 6; i++)
         {
-            var line = RunChild(Environment.ProcessPath!, [game, "--frames", "1", "--data-dir", Path.Combine(data, "data")], env, "[info] window: first frame shown ");
+            var line = RunChild([game, "--frames", "1", "--data-dir", Path.Combine(data, "data")], env, "[info] window: first frame shown ");
             seconds.Add(double.Parse(FirstFrame().Match(line).Groups[1].Value, CultureInfo.InvariantCulture));
         }
         if (Directory.Exists(data))
@@ -55,9 +55,11 @@ internal static partial class WindowBench
             $"start to first frame (game executable, demo scene): first run {seconds[0]:0.000} s, warm median {warm[warm.Count / 2]:0.000} s, best {warm[0]:0.000} s"));
     }
 
-    private static string RunChild(string file, IEnumerable<string> args, Dictionary<string, string>? env, string prefix)
+    /// <summary>Runs a .NET assembly through the dotnet host (the bench itself may run as an apphost).</summary>
+    private static string RunChild(IEnumerable<string> args, Dictionary<string, string>? env, string prefix)
     {
-        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var dotnet = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
+        var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args)
             info.ArgumentList.Add(a);
         foreach (var (k, v) in env ?? [])
