@@ -13,10 +13,17 @@ xvfb_pid=""
 cleanup() { [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true; }
 trap cleanup EXIT
 
+# The window tests drive and look at real windows and record real sound: install what is missing
+# when we may (root with apt-get); otherwise those tests say which tool to install.
+missing=()
+for pair in Xvfb:xvfb xdotool:xdotool /usr/bin/import:imagemagick pngcheck:pngcheck pulseaudio:pulseaudio parec:pulseaudio-utils; do
+  command -v "${pair%%:*}" >/dev/null || missing+=("${pair#*:}")
+done
+if [ ${#missing[@]} -gt 0 ] && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null; then
+  apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+fi
+
 if [ -z "${DISPLAY:-}" ]; then
-  if ! command -v Xvfb >/dev/null && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null; then
-    apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xdotool >/dev/null
-  fi
   if ! command -v Xvfb >/dev/null; then
     echo "test.sh: no DISPLAY and no Xvfb; install xvfb (see .ci/run) to run the window tests" >&2
     exit 1

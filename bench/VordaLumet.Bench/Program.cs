@@ -1,14 +1,23 @@
 using VordaLumet.Bench;
+using VordaLumet.Bench.Window;
 
-switch (args.FirstOrDefault())
+return args switch
 {
-    case "engine":
-        EngineBench.Run();
-        break;
-    case "workshop":
-        WorkshopBench.Run();
-        break;
-    default:
-        Console.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine|workshop>");
-        break;
+    ["engine"] => Run(EngineBench.Run),
+    ["workshop"] => Run(WorkshopBench.Run),
+    ["window"] => WindowBench.Run(),
+    ["window-scene", var scene] => WindowSceneRun.Run(scene),
+    _ => Usage(),
+};
+
+static int Run(Action bench)
+{
+    bench();
+    return 0;
+}
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine|workshop|window>");
+    return 2;
 }

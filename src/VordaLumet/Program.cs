@@ -1,4 +1,49 @@
+using VordaLumet;
 using VordaLumet.Engine;
+using VordaLumet.Engine.Raylib;
+using VordaLumet.Engine.Storage;
 
-var app = new App();
-app.Log.Info("Vorda Lumet engine started headless; the window backend is not wired yet");
+var options = ProgramOptions.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine($"VordaLumet: {error}");
+    Console.Error.WriteLine(ProgramOptions.Usage);
+    return 2;
+}
+
+RaylibHost host;
+try
+{
+    host = RaylibHost.Open(new WindowOptions { Fullscreen = options.Fullscreen });
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine($"VordaLumet: {e.Message}");
+    return 1;
+}
+
+using (host)
+{
+    var paths = AppPaths.FromEnvironment();
+    if (options.DataDir is { } dataDir)
+        paths = paths with { DataFolder = dataDir };
+    var app = new App(host.CreateAppOptions(paths));
+    GameScenes.Register(app);
+    var start = 0;
+    if (options.Scene is { } name)
+    {
+        if (app.Scenes.IndexOf(name) is { } index)
+            start = index;
+        else
+            app.Log.Error($"no scene named {name}; opening the first scene");
+    }
+    app.Start(start);
+    host.Run(app, new RunOptions(options.Frames, options.ScreenshotPath));
+    // A photo asked for on the command line that did not reach the disk is a failed run.
+    if (options.ScreenshotPath is { } shot && host.Capture.LastWrite?.GetAwaiter().GetResult() != true)
+    {
+        app.Log.Error($"the screenshot {shot} was not written");
+        return 1;
+    }
+}
+return 0;

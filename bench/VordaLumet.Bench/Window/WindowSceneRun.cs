@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Globalization;
+using VordaLumet.Demo;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Raylib;
+using VordaLumet.Engine.Storage;
+
+namespace VordaLumet.Bench.Window;
+
+/// <summary>
+/// One benchmark child: a 1920x1080 window, uncapped, drawing a scene through the engine and
+/// through a bare raylib loop in turns (A B A B, so drift hits both), then one result line.
+/// </summary>
+internal static class WindowSceneRun
+{
+    private const int WarmFrames = 60;
+    private const int FramesPerTurn = 150;
+
+    public static int Run(string sceneName)
+    {
+        var pieces = BenchScene.Pieces(sceneName);
+        var folder = Path.Combine(Path.GetTempPath(), "vorda-lumet-bench-" + Guid.NewGuid().ToString("N"));
+        using (var host = RaylibHost.Open(new WindowOptions { Title = "Vorda Lumet bench", Width = 1920, Height = 1080, TargetFps = 0, Audio = false }))
+        {
+            var content = DemoContent.Create(pieces);
+            var app = new App(host.CreateAppOptions(new AppPaths(Path.Combine(folder, "data"), Path.Combine(folder, "pictures"))));
+            app.Scenes.Register("Bench", scene => DemoScene.Build(scene, content, spin: false));
+            app.Start();
+            Ours(host, app, WarmFrames);
+            var rssMb = Environment.WorkingSet / (1024.0 * 1024.0);
+
+            using var bare = new BareRaylibLoop(content, DemoAssets.ReadFont(app.Log));
+            bare.Run(WarmFrames);
+            var ours = new List<FrameStats>();
+            var raw = new List<FrameStats>();
+            for (var turn = 0; turn < 2; turn++)
+            {
+                ours.Add(Ours(host, app, FramesPerTurn));
+                raw.Add(bare.Run(FramesPerTurn));
+            }
+            var oursFps = ours.Average(s => s.Fps);
+            var bareFps = raw.Average(s => s.Fps);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"result scene={sceneName} ours_fps={oursFps:0.0} ours_p99={ours.Max(s => s.Percentile(0.99)):0.0} bare_fps={bareFps:0.0} bare_p99={raw.Max(s => s.Percentile(0.99)):0.0} rss_mb={rssMb:0}"));
+        }
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        return 0;
+    }
+
+    private static FrameStats Ours(RaylibHost host, App app, int frames)
+    {
+        var stats = new FrameStats();
+        var clock = Stopwatch.StartNew();
+        host.Run(app, new RunOptions(Frames: (int)host.FrameCount + frames), _ =>
+        {
+            stats.Add(clock.Elapsed.TotalMilliseconds);
+            clock.Restart();
+        });
+        return stats;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using Raylib_cs;
+using VordaLumet.Engine.Audio;
+using VordaLumet.Engine.Storage;
+using RL = Raylib_cs.Raylib;
+
+namespace VordaLumet.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: opens it, owns the devices handed to the game, and runs the frame loop
+/// (input, frame, draw, capture, present). Raylib is single-threaded: create, run and dispose the
+/// host on one thread. Closing the window ends <see cref="Run"/>; pending photos are finished on
+/// dispose, preferences are already on disk.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private static readonly TimeSpan CaptureDrainTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly Action<LogLevel, string>? logSink;
+    private readonly RaylibAudioDevice? audio;
+    private readonly RaylibInput input = new();
+    private bool firstFrameShown;
+    private bool disposed;
+
+    private RaylibHost(WindowOptions options, Action<LogLevel, string>? logSink)
+    {
+        this.logSink = logSink;
+        Log = new Log(logSink);
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.TargetFps > 0)
+            flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened (is there a display? DISPLAY=" + Environment.GetEnvironmentVariable("DISPLAY") + ")");
+        RL.SetWindowMinSize(320, 180);
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(options.TargetFps);
+        if (options.Fullscreen)
+            ToggleFullscreen();
+
+        Graphics = new RaylibGraphicsDevice(Log);
+        Renderer = new RaylibRenderer(Log);
+        Capture = new RaylibScreenCapture(Log);
+        audio = options.Audio ? RaylibAudioDevice.TryOpen(Log) : null;
+        Audio = audio is null ? new SilentAudioDevice() : audio;
+    }
+
+    public Log Log { get; }
+    public RaylibGraphicsDevice Graphics { get; }
+    public RaylibRenderer Renderer { get; }
+    public RaylibScreenCapture Capture { get; }
+    public IAudioDevice Audio { get; }
+
+    /// <summary>Frames presented so far.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Opens the window; throws when no window can be opened (no display).</summary>
+    public static RaylibHost Open(WindowOptions? options = null, Action<LogLevel, string>? logSink = null) =>
+        new(options ?? new WindowOptions(), logSink);
+
+    /// <summary>What a new <see cref="App"/> needs from this window; null paths read the environment.</summary>
+    public AppOptions CreateAppOptions(AppPaths? paths = null) => new()
+    {
+        Graphics = Graphics,
+        Audio = Audio,
+        Capture = Capture,
+        Paths = paths,
+        LogSink = logSink,
+    };
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, or <paramref name="limits"/> end the
+    /// run. <paramref name="afterFrame"/> runs after each presented frame (tests, benchmarks).
+    /// </summary>
+    public void Run(App app, RunOptions? limits = null, Action<long>? afterFrame = null)
+    {
+        limits ??= new RunOptions();
+        while (!RL.WindowShouldClose() && !app.QuitRequested)
+        {
+            if (limits.Frames is { } max && FrameCount >= max)
+                break;
+            if (limits.ScreenshotPath is { } shot && limits.Frames is { } last && FrameCount == last - 1)
+                Capture.RequestCapture(shot);
+
+            input.Pump(app.Input, Renderer.Letterbox);
+            if (input.FullscreenToggled)
+                ToggleFullscreen();
+            app.Frame(RL.GetFrameTime());
+            Renderer.DrawNextFrameToTexture = Capture.HasRequests;
+            app.Render(Renderer);
+            Capture.AfterFrameDrawn(Renderer);
+            Renderer.Present();
+            FrameCount++;
+            if (!firstFrameShown)
+            {
+                firstFrameShown = true;
+                var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Log.Info($"window: first frame shown {since.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after process start");
+            }
+            afterFrame?.Invoke(FrameCount);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        if (!Capture.WhenAllWritten().Wait(CaptureDrainTimeout))
+            Log.Error("window: a photo was still being written when the window closed");
+        Renderer.Dispose();
+        Graphics.Dispose();
+        audio?.Dispose();
+        RL.CloseWindow();
+    }
+
+    /// <summary>Borderless over the whole monitor: no video mode switch, the letterbox does the scaling.</summary>
+    private void ToggleFullscreen()
+    {
+        RL.ToggleBorderlessWindowed();
+        Log.Info(RL.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "window: fullscreen" : "window: windowed");
+    }
+}

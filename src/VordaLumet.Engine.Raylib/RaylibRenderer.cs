@@ -1,0 +1,279 @@
+using System.Numerics;
+using Raylib_cs;
+using VordaLumet.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace VordaLumet.Engine.Raylib;
+
+/// <summary>
+/// Draws the 1920x1080 game view letterboxed into the window (black bars), everything blended
+/// premultiplied (ONE, ONE_MINUS_SRC_ALPHA): textures arrive premultiplied, vertex tints are
+/// premultiplied here, the font atlas is premultiplied at load. One blend mode for the whole frame
+/// keeps raylib's batch from flushing between meshes and text.
+/// </summary>
+/// <remarks>
+/// A frame is normally drawn straight into the window through a viewport and projection that map
+/// view pixels onto the letterbox, with the letterbox as the outermost scissor so nothing spills
+/// into the bars. Only a frame that is photographed is drawn into a 1920x1080 render texture and
+/// then copied into the window: on software GL that detour costs about 4 ms a frame at 1920x1080
+/// (a full-screen blend and bilinear copy), which would take the game below 0.8 of a bare raylib
+/// loop. No MSAA: raylib's render textures have no multisampled variant and on software GL it
+/// doubles the frame cost; art carries its anti-aliasing in its textures.
+/// </remarks>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    // Whole triangles per rlgl Begin/End, well under the batch's vertex capacity.
+    private const int IndicesPerChunk = 3 * 2048;
+
+    private readonly Log log;
+    private readonly List<Rect> clips = [];
+    private readonly uint whiteTexture;
+    private RenderTexture2D target;
+    private FrameTarget drawn;
+    private bool badIndicesLogged;
+    private bool staleTextureLogged;
+    private bool foreignFontLogged;
+
+    private enum FrameTarget { None, Window, Texture }
+
+    public RaylibRenderer(Log log)
+    {
+        this.log = log;
+        target = RL.LoadRenderTexture(ViewSpace.Width, ViewSpace.Height);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        whiteTexture = Rlgl.GetTextureIdDefault();
+    }
+
+    /// <summary>Where the game view sits in the window, in window pixels, as last drawn.</summary>
+    public Letterbox Letterbox { get; private set; } = Letterbox.For(ViewSpace.Width, ViewSpace.Height);
+
+    /// <summary>Set by the host before a frame that will be photographed: it is drawn into the render texture.</summary>
+    internal bool DrawNextFrameToTexture { get; set; }
+
+    /// <summary>The frame drawn last (not yet presented) is in the render texture, ready to read back.</summary>
+    internal bool FrameIsInTexture => drawn == FrameTarget.Texture;
+
+    public void BeginFrame(Color clear)
+    {
+        Letterbox = Letterbox.For(RL.GetRenderWidth(), RL.GetRenderHeight());
+        clips.Clear();
+        if (DrawNextFrameToTexture)
+        {
+            drawn = FrameTarget.Texture;
+            RL.BeginTextureMode(target);
+            RL.ClearBackground(RaylibColors.Premultiplied(clear));
+        }
+        else
+        {
+            drawn = FrameTarget.Window;
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            ViewOntoLetterbox();
+            ApplyClip();
+            RL.ClearBackground(RaylibColors.Premultiplied(clear));
+        }
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Mirrored pieces (negative scale) and either winding of a triangulation must all show.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        var id = whiteTexture;
+        if (texture is RaylibTexture t)
+        {
+            if (!t.IsLoaded)
+            {
+                LogOnce(ref staleTextureLogged, "a destroyed texture was drawn; such draws are dropped");
+                return;
+            }
+            if (t.Id != 0)
+                id = t.Id;
+        }
+        var count = indices.Length - indices.Length % 3;
+        foreach (var i in indices[..count])
+        {
+            if (i >= vertices.Length)
+            {
+                LogOnce(ref badIndicesLogged, $"triangles with index {i} past {vertices.Length} vertices are dropped");
+                return;
+            }
+        }
+        for (var start = 0; start < count; start += IndicesPerChunk)
+        {
+            var chunk = indices.Slice(start, Math.Min(IndicesPerChunk, count - start));
+            Rlgl.CheckRenderBatchLimit(chunk.Length);
+            // A texture change opens a new rlgl draw that keeps the stale mode (quads); Begin then
+            // sets triangles but resets the texture, so the texture is set on both sides of Begin.
+            Rlgl.SetTexture(id);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(id);
+            foreach (var i in chunk)
+            {
+                ref readonly var v = ref vertices[i];
+                var c = RaylibColors.Premultiplied(v.Color);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawText(IFont font, string text, Vector2 position, float size, Color color)
+    {
+        if (font is not RaylibFont f)
+        {
+            LogOnce(ref foreignFontLogged, "text with a font from another device is not drawn");
+            return;
+        }
+        RL.DrawTextEx(f.Font, text, position, size, 0, RaylibColors.Premultiplied(color));
+    }
+
+    public void PushClip(Rect viewRect)
+    {
+        clips.Add(clips.Count > 0 ? clips[^1].Intersect(viewRect) : viewRect);
+        ApplyClip();
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0)
+            return;
+        clips.RemoveAt(clips.Count - 1);
+        ApplyClip();
+    }
+
+    public void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        clips.Clear();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+        RL.EndBlendMode();
+        if (drawn == FrameTarget.Texture)
+            RL.EndTextureMode();
+    }
+
+    /// <summary>Shows the frame in the window, then swaps and polls input (raylib's EndDrawing).</summary>
+    public void Present()
+    {
+        if (drawn != FrameTarget.Window)
+        {
+            Letterbox = Letterbox.For(RL.GetRenderWidth(), RL.GetRenderHeight());
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            if (drawn == FrameTarget.Texture)
+            {
+                // Render textures are stored bottom-up: a negative source height turns them upright.
+                RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+                RL.DrawTexturePro(target.Texture, new Rectangle(0, 0, ViewSpace.Width, -ViewSpace.Height),
+                    new Rectangle(Letterbox.X, Letterbox.Y, Letterbox.Width, Letterbox.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+                RL.EndBlendMode();
+            }
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            ViewOntoWindow();
+        }
+        drawn = FrameTarget.None;
+        RL.EndDrawing();
+    }
+
+    /// <summary>The game view as RGBA rows top to bottom (about 8 ms on software GL).</summary>
+    public unsafe byte[] ReadPixels()
+    {
+        var image = RL.LoadImageFromTexture(target.Texture);
+        try
+        {
+            var row = image.Width * 4;
+            var pixels = new byte[row * image.Height];
+            var source = new ReadOnlySpan<byte>(image.Data, pixels.Length);
+            for (var y = 0; y < image.Height; y++)
+                source.Slice((image.Height - 1 - y) * row, row).CopyTo(pixels.AsSpan(y * row, row));
+            return pixels;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (target.Id == 0)
+            return;
+        RL.UnloadRenderTexture(target);
+        target = default;
+    }
+
+    /// <summary>
+    /// Scissor for the innermost clip. GL counts scissor rows from the bottom of the target; in
+    /// the window the clip is mapped through the letterbox and never leaves it.
+    /// </summary>
+    private void ApplyClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var view = new Rect(0, 0, ViewSpace.Width, ViewSpace.Height);
+        var c = clips.Count > 0 ? clips[^1].Intersect(view) : view;
+        if (drawn == FrameTarget.Texture)
+        {
+            if (clips.Count == 0)
+            {
+                Rlgl.DisableScissorTest();
+                return;
+            }
+            Scissor(c.X, c.Y, c.Max.X, c.Max.Y, ViewSpace.Height);
+            return;
+        }
+        var box = Letterbox;
+        var sx = box.Width / ViewSpace.Width;
+        var sy = box.Height / ViewSpace.Height;
+        Scissor(box.X + c.X * sx, box.Y + c.Y * sy, box.X + c.Max.X * sx, box.Y + c.Max.Y * sy, RL.GetRenderHeight());
+    }
+
+    private static void Scissor(float x0, float y0, float x1, float y1, int targetHeight)
+    {
+        var left = (int)MathF.Round(x0);
+        var top = (int)MathF.Round(y0);
+        var right = Math.Max(left, (int)MathF.Round(x1));
+        var bottom = Math.Max(top, (int)MathF.Round(y1));
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, targetHeight - bottom, right - left, bottom - top);
+    }
+
+    /// <summary>View pixels onto the letterbox: the viewport is the letterbox, the projection the game view.</summary>
+    private void ViewOntoLetterbox()
+    {
+        var box = Letterbox;
+        Rlgl.Viewport((int)box.X, RL.GetRenderHeight() - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+        Project(ViewSpace.Width, ViewSpace.Height);
+    }
+
+    /// <summary>Back to raylib's own window mapping, so its later calls see what they expect.</summary>
+    private static void ViewOntoWindow()
+    {
+        Rlgl.Viewport(0, 0, RL.GetRenderWidth(), RL.GetRenderHeight());
+        Project(RL.GetRenderWidth(), RL.GetRenderHeight());
+    }
+
+    private static void Project(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void LogOnce(ref bool logged, string line)
+    {
+        if (logged)
+            return;
+        logged = true;
+        log.Warn(line);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace VordaLumet;
+
+/// <summary>
+/// Command line of the game. <c>--scene</c>, <c>--frames</c> and <c>--screenshot</c> are developer
+/// options: open a scene directly, run a fixed number of frames, photograph the last one.
+/// </summary>
+internal sealed record ProgramOptions
+{
+    public const string Usage =
+        "usage: VordaLumet [--fullscreen] [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot PATH]";
+
+    public bool Fullscreen { get; init; }
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Parses <paramref name="args"/>; on failure returns null and says why in <paramref name="error"/>.</summary>
+    public static ProgramOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new ProgramOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name == "--fullscreen")
+            {
+                o = o with { Fullscreen = true };
+                continue;
+            }
+            if (name is not ("--data-dir" or "--scene" or "--frames" or "--screenshot"))
+            {
+                error = $"unknown option {name}";
+                return null;
+            }
+            if (i + 1 >= args.Count || args[i + 1].Length == 0)
+            {
+                error = $"{name} needs a value";
+                return null;
+            }
+            var value = args[++i];
+            switch (name)
+            {
+                case "--data-dir":
+                    o = o with { DataDir = Path.GetFullPath(value) };
+                    break;
+                case "--scene":
+                    o = o with { Scene = value };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not {value}";
+                        return null;
+                    }
+                    o = o with { Frames = frames };
+                    break;
+                default:
+                    o = o with { ScreenshotPath = Path.GetFullPath(value) };
+                    break;
+            }
+        }
+        // A photo needs a frame to photograph: without --frames it is the first one.
+        if (o.ScreenshotPath is not null && o.Frames is null)
+            o = o with { Frames = 1 };
+        return o;
+    }
+}

@@ -1,0 +1,43 @@
+using VordaLumet.Window.Tests.Support;
+
+namespace VordaLumet.Window.Tests;
+
+/// <summary>The game executable with its developer options, as a developer or CI runs it.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameExecutableTests
+{
+    [Fact]
+    public void ScreenshotOptionPhotographsTheDemoAndExits()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("shots/demo.png");
+        using var game = ChildProcess.Game(
+            ["--data-dir", folder.File("data"), "--scene", "demo", "--frames", "3", "--screenshot", shot],
+            new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
+        Assert.True(game.WaitForExit() == 0, game.Transcript);
+
+        var check = SystemTool.Run("pngcheck", shot);
+        Assert.True(check.ExitCode == 0, check.Output + check.Error);
+        Assert.Contains("1920x1080, 24-bit RGB", check.Output);
+        using var photo = Picture.Load(shot);
+        // The demo's first toolbar button is opaque orange; the drawer runs along the bottom.
+        Assert.Equal(((byte)250, (byte)153, (byte)51), photo.At(72, 60));
+        Assert.Contains("first frame shown", game.Transcript);
+        Assert.DoesNotContain("[error]", game.Transcript);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(shot)!, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData(2, "unknown option --bogus", "--bogus")]
+    [InlineData(2, "--frames needs a whole number", "--frames", "0")]
+    [InlineData(0, "no scene named Nowhere; opening the first scene", "--scene", "Nowhere", "--frames", "2")]
+    [InlineData(1, "was not written", "--frames", "2", "--screenshot", "/proc/vorda-lumet/shot.png")]
+    public void OptionsAndFailuresShowInTheExitCode(int exitCode, string says, params string[] args)
+    {
+        using var folder = new TempFolder();
+        using var game = ChildProcess.Game([.. args, "--data-dir", folder.File("data")],
+            new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
+        Assert.Equal(exitCode, game.WaitForExit());
+        Assert.Contains(says, game.Transcript);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Numerics;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Window.Tests.Probe;
+using VordaLumet.Window.Tests.Support;
+
+namespace VordaLumet.Window.Tests;
+
+/// <summary>
+/// The probe scene drawn by the real renderer: read back from the render texture (the photo path)
+/// and from the X screen, where the game view must sit letterboxed at any window size.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameViewRenderingTests
+{
+    [Fact]
+    public void PhotoOfTheGameViewShowsEveryProbeColourWhileFramesKeepComing()
+    {
+        using var folder = new TempFolder();
+        using var window = ProbeWindowSession.Open(1280, 720);
+        var first = Capture(window, folder.File("first.png"));
+        // The second photo is the one timed: the first also pays for code running the first time.
+        var second = Capture(window, folder.File("second.png"));
+
+        var check = SystemTool.Run("pngcheck", second.Path);
+        Assert.True(check.ExitCode == 0, check.Output + check.Error);
+        Assert.Contains("1920x1080", check.Output);
+        using var photo = Picture.Load(second.Path);
+        Assert.Equal((ViewSpace.Width, ViewSpace.Height), (photo.Width, photo.Height));
+        foreach (var (name, view, r, g, b) in ProbeScene.Expected)
+            AssertColour(photo.At((int)view.X, (int)view.Y), (r, g, b), 2, name);
+        Assert.True(DarkPixels(photo, ProbeScene.TextBox) > 2000, "the probe text left too few dark pixels");
+        Assert.Equal(0, DarkPixels(photo, new Engine.Rect(ProbeScene.TextBox.X, ProbeScene.TextBox.Max.Y + 20, 500, 60)));
+        Assert.True(DarkPixels(photo, ProbeScene.DamagedFontBox) > 200, "text in the stand-in for a damaged font is missing");
+        Assert.Contains("log font of 7 bytes could not be read; text uses the built-in font", window.Child.Transcript);
+
+        Assert.True(first.Frames >= 2 && second.Frames >= 2, $"frames kept coming during the write: {first.Frames}, {second.Frames}");
+        Assert.True(second.LongestFrameMs < 50, $"longest frame while the photo was written: {second.LongestFrameMs} ms (read-back {second.ReadBackMs} ms)");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 700)]
+    [InlineData(1280, 560)]
+    public void WindowShowsTheGameViewLetterboxedWithBlackBars(int width, int height)
+    {
+        using var folder = new TempFolder();
+        using var window = ProbeWindowSession.Open(1280, 720);
+        var (_, _, box) = window.ResizeTo(width, height);
+        var origin = Xdo.Geometry(window.WindowId);
+        Assert.Equal((width, height), (origin.Width, origin.Height));
+        using var screen = Picture.OfScreen(folder.Path);
+
+        foreach (var (name, view, r, g, b) in ProbeScene.Expected)
+        {
+            var at = box.ScreenToWindow(Engine.Rendering.Camera.ViewToScreen(view));
+            AssertColour(screen.At(origin.X + (int)at.X, origin.Y + (int)at.Y), (r, g, b), 6, $"{name} at {width}x{height}");
+        }
+        if (box.Y >= 2)
+        {
+            AssertColour(screen.At(origin.X + width / 2, origin.Y + (int)box.Y / 2), (0, 0, 0), 0, "top bar");
+            AssertColour(screen.At(origin.X + width / 2, origin.Y + height - 1 - (int)box.Y / 2), (0, 0, 0), 0, "bottom bar");
+        }
+        if (box.X >= 2)
+        {
+            AssertColour(screen.At(origin.X + (int)box.X / 2, origin.Y + height / 2), (0, 0, 0), 0, "left bar");
+            AssertColour(screen.At(origin.X + width - 1 - (int)box.X / 2, origin.Y + height / 2), (0, 0, 0), 0, "right bar");
+        }
+        Assert.True(box.X >= 2 || box.Y >= 2 || (width * 9 == height * 16), "a window off 16:9 must show bars");
+    }
+
+    private static (string Path, bool Ok, double LongestFrameMs, int Frames, double ReadBackMs) Capture(ProbeWindowSession window, string path)
+    {
+        window.Child.Send("capture " + path);
+        var f = window.Child.WaitFor("captured ").Split(' ');
+        Assert.True(f[1] == "True", $"capture failed; transcript:\n{window.Child.Transcript}");
+        return (path, true, double.Parse(f[2], CultureInfo.InvariantCulture), int.Parse(f[3], CultureInfo.InvariantCulture),
+            double.Parse(f[4], CultureInfo.InvariantCulture));
+    }
+
+    private static int DarkPixels(Picture picture, Engine.Rect area)
+    {
+        var count = 0;
+        for (var y = (int)area.Y; y < (int)area.Max.Y; y++)
+        {
+            for (var x = (int)area.X; x < (int)area.Max.X; x++)
+            {
+                var (r, g, b) = picture.At(x, y);
+                if (r + g + b < 60)
+                    count++;
+            }
+        }
+        return count;
+    }
+
+    private static void AssertColour((byte R, byte G, byte B) actual, (byte R, byte G, byte B) expected, int tolerance, string what)
+    {
+        var ok = Math.Abs(actual.R - expected.R) <= tolerance && Math.Abs(actual.G - expected.G) <= tolerance && Math.Abs(actual.B - expected.B) <= tolerance;
+        Assert.True(ok, $"{what}: expected {expected}, got {actual}");
+    }
+}

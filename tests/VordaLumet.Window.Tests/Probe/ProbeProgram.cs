@@ -1,0 +1,27 @@
+using System.Globalization;
+
+namespace VordaLumet.Window.Tests.Probe;
+
+/// <summary>
+/// Entry point when the test assembly runs as a child process (<c>dotnet VordaLumet.Window.Tests.dll
+/// MODE ...</c>). Raylib wants one thread and one window per process, so every window a test
+/// drives lives in such a child, which a hung or crashed window cannot take the test run down with.
+/// </summary>
+public static class ProbeProgram
+{
+    public static int Main(string[] args)
+    {
+        switch (args)
+        {
+            case ["window", var title, var width, var height, .. var rest]:
+                return ProbeWindow.Run(title, Parse(width), Parse(height), rest.Contains("--fullscreen"));
+            case ["audio", var title]:
+                return ProbeAudio.Run(title);
+            default:
+                Console.Error.WriteLine("usage: window TITLE WIDTH HEIGHT [--fullscreen] | audio TITLE");
+                return 2;
+        }
+    }
+
+    private static int Parse(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+}

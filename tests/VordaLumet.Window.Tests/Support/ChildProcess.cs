@@ -1,0 +1,137 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Text;
+
+namespace VordaLumet.Window.Tests.Support;
+
+/// <summary>
+/// A window child: the test assembly in probe mode, or the game executable. Its output is read
+/// line by line; every wait has a timeout and a failure shows the whole transcript. Disposing
+/// asks it to quit, then kills it (and only it) if it does not.
+/// </summary>
+internal sealed class ChildProcess : IDisposable
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
+
+    private readonly Process process;
+    private readonly BlockingCollection<string> lines = new();
+    private readonly StringBuilder transcript = new();
+    private readonly Lock gate = new();
+
+    private ChildProcess(ProcessStartInfo info)
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            throw new InvalidOperationException("the window tests need an X display: run them through ./test.sh, which starts Xvfb");
+        process = new Process { StartInfo = info, EnableRaisingEvents = true };
+        process.OutputDataReceived += (_, e) => Take(e.Data, "out");
+        process.ErrorDataReceived += (_, e) => Take(e.Data, "err");
+        process.Exited += (_, _) => lines.CompleteAdding();
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public List<string> Errors { get; } = [];
+
+    public string Transcript
+    {
+        get
+        {
+            lock (gate)
+                return transcript.ToString();
+        }
+    }
+
+    /// <summary>The test assembly itself in one of its probe modes (see ProbeProgram).</summary>
+    public static ChildProcess Probe(IEnumerable<string> args, IDictionary<string, string>? environment = null) =>
+        Dotnet(typeof(ChildProcess).Assembly.Location, args, environment);
+
+    /// <summary>The game executable, copied next to the tests by the project reference.</summary>
+    public static ChildProcess Game(IEnumerable<string> args, IDictionary<string, string>? environment = null) =>
+        Dotnet(Path.Combine(AppContext.BaseDirectory, "VordaLumet.dll"), args, environment);
+
+    /// <summary>The next output line starting with <paramref name="prefix"/>; earlier lines are skipped.</summary>
+    public string WaitFor(string prefix, TimeSpan? timeout = null)
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? DefaultTimeout);
+        while (true)
+        {
+            var left = deadline - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero)
+                throw new TimeoutException($"no line starting with '{prefix}' in time; transcript:\n{Transcript}");
+            try
+            {
+                if (lines.TryTake(out var line, left) && line.StartsWith(prefix, StringComparison.Ordinal))
+                    return line;
+            }
+            catch (InvalidOperationException)
+            {
+                throw new InvalidOperationException($"the child ended before '{prefix}'; transcript:\n{Transcript}");
+            }
+            if (lines.IsCompleted)
+                throw new InvalidOperationException($"the child ended before '{prefix}'; transcript:\n{Transcript}");
+        }
+    }
+
+    public void Send(string command)
+    {
+        process.StandardInput.WriteLine(command);
+        process.StandardInput.Flush();
+    }
+
+    public int WaitForExit(TimeSpan? timeout = null)
+    {
+        if (!process.WaitForExit(timeout ?? DefaultTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the child did not exit in time; transcript:\n{Transcript}");
+        }
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            try
+            {
+                Send("quit");
+                process.StandardInput.Close();
+            }
+            catch (IOException)
+            {
+            }
+            if (!process.WaitForExit(TimeSpan.FromSeconds(5)))
+                process.Kill(entireProcessTree: true);
+        }
+        process.WaitForExit();
+        process.Dispose();
+    }
+
+    private static ChildProcess Dotnet(string dll, IEnumerable<string> args, IDictionary<string, string>? environment)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = SystemTool.Start(dotnet, args.Prepend(dll));
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+            info.Environment[key] = value;
+        return new ChildProcess(info);
+    }
+
+    private void Take(string? line, string stream)
+    {
+        if (line is null)
+            return;
+        lock (gate)
+            transcript.Append(stream).Append(": ").AppendLine(line);
+        if (stream == "err")
+        {
+            lock (gate)
+                Errors.Add(line);
+            return;
+        }
+        if (!lines.IsAddingCompleted)
+            lines.Add(line);
+    }
+}
