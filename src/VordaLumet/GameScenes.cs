@@ -1,13 +1,18 @@
 using VordaLumet.Demo;
 using VordaLumet.Engine;
+using VordaLumet.Game;
 
 namespace VordaLumet;
 
-/// <summary>The build list: the scene at index 0 opens first. The game's scenes replace the demo here.</summary>
+/// <summary>
+/// The build list: the game's scenes first (index 0 opens first), then the backend demo that the
+/// window benchmark and tests open by name.
+/// </summary>
 internal static class GameScenes
 {
     public static void Register(App app)
     {
+        VordaLumetGame.Register(app);
         app.Scenes.Register(DemoScene.Name, scene => DemoScene.Build(scene, DemoContent.Create(DemoContent.WorkshopPieces)));
     }
 }

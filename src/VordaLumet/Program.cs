@@ -2,6 +2,7 @@ using VordaLumet;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Raylib;
 using VordaLumet.Engine.Storage;
+using VordaLumet.Game.Scripts;
 
 var options = ProgramOptions.Parse(args, out var error);
 if (options is null)
@@ -28,6 +29,10 @@ using (host)
     if (options.DataDir is { } dataDir)
         paths = paths with { DataFolder = dataDir };
     var app = new App(host.CreateAppOptions(paths));
+    if (options.Level is { } level)
+        app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
+    if (options.Duty is { } duty)
+        MenuManager.isGameTypeDuty = duty;
     GameScenes.Register(app);
     var start = 0;
     if (options.Scene is { } name)

@@ -9,11 +9,17 @@ namespace VordaLumet;
 internal sealed record ProgramOptions
 {
     public const string Usage =
-        "usage: VordaLumet [--fullscreen] [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot PATH]";
+        "usage: VordaLumet [--fullscreen] [--data-dir DIR] [--scene NAME] [--level 0-19] [--mode duty|free] [--frames N] [--screenshot PATH]";
 
     public bool Fullscreen { get; init; }
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
+
+    /// <summary>The level the workshop opens on, stored as the menu would store it.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The game type the workshop opens in: true = duty, false = free; null = as the menu left it.</summary>
+    public bool? Duty { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
 
@@ -30,7 +36,7 @@ internal sealed record ProgramOptions
                 o = o with { Fullscreen = true };
                 continue;
             }
-            if (name is not ("--data-dir" or "--scene" or "--frames" or "--screenshot"))
+            if (name is not ("--data-dir" or "--scene" or "--level" or "--mode" or "--frames" or "--screenshot"))
             {
                 error = $"unknown option {name}";
                 return null;
@@ -48,6 +54,22 @@ internal sealed record ProgramOptions
                     break;
                 case "--scene":
                     o = o with { Scene = value };
+                    break;
+                case "--level":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level > 19)
+                    {
+                        error = $"--level needs a level number from 0 to 19, not {value}";
+                        return null;
+                    }
+                    o = o with { Level = level };
+                    break;
+                case "--mode":
+                    if (value is not ("duty" or "free"))
+                    {
+                        error = $"--mode is duty or free, not {value}";
+                        return null;
+                    }
+                    o = o with { Duty = value == "duty" };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
