@@ -97,8 +97,9 @@ internal static class WorkshopTools
         }
 
         UiKit.Picture(o, "Icon", art.Sparkle, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(56, 56));
-        var blocker = UiKit.Rect(o, "ColorBlocker", new Vector2(0.5f, 1f), new Vector2(0, -60), o.RectTransform.SizeDelta + new Vector2(12, 12));
-        UiKit.Solid(blocker, new Color(1f, 1f, 1f, 0.6f));
+        // A milky veil over the wheel: the paints are out of reach while the chosen piece cannot be coloured.
+        var blocker = UiKit.Picture(o, "ColorBlocker", art.ColourButton, new Vector2(0.5f, 1f), new Vector2(0, -60), o.RectTransform.SizeDelta);
+        blocker.Color = new Color(1f, 0.98f, 0.95f, 0.65f);
     }
 
     private static void Scissors(SceneObject tools, GameManager gm, GameArt art)
