@@ -24,12 +24,13 @@ public sealed class EventSystem(App app)
     // Screen-to-canvas conversions round; a move of exactly the threshold must stay a press.
     private const float ThresholdSlack = 1e-3f;
 
-    private static readonly Comparison<Canvas> FrontMostFirst = CompareFrontMostFirst;
     private static readonly Func<Component, bool> IsPressHandler = static c => c is IPointerDownHandler or IPointerClickHandler;
     private static readonly Func<Component, bool> IsDragHandler = static c => c is IBeginDragHandler or IDragHandler or IEndDragHandler;
     private static readonly Func<Component, bool> IsScrollHandler = static c => c is IScrollHandler;
 
     private readonly List<Canvas> canvases = [];
+    private readonly HierarchyOrder hierarchy = new();
+    private Comparison<Canvas>? frontMostFirst;
     private readonly PointerEvent pointer = new();
     private bool pressActive;
     private bool pressTakenByUi;
@@ -58,7 +59,7 @@ public sealed class EventSystem(App app)
         var camera = scene is null ? null : Camera.Main(scene);
         for (var i = 0; i < canvases.Count; i++)
             canvases[i].Refresh(camera);
-        canvases.Sort(FrontMostFirst);
+        canvases.Sort(frontMostFirst ??= CompareFrontMostFirst);
 
         var input = App.Input;
         var position = input.PointerPosition;
@@ -204,11 +205,11 @@ public sealed class EventSystem(App app)
     private static float CanvasDistance(Camera? camera, Vector2 a, Vector2 b) =>
         Vector3.Distance(ToWorld(camera, a), ToWorld(camera, b)) / ViewSpace.WorldUnitsPerPixel;
 
-    private static int CompareFrontMostFirst(Canvas a, Canvas b)
+    private int CompareFrontMostFirst(Canvas a, Canvas b)
     {
         if (a.SortingOrder != b.SortingOrder)
             return b.SortingOrder.CompareTo(a.SortingOrder);
         var depth = a.Depth.CompareTo(b.Depth);
-        return depth != 0 ? depth : HierarchyOrder.Compare(b.SceneObject, a.SceneObject);
+        return depth != 0 ? depth : hierarchy.IndexOf(b.SceneObject).CompareTo(hierarchy.IndexOf(a.SceneObject));
     }
 }

@@ -289,14 +289,9 @@ public class AnimatorTests
                 animators[f / 10 % animators.Count].SetTrigger(f % 20 == 0 ? "Spin" : "Rest");
             app.Animators.Update(1f / 60f);
         }
-        for (var f = 0; f < 1200; f++)
-            Frame(f);
+        var frame = 0;
+        SteadyState.AssertAllocatesNothing(() => Frame(frame++), warmup: 1200, measured: 1200);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < 1200; f++)
-            Frame(f);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Contains(animators, a => a.CurrentState == "Spin");
         Assert.Empty(game.Log);
     }

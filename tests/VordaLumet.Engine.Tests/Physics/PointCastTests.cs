@@ -95,11 +95,8 @@ public class PointCastTests
         for (var i = 0; i < 40; i++)
             Box(t.Create($"box{i}", i * 0.01f), Vector2.One).IsTrigger = i % 2 == 0;
         var results = new List<Collider>(64);
-        for (var i = 0; i < 3; i++)
-            t.App.Physics.OverlapPoint(new Vector2(0.2f, 0), results);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var count = t.App.Physics.OverlapPoint(new Vector2(0.2f, 0), results);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var count = 0;
+        SteadyState.AssertAllocatesNothing(() => count = t.App.Physics.OverlapPoint(new Vector2(0.2f, 0), results));
         Assert.Equal(40, count);
         Assert.Equal("box39", results[0].SceneObject.Name);
     }

@@ -150,12 +150,7 @@ public class DrawOrderTests
             mesh.AddComponent<OutlineRenderer>();
         }
         var renderer = new NullRenderer();
-        for (var i = 0; i < 5; i++)
-            t.App.Render(renderer);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        t.App.Render(renderer);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(150, renderer.Calls);
+        SteadyState.AssertAllocatesNothing(() => t.App.Render(renderer));
     }
 
     private static string Order(TestScene t, Dictionary<ITexture, string> names) =>

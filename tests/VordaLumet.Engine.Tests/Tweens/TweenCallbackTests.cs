@@ -131,22 +131,11 @@ public class TweenCallbackTests
             }
         }
         var clock = game.Host.App.Time;
-        // Warm up so the figure is the steady state, not the first compilation.
-        for (var f = 0; f < 600; f++)
+        SteadyState.AssertAllocatesNothing(() =>
         {
             clock.BeginFrame(1f / 60f);
             game.Scene.Tweens.Update();
-        }
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        const int frames = 600;
-        for (var f = 0; f < frames; f++)
-        {
-            clock.BeginFrame(1f / 60f);
-            game.Scene.Tweens.Update();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }, warmup: 600, measured: 600);
         Assert.Equal(300, game.Scene.Tweens.Count);
     }
 

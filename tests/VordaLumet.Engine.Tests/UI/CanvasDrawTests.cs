@@ -160,15 +160,7 @@ public class CanvasDrawTests
         });
         var renderer = new CountingRenderer();
         var context = new DrawContext(renderer, ui.Camera);
-        ui.Canvas.Draw(context);
-        ui.Canvas.Draw(context);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
-            ui.Canvas.Draw(context);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        SteadyState.AssertAllocatesNothing(() => ui.Canvas.Draw(context), warmup: 2, measured: 10);
         Assert.Equal(12 * 52, renderer.Calls);
     }
 
