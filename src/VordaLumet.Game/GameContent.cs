@@ -20,11 +20,17 @@ public sealed class GameContent
     public SoundLibrary Sounds { get; }
     public LevelTemplates Templates { get; }
 
+    /// <summary>
+    /// Loads everything. The level files are read and checked on a worker while the art kit is
+    /// drawn and the sounds are decoded here, since textures and clips belong to this thread's
+    /// devices.
+    /// </summary>
     public static GameContent Load(App app)
     {
-        var levels = new LevelLibrary(app);
-        var assets = levels.Folder is { } folder ? Path.GetDirectoryName(folder)! : Path.Combine(AppContext.BaseDirectory, "assets");
+        var reading = Task.Run(() => new LevelLibrary(app));
+        var art = GameArt.Create(app);
+        var assets = ContentFolder.FindLevels() is { } folder ? Path.GetDirectoryName(folder)! : Path.Combine(AppContext.BaseDirectory, "assets");
         var sounds = SoundLibrary.Load(Path.Combine(assets, "sounds"), app.Audio, app.Log);
-        return new GameContent(GameArt.Create(app), levels, sounds);
+        return new GameContent(art, reading.GetAwaiter().GetResult(), sounds);
     }
 }
