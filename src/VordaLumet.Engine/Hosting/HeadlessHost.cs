@@ -28,9 +28,11 @@ public sealed class HeadlessHost : IDisposable
         var sink = options.LogSink;
         options = options with
         {
+            // Content may be loaded on a worker while the main thread logs too.
             LogSink = (level, line) =>
             {
-                Log.Add(line);
+                lock (Log)
+                    Log.Add(line);
                 sink?.Invoke(level, line);
             },
         };
