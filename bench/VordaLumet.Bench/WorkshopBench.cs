@@ -21,7 +21,7 @@ internal static class WorkshopBench
             LogSink = (_, _) => { },
         });
         var watch = Stopwatch.StartNew();
-        var content = VordaLumetGame.Register(app);
+        var content = VordaLumetGame.Register(app).Value;
         Console.WriteLine($"content (art kit, 20 level files, sounds) loaded in {watch.Elapsed.TotalMilliseconds:F0} ms");
 
         var results = new List<(int Level, string Name, int Pieces, double Ms)>();

@@ -6,10 +6,14 @@ namespace VordaLumet.Game;
 /// <summary>The game's scenes in build order, registered on a running app.</summary>
 public static class VordaLumetGame
 {
-    public static GameContent Register(App app)
+    /// <summary>
+    /// Registers the scenes. Their content is loaded when the first of them is built, so a
+    /// developer scene opened instead costs nothing.
+    /// </summary>
+    public static Lazy<GameContent> Register(App app)
     {
-        var content = GameContent.Load(app);
-        app.Scenes.Register(WorkshopScene.Name, scene => WorkshopScene.Build(scene, content));
+        var content = new Lazy<GameContent>(() => GameContent.Load(app), LazyThreadSafetyMode.None);
+        app.Scenes.Register(WorkshopScene.Name, scene => WorkshopScene.Build(scene, content.Value));
         return content;
     }
 }

@@ -9,6 +9,8 @@ namespace VordaLumet.Game.Tests.Workshop;
 /// <summary>A headless game opened straight on the workshop, with a fresh data folder and statics.</summary>
 internal sealed class WorkshopHost : IDisposable
 {
+    private Lazy<GameContent> content = null!;
+
     public WorkshopHost(bool duty = true, int? level = null, PlatformInfo? platform = null, Action<App>? beforeStart = null)
     {
         GameStatics.Reset();
@@ -18,12 +20,12 @@ internal sealed class WorkshopHost : IDisposable
             if (level is { } l)
                 app.Prefs.SetInt(PrefKeys.CurrentLevel, l);
             beforeStart?.Invoke(app);
-            Content = VordaLumetGame.Register(app);
+            content = VordaLumetGame.Register(app);
         }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = 5 });
     }
 
     public HeadlessHost Host { get; }
-    public GameContent Content { get; private set; } = null!;
+    public GameContent Content => content.Value;
     public App App => Host.App;
     public Scene Scene => Host.App.ActiveScene!;
     public GameManager Manager => Scene.FindComponent<GameManager>()!;
