@@ -21,16 +21,17 @@ public sealed class GameContent
     public LevelTemplates Templates { get; }
 
     /// <summary>
-    /// Loads everything. The level files are read and checked on a worker while the art kit is
+    /// Loads everything from <paramref name="assetsFolder"/>, or from the assets found next to or
+    /// above the executable. The level files are read and checked on a worker while the art kit is
     /// drawn and the sounds are decoded here, since textures and clips belong to this thread's
-    /// devices.
+    /// devices. Whatever is missing or broken is logged and left out; the game still opens.
     /// </summary>
-    public static GameContent Load(App app)
+    public static GameContent Load(App app, string? assetsFolder = null)
     {
-        var reading = Task.Run(() => new LevelLibrary(app));
+        assetsFolder ??= ContentFolder.FindLevels() is { } found ? Path.GetDirectoryName(found)! : Path.Combine(AppContext.BaseDirectory, "assets");
+        var reading = Task.Run(() => new LevelLibrary(app, Path.Combine(assetsFolder, "levels")));
         var art = GameArt.Create(app);
-        var assets = ContentFolder.FindLevels() is { } folder ? Path.GetDirectoryName(folder)! : Path.Combine(AppContext.BaseDirectory, "assets");
-        var sounds = SoundLibrary.Load(Path.Combine(assets, "sounds"), app.Audio, app.Log);
+        var sounds = SoundLibrary.Load(Path.Combine(assetsFolder, "sounds"), app.Audio, app.Log);
         return new GameContent(art, reading.GetAwaiter().GetResult(), sounds);
     }
 }

@@ -7,12 +7,13 @@ namespace VordaLumet.Game;
 public static class VordaLumetGame
 {
     /// <summary>
-    /// Registers the scenes. Their content is loaded when the first of them is built, so a
-    /// developer scene opened instead costs nothing.
+    /// Registers the scenes. Their content (from <paramref name="assetsFolder"/>, or the assets
+    /// found beside the executable) is loaded when the first of them is built, so a developer
+    /// scene opened instead costs nothing.
     /// </summary>
-    public static Lazy<GameContent> Register(App app)
+    public static Lazy<GameContent> Register(App app, string? assetsFolder = null)
     {
-        var content = new Lazy<GameContent>(() => GameContent.Load(app), LazyThreadSafetyMode.None);
+        var content = new Lazy<GameContent>(() => GameContent.Load(app, assetsFolder), LazyThreadSafetyMode.None);
         app.Scenes.Register(WorkshopScene.Name, scene => WorkshopScene.Build(scene, content.Value));
         return content;
     }

@@ -30,6 +30,12 @@ public sealed class LevelLibrary : IDisposable
             app.Log.Warn($"content: no assets/levels folder next to or above {AppContext.BaseDirectory}; no pictures to play");
             return;
         }
+        if (!Directory.Exists(Folder))
+        {
+            app.Log.Warn($"content: the levels folder {Folder} does not exist; no pictures to play");
+            Folder = null;
+            return;
+        }
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < levels.Length; i++)
             levels[i] = Read(FileName(i), json => LevelReader.ReadLevel(json, i));
@@ -38,7 +44,7 @@ public sealed class LevelLibrary : IDisposable
             $"content: {levels.Count(l => l is not null)} of {levels.Length} levels and {Extras?.Pieces.Count ?? 0} extras read in {clock.Elapsed.TotalMilliseconds:0} ms"));
     }
 
-    public string? Folder { get; }
+    public string? Folder { get; private set; }
 
     /// <summary>Levels by index; null where the file was missing or broken.</summary>
     public IReadOnlyList<LevelDefinition?> Levels => levels;

@@ -11,7 +11,7 @@ internal sealed class WorkshopHost : IDisposable
 {
     private Lazy<GameContent> content = null!;
 
-    public WorkshopHost(bool duty = true, int? level = null, PlatformInfo? platform = null, Action<App>? beforeStart = null)
+    public WorkshopHost(bool duty = true, int? level = null, PlatformInfo? platform = null, Action<App>? beforeStart = null, string? assetsFolder = null)
     {
         GameStatics.Reset();
         MenuManager.isGameTypeDuty = duty;
@@ -20,7 +20,7 @@ internal sealed class WorkshopHost : IDisposable
             if (level is { } l)
                 app.Prefs.SetInt(PrefKeys.CurrentLevel, l);
             beforeStart?.Invoke(app);
-            content = VordaLumetGame.Register(app);
+            content = VordaLumetGame.Register(app, assetsFolder);
         }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = 5 });
     }
 
