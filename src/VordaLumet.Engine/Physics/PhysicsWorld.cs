@@ -117,6 +117,6 @@ public sealed class PhysicsWorld
         var componentIndex = 0;
         while (componentIndex < components.Count && components[componentIndex] != c)
             componentIndex++;
-        return new PointHit(c, order, obj.Transform.Position.Z, hierarchy.IndexOf(obj), obj.Id, componentIndex);
+        return new PointHit(c, new LayerKey(order, obj.Transform.Position.Z, hierarchy.IndexOf(obj), obj.Id, componentIndex));
     }
 }

@@ -74,7 +74,7 @@ public sealed class RenderWorld(App app)
                 continue;
             if (count == entries.Length)
                 Array.Resize(ref entries, count * 2);
-            entries[count++] = new DrawEntry(d, d.SortingOrder, d.Depth, hierarchy.IndexOf(owner), ComponentIndex(owner, d));
+            entries[count++] = new DrawEntry(d, new LayerKey(d.SortingOrder, d.Depth, hierarchy.IndexOf(owner), owner.Id, ComponentIndex(owner, d)));
         }
         return count;
     }
