@@ -1,4 +1,5 @@
 using VordaLumet.Engine;
+using VordaLumet.Engine.Rendering;
 using VordaLumet.Game.Art;
 using VordaLumet.Game.Content;
 
@@ -7,8 +8,12 @@ namespace VordaLumet.Game;
 /// <summary>Everything the scenes are built from, loaded once per run: art, level data, sounds.</summary>
 public sealed class GameContent
 {
-    private GameContent(GameArt art, LevelLibrary levels, SoundLibrary sounds)
+    private readonly Dictionary<int, ITexture> boards = [];
+    private readonly App app;
+
+    private GameContent(App app, GameArt art, LevelLibrary levels, SoundLibrary sounds)
     {
+        this.app = app;
         Art = art;
         Levels = levels;
         Sounds = sounds;
@@ -19,6 +24,23 @@ public sealed class GameContent
     public LevelLibrary Levels { get; }
     public SoundLibrary Sounds { get; }
     public LevelTemplates Templates { get; }
+
+    /// <summary>
+    /// The level's board colours as a two-pixel texture: stretched with bilinear filtering it
+    /// shades smoothly from the top colour to the bottom one. Null for a level without data.
+    /// </summary>
+    public ITexture? BoardGradient(int level)
+    {
+        if (boards.TryGetValue(level, out var texture))
+            return texture;
+        if (Levels.Level(level) is not { } definition)
+            return null;
+        ReadOnlySpan<byte> pixels = [.. Premultiplied(definition.BackgroundTop), .. Premultiplied(definition.BackgroundBottom)];
+        return boards[level] = app.Graphics.CreateTexture(1, 2, pixels);
+    }
+
+    private static byte[] Premultiplied(Color c) =>
+        [(byte)(c.R * c.A * 255), (byte)(c.G * c.A * 255), (byte)(c.B * c.A * 255), (byte)(c.A * 255)];
 
     /// <summary>
     /// Loads everything from <paramref name="assetsFolder"/>, or from the assets found next to or
@@ -32,6 +54,6 @@ public sealed class GameContent
         var reading = Task.Run(() => new LevelLibrary(app, Path.Combine(assetsFolder, "levels")));
         var art = GameArt.Create(app);
         var sounds = SoundLibrary.Load(Path.Combine(assetsFolder, "sounds"), app.Audio, app.Log);
-        return new GameContent(art, reading.GetAwaiter().GetResult(), sounds);
+        return new GameContent(app, art, reading.GetAwaiter().GetResult(), sounds);
     }
 }

@@ -10,30 +10,34 @@ namespace VordaLumet.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WorkshopWindowTests
 {
-    [Theory]
-    [InlineData("duty", true)]
-    [InlineData("free", false)]
-    public void TheBoardShowsTheSlotOutlinesInDutyModeOnly(string mode, bool outlined)
+    [Fact]
+    public void TheBoardShowsTheSlotOutlinesInDutyModeOnly()
     {
         using var folder = new TempFolder();
-        var shot = folder.File("workshop.png");
-        using var game = ChildProcess.Game(
-            ["--data-dir", folder.File("data"), "--scene", "level", "--level", "0", "--mode", mode, "--frames", "20", "--screenshot", shot],
-            new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
-        Assert.True(game.WaitForExit() == 0, game.Transcript);
-        Assert.DoesNotContain("[error]", game.Transcript);
+        var slot = View(BiggestSlotCentre());
+        var corner = View(new Vector2(-3.5f, 3.2f));
+        var duty = Shoot(folder, "duty");
+        var free = Shoot(folder, "free");
 
-        using var photo = Picture.Load(shot);
-        var paper = photo.At(560, 170);
-        Assert.True(paper.R > 220 && paper.G > 210 && paper.B > 180, $"board paper reads {paper}");
-        var inside = View(BiggestSlotCentre());
-        var slot = photo.At((int)inside.X, (int)inside.Y);
-        var darker = Brightness(paper) - Brightness(slot);
-        if (outlined)
-            Assert.True(darker > 15, $"slot reads {slot}, paper {paper}");
-        else
-            Assert.True(Math.Abs(darker) < 4, $"slot reads {slot}, paper {paper}");
+        // The board's own colours are the same in both modes; only duty mode draws the targets.
+        Assert.True(Near(duty.Corner, free.Corner), $"board corner duty {duty.Corner}, free {free.Corner}");
+        Assert.True(Brightness(free.Slot) - Brightness(duty.Slot) > 15, $"slot duty {duty.Slot}, free {free.Slot}");
+
+        ((byte R, byte G, byte B) Slot, (byte R, byte G, byte B) Corner) Shoot(TempFolder f, string mode)
+        {
+            var shot = f.File($"workshop-{mode}.png");
+            using var game = ChildProcess.Game(
+                ["--data-dir", f.File("data-" + mode), "--scene", "level", "--level", "0", "--mode", mode, "--frames", "20", "--screenshot", shot],
+                new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = f.File("pictures") });
+            Assert.True(game.WaitForExit() == 0, game.Transcript);
+            Assert.DoesNotContain("[error]", game.Transcript);
+            using var photo = Picture.Load(shot);
+            return (photo.At((int)slot.X, (int)slot.Y), photo.At((int)corner.X, (int)corner.Y));
+        }
     }
+
+    private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3;
 
     private static int Brightness((byte R, byte G, byte B) c) => (c.R + c.G + c.B) / 3;
 

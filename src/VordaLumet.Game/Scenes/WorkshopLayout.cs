@@ -10,7 +10,13 @@ namespace VordaLumet.Game.Scenes;
 internal static class WorkshopLayout
 {
     public static readonly Vector2 BoardCenter = new(43, 0);
-    public static readonly Vector2 BoardSize = new(1010, 860);
+    public static readonly Vector2 BoardSize = new(1090, 930);
+
+    /// <summary>
+    /// The level's own board colours fill the area the pictures are made for (9.2 x 7.8 world
+    /// units); the paper's frame with its pins stays visible around it.
+    /// </summary>
+    public static readonly Vector2 BoardInset = new(96, 88);
 
     public static readonly Vector2 PageSize = new(250, 860);
     public static readonly Vector2 DrawerOpen = new(140, 0);

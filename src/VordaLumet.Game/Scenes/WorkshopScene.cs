@@ -2,6 +2,7 @@ using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Scenes;
@@ -27,7 +28,8 @@ public static class WorkshopScene
         camera.AddComponent<Camera>().Background = new Color(0.96f, 0.91f, 0.82f);
         var data = camera.AddComponent<AllLevelData>();
         (data.allPieces, data.allDragRects) = content.Templates.AllRows();
-        content.Templates.EnsureArt(GameManager.LevelToSetUp(scene.App.Prefs.GetInt(PrefKeys.CurrentLevel), data));
+        var level = GameManager.LevelToSetUp(scene.App.Prefs.GetInt(PrefKeys.CurrentLevel), data);
+        content.Templates.EnsureArt(level);
         var gm = camera.AddComponent<GameManager>();
         gm.allStaticObjects = content.Templates.Extras;
         gm.BrushWebIcon = art.BrushIcon.Sprite;
@@ -35,6 +37,15 @@ public static class WorkshopScene
         var background = UiKit.Canvas(scene, "BackgroundCanvas", WorkshopLayout.BackgroundCanvasOrder);
         UiKit.Picture(UiKit.Stretch(background, "Background"), art.WorkshopBackground);
         UiKit.Picture(background, "Board", art.PictureBoard, UiKit.Center, WorkshopLayout.BoardCenter, WorkshopLayout.BoardSize);
+        if (content.BoardGradient(level) is { } gradient)
+        {
+            var colours = UiKit.Rect(background, "BoardColours", UiKit.Center, WorkshopLayout.BoardCenter, WorkshopLayout.BoardSize - WorkshopLayout.BoardInset);
+            var sky = colours.AddComponent<RawImage>();
+            sky.Texture = gradient;
+            // Sample from the centre of the top texel to the centre of the bottom one.
+            sky.UvRect = new Rect(0, 0.25f, 1, 0.5f);
+            sky.RaycastTarget = false;
+        }
 
         var board = scene.Create("canvas");
         gm.canvas = board;
