@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SkiaSharp;
 using VordaLumet.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 
@@ -48,7 +49,9 @@ public sealed class RaylibGraphicsDevice(Log log) : IGraphicsDevice, IDisposable
     public IFont LoadFont(byte[] ttf, IReadOnlyCollection<int> codepoints)
     {
         int[] wanted = [.. codepoints.Union(FontCodepoints.Default).Order()];
-        var font = ttf.Length > 0 ? RL.LoadFontFromMemory(".ttf", ttf, FontBaseSize, wanted, wanted.Length) : default;
+        // raylib's TrueType reader trusts the file's table directory and reads past the end of a
+        // damaged one; Skia's parser is hardened, so only a font it accepts reaches raylib.
+        var font = IsReadableFont(ttf) ? RL.LoadFontFromMemory(".ttf", ttf, FontBaseSize, wanted, wanted.Length) : default;
         var builtIn = RL.GetFontDefault();
         if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == builtIn.Texture.Id)
         {
@@ -61,6 +64,32 @@ public sealed class RaylibGraphicsDevice(Log log) : IGraphicsDevice, IDisposable
         var f = new RaylibFont(font, owned: true);
         fonts.Add(f);
         return f;
+    }
+
+    internal static bool IsReadableFont(byte[] ttf)
+    {
+        if (ttf.Length < 12 || !TableDirectoryFits(ttf))
+            return false;
+        using var data = SKData.CreateCopy(ttf);
+        using var typeface = SKTypeface.FromData(data);
+        return typeface is not null && typeface.GlyphCount > 0;
+    }
+
+    /// <summary>Every table the directory lists lies inside the file.</summary>
+    private static bool TableDirectoryFits(byte[] ttf)
+    {
+        var tables = ttf[4] << 8 | ttf[5];
+        if (12 + tables * 16 > ttf.Length)
+            return false;
+        for (var i = 0; i < tables; i++)
+        {
+            var record = 12 + i * 16;
+            var offset = (long)(uint)(ttf[record + 8] << 24 | ttf[record + 9] << 16 | ttf[record + 10] << 8 | ttf[record + 11]);
+            var length = (long)(uint)(ttf[record + 12] << 24 | ttf[record + 13] << 16 | ttf[record + 14] << 8 | ttf[record + 15]);
+            if (offset + length > ttf.Length)
+                return false;
+        }
+        return true;
     }
 
     public void Dispose()
