@@ -11,7 +11,7 @@ namespace VordaLumet.Game.Scripts;
 /// (so the box finds the level's pieces in its first-frame set-up), arranges the tools for the game
 /// type in its first-frame set-up, and holds every object the workshop moves or switches.
 /// </summary>
-public sealed class GameManager : Component
+public sealed partial class GameManager : Component
 {
     public const int LevelCount = 20;
     public const string PiecesName = "Pieces";
