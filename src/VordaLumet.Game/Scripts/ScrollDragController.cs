@@ -32,6 +32,7 @@ public sealed class ScrollDragController : Component, IBeginDragHandler, IDragHa
         dragStatus = true;
     }
 
+    /// <summary>Nothing to follow here: the workshop controller keeps the pulled piece under the finger.</summary>
     public void OnDrag(PointerEvent e)
     {
     }
