@@ -10,7 +10,7 @@ using VordaLumet.Game.Scripts;
 namespace VordaLumet.Game.Tests.Workshop;
 
 /// <summary>
-/// The workshop on level 0 with its drawer out and dressed (items shown with the pieces' pictures,
+/// The workshop (level 0 unless told) with its drawer out and dressed (items shown with the pieces' pictures,
 /// as the box leaves them), sound effects on and the first-play guidance finished. The drawer's
 /// pull detector is played by the test: it raises the page's pull flag as a pull begins and lowers
 /// it when the finger lets go.
@@ -22,9 +22,9 @@ internal sealed class PieceBench : IDisposable
     private readonly RecordingAudioDevice audio = new();
     private int heard;
 
-    public PieceBench(bool duty = true, PlatformInfo? platform = null, Action<App>? beforeStart = null)
+    public PieceBench(bool duty = true, PlatformInfo? platform = null, Action<App>? beforeStart = null, int level = 0)
     {
-        W = new WorkshopHost(duty, level: 0, platform: platform, beforeStart: app =>
+        W = new WorkshopHost(duty, level: level, platform: platform, beforeStart: app =>
         {
             app.Prefs.SetInt(PrefKeys.Sound, 1);
             app.Prefs.SetInt(PrefKeys.IsFirst, 1);
