@@ -97,6 +97,10 @@ public sealed class RectTransform : Transform
     /// <summary>True when the world point lies inside this rectangle.</summary>
     public bool ContainsWorldPoint(Vector3 world)
     {
+        // A collapsed element (a panel shrunk to scale 0) covers nothing; mapped through the
+        // identity stand-in for its inverse, every point near the origin would fall inside it.
+        if (!HasInverse)
+            return false;
         var local = InverseTransformPoint(world);
         return LocalRect.Contains(new Vector2(local.X, local.Y));
     }

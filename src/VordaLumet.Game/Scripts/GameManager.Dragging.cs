@@ -24,8 +24,6 @@ public sealed partial class GameManager
     /// <summary>A drawer page with this name hands out any number of copies of each item.</summary>
     public const string EndlessPageName = "tree";
 
-    private static readonly TweenOptions Linear = new() { Ease = Ease.Linear };
-
     /// <summary>The cutting tool is on: the pointer belongs to the scissors, not to the pieces.</summary>
     internal bool isCutting;
 

@@ -19,9 +19,6 @@ public sealed partial class GameManager
     public const string WorkshopSceneName = "level";
     public const string OpenButtonTag = "OpenButton";
 
-    /// <summary>The reminder hand is on screen; a completion check takes it away.</summary>
-    internal bool isReminderTutorialShowing;
-
     private static readonly TweenOptions PingPong = new() { Ease = Ease.Linear, Loop = LoopType.PingPong };
 
     /// <summary>Runs after every release of a carried piece: first-play guidance, then Done or Back in duty mode.</summary>
@@ -166,9 +163,6 @@ public sealed partial class GameManager
         yield return Wait.ForSeconds(3f);
         endGameUI?.SetActive(true);
     }
-
-    private SceneObject? Hand(int index) =>
-        tutorialHands is not null && tutorialHands.ChildCount > index ? tutorialHands.GetChild(index) : null;
 
     private static void SetOutlinesEnabled(SceneObject pieces, bool on)
     {

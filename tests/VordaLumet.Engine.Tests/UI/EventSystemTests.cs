@@ -154,7 +154,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void RaycastSkipsGraphicsThatAreNotTargetsInactiveOrDisabled()
+    public void RaycastSkipsGraphicsThatAreNotTargetsInactiveDisabledOrCollapsed()
     {
         Button below = null!;
         Image glass = null!, hidden = null!, off = null!;
@@ -167,6 +167,8 @@ public class EventSystemTests
             hidden.SceneObject.SetActive(false);
             off = h.ImageElement("Off", null, 0, 0, 200, 200).Image;
             off.Enabled = false;
+            // A panel folded away to scale 0, elsewhere on the canvas, covers no point at all.
+            h.ImageElement("Collapsed", null, 600, 300, 200, 200).Obj.Transform.LocalScale = Vector3.Zero;
         });
         var clicks = 0;
         below.OnClick.AddListener(() => clicks++);

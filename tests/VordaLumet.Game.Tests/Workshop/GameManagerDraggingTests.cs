@@ -19,6 +19,7 @@ public class GameManagerDraggingTests
         using var b = new PieceBench();
         b.Drawer.SceneObject.Name = pageName;
         var item = b.Item(3);
+        b.ScrollTo(3);
         var itemAt = item.Transform.Position;
         var template = b.Gm.allPieces[3];
 

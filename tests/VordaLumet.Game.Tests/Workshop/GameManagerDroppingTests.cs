@@ -53,6 +53,7 @@ public class GameManagerDroppingTests
     public void ADutyDropOnNothingShrinksBackIntoItsItemWhichCanBePulledAgain()
     {
         using var b = new PieceBench();
+        b.ScrollTo(Door);
         var itemAt = b.Item(Door).Transform.Position;
         var drawerScale = b.Gm.allPieces[Door].Transform.LocalScale;
 
@@ -65,6 +66,7 @@ public class GameManagerDroppingTests
         b.Run(0.55f);
         NearXY(itemAt, door.Transform.Position);
         Near(drawerScale, door.Transform.LocalScale);
+        Assert.True(door.IsDestroyed);
 
         var again = b.PullOut(Door, itemAt, steps: 0);
         Assert.NotSame(door, again);
@@ -90,6 +92,7 @@ public class GameManagerDroppingTests
         Assert.Equal(!duty, b.Gm.doneButton!.ActiveSelf);
         b.Run(0.35f);
         NearXY(b.Gm.trashClosedPos!.Position, door.Transform.Position);
+        Assert.True(door.IsDestroyed);
         b.Run(0.7f);
         NearXY(b.Gm.trashClosedPos.Position, b.Gm.trashObject.Transform.Position);
     }
@@ -115,6 +118,7 @@ public class GameManagerDroppingTests
         b.Run(0.55f);
         NearXY(b.Drawer.SceneObject.GetChild(1).Transform.Position, first.Transform.Position);
         Near(Vector3.Zero, first.Transform.LocalScale);
+        Assert.True(first.IsDestroyed);
     }
 
     [Theory]
@@ -146,6 +150,7 @@ public class GameManagerDroppingTests
             Assert.Equal(PieceProperties.StateReturning, Props(occupant).pieceState);
             b.Run(0.35f);
             Near(pickedAt, occupant.Transform.Position);
+            Assert.Equal(PieceProperties.StateSettled, Props(occupant).pieceState);
         }
         else
         {
@@ -155,6 +160,7 @@ public class GameManagerDroppingTests
             Assert.Equal(PieceProperties.StateReturning, Props(moved).pieceState);
             b.Run(0.35f);
             Near(pickedAt, moved.Transform.Position);
+            Assert.Equal(PieceProperties.StateSettled, Props(moved).pieceState);
         }
         Assert.True(own.isFull && other.isFull);
     }

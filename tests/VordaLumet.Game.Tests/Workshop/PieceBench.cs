@@ -11,13 +11,14 @@ namespace VordaLumet.Game.Tests.Workshop;
 
 /// <summary>
 /// The workshop (level 0 unless told) with its drawer out and dressed (items shown with the pieces' pictures,
-/// as the box leaves them), sound effects on and the first-play guidance finished. The drawer's
-/// pull detector is played by the test: it raises the page's pull flag as a pull begins and lowers
-/// it when the finger lets go.
+/// as the box leaves them), sound effects on and the first-play guidance finished.
 /// </summary>
 internal sealed class PieceBench : IDisposable
 {
     public const float Tolerance = 1e-3f;
+
+    /// <summary>Screen pixels to the right that make a press on an item a pull.</summary>
+    private const float PullStart = 30f;
 
     private readonly RecordingAudioDevice audio = new();
     private int heard;
@@ -68,29 +69,40 @@ internal sealed class PieceBench : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
-    /// <summary>Presses the mouse on drawer item k and pulls it out; the piece then follows the mouse to <paramref name="to"/>.</summary>
+    /// <summary>
+    /// Presses the mouse on drawer item k and drags it to the right until the drawer sees a pull;
+    /// the piece then follows the mouse to <paramref name="to"/>.
+    /// </summary>
     public SceneObject PullOut(int k, Vector3 to, int steps = 6)
     {
-        var from = Item(k).Transform.Position;
-        Input.PushMouseMove(Screen(from));
+        ScrollTo(k);
+        var from = Screen(Item(k).Transform.Position);
+        Input.PushMouseMove(from);
         Input.PushMouseButton(MouseButton.Left, true);
         Step();
-        Drawer.dragItem = Item(k);
-        Drawer.dragStatus = true;
+        Input.PushMouseMove(from + new Vector2(PullStart, 0));
         Step();
+        Assert.True(Drawer.dragStatus, "the drawer saw no pull");
         var piece = Gm.currentObject!;
         for (var i = 1; i <= steps; i++)
         {
-            Input.PushMouseMove(Screen(Vector3.Lerp(from, to, i / (float)steps)));
+            Input.PushMouseMove(Vector2.Lerp(from, Screen(to), i / (float)steps));
             Step();
         }
         return piece;
     }
 
+    /// <summary>Scrolls the list so item k is in view, as the child would before pulling it.</summary>
+    public void ScrollTo(int k)
+    {
+        var last = Math.Max(1, Gm.allPieces.Length - 1);
+        Drawer.GetComponent<ScrollRect>()!.VerticalNormalizedPosition = 1f - k / (float)last;
+        Step();
+    }
+
     public void LetGoOfPull()
     {
         Input.PushMouseButton(MouseButton.Left, false);
-        Drawer.dragStatus = false;
         Step();
     }
 
