@@ -69,7 +69,8 @@ public class DrawerPullTests
         rig.Release();
         Assert.False(pull.dragStatus);
         Assert.True(rig.Scroll1.Enabled);
-        Assert.Same(pulls ? rig.Item(3) : null, pull.dragItem);
+        // The drop that follows a pull takes the item back; a scroll leaves nothing behind.
+        Assert.Null(pull.dragItem);
     }
 
     [Fact]
@@ -79,6 +80,8 @@ public class DrawerPullTests
         rig.OpenDrawer();
         rig.DragAndHold(StartPoint(rig, Start.Item), new Vector2(300, 0));
         rig.Release();
+        // The drop clears the item; the detector must not rely on that.
+        rig.Pull1.dragItem = rig.Item(3);
 
         rig.DragAndHold(StartPoint(rig, Start.EmptyPanel), new Vector2(300, 0));
 
