@@ -2,6 +2,7 @@ using System.Diagnostics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Storage;
 using VordaLumet.Game;
+using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Bench;
@@ -25,7 +26,7 @@ internal static class WorkshopBench
         Console.WriteLine($"content (art kit, 20 level files, sounds) loaded in {watch.Elapsed.TotalMilliseconds:F0} ms");
 
         var results = new List<(int Level, string Name, int Pieces, double Ms)>();
-        for (var level = 0; level < GameManager.LevelCount; level++)
+        for (var level = 0; level < LevelRules.LevelCount; level++)
         {
             app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
             watch.Restart();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Scenes;
@@ -13,7 +14,6 @@ namespace VordaLumet.Game.Scenes;
 internal static class WorkshopDrawer
 {
     public const string OpenButtonName = "OpenButton";
-    public const int MaxPieces = 16;
 
     public static void Build(SceneObject tools, GameManager gm, GameContent content)
     {
@@ -37,7 +37,7 @@ internal static class WorkshopDrawer
         var page1 = Page(holder, "Page1", art);
         UiKit.Rect(page1, "EvictionPoint", UiKit.Center, WorkshopLayout.EvictionPoint, Vector2.One);
         var items = Items(page1);
-        for (var i = 0; i < MaxPieces; i++)
+        for (var i = 0; i < LevelRules.MaxPieces; i++)
             Item(items, i).SceneObject.SetActive(false);
         items.RectTransform!.SizeDelta = Vector2.Zero;
         var open = UiKit.Button(page1, OpenButtonName, art.DrawerOpenButton, UiKit.Center, WorkshopLayout.OpenTab,

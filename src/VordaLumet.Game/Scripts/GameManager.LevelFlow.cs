@@ -5,6 +5,7 @@ using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Timing;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Content;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -14,7 +15,7 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public sealed partial class GameManager
 {
-    public const int LastLevel = LevelCount - 1;
+    public const int LastLevel = LevelRules.LevelCount - 1;
     public const string MainMenuScene = "mainMenu";
     public const string WorkshopSceneName = "level";
     public const string OpenButtonTag = "OpenButton";

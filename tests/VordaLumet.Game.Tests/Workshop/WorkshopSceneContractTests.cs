@@ -3,6 +3,7 @@ using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Tests.Workshop;
@@ -35,8 +36,8 @@ public class WorkshopSceneContractTests
         Assert.Equal(Camera.MainCameraTag, camera.Tag);
         Assert.NotNull(camera.GetComponent<Camera>());
         var data = camera.GetComponent<AllLevelData>()!;
-        Assert.Equal(GameManager.LevelCount, data.allPieces.Length);
-        Assert.Equal(GameManager.LevelCount, data.allDragRects.Length);
+        Assert.Equal(LevelRules.LevelCount, data.allPieces.Length);
+        Assert.Equal(LevelRules.LevelCount, data.allDragRects.Length);
 
         var pieces = gm.canvas!.Transform.FindChild(GameManager.PiecesName)!.SceneObject;
         Assert.Same(pieces, w.Scene.Find(GameManager.PiecesName));
