@@ -163,6 +163,8 @@ public class EventSystemTests
             below = h.ButtonElement("Below", null, 0, 0).Button;
             glass = h.ImageElement("Glass", null, 0, 0, 200, 200).Image;
             glass.RaycastTarget = false;
+            // A panel shrunk to nothing by its closing animation covers no point.
+            h.ImageElement("ShrunkAway", null, 300, 300, 240, 600).Obj.Transform.LocalScale = Vector3.Zero;
             hidden = h.ImageElement("Hidden", null, 0, 0, 200, 200).Image;
             hidden.SceneObject.SetActive(false);
             off = h.ImageElement("Off", null, 0, 0, 200, 200).Image;

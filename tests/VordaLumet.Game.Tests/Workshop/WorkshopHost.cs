@@ -11,7 +11,8 @@ internal sealed class WorkshopHost : IDisposable
 {
     private Lazy<GameContent> content = null!;
 
-    public WorkshopHost(bool duty = true, int? level = null, PlatformInfo? platform = null, Action<App>? beforeStart = null, string? assetsFolder = null)
+    public WorkshopHost(bool duty = true, int? level = null, PlatformInfo? platform = null, Action<App>? beforeStart = null, string? assetsFolder = null,
+        int seed = 5)
     {
         GameStatics.Reset();
         MenuManager.isGameTypeDuty = duty;
@@ -21,7 +22,7 @@ internal sealed class WorkshopHost : IDisposable
                 app.Prefs.SetInt(PrefKeys.CurrentLevel, l);
             beforeStart?.Invoke(app);
             content = VordaLumetGame.Register(app, assetsFolder);
-        }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = 5 });
+        }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed });
     }
 
     public HeadlessHost Host { get; }
