@@ -15,6 +15,7 @@ public class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private bool hasInverse = true;
     private bool worldDirty = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -97,6 +98,16 @@ public class Transform
         {
             Refresh();
             return worldToLocal;
+        }
+    }
+
+    /// <summary>False while a zero scale collapses this object: <see cref="WorldToLocal"/> is then only a stand-in.</summary>
+    internal bool HasInverse
+    {
+        get
+        {
+            Refresh();
+            return hasInverse;
         }
     }
 
@@ -216,7 +227,8 @@ public class Transform
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
                     Matrix4x4.CreateTranslation(LocalPosition);
         localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
-        if (!Matrix4x4.Invert(localToWorld, out worldToLocal))
+        hasInverse = Matrix4x4.Invert(localToWorld, out worldToLocal);
+        if (!hasInverse)
             worldToLocal = Matrix4x4.Identity;
         worldDirty = false;
     }

@@ -94,21 +94,15 @@ public sealed class RectTransform : Transform
         corners[3] = Vector3.Transform(new Vector3(r.X + r.Width, r.Y, 0), m);
     }
 
-    /// <summary>
-    /// True when the world point, seen straight down the z axis, lies inside this rectangle. A
-    /// rectangle flattened to nothing (a panel scaled away) contains no point.
-    /// </summary>
+    /// <summary>True when the world point lies inside this rectangle.</summary>
     public bool ContainsWorldPoint(Vector3 world)
     {
-        // Solved in the plane, so a zero z scale does not matter and no full inverse is needed.
-        var m = LocalToWorld;
-        var det = m.M11 * m.M22 - m.M12 * m.M21;
-        if (MathF.Abs(det) < 1e-12f || !float.IsFinite(det))
+        // A collapsed element (a panel shrunk to scale 0) covers nothing; mapped through the
+        // identity stand-in for its inverse, every point near the origin would fall inside it.
+        if (!HasInverse)
             return false;
-        var dx = world.X - m.M41;
-        var dy = world.Y - m.M42;
-        var local = new Vector2((dx * m.M22 - dy * m.M21) / det, (dy * m.M11 - dx * m.M12) / det);
-        return LocalRect.Contains(local);
+        var local = InverseTransformPoint(world);
+        return LocalRect.Contains(new Vector2(local.X, local.Y));
     }
 
     /// <summary>Stretches this element over its whole parent.</summary>

@@ -12,6 +12,9 @@ internal static class BoxAnimations
 {
     private const string LidsPath = "Lids/";
 
+    /// <summary>Shrunk to nothing in the plane (depth scale kept, so it interpolates cleanly).</summary>
+    private static readonly Vector3 Gone = new(0, 0, 1);
+
     /// <summary>
     /// While the box waits the lids take turns wiggling; a lid's trigger pops it up and away. The
     /// chest's trigger shakes the lock while the key goes in, then pops it off with a happy squash.
@@ -116,11 +119,11 @@ internal static class BoxAnimations
         var burst = Color.White;
         return new AnimationClip.Builder(1.4f)
             .RotationZ("Lock", (0, 0f), (0.1f, -12f), (0.2f, 12f), (0.3f, -12f), (0.4f, 12f), (0.5f, 0f), (0.9f, 40f))
-            .Scale("Lock", (0, Vector3.One), (0.5f, Vector3.One), (0.62f, new Vector3(1.35f, 1.35f, 1)), (0.9f, Vector3.Zero))
+            .Scale("Lock", (0, Vector3.One), (0.5f, Vector3.One), (0.62f, new Vector3(1.35f, 1.35f, 1)), (0.9f, Gone))
             .Position("Lock", (0, lockAt), (0.5f, lockAt), (0.62f, lockAt + new Vector3(0, 20, 0)), (0.9f, lockAt + new Vector3(50, -60, 0)))
             .Scale("", (0, S(1, 1)), (0.55f, S(1, 1)), (0.7f, S(1.1f, 0.9f)), (0.85f, S(0.94f, 1.08f)), (1.0f, S(1.03f, 0.98f)), (1.15f, S(1, 1)))
             .Active("Burst", (0, false), (0.55f, true))
-            .Scale("Burst", (0, Vector3.Zero), (0.55f, Vector3.Zero), (0.95f, new Vector3(3.2f, 3.2f, 1)), (1.4f, new Vector3(4f, 4f, 1)))
+            .Scale("Burst", (0, Gone), (0.55f, Gone), (0.95f, new Vector3(2.4f, 2.4f, 1)), (1.4f, new Vector3(2.8f, 2.8f, 1)))
             .RotationZ("Burst", (0.55f, 0f), (1.4f, 60f))
             .Tint("Burst", (0, burst), (0.9f, burst), (1.4f, burst.WithAlpha(0)))
             .Build();

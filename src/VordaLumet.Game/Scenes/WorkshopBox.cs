@@ -36,7 +36,7 @@ internal static class WorkshopBox
     public static readonly float[] LidX = [-135, -45, 45, 135];
     public const float LidY = 148;
     public static readonly Vector2 KeyRest = new(-80, 19);
-    private static readonly Vector2 KeySize = new(75, 37.5f);
+    private static readonly Vector2 KeySize = new(86, 43);
     private static readonly Vector2 LockSize = new(60, 71);
     private static readonly Vector2 LockTrigger = new(56, 64);
     private static readonly Vector2 SlotSize = new(50, 50);

@@ -101,7 +101,7 @@ internal static class WorkshopPanels
         var hands = UiKit.Stretch(popups, "TutorialHands");
         for (var i = 0; i < HandCount; i++)
         {
-            var hand = UiKit.Picture(hands, $"Hand{i}", art.PointingHand, UiKit.Center, Vector2.Zero);
+            var hand = UiKit.Picture(hands, $"Hand{i}", art.PointingHand, UiKit.Center, WorkshopLayout.Hands[i]);
             hand.RaycastTarget = false;
             hand.SceneObject.SetActive(false);
         }

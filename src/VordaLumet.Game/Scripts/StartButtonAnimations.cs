@@ -235,6 +235,8 @@ public sealed class StartButtonAnimations : Component
             secondScrollView.GetChild(1).SetActive(true);
         if (!IsFirstRun)
         {
+            if (gm?.scrollDragController is { } drawer)
+                gm.MenuAction(drawer.SceneObject);
             if (gm is { isGameTypeDuty: false })
             {
                 gm.doneButton?.SetActive(true);

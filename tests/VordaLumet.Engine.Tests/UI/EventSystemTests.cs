@@ -154,7 +154,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void RaycastSkipsGraphicsThatAreNotTargetsInactiveOrDisabled()
+    public void RaycastSkipsGraphicsThatAreNotTargetsInactiveDisabledOrCollapsed()
     {
         Button below = null!;
         Image glass = null!, hidden = null!, off = null!;
@@ -163,12 +163,12 @@ public class EventSystemTests
             below = h.ButtonElement("Below", null, 0, 0).Button;
             glass = h.ImageElement("Glass", null, 0, 0, 200, 200).Image;
             glass.RaycastTarget = false;
-            // A panel shrunk to nothing by its closing animation covers no point.
-            h.ImageElement("ShrunkAway", null, 300, 300, 240, 600).Obj.Transform.LocalScale = Vector3.Zero;
             hidden = h.ImageElement("Hidden", null, 0, 0, 200, 200).Image;
             hidden.SceneObject.SetActive(false);
             off = h.ImageElement("Off", null, 0, 0, 200, 200).Image;
             off.Enabled = false;
+            // A panel folded away to scale 0, elsewhere on the canvas, covers no point at all.
+            h.ImageElement("Collapsed", null, 600, 300, 200, 200).Obj.Transform.LocalScale = Vector3.Zero;
         });
         var clicks = 0;
         below.OnClick.AddListener(() => clicks++);

@@ -51,6 +51,10 @@ public class BoxEndTests
         Assert.Equal(isFirst == 0, flow.Hand(0).ActiveSelf);
 
         flow.Run(0.9f);
+        // Once the guidance is over the drawer opens by itself; on a first run the hand shows the way.
+        var drawer = gm.scrollDragController!.SceneObject.Parent!.Transform.Position;
+        var expected = (isFirst == 0 ? gm.scrollClosedPos! : gm.scrollOpenPos!).Position;
+        Assert.True(Vector3.Distance(expected, drawer) < Tolerance, $"drawer at {drawer}, expected {expected}");
         if (duty)
             Assert.Equal(1, slots.Transform.LocalScale.X, Tolerance);
         if (isFirst == 0)
@@ -94,6 +98,33 @@ public class BoxEndTests
         host.Step();
         Assert.False(flow.Marker(5).ActiveSelf);
         Assert.False(key.GetComponent<BoxCollider>()!.Enabled);
+    }
+
+    [Fact]
+    public void AFingerCarriesTheKeyIntoTheLockAndItStaysThere()
+    {
+        using var flow = new BoxFlow();
+        flow.OpenAndWait(1, 2, 3, 4);
+        flow.Run(0.2f);
+        var key = flow.Manager.vordoKey!;
+        var input = flow.Workshop.Host.Input;
+        var from = flow.ScreenPoint(key);
+        var to = from + flow.ScreenPoint(flow.Lock) - flow.ScreenPoint(key);
+        input.PushTouch(0, TouchPhase.Began, from);
+        flow.Workshop.Host.Step();
+        for (var i = 1; i <= 6; i++)
+        {
+            input.PushTouch(0, TouchPhase.Moved, Vector2.Lerp(from, to, i / 6f));
+            flow.Workshop.Host.Step();
+        }
+        input.PushTouch(0, TouchPhase.Ended, to);
+        flow.Workshop.Host.Step();
+        flow.Run(0.6f);
+
+        Assert.False(flow.Marker(5).ActiveSelf);
+        Assert.False(flow.Manager.holdingKey);
+        Assert.Equal(Vector3.Zero, key.Transform.LocalScale, new Near());
+        Assert.True(Vector2.Distance(flow.ScreenPoint(key), to) < 30, $"key at {flow.ScreenPoint(key)}, lock at {to}");
     }
 
     private sealed class Near : IEqualityComparer<Vector3>

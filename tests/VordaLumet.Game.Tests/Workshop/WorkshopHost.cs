@@ -1,4 +1,5 @@
 using VordaLumet.Engine;
+using VordaLumet.Engine.Audio;
 using VordaLumet.Engine.Hosting;
 using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Scenes;
@@ -12,7 +13,7 @@ internal sealed class WorkshopHost : IDisposable
     private Lazy<GameContent> content = null!;
 
     public WorkshopHost(bool duty = true, int? level = null, PlatformInfo? platform = null, Action<App>? beforeStart = null, string? assetsFolder = null,
-        int seed = 5)
+        IAudioDevice? audio = null, int seed = 5)
     {
         GameStatics.Reset();
         MenuManager.isGameTypeDuty = duty;
@@ -22,7 +23,7 @@ internal sealed class WorkshopHost : IDisposable
                 app.Prefs.SetInt(PrefKeys.CurrentLevel, l);
             beforeStart?.Invoke(app);
             content = VordaLumetGame.Register(app, assetsFolder);
-        }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed });
+        }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed, Audio = audio });
     }
 
     public HeadlessHost Host { get; }

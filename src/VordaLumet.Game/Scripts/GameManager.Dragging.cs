@@ -1,0 +1,311 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Animation;
+using VordaLumet.Engine.Input;
+using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.Tweens;
+using VordaLumet.Engine.UI;
+
+namespace VordaLumet.Game.Scripts;
+
+/// <summary>
+/// What the pointer does each frame: pulling a piece out of the drawer and carrying it, picking up
+/// a settled piece or the box's key, moving it, and letting go (the drops are in the Dropping part).
+/// </summary>
+public sealed partial class GameManager
+{
+    public const string PieceTag = "piece";
+    public const string KeyTag = "key";
+    public const string TrashTag = "trash";
+    public const string DragRectTag = "dragRect";
+
+    /// <summary>A drawer page with this name hands out any number of copies of each item.</summary>
+    public const string EndlessPageName = "tree";
+
+    /// <summary>The cutting tool is on: the pointer belongs to the scissors, not to the pieces.</summary>
+    internal bool isCutting;
+
+    private Vector3 objectPreviousCoord;
+    private Vector3 clickPos;
+    private Vector3 clickPos2;
+    private Collider[] hitInfo = [];
+    private bool keySoundPlayed;
+    private bool isBothFingerUsed;
+
+    /// <summary>The scale a piece had when it was pulled out: the size it shows at in its drawer item.</summary>
+    private Vector3 pulledOutScale = Vector3.One;
+
+    protected override void OnUpdate()
+    {
+        ForgetMissedMouseRelease();
+        if (isCutting)
+            return;
+        if (isDragEnable)
+        {
+            if (scrollDragController is not { dragStatus: true })
+            {
+                DrawerDrop();
+                return;
+            }
+            if (Exists(currentObject))
+            {
+                currentObject.Transform.Position = PointerWorld();
+                return;
+            }
+        }
+        else if (scrollDragController is { dragStatus: true })
+        {
+            PullOut();
+            return;
+        }
+        Gestures();
+    }
+
+    /// <summary>
+    /// A release that went to the drawer drop or to the scissors is not seen as a release here; the
+    /// button being up, or going down afresh, shows it happened, so the next click is still a press.
+    /// </summary>
+    private void ForgetMissedMouseRelease()
+    {
+        var input = App.Input;
+        var released = !input.GetMouseButton(MouseButton.Left) && !input.GetMouseButtonUp(MouseButton.Left);
+        if (mouseHolding && (released || input.GetMouseButtonDown(MouseButton.Left)))
+            mouseHolding = false;
+    }
+
+    private void Gestures()
+    {
+        var input = App.Input;
+        var touches = input.TouchCount;
+        var first = touches > 0 ? input.GetTouch(0) : default;
+        if ((touches > 0 && first.Phase == TouchPhase.Began) || (input.GetMouseButtonDown(MouseButton.Left) && !mouseHolding))
+            Press();
+        else if ((touches == 1 && first.Phase == TouchPhase.Moved) ||
+                 (touches == 2 && (first.Phase == TouchPhase.Moved || input.GetTouch(1).Phase == TouchPhase.Moved)) ||
+                 (!input.GetMouseButtonUp(MouseButton.Left) && mouseHolding))
+            Move();
+        else if (AllTouchesEnded() || input.GetMouseButtonUp(MouseButton.Left))
+            Release();
+    }
+
+    /// <summary>
+    /// The last finger lifted this frame. Two fingers lifted in the same frame count too, so a
+    /// two-finger hold never leaves the piece hanging on nothing.
+    /// </summary>
+    private bool AllTouchesEnded()
+    {
+        var input = App.Input;
+        if (input.TouchCount == 0)
+            return false;
+        foreach (var t in input.Touches)
+        {
+            if (t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+                return false;
+        }
+        return true;
+    }
+
+    private void PullOut()
+    {
+        isDragEnable = true;
+        var controller = isFirstMenuOn ? scrollDragController : secondScrollRect?.GetComponent<ScrollDragController>();
+        var templates = isFirstMenuOn ? allPieces : allStaticObjects;
+        var item = controller?.dragItem;
+        var index = item?.Transform.SiblingIndex ?? -1;
+        if (item is null || index >= templates.Length || Scene.Find(PiecesName) is not { } pieces)
+        {
+            App.Log.Warn($"workshop: drawer item {item?.Name ?? "none"} has no piece to pull out");
+            return;
+        }
+        var template = templates[index];
+        var at = item.Transform.Position;
+        var piece = Scene.Instantiate(template, pieces, new Vector3(at.X, at.Y, 0), template.Transform.Rotation);
+        currentObject = piece;
+        pulledOutScale = piece.Transform.LocalScale;
+        var props = piece.GetComponent<PieceProperties>();
+        if (props is not null)
+        {
+            props.pieceState = PieceProperties.StateNew;
+            props.ScalePiece();
+            props.button = scrollDragController?.dragItem;
+        }
+        if (scrollDragController?.SceneObject.Name != EndlessPageName)
+            SetItemUsable(item, false);
+        trashObject?.Transform.SetAsLastSibling();
+        HideOutline(clickedObject);
+        OpenTrash();
+        clickedObject = piece;
+        if (!isGameTypeDuty)
+            SlidersFollow(piece);
+        HighlightDragRectStart(props?.pieceIds ?? []);
+        ShowOutline(piece);
+    }
+
+    private void Press()
+    {
+        var input = App.Input;
+        Vector2 screen;
+        if (input.GetMouseButtonDown(MouseButton.Left))
+        {
+            mouseHolding = true;
+            screen = input.MousePosition;
+        }
+        else
+        {
+            screen = input.GetTouch(0).Position;
+        }
+        clickPos = ToWorld(screen);
+        hitInfo = [.. App.Physics.OverlapPoint(new Vector2(clickPos.X, clickPos.Y))];
+        foreach (var hit in hitInfo)
+        {
+            var o = hit.SceneObject;
+            if (o.Tag == PieceTag)
+            {
+                if (o.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled } props)
+                {
+                    Select(o, props);
+                    break;
+                }
+            }
+            else if (o.Tag == KeyTag)
+            {
+                GrabKey();
+            }
+        }
+        if (input.TouchCount == 2 && !isGameTypeDuty && Exists(currentObject))
+        {
+            isBothFingerUsed = true;
+            var a = ToWorld(input.GetTouch(0).Position);
+            var b = ToWorld(input.GetTouch(1).Position);
+            (clickPos, clickPos2) = a.Y > b.Y ? (a, b) : (b, a);
+        }
+    }
+
+    private void Select(SceneObject piece, PieceProperties props)
+    {
+        currentObject = piece;
+        objectPreviousCoord = piece.Transform.Position;
+        SetColourBlocker(!props.isColorable);
+        HideOutline(clickedObject);
+        clickedObject = piece;
+        if (!isGameTypeDuty)
+            SlidersFollow(piece);
+        HighlightDragRectStart(props.pieceIds);
+        ShowOutline(piece);
+    }
+
+    private void GrabKey()
+    {
+        holdingKey = true;
+        if (vordoKey is not null)
+            objectPreviousCoord = vordoKey.Transform.Position;
+        if (keySoundPlayed)
+            return;
+        keySoundPlayed = true;
+        PlayOtherSound(0);
+    }
+
+    private void Move()
+    {
+        var input = App.Input;
+        if (!Exists(currentObject) || isBothFingerUsed)
+        {
+            // Only a finger carries the key: the mouse never does.
+            if (holdingKey && input.TouchCount > 0 && vordoKey is not null)
+                vordoKey.Transform.Position = objectPreviousCoord - clickPos + ToWorld(input.GetTouch(0).Position);
+            return;
+        }
+        currentObject.Transform.Position = objectPreviousCoord - clickPos + PointerWorld();
+        OpenTrash();
+    }
+
+    private void Release()
+    {
+        mouseHolding = false;
+        if (Exists(currentObject) && currentObject.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled })
+        {
+            CanvasDrop();
+        }
+        else if (holdingKey)
+        {
+            holdingKey = false;
+            if (vordoKey is not null)
+                Scene.Tweens.MoveTo(vordoKey, objectPreviousCoord, 0.3f, Linear);
+        }
+    }
+
+    /// <summary>In free mode the turn and size sliders show the values of the piece just chosen.</summary>
+    private void SlidersFollow(SceneObject piece)
+    {
+        if (scaleToggle is { IsOn: true } && scaleSlider is not null)
+            scaleSlider.Value = piece.Transform.LocalScale.X;
+        if (rotateToggle is { IsOn: true } && rotateSlider is not null)
+        {
+            var z = piece.Transform.EulerAngles.Z;
+            rotateSlider.Value = z > 180 ? 360 - z : -z;
+        }
+    }
+
+    /// <summary>The slots a carried piece fits glow ("Color") until it is let go ("Normal").</summary>
+    private void HighlightDragRectStart(int[] ids) => TriggerFittingSlots(ids, "Color");
+
+    private void HighlightDragRectEnd(int[] ids) => TriggerFittingSlots(ids, "Normal");
+
+    private void TriggerFittingSlots(int[] ids, string trigger)
+    {
+        if (dragRectsParent is null)
+            return;
+        foreach (var id in ids)
+        {
+            for (var i = 0; i < dragRectsParent.ChildCount; i++)
+            {
+                var slot = dragRectsParent.GetChild(i);
+                if (slot.GetComponent<DragRectProperties>()?.dragRectId == id)
+                    slot.GetComponent<Animator>()?.SetTrigger(trigger);
+            }
+        }
+    }
+
+    private void OpenTrash()
+    {
+        if (trashObject is null || trashOpenPos is null)
+            return;
+        Scene.Tweens.MoveTo(trashObject, trashOpenPos.Position, 0.8f, new TweenOptions { Delay = 1f, Ease = Ease.Linear });
+    }
+
+    /// <summary>The pointer (first touch, else the mouse) as a world point at z 0.</summary>
+    private Vector3 PointerWorld() => ToWorld(App.Input.PointerPosition);
+
+    private Vector3 ToWorld(Vector2 screen) =>
+        Camera.Main(Scene)?.ScreenToWorld(new Vector3(screen, 0)) ?? new Vector3(screen, 0);
+
+    private static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] SceneObject? o) =>
+        o is { IsDestroyed: false, IsDestroyPending: false };
+
+    private static void ShowOutline(SceneObject? piece)
+    {
+        if (piece?.GetComponent<OutlineRenderer>() is not { } outline)
+            return;
+        outline.Hide = false;
+        outline.Color = Color.Black;
+    }
+
+    private static void HideOutline(SceneObject? piece)
+    {
+        if (piece?.GetComponent<OutlineRenderer>() is { } outline)
+            outline.Hide = true;
+    }
+
+    /// <summary>A drawer item whose piece is out is greyed and cannot be pulled again until it comes back.</summary>
+    private static void SetItemUsable(SceneObject? item, bool usable)
+    {
+        if (item is null)
+            return;
+        if (item.GetComponent<Button>() is { } button)
+            button.Interactable = usable;
+        if (item.GetComponent<Image>() is { } image)
+            image.Color = image.Color.WithAlpha(usable ? 1f : 0.5f);
+    }
+}

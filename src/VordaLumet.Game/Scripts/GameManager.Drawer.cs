@@ -1,0 +1,217 @@
+using System.Numerics;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.Timing;
+using VordaLumet.Engine.Tweens;
+using VordaLumet.Engine.UI;
+
+namespace VordaLumet.Game.Scripts;
+
+/// <summary>
+/// The piece drawer: its two pages slide out and back together on their holder, page 1 with the
+/// level's pieces and page 2 with the extras of free mode. The first opening peeks the trash can
+/// out and starts the reminder; during the first play only the first item can be pulled.
+/// </summary>
+public sealed partial class GameManager
+{
+    private const float DrawerSlideTime = 0.3f;
+    private const float TrashPeekSlideTime = 0.8f;
+    private const float TrashPeekHold = 1f;
+    private const float GuideHandLoopTime = 1.5f;
+    private const float ReminderDelay = 5f;
+    private const int DrawerControlSound = 0;
+
+    private static readonly TweenOptions Linear = new() { Ease = Ease.Linear };
+    private static readonly TweenOptions LinearLoop = new() { Ease = Ease.Linear, Loop = LoopType.Loop };
+
+    /// <summary>Page 1 (the level's pieces) is in front; false while page 2 (the extras) is.</summary>
+    internal bool isFirstMenuOn = true;
+
+    /// <summary>A piece has been released in this visit, so the reminder hand is not needed.</summary>
+    internal bool deleteReminder;
+
+    /// <summary>The reminder hand is out; the next release of a piece puts it away.</summary>
+    internal bool isReminderTutorialShowing;
+
+    private bool isMenuOpen;
+    private bool isMenuOpenedBefore;
+    private bool isReminderTutorialTriggered;
+
+    /// <summary>Page 1's control: opens the drawer, closes it, or brings page 1 to the front.</summary>
+    public void MenuAction(SceneObject scrollView)
+    {
+        var firstPlay = App.Prefs.GetInt(PrefKeys.IsFirst) == 0;
+        if (!firstPlay && !isReminderTutorialTriggered)
+            StartSequence(ShowReminderTutorial());
+        if (!isMenuOpenedBefore)
+        {
+            isMenuOpenedBefore = true;
+            StartSequence(ShowTrashOnStart());
+        }
+        TakeController(scrollView);
+        if (firstPlay)
+            GuideToFirstItem(scrollView);
+
+        var holder = scrollView.Parent;
+        switch (isMenuOpen, isFirstMenuOn)
+        {
+            case (true, true):
+                SlideHolder(holder, scrollClosedPos?.Position);
+                isMenuOpen = false;
+                break;
+            case (true, false):
+                isFirstMenuOn = true;
+                scrollView.Transform.SetAsLastSibling();
+                break;
+            case (false, true):
+                isMenuOpen = true;
+                SlideHolder(holder, scrollOpenPos?.Position);
+                break;
+            case (false, false):
+                isMenuOpen = true;
+                SlideHolder(holder, scrollOpenPos?.Position);
+                isFirstMenuOn = true;
+                scrollView.Transform.SetAsLastSibling();
+                break;
+        }
+        PlaySound(DrawerControlSound);
+    }
+
+    /// <summary>
+    /// Page 2's control: opens the drawer, closes it, or brings page 2 to the front. Page 2 slides
+    /// along the markers' x only and keeps its own height.
+    /// </summary>
+    public void SecondMenuAction(SceneObject scrollView)
+    {
+        TakeController(scrollView);
+        var holder = scrollView.Parent;
+        switch (isMenuOpen, isFirstMenuOn)
+        {
+            case (true, true):
+                isFirstMenuOn = false;
+                scrollView.Transform.SetAsLastSibling();
+                break;
+            case (true, false):
+                SlideHolder(holder, AtPageHeight(scrollClosedPos, scrollView));
+                isMenuOpen = false;
+                break;
+            case (false, true):
+                isFirstMenuOn = false;
+                SlideHolder(holder, AtPageHeight(scrollOpenPos, scrollView));
+                isMenuOpen = true;
+                scrollView.Transform.SetAsLastSibling();
+                break;
+            case (false, false):
+                isMenuOpen = true;
+                SlideHolder(holder, AtPageHeight(scrollOpenPos, scrollView));
+                break;
+        }
+        PlaySound(DrawerControlSound);
+    }
+
+    /// <summary>Pieces flying into the trash or back into the drawer end here.</summary>
+    private void DeletePiece(SceneObject piece) => piece.Destroy();
+
+    /// <summary>A piece that flew back to where it was picked up can be picked up again.</summary>
+    private void TweenComplete(SceneObject piece)
+    {
+        if (piece.GetComponent<PieceProperties>() is { } properties)
+            properties.pieceState = PieceProperties.StateSettled;
+    }
+
+    /// <summary>The first opening shows the child where the trash can is, then hides it again.</summary>
+    private IEnumerator<Wait> ShowTrashOnStart()
+    {
+        if (trashObject is null || trashOpenPos is null || trashClosedPos is null)
+            yield break;
+        Scene.Tweens.MoveTo(trashObject, trashOpenPos.Position, TrashPeekSlideTime, Linear);
+        yield return Wait.ForSeconds(TrashPeekHold);
+        // A piece carried meanwhile may have the trash moving; the peek has the last word.
+        Scene.Tweens.Stop(trashObject);
+        Scene.Tweens.MoveTo(trashObject, trashClosedPos.Position, TrashPeekSlideTime, Linear);
+    }
+
+    /// <summary>The end of the first play: a hand and the list itself show that the drawer scrolls.</summary>
+    private IEnumerator<Wait> scrollAnimate()
+    {
+        yield return Wait.ForSeconds(1f);
+        if (Hand(4) is { } hand && scrollDragController is { } active)
+        {
+            hand.SetActive(true);
+            var target = new Vector3(hand.Transform.Position.X, -0.5f * active.Transform.Position.Y, 0);
+            Scene.Tweens.Stop(hand);
+            Scene.Tweens.MoveTo(hand, target, 2f, LinearLoop);
+        }
+        var scroll = itemScrollView?.GetComponent<ScrollRect>();
+        // Each step a little longer than the one before, down the list and back up.
+        for (var i = 1; i <= 10; i++)
+        {
+            if (scroll is not null)
+                scroll.VerticalNormalizedPosition += -0.01f * i;
+            yield return Wait.ForSeconds(0.08f);
+        }
+        yield return Wait.ForSeconds(0.5f);
+        for (var i = 1; i <= 10; i++)
+        {
+            if (scroll is not null)
+                scroll.VerticalNormalizedPosition += 0.01f * i;
+            yield return Wait.ForSeconds(0.08f);
+        }
+    }
+
+    /// <summary>A child who has not let go of a piece a while after the drawer opened is shown how.</summary>
+    private IEnumerator<Wait> ShowReminderTutorial()
+    {
+        isReminderTutorialTriggered = true;
+        yield return Wait.ForSeconds(ReminderDelay);
+        if (App.Prefs.GetInt(PrefKeys.IsFirst) == 0 || deleteReminder || Hand(1) is not { } hand)
+            yield break;
+        ShowGuideHand(hand);
+        isReminderTutorialShowing = true;
+    }
+
+    /// <summary>The first play leads the child from the open button to the first item, the only one that can be pulled.</summary>
+    private void GuideToFirstItem(SceneObject scrollView)
+    {
+        Hand(0)?.SetActive(false);
+        if (Hand(1) is { } hand)
+            ShowGuideHand(hand);
+        if (Items(scrollView) is not { } items)
+            return;
+        for (var i = 1; i < items.ChildCount; i++)
+        {
+            if (items.GetChild(i).GetComponent<Button>() is { } button)
+                button.Interactable = false;
+        }
+    }
+
+    /// <summary>Hand 1 slides from where it stands towards the middle of the board, over and over.</summary>
+    private void ShowGuideHand(SceneObject hand)
+    {
+        hand.SetActive(true);
+        // A second showing must not pile another endless loop on the hand.
+        Scene.Tweens.Stop(hand);
+        Scene.Tweens.MoveTo(hand, Vector3.Zero, GuideHandLoopTime, LinearLoop);
+    }
+
+    private void TakeController(SceneObject scrollView)
+    {
+        if (scrollView.GetComponent<ScrollDragController>() is { } controller)
+            scrollDragController = controller;
+    }
+
+    private void SlideHolder(SceneObject? holder, Vector3? to)
+    {
+        if (holder is not null && to is { } target)
+            Scene.Tweens.MoveTo(holder, target, DrawerSlideTime, Linear);
+    }
+
+    private static Vector3? AtPageHeight(Transform? marker, SceneObject scrollView) =>
+        marker is null ? null : new Vector3(marker.Position.X, scrollView.Transform.Position.Y, 0);
+
+    private SceneObject? Hand(int index) =>
+        tutorialHands is not null && index < tutorialHands.ChildCount ? tutorialHands.GetChild(index) : null;
+
+    /// <summary>A page's items: child 0 of its child 2.</summary>
+    private static SceneObject? Items(SceneObject scrollView) =>
+        scrollView.ChildCount > 2 && scrollView.GetChild(2).ChildCount > 0 ? scrollView.GetChild(2).GetChild(0) : null;
+}

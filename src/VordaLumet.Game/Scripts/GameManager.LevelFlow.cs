@@ -1,0 +1,175 @@
+using System.Numerics;
+using VordaLumet.Engine.Animation;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.Timing;
+using VordaLumet.Engine.Tweens;
+using VordaLumet.Engine.UI;
+
+namespace VordaLumet.Game.Scripts;
+
+/// <summary>
+/// When a picture counts as finished, and the end-of-level controls: Done, undo, the exit panel,
+/// restart, next level and replay in free mode.
+/// </summary>
+public sealed partial class GameManager
+{
+    public const int LastLevel = LevelCount - 1;
+    public const string MainMenuScene = "mainMenu";
+    public const string WorkshopSceneName = "level";
+    public const string OpenButtonTag = "OpenButton";
+
+    private static readonly TweenOptions PingPong = new() { Ease = Ease.Linear, Loop = LoopType.PingPong };
+
+    /// <summary>Runs after every release of a carried piece: first-play guidance, then Done or Back in duty mode.</summary>
+    private void VictoryCheck()
+    {
+        deleteReminder = true;
+        if (isReminderTutorialShowing)
+            Hand(1)?.SetActive(false);
+        if (App.Prefs.GetInt(PrefKeys.IsFirstPlayOnWorkshop) == 0 && !isGameTypeDuty)
+            OpenWorkshopTutorial();
+        if (App.Prefs.GetInt(PrefKeys.IsFirst) == 0)
+            PointAtTheOpenButton();
+        if (!isGameTypeDuty)
+            return;
+        if (EverySlotFull())
+        {
+            if (doneButton is { ActiveSelf: false })
+                PlayOtherSound(15);
+            backButton?.SetActive(false);
+            if (doneButton is null)
+                return;
+            doneButton.SetActive(true);
+            Scene.Tweens.ScaleTo(doneButton, new Vector3(0.6f), 1f, PingPong);
+        }
+        else if (doneButton is { ActiveSelf: true })
+        {
+            PlaySound(2);
+            backButton?.SetActive(true);
+            doneButton.SetActive(false);
+        }
+    }
+
+    private void OpenWorkshopTutorial()
+    {
+        if (workshopTutorial is null)
+            return;
+        workshopTutorial.SetActive(true);
+        var animator = workshopTutorial.GetComponent<Animator>();
+        if (App.Platform.IsMobile)
+        {
+            animator?.SetTrigger("isScale");
+        }
+        else
+        {
+            App.Log.Info("Girdi Mobile Değil");
+            animator?.SetTrigger("isCutWEB");
+        }
+        Scene.Tweens.FadeFrom(workshopTutorial, 0f, 0.3f);
+    }
+
+    /// <summary>First play: the hand moves on to the open button's next step and the drawer stays shut meanwhile.</summary>
+    private void PointAtTheOpenButton()
+    {
+        Hand(1)?.SetActive(false);
+        var hand = Hand(2);
+        hand?.SetActive(true);
+        if (Scene.FindWithTag(OpenButtonTag)?.GetComponent<Button>() is { } open)
+            open.Interactable = false;
+        if (hand is not null)
+            Scene.Tweens.ScaleTo(hand, new Vector3(1.2f), 1f, PingPong);
+    }
+
+    /// <summary>Every slot holds a piece; a level without slots counts as complete.</summary>
+    private bool EverySlotFull()
+    {
+        if (dragRectsParent is null)
+            return true;
+        for (var i = 0; i < dragRectsParent.ChildCount; i++)
+        {
+            if (dragRectsParent.GetChild(i).GetComponent<DragRectProperties>() is not { isFull: true })
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Records progress, hides the outlines, then shows the end panel (free mode).</summary>
+    public void DoneButton()
+    {
+        if (Scene.Find(PiecesName) is not { ChildCount: > 0 } pieces)
+            return;
+        var prefs = App.Prefs;
+        var latest = prefs.GetInt(PrefKeys.LatestLevel);
+        if (prefs.GetInt(PrefKeys.CurrentLevel) == latest && latest <= LastLevel - 1)
+            prefs.SetInt(PrefKeys.LatestLevel, latest + 1);
+        SetOutlinesEnabled(pieces, false);
+        PlaySound(9);
+        if (isGameTypeDuty)
+            return;
+        endGameUI?.SetActive(true);
+        PlayOtherSound(20);
+    }
+
+    /// <summary>Back to editing from the end panel; the progress Done recorded stays.</summary>
+    public void Undonebutton()
+    {
+        if (Scene.Find(PiecesName) is { } pieces)
+            SetOutlinesEnabled(pieces, true);
+        endGameUI?.SetActive(false);
+    }
+
+    public void ExitGameDisplay()
+    {
+        if (exitUI is null)
+            return;
+        exitUI.SetActive(true);
+        var content = isGameTypeDuty ? 1 : 2;
+        if (exitUI.ChildCount > content)
+            exitUI.GetChild(content).SetActive(true);
+        if (!isGameTypeDuty)
+            PlayOtherSound(20);
+    }
+
+    public void Restart()
+    {
+        PlaySound(0);
+        LoadScene(Scene.Name);
+    }
+
+    public void NextLevel()
+    {
+        PlaySound(0);
+        var current = App.Prefs.GetInt(PrefKeys.CurrentLevel);
+        if (current >= LastLevel)
+        {
+            LoadScene(MainMenuScene);
+            return;
+        }
+        App.Prefs.SetInt(PrefKeys.CurrentLevel, current + 1);
+        LoadScene(WorkshopSceneName);
+    }
+
+    /// <summary>Plays the same level again in free mode.</summary>
+    public void GoToDutyMode()
+    {
+        MenuManager.isGameTypeDuty = false;
+        LoadScene(WorkshopSceneName);
+    }
+
+    /// <summary>Shows the end panel three seconds after it is started (from an animation event).</summary>
+    private IEnumerator<Wait> EndGameDisplay()
+    {
+        yield return Wait.ForSeconds(3f);
+        endGameUI?.SetActive(true);
+    }
+
+    private static void SetOutlinesEnabled(SceneObject pieces, bool on)
+    {
+        for (var i = 0; i < pieces.ChildCount; i++)
+        {
+            if (pieces.GetChild(i).GetComponent<OutlineRenderer>() is { } outline)
+                outline.Enabled = on;
+        }
+    }
+}

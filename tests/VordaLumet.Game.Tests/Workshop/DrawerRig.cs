@@ -1,0 +1,94 @@
+using System.Numerics;
+using VordaLumet.Engine.Input;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Game.Tests.Workshop;
+
+/// <summary>
+/// A workshop with its drawer ready to use: page 1's items show the level's pictures (the work of
+/// the box in the real game) and both drawer controls are visible.
+/// </summary>
+internal sealed class DrawerRig : IDisposable
+{
+    public const float Tolerance = 1e-3f;
+
+    public DrawerRig(bool duty = false, int isFirst = 1)
+    {
+        W = new WorkshopHost(duty: duty, beforeStart: app =>
+        {
+            app.Prefs.SetInt(PrefKeys.IsFirst, isFirst);
+            app.Prefs.SetInt(PrefKeys.Sound, 1);
+        });
+        W.Host.Step();
+        var pieces = Manager.allPieces;
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            Item(i).SetActive(true);
+            Item(i).GetComponent<Image>()!.Sprite = pieces[i].GetComponent<SpriteRenderer>()!.Sprite;
+        }
+        Items.RectTransform!.SizeDelta = new Vector2(0, 115 * pieces.Length);
+        OpenButton.SetActive(true);
+        PageTwoTab.SetActive(true);
+        W.Host.Step();
+    }
+
+    public WorkshopHost W { get; }
+    public GameManager Manager => W.Manager;
+    public SceneObject Page1 => W.Scene.Find("Page1")!;
+    public SceneObject Page2 => W.Manager.secondScrollRect!;
+    public SceneObject Holder => Page1.Parent!;
+    public SceneObject Items => Page1.GetChild(2).GetChild(0);
+    public SceneObject OpenButton => Page1.GetChild(3);
+    public SceneObject PageTwoTab => Page2.GetChild(1);
+    public SceneObject Trash => Manager.trashObject!;
+    public ScrollDragController Pull1 => Page1.GetComponent<ScrollDragController>()!;
+    public ScrollRect Scroll1 => Page1.GetComponent<ScrollRect>()!;
+
+    public SceneObject Item(int index) => Items.GetChild(index);
+
+    public SceneObject Hand(int index) => Manager.tutorialHands!.GetChild(index);
+
+    public Vector2 ScreenOf(SceneObject o)
+    {
+        var p = Camera.Main(W.Scene)!.WorldToScreen(o.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Clicks a control where it is drawn now.</summary>
+    public void Press(SceneObject control) => W.Host.Click(ScreenOf(control));
+
+    /// <summary>Opens the drawer on page 1 and lets it slide all the way out.</summary>
+    public void OpenDrawer()
+    {
+        Press(OpenButton);
+        W.Host.Run(0.3f);
+    }
+
+    /// <summary>Presses at <paramref name="from"/> and moves by <paramref name="by"/> in ten frames, still holding.</summary>
+    public void DragAndHold(Vector2 from, Vector2 by)
+    {
+        var input = W.Host.Input;
+        input.PushMouseMove(from);
+        input.PushMouseButton(MouseButton.Left, true);
+        W.Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            input.PushMouseMove(from + by * (i / 10f));
+            W.Host.Step();
+        }
+    }
+
+    public void Release()
+    {
+        W.Host.Input.PushMouseButton(MouseButton.Left, false);
+        W.Host.Step();
+    }
+
+    public static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
+
+    public void Dispose() => W.Dispose();
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Input;
+using VordaLumet.Engine.Platform;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Game.Tests.Workshop;
+
+/// <summary>
+/// The workshop (level 0 unless told) with its drawer out and dressed (items shown with the pieces' pictures,
+/// as the box leaves them), the box put away (duty mode's slots shown), sound effects on and the
+/// first-play guidance finished.
+/// </summary>
+internal sealed class PieceBench : IDisposable
+{
+    public const float Tolerance = 1e-3f;
+
+    /// <summary>Screen pixels to the right that make a press on an item a pull.</summary>
+    private const float PullStart = 30f;
+
+    private readonly RecordingAudioDevice audio = new();
+    private int heard;
+
+    public PieceBench(bool duty = true, PlatformInfo? platform = null, Action<App>? beforeStart = null, int level = 0)
+    {
+        W = new WorkshopHost(duty, level: level, platform: platform, beforeStart: app =>
+        {
+            app.Prefs.SetInt(PrefKeys.Sound, 1);
+            app.Prefs.SetInt(PrefKeys.IsFirst, 1);
+            app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
+            beforeStart?.Invoke(app);
+        }, audio: audio);
+        W.Scene.FindComponent<StartButtonAnimations>()?.SceneObject.Destroy();
+        Gm.dragRectsParent!.SetActive(duty);
+        var page = Gm.scrollDragController!.SceneObject;
+        page.Parent!.Transform.Position = Gm.scrollOpenPos!.Position;
+        var items = page.GetChild(2).GetChild(0);
+        items.RectTransform!.SizeDelta = new Vector2(0, 115 * Gm.allPieces.Length);
+        for (var k = 0; k < Gm.allPieces.Length; k++)
+        {
+            var item = items.GetChild(k);
+            item.SetActive(true);
+            item.GetComponent<Image>()!.Sprite = Gm.allPieces[k].GetComponent<SpriteRenderer>()!.Sprite;
+        }
+        Step();
+        TakeSounds();
+    }
+
+    public WorkshopHost W { get; }
+    public GameManager Gm => W.Manager;
+    public Scene Scene => W.Scene;
+    public ScrollDragController Drawer => Gm.scrollDragController!;
+    public SceneObject Pieces => Scene.Find(GameManager.PiecesName)!;
+    private InputState Input => W.Host.Input;
+
+    public SceneObject Item(int k) => Drawer.SceneObject.GetChild(2).GetChild(0).GetChild(k);
+
+    public SceneObject Slot(int k) => Gm.dragRectsParent!.GetChild(k);
+
+    public DragRectProperties SlotProps(int k) => Slot(k).GetComponent<DragRectProperties>()!;
+
+    public void Step(int frames = 1) => W.Host.Step(frames);
+
+    public void Run(float seconds) => W.Host.Run(seconds);
+
+    public Vector2 Screen(Vector3 world)
+    {
+        var s = Camera.Main(Scene)!.WorldToScreen(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>
+    /// Presses the mouse on drawer item k and drags it to the right until the drawer sees a pull;
+    /// the piece then follows the mouse to <paramref name="to"/>.
+    /// </summary>
+    public SceneObject PullOut(int k, Vector3 to, int steps = 6)
+    {
+        ScrollTo(k);
+        var from = Screen(Item(k).Transform.Position);
+        Input.PushMouseMove(from);
+        Input.PushMouseButton(MouseButton.Left, true);
+        Step();
+        Input.PushMouseMove(from + new Vector2(PullStart, 0));
+        Step();
+        Assert.True(Drawer.dragStatus, "the drawer saw no pull");
+        var piece = Gm.currentObject!;
+        for (var i = 1; i <= steps; i++)
+        {
+            Input.PushMouseMove(Vector2.Lerp(from, Screen(to), i / (float)steps));
+            Step();
+        }
+        return piece;
+    }
+
+    /// <summary>Scrolls the list so item k is in view, as the child would before pulling it.</summary>
+    public void ScrollTo(int k)
+    {
+        var last = Math.Max(1, Gm.allPieces.Length - 1);
+        Drawer.GetComponent<ScrollRect>()!.VerticalNormalizedPosition = 1f - k / (float)last;
+        Step();
+    }
+
+    public void LetGoOfPull()
+    {
+        Input.PushMouseButton(MouseButton.Left, false);
+        Step();
+    }
+
+    /// <summary>Pulls item k out and lets go of it at <paramref name="to"/>.</summary>
+    public SceneObject Place(int k, Vector3 to)
+    {
+        var piece = PullOut(k, to);
+        LetGoOfPull();
+        return piece;
+    }
+
+    /// <summary>Places piece k into slot k (level 0 lists its slots in the order of its pieces).</summary>
+    public SceneObject PlaceInOwnSlot(int k) => Place(k, Slot(k).Transform.Position);
+
+    /// <summary>Presses the mouse at <paramref name="from"/>, carries to <paramref name="to"/> and releases.</summary>
+    public void DragOnCanvas(Vector3 from, Vector3 to, int steps = 6) => W.Host.Drag(Screen(from), Screen(to), steps);
+
+    public void Touch(int finger, TouchPhase phase, Vector3 world) => Input.PushTouch(finger, phase, Screen(world));
+
+    /// <summary>Sound effects and other-sounds heard since the last call, as "s1", "o15"...</summary>
+    public List<string> TakeSounds()
+    {
+        var sounds = W.Content.Sounds;
+        var names = audio.Played.Skip(heard).Select(d =>
+        {
+            var s = Array.FindIndex(sounds.Sound, c => c?.Data == d);
+            return s >= 0 ? $"s{s}" : $"o{Array.FindIndex(sounds.OtherSound, c => c?.Data == d)}";
+        }).ToList();
+        heard = audio.Played.Count;
+        return names;
+    }
+
+    public static PieceProperties Props(SceneObject piece) => piece.GetComponent<PieceProperties>()!;
+
+    public static void Near(Vector3 expected, Vector3 actual, float tolerance = Tolerance) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, was {actual}");
+
+    public static void NearXY(Vector3 expected, Vector3 actual) =>
+        Near(expected with { Z = 0 }, actual with { Z = 0 });
+
+    public void Dispose() => W.Dispose();
+}
