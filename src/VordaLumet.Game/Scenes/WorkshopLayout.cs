@@ -41,7 +41,8 @@ internal static class WorkshopLayout
 
     /// <summary>
     /// Where each pointing hand starts (its fingertip points up and left): 0 at the drawer's open
-    /// tab, 1 at the first drawer item, 2 at the colour wheel, 3 at the box's lock, 4 on the list.
+    /// tab, 1 at the first drawer item, 2 at the colour wheel, 3 by the box's lock (the box then puts
+    /// its fingertip on the resting key, whence it travels to the lock), 4 on the list.
     /// </summary>
     public static readonly Vector2[] Hands = [new(-830, 170), new(-740, 290), new(880, 360), new(60, -60), new(-760, -40)];
 

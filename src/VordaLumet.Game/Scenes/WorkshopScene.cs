@@ -9,8 +9,8 @@ namespace VordaLumet.Game.Scenes;
 
 /// <summary>
 /// Builds the workshop scene "level": the camera with its controller and the level tables, the
-/// picture board with its slot container and pieces container, the drawer, the tools, the panels
-/// and the tutorial hands. Components find one another through the fields set here and through
+/// picture board with its slot container and pieces container, the drawer, the tools, the panels,
+/// the tutorial hands and the box that opens the visit. Components find one another through the fields set here and through
 /// the names, tags and child indices placed here.
 /// </summary>
 public static class WorkshopScene
@@ -35,8 +35,9 @@ public static class WorkshopScene
         gm.BrushWebIcon = art.BrushIcon.Sprite;
 
         var background = UiKit.Canvas(scene, "BackgroundCanvas", WorkshopLayout.BackgroundCanvasOrder);
-        UiKit.Picture(UiKit.Stretch(background, "Background"), art.WorkshopBackground);
-        UiKit.Picture(background, "Board", art.PictureBoard, UiKit.Center, WorkshopLayout.BoardCenter, WorkshopLayout.BoardSize);
+        // The backdrop takes no presses: they go on to the pieces and the box's key in the world.
+        UiKit.Picture(UiKit.Stretch(background, "Background"), art.WorkshopBackground).RaycastTarget = false;
+        UiKit.Picture(background, "Board", art.PictureBoard, UiKit.Center, WorkshopLayout.BoardCenter, WorkshopLayout.BoardSize).RaycastTarget = false;
         if (content.BoardGradient(level) is { } gradient)
         {
             var colours = UiKit.Rect(background, "BoardColours", UiKit.Center, WorkshopLayout.BoardCenter, WorkshopLayout.BoardSize - WorkshopLayout.BoardInset);
@@ -52,14 +53,14 @@ public static class WorkshopScene
         board.CreateChild(GameManager.PiecesName);
         var slots = scene.Create("DragRects");
         gm.dragRectsParent = slots;
-        // The box that opens each visit shows the slots in duty mode; until it does, free mode
-        // (which has no targets) starts without them.
-        slots.SetActive(MenuManager.isGameTypeDuty);
+        // The box that opens each visit shows the slots (in duty mode) once it is put away.
+        slots.SetActive(false);
 
         var tools = UiKit.Canvas(scene, "ToolsCanvas", WorkshopLayout.ToolsCanvasOrder);
         WorkshopDrawer.Build(tools, gm, content);
         WorkshopTools.Build(tools, gm, art);
         var popups = UiKit.Canvas(scene, "PopupCanvas", WorkshopLayout.PopupCanvasOrder);
         WorkshopPanels.Build(popups, gm, art);
+        WorkshopBox.Build(tools, gm, art);
     }
 }

@@ -11,8 +11,7 @@ namespace VordaLumet.Game.Scenes;
 
 /// <summary>
 /// The tools around the board: the trash, the colour wheel with its panel of paints, the
-/// scissors, the turn and size sliders with their toggles, Done, the way back, and the place of
-/// the box that opens each visit.
+/// scissors, the turn and size sliders with their toggles, Done and the way back.
 /// </summary>
 internal static class WorkshopTools
 {
@@ -48,8 +47,6 @@ internal static class WorkshopTools
         cutter.RectTransform!.StretchToParent();
         cutter.SetActive(false);
         gm.cutterObject = cutter;
-
-        UiKit.Rect(tools, "Box", UiKit.Center, WorkshopLayout.BoardCenter, new Vector2(520, 420));
     }
 
     private static void Trash(SceneObject tools, GameManager gm, GameArt art)

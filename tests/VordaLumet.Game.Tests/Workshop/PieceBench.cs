@@ -11,7 +11,8 @@ namespace VordaLumet.Game.Tests.Workshop;
 
 /// <summary>
 /// The workshop (level 0 unless told) with its drawer out and dressed (items shown with the pieces' pictures,
-/// as the box leaves them), sound effects on and the first-play guidance finished.
+/// as the box leaves them), the box put away (duty mode's slots shown), sound effects on and the
+/// first-play guidance finished.
 /// </summary>
 internal sealed class PieceBench : IDisposable
 {
@@ -32,6 +33,8 @@ internal sealed class PieceBench : IDisposable
             app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
             beforeStart?.Invoke(app);
         }, audio: audio);
+        W.Scene.FindComponent<StartButtonAnimations>()?.SceneObject.Destroy();
+        Gm.dragRectsParent!.SetActive(duty);
         var page = Gm.scrollDragController!.SceneObject;
         page.Parent!.Transform.Position = Gm.scrollOpenPos!.Position;
         var items = page.GetChild(2).GetChild(0);

@@ -13,7 +13,7 @@ internal sealed class WorkshopHost : IDisposable
     private Lazy<GameContent> content = null!;
 
     public WorkshopHost(bool duty = true, int? level = null, PlatformInfo? platform = null, Action<App>? beforeStart = null, string? assetsFolder = null,
-        IAudioDevice? audio = null)
+        IAudioDevice? audio = null, int seed = 5)
     {
         GameStatics.Reset();
         MenuManager.isGameTypeDuty = duty;
@@ -23,7 +23,7 @@ internal sealed class WorkshopHost : IDisposable
                 app.Prefs.SetInt(PrefKeys.CurrentLevel, l);
             beforeStart?.Invoke(app);
             content = VordaLumetGame.Register(app, assetsFolder);
-        }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = 5, Audio = audio });
+        }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed, Audio = audio });
     }
 
     public HeadlessHost Host { get; }

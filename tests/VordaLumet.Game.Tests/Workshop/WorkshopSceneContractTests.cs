@@ -154,6 +154,55 @@ public class WorkshopSceneContractTests
         Assert.NotNull(gm.BrushWebIcon);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBoxCarriesItsPartsKeyAndLockAndTheSlotsWaitForIt(bool duty)
+    {
+        using var w = new WorkshopHost(duty);
+        var gm = w.Manager;
+        Assert.False(gm.dragRectsParent!.ActiveSelf);
+        var box = w.Scene.FindComponent<StartButtonAnimations>()!;
+        var o = box.SceneObject;
+        Assert.Contains(o.GetComponents<Collider>(), c => c.IsTrigger && c.Enabled);
+        Assert.True(o.ChildCount >= 7);
+        Assert.Equal(5, o.GetChild(2).ChildCount);
+        var chest = o.GetChild(5);
+        Assert.EndsWith("5", chest.Name);
+        Assert.True(chest.ChildCount > 11 && chest.ChildCount - 1 >= Scenes.WorkshopDrawer.MaxPieces - 8);
+
+        var parts = Enumerable.Range(1, 4)
+            .Select(n => Descendants(o).Single(d => d.Name.EndsWith(n.ToString(), StringComparison.Ordinal) && d.GetComponent<Button>() is not null))
+            .ToList();
+        HasParameters(o, [.. parts.Append(chest).Select(p => p.Name[..^1])]);
+        Assert.Equal(5, parts.Append(chest).Select(p => p.Name[..^1]).Distinct().Count());
+        foreach (var part in parts.Append(chest))
+        {
+            if (part != chest)
+                Bound(part.GetComponent<Button>()!.OnClick, box, "OpenBoxPart", part);
+            for (var i = 0; i < part.ChildCount - 1; i++)
+            {
+                Assert.NotNull(part.GetChild(i).GetComponent<Image>());
+                Assert.False(part.GetChild(i).ActiveSelf);
+            }
+            var last = part.GetChild(part.ChildCount - 1);
+            Assert.False(last.ActiveSelf);
+            if (part == chest)
+                continue;
+            Assert.Equal("key", last.Tag);
+            Assert.False(last.GetComponent<BoxCollider>()!.Enabled);
+        }
+        Assert.Equal(8, parts.Sum(p => p.ChildCount - 1));
+
+        Assert.NotNull(box.vordaLumetPos);
+        Assert.Same(gm.itemScrollView!.GetChild(2).GetChild(0), box.scrollContent);
+        Assert.Same(gm.secondScrollRect, box.secondScrollView);
+        Assert.Equal("OpenButton", box.openButton!.Name);
+        Assert.Same(gm.dragRectsParent, box.dragRectsParent);
+        Assert.Same(gm.tutorialHands, box.tutorialHands);
+        Assert.Same(gm.SceneObject, Camera.Main(w.Scene)!.SceneObject);
+    }
+
     private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
         o.Transform.Children.SelectMany(t => Descendants(t.SceneObject)).Prepend(o);
 }

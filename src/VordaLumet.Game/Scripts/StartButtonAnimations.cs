@@ -1,0 +1,277 @@
+using System.Numerics;
+using VordaLumet.Engine.Animation;
+using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.Timing;
+using VordaLumet.Engine.Tweens;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts.Sound;
+
+namespace VordaLumet.Game.Scripts;
+
+/// <summary>
+/// The box that opens every visit of the workshop. The child taps its four small parts open; each
+/// part's pieces fly out into the drawer; one part hides the key, which opens the fifth part at
+/// the lock. Then the box shrinks into its resting place and hands the workshop over.
+/// Children by index: 1 the lock, 2 the part markers (marker k − 1 for part k), 5 the part the
+/// key opens, 6 the layer the flying pieces cross. A part's name ends in its number; its children
+/// are piece slots followed by one last child (the hidden key in the small parts).
+/// </summary>
+public sealed class StartButtonAnimations : Component
+{
+    public const string KeyTag = "key";
+    public const string BackButtonName = "BackButton";
+
+    private const int LockChild = 1;
+    private const int MarkersChild = 2;
+    private const int LastPartChild = 5;
+    private const int FlightLayerChild = 6;
+    private const int KeyHand = 3;
+    private const int DrawerHand = 0;
+
+    /// <summary>A part with more children than this is the big one: it takes every piece the small parts leave.</summary>
+    private const int SmallPartMaxChildren = 11;
+
+    /// <summary>The small parts hold this many pieces between them.</summary>
+    private const int SmallPartPieces = 8;
+
+    private static readonly int[] DutyEndSounds = [6, 12, 7];
+    private static readonly int[] FreeEndSounds = [1, 8, 22];
+
+    public SceneObject? scrollContent;
+    public SceneObject? secondScrollView;
+    private List<Ease> easeTypes = [];
+    public SceneObject? openButton;
+    public SceneObject? dragRectsParent;
+    public SceneObject? vordaLumetPos;
+    public SceneObject? tutorialHands;
+    private SceneObject? vordaKey;
+    private int openedBoxPart;
+    private int totalPieceTaken;
+    private GameManager? gm;
+    private int keyPart;
+    private bool isRuning;
+
+    /// <summary>The part (1 to 4) that hides the key in this visit.</summary>
+    internal int KeyPart => keyPart;
+
+    private SceneObject[] Pieces => gm?.allPieces ?? [];
+
+    private bool IsFirstRun => App.Prefs.GetInt(PrefKeys.IsFirst) == 0;
+
+    protected override void OnStart()
+    {
+        easeTypes = [Ease.InCubic, Ease.InCirc, Ease.InOutQuad, Ease.InQuint];
+        gm = Camera.Main(Scene)?.GetComponent<GameManager>();
+        keyPart = App.Random.RangeInclusive(1, 4);
+    }
+
+    /// <summary>Opens a part: bound to the small parts' buttons (each passes itself); the key opens part 5.</summary>
+    public void OpenBoxPart(SceneObject boxPart)
+    {
+        if (isRuning)
+            return;
+        if (boxPart.GetComponent<Button>() is { } button)
+            button.Interactable = false;
+        var n = PartNumber(boxPart);
+        if (Child(MarkersChild) is { } markers && n >= 1 && n <= markers.ChildCount)
+            markers.GetChild(n - 1).SetActive(false);
+        isRuning = true;
+        OpenSound();
+        GetComponent<Animator>()?.SetTrigger(boxPart.Name[..^1]);
+
+        // The pieces show in the open part before they fly; they are handed out after the pop.
+        var slots = SlotCount(boxPart);
+        for (var i = 0; i < slots && totalPieceTaken + i < Pieces.Length && i < boxPart.ChildCount - 1; i++)
+        {
+            var slot = boxPart.GetChild(i);
+            if (slot.GetComponent<Image>() is { } image)
+                image.Sprite = PieceSprite(totalPieceTaken + i);
+            slot.SetActive(true);
+        }
+        StartSequence(OpenBoxPartDelay(boxPart));
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.Tag != KeyTag || isRuning)
+            return;
+        Hand(KeyHand)?.SetActive(false);
+        if (Child(LastPartChild) is { } lastPart)
+            OpenBoxPart(lastPart);
+        if (gm is not null)
+            gm.holdingKey = false;
+        other.Enabled = false;
+        var key = other.SceneObject;
+        var lockPosition = Child(LockChild)?.Transform.Position ?? Transform.Position;
+        Scene.Tweens.MoveTo(key, lockPosition, 0.5f, new TweenOptions { Ease = Ease.Linear });
+        Scene.Tweens.ScaleTo(key, Vector3.Zero, 0.5f, new TweenOptions { Ease = Ease.Linear });
+    }
+
+    private void DestroyMover(SceneObject mover) => mover.Destroy();
+
+    private IEnumerator<Wait> OpenBoxPartDelay(SceneObject boxPart)
+    {
+        yield return Wait.ForSeconds(0.3f);
+        openedBoxPart++;
+        var slots = SlotCount(boxPart);
+        // Each mover leaves the part, so the next slot is always child 0; the last child stays.
+        for (var i = 0; i < slots && totalPieceTaken < Pieces.Length && boxPart.ChildCount > 1; i++)
+            SendToDrawer(boxPart.GetChild(0));
+
+        if (keyPart == PartNumber(boxPart))
+            RevealKey(boxPart);
+        StartSequence(MoveButtonEnd());
+        if (openedBoxPart == 4 && IsFirstRun)
+            ShowKeyHint();
+        if (openedBoxPart == 5)
+            StartSequence(AnimEnd());
+    }
+
+    private void SendToDrawer(SceneObject mover)
+    {
+        var random = App.Random;
+        Scene.Tweens.RotateTo(mover, new Vector3(0, 0, random.Range(40f, 80f)), random.Range(1.2f, 1.7f),
+            new TweenOptions { Ease = Ease.Linear, Loop = LoopType.PingPong });
+        var y = random.RangeInclusive(-44, 43);
+        Scene.Tweens.MoveTo(mover, new Vector3(-198, y, 0), random.Range(1.6f, 2.0f), new TweenOptions
+        {
+            IsLocal = true,
+            Ease = random.Pick(easeTypes),
+            OnComplete = nameof(DestroyMover),
+            OnCompleteTarget = SceneObject,
+            OnCompleteArgument = mover,
+        });
+        if (Child(FlightLayerChild) is { } layer)
+            mover.Transform.SetParent(layer.Transform);
+
+        if (scrollContent is not null && totalPieceTaken < scrollContent.ChildCount)
+        {
+            var item = scrollContent.GetChild(totalPieceTaken);
+            item.SetActive(true);
+            if (item.GetComponent<Image>() is { } image)
+                image.Sprite = PieceSprite(totalPieceTaken);
+            item.Transform.LocalEulerAngles = Pieces[totalPieceTaken].Transform.LocalEulerAngles;
+        }
+        totalPieceTaken++;
+    }
+
+    private void RevealKey(SceneObject boxPart)
+    {
+        var key = boxPart.GetChild(boxPart.ChildCount - 1);
+        vordaKey = key;
+        key.SetActive(true);
+        key.Transform.SetParent(Transform);
+        Scene.Tweens.MoveTo(key, new Vector3(-80, 19, 0), 1.1f, new TweenOptions { Ease = Ease.Linear, IsLocal = true });
+        Scene.Tweens.ScaleTo(key, new Vector3(0.045f, 0.045f, 1.0f), 1.1f, new TweenOptions { Ease = Ease.Linear });
+        if (gm is not null)
+            gm.vordoKey = key;
+        StartSequence(KeyAnimEnd());
+    }
+
+    /// <summary>First run: the key waits until every small part is open, then a hand shows the way to the lock.</summary>
+    private void ShowKeyHint()
+    {
+        EnableKey();
+        if (Hand(KeyHand) is not { } hand)
+            return;
+        hand.SetActive(true);
+        if (gm is not null)
+        {
+            Scene.Tweens.ValueTo(SceneObject, 0, 1, 0.2f, new TweenOptions
+            {
+                Delay = 1.3f,
+                Ease = Ease.Linear,
+                OnUpdate = "TutHandOpacity",
+                OnUpdateTarget = gm.SceneObject,
+            });
+        }
+        Scene.Tweens.MoveTo(hand, Transform.Position, 1.3f, new TweenOptions { Ease = Ease.Linear, Loop = LoopType.Loop });
+    }
+
+    private IEnumerator<Wait> MoveButtonEnd()
+    {
+        yield return Wait.ForSeconds(1.3f);
+        isRuning = false;
+    }
+
+    private IEnumerator<Wait> KeyAnimEnd()
+    {
+        yield return Wait.ForSeconds(1.5f);
+        if (App.Prefs.GetInt(PrefKeys.IsFirst) == 1)
+            EnableKey();
+    }
+
+    private IEnumerator<Wait> AnimEnd()
+    {
+        yield return Wait.ForSeconds(2.5f);
+        if (Scene.Find(BackButtonName)?.GetComponent<Button>() is { } back)
+            back.Interactable = true;
+        if (scrollContent?.RectTransform is { } content)
+            content.SizeDelta = new Vector2(content.SizeDelta.X, 115 * totalPieceTaken);
+        if (GetComponent<Animator>() is { } animator)
+            animator.Enabled = false;
+        if (vordaLumetPos is not null)
+        {
+            Scene.Tweens.MoveTo(SceneObject, vordaLumetPos.Transform.Position, 0.8f, new TweenOptions { Ease = Ease.Linear });
+            Scene.Tweens.ScaleTo(SceneObject, vordaLumetPos.Transform.LocalScale, 0.8f, new TweenOptions { Ease = Ease.Linear });
+        }
+        if (MenuManager.isGameTypeDuty && dragRectsParent is not null)
+        {
+            dragRectsParent.SetActive(true);
+            dragRectsParent.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+            Scene.Tweens.ScaleTo(dragRectsParent, Vector3.One, 1.0f, new TweenOptions { Delay = 0.7f, Ease = Ease.OutBounce });
+        }
+        PlayOtherSound(App.Random.Pick(MenuManager.isGameTypeDuty ? DutyEndSounds : FreeEndSounds));
+        StartSequence(TheEnd());
+    }
+
+    private IEnumerator<Wait> TheEnd()
+    {
+        yield return Wait.ForSeconds(0.8f);
+        openButton?.SetActive(true);
+        if (secondScrollView is { ChildCount: > 1 })
+            secondScrollView.GetChild(1).SetActive(true);
+        if (!IsFirstRun)
+        {
+            if (gm?.scrollDragController is { } drawer)
+                gm.MenuAction(drawer.SceneObject);
+            if (gm is { isGameTypeDuty: false })
+            {
+                gm.doneButton?.SetActive(true);
+                gm.backButton?.SetActive(false);
+            }
+        }
+        else if (Hand(DrawerHand) is { } hand)
+        {
+            hand.SetActive(true);
+            Scene.Tweens.ScaleTo(hand, 1.2f * Vector3.One, 1.0f, new TweenOptions { Ease = Ease.Linear, Loop = LoopType.PingPong });
+        }
+        SceneObject.Destroy();
+    }
+
+    /// <summary>Slots of a part: all children but the last, or for the big part every piece the small ones leave.</summary>
+    private int SlotCount(SceneObject boxPart) =>
+        boxPart.ChildCount - 1 > SmallPartMaxChildren - 1 ? Pieces.Length - SmallPartPieces : boxPart.ChildCount - 1;
+
+    private static int PartNumber(SceneObject boxPart) =>
+        boxPart.Name.Length > 0 && char.IsAsciiDigit(boxPart.Name[^1]) ? boxPart.Name[^1] - '0' : 0;
+
+    private Sprite? PieceSprite(int index) => Pieces[index].GetComponent<SpriteRenderer>()?.Sprite;
+
+    private void EnableKey()
+    {
+        if (vordaKey?.GetComponent<BoxCollider>() is { } collider)
+            collider.Enabled = true;
+    }
+
+    private SceneObject? Child(int index) => index < SceneObject.ChildCount ? SceneObject.GetChild(index) : null;
+
+    private SceneObject? Hand(int index) =>
+        tutorialHands is not null && index < tutorialHands.ChildCount ? tutorialHands.GetChild(index) : null;
+
+    private void OpenSound() => SoundRequests.PlaySound(Scene, 4);
+
+    private void PlayOtherSound(int no) => SoundRequests.PlayOtherSound(Scene, no);
+}

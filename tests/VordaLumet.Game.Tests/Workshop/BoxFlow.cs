@@ -1,0 +1,94 @@
+using System.Numerics;
+using VordaLumet.Engine.Audio;
+using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Sound;
+
+namespace VordaLumet.Game.Tests.Workshop;
+
+/// <summary>
+/// The workshop opened on a level with its box, and the child's moves on the box: taps on the
+/// parts where they are drawn, and the key put into the lock.
+/// </summary>
+internal sealed class BoxFlow : IDisposable
+{
+    /// <summary>Long enough for an opening to finish (0.3 s pop + 1.3 s busy).</summary>
+    public const float OpeningTime = 1.7f;
+
+    public BoxFlow(int isFirst = 1, bool duty = true, int level = 0, int seed = 5)
+    {
+        Workshop = new WorkshopHost(duty, level, seed: seed, beforeStart: app =>
+        {
+            app.Prefs.SetInt(PrefKeys.IsFirst, isFirst);
+            app.Prefs.SetInt(PrefKeys.Sound, 1);
+        });
+        Workshop.Host.Step();
+        Box = Workshop.Scene.FindComponent<StartButtonAnimations>()!;
+        BoxObject = Box.SceneObject;
+        Parts = [.. Enumerable.Range(1, 4).Select(n => Descendants(BoxObject).Single(o => o.Name.EndsWith(n.ToString(), StringComparison.Ordinal) && o.GetComponent<Button>() is not null))];
+    }
+
+    public WorkshopHost Workshop { get; }
+    public StartButtonAnimations Box { get; }
+    public SceneObject BoxObject { get; }
+    public GameManager Manager => Workshop.Manager;
+
+    /// <summary>The four small parts, part k at index k − 1.</summary>
+    public SceneObject[] Parts { get; }
+
+    public SceneObject Chest => BoxObject.GetChild(5);
+    public SceneObject Lock => BoxObject.GetChild(1);
+    public SceneObject Marker(int part) => BoxObject.GetChild(2).GetChild(part - 1);
+    public SceneObject Items => Box.scrollContent!;
+    public SceneObject Hand(int index) => Manager.tutorialHands!.GetChild(index);
+
+    public List<SceneObject> ShownItems => [.. Items.Transform.Children.Select(t => t.SceneObject).Where(o => o.ActiveSelf)];
+
+    public Sprite? PieceSprite(int index) => Manager.allPieces[index].GetComponent<SpriteRenderer>()!.Sprite;
+
+    public void Tap(int part) => Workshop.Host.Click(ScreenPoint(Parts[part - 1]));
+
+    public void Run(float seconds) => Workshop.Host.Run(seconds);
+
+    public void OpenAndWait(params int[] parts)
+    {
+        foreach (var part in parts)
+        {
+            Tap(part);
+            Run(OpeningTime);
+        }
+    }
+
+    /// <summary>Carries the key onto the lock by its transform, as a drag would, and lets a physics step see it.</summary>
+    public void KeyIntoLock()
+    {
+        Manager.vordoKey!.Transform.Position = Lock.Transform.Position;
+        Workshop.Host.Step(2);
+    }
+
+    public void KeyAway()
+    {
+        Manager.vordoKey!.Transform.Position = BoxObject.Transform.Position + new Vector3(-4, 2, 0);
+        Workshop.Host.Step(2);
+    }
+
+    public bool KeyDraggable => Manager.vordoKey?.GetComponent<BoxCollider>()?.Enabled == true;
+
+    public Vector2 ScreenPoint(SceneObject o)
+    {
+        var s = Camera.Main(Workshop.Scene)!.WorldToScreen(o.Transform.Position);
+        return new Vector2(s.X, s.Y);
+    }
+
+    public static IEnumerable<SceneObject> Descendants(SceneObject o) =>
+        o.Transform.Children.SelectMany(t => Descendants(t.SceneObject)).Prepend(o);
+
+    public AudioSource Player(string name) => Workshop.Scene.Find(name)!.GetComponent<AudioSource>()!;
+
+    public AudioClip? Clip(string player, int index) => Workshop.Scene.Find(player)!.GetComponent<SoundManager>()!.sounds[index];
+
+    public void Dispose() => Workshop.Dispose();
+}

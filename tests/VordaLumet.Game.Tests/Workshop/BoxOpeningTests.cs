@@ -1,0 +1,237 @@
+using System.Numerics;
+using VordaLumet.Engine.Animation;
+using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.UI;
+
+namespace VordaLumet.Game.Tests.Workshop;
+
+public class BoxOpeningTests
+{
+    private const float Tolerance = 1e-3f;
+
+    [Theory]
+    [InlineData(new[] { 3, 1, 4, 2 })]
+    [InlineData(new[] { 4, 3, 2, 1 })]
+    public void PartsOpenedInAnyOrderHandOutThePiecesInLevelOrder(int[] order)
+    {
+        using var flow = new BoxFlow();
+        for (var k = 0; k < order.Length; k++)
+        {
+            var part = flow.Parts[order[k] - 1];
+            flow.Tap(order[k]);
+
+            // The open part shows its two pieces before they fly.
+            Assert.Equal(flow.PieceSprite(2 * k), part.GetChild(0).GetComponent<Image>()!.Sprite);
+            Assert.Equal(flow.PieceSprite(2 * k + 1), part.GetChild(1).GetComponent<Image>()!.Sprite);
+            Assert.False(part.GetComponent<Button>()!.Interactable);
+            Assert.False(flow.Marker(order[k]).ActiveSelf);
+
+            flow.Run(BoxFlow.OpeningTime);
+            var shown = flow.ShownItems;
+            Assert.Equal(Enumerable.Range(0, 2 * k + 2).Select(i => flow.Items.GetChild(i)), shown);
+            Assert.Equal(Enumerable.Range(0, 2 * k + 2).Select(flow.PieceSprite), shown.Select(o => o.GetComponent<Image>()!.Sprite));
+        }
+    }
+
+    [Fact]
+    public void AFlyingPieceTravelsToTheDrawerEdgeAndIsGone()
+    {
+        using var flow = new BoxFlow();
+        var layer = flow.BoxObject.GetChild(6);
+        var piece = flow.Parts[0].GetChild(0);
+        flow.Tap(1);
+        flow.Run(0.35f);
+
+        Assert.Same(layer, piece.Parent);
+        Assert.Equal(2, layer.ChildCount);
+        var start = piece.Transform.LocalPosition.X;
+        flow.Run(1.0f);
+        Assert.InRange(piece.Transform.LocalPosition.X, -198, start - 1);
+        flow.Run(1.0f);
+        Assert.True(piece.IsDestroyed);
+        Assert.Equal(0, layer.ChildCount);
+    }
+
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(1.4f, false)]
+    [InlineData(1.7f, true)]
+    public void ATapSoonAfterAnOpeningDoesNothing(float wait, bool opens)
+    {
+        using var flow = new BoxFlow();
+        flow.Tap(1);
+        flow.Run(wait);
+        flow.Tap(2);
+        flow.Run(BoxFlow.OpeningTime);
+
+        Assert.Equal(!opens, flow.Parts[1].GetComponent<Button>()!.Interactable);
+        Assert.Equal(!opens, flow.Marker(2).ActiveSelf);
+        Assert.Equal(opens ? 4 : 2, flow.ShownItems.Count);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(11)]
+    [InlineData(23)]
+    public void TheKeyComesOutOfThePartChosenForThisVisit(int seed)
+    {
+        using var flow = new BoxFlow(seed: seed);
+        Assert.InRange(flow.Box.KeyPart, 1, 4);
+        var keys = flow.Parts.Select(p => p.GetChild(p.ChildCount - 1)).ToArray();
+        Assert.All(keys, k => Assert.Equal("key", k.Tag));
+
+        var revealedBy = 0;
+        for (var part = 1; part <= 4 && revealedBy == 0; part++)
+        {
+            flow.OpenAndWait(part);
+            if (flow.Manager.vordoKey is not null)
+                revealedBy = part;
+        }
+
+        Assert.Equal(flow.Box.KeyPart, revealedBy);
+        var key = flow.Manager.vordoKey!;
+        Assert.Same(keys[revealedBy - 1], key);
+        Assert.Same(flow.BoxObject, key.Parent);
+        Assert.True(key.ActiveSelf);
+        Assert.Equal(new Vector3(-80, 19, 0), key.Transform.LocalPosition, Close);
+        Assert.Equal(new Vector3(0.045f, 0.045f, 1), key.Transform.LocalScale, Close);
+        Assert.All(keys.Where(k => k != key), k => Assert.False(k.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0, 10, 1150)]
+    [InlineData(3, 12, 1380)]
+    [InlineData(13, 14, 1610)]
+    public void TheDrawerGrowsToHoldEveryPieceOfTheLevel(int level, int pieces, float height)
+    {
+        using var flow = new BoxFlow(level: level);
+        Assert.Equal(pieces, flow.Manager.allPieces.Length);
+        flow.OpenAndWait(1, 2, 3, 4);
+        Assert.Equal(8, flow.ShownItems.Count);
+        flow.KeyIntoLock();
+        flow.Run(0.4f);
+        Assert.Equal(pieces, flow.ShownItems.Count);
+        flow.Run(2.5f);
+
+        Assert.Equal(height, flow.Items.RectTransform!.SizeDelta.Y, Tolerance);
+        Assert.Equal(0, flow.Items.RectTransform.SizeDelta.X, Tolerance);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void TheKeyBecomesDraggableAfterItsRevealOnlyOnceTheTutorialIsDone(int isFirst, bool draggableAfterReveal)
+    {
+        using var flow = new BoxFlow(isFirst);
+        var keyPart = flow.Box.KeyPart;
+        var others = Enumerable.Range(1, 4).Where(p => p != keyPart).ToArray();
+        flow.OpenAndWait(keyPart);
+        flow.Run(0.2f);
+        Assert.Equal(draggableAfterReveal, flow.KeyDraggable);
+
+        flow.OpenAndWait(others[0], others[1]);
+        Assert.Equal(draggableAfterReveal, flow.KeyDraggable);
+        Assert.False(flow.Hand(3).ActiveSelf);
+        flow.Tap(others[2]);
+        flow.Run(0.35f);
+
+        Assert.True(flow.KeyDraggable);
+        Assert.Equal(isFirst == 0, flow.Hand(3).ActiveSelf);
+    }
+
+    [Fact]
+    public void OnAFirstRunTheKeyHintFadesInAndPointsTheWayToTheLock()
+    {
+        using var flow = new BoxFlow(isFirst: 0);
+        var hand = flow.Hand(3);
+        var image = hand.GetComponent<Image>()!;
+        var start = hand.Transform.Position;
+        flow.OpenAndWait(1, 2, 3);
+        flow.Tap(4);
+        flow.Run(0.35f);
+        Assert.True(hand.ActiveSelf);
+        Assert.Equal(0, image.Color.A, Tolerance);
+
+        flow.Run(1.3f);
+        Assert.InRange(image.Color.A, 0.2f, 0.8f);
+        Assert.Equal(Vector3.One, new Vector3(image.Color.R, image.Color.G, image.Color.B));
+        flow.Run(0.2f);
+        Assert.Equal(1, image.Color.A, Tolerance);
+
+        // The hand starts at the resting key and runs, again and again, to the box.
+        var box = flow.BoxObject.Transform.Position;
+        var restingKey = flow.Manager.vordoKey!.Transform.Position;
+        Assert.True(Vector2.Distance(Flat(start), Flat(restingKey)) < 0.05f, $"hand starts at {start}, key rests at {restingKey}");
+        var seen = new List<float>();
+        for (var i = 0; i < 90; i++)
+        {
+            flow.Run(1 / 60f);
+            seen.Add(Vector2.Distance(Flat(hand.Transform.Position), Flat(box)));
+        }
+        Assert.True(seen.Min() < 0.1f, $"closest {seen.Min()}");
+        Assert.True(seen.Max() > 1f, $"farthest {seen.Max()}");
+    }
+
+    [Fact]
+    public void TheKeyInTheLockOpensTheChest()
+    {
+        using var flow = new BoxFlow();
+        flow.OpenAndWait(1, 2, 3, 4);
+        var key = flow.Manager.vordoKey!;
+        var keyhole = flow.Lock.Transform.Position with { Z = 0 };
+        flow.Manager.holdingKey = true;
+        flow.KeyIntoLock();
+
+        Assert.False(flow.Marker(5).ActiveSelf);
+        Assert.False(flow.Manager.holdingKey);
+        Assert.False(key.GetComponent<BoxCollider>()!.Enabled);
+        Assert.Equal("Chest", flow.BoxObject.GetComponent<Animator>()!.CurrentState);
+        Assert.False(flow.Hand(3).ActiveSelf);
+        flow.Run(0.5f);
+        Assert.Equal(Vector3.Zero, key.Transform.LocalScale, Close);
+        Assert.Equal(keyhole, key.Transform.Position with { Z = 0 }, Close);
+        Assert.Equal(flow.Manager.allPieces.Length, flow.ShownItems.Count);
+    }
+
+    [Fact]
+    public void TheKeyIsIgnoredWhileAPartIsOpeningAndWorksWhenBroughtBack()
+    {
+        using var flow = new BoxFlow();
+        var keyPart = flow.Box.KeyPart;
+        flow.OpenAndWait(keyPart);
+        flow.Run(0.2f);
+        var other = keyPart % 4 + 1;
+        flow.Tap(other);
+        flow.KeyIntoLock();
+        Assert.True(flow.Marker(5).ActiveSelf);
+        Assert.True(flow.KeyDraggable);
+
+        flow.Run(BoxFlow.OpeningTime);
+        flow.KeyAway();
+        flow.KeyIntoLock();
+        Assert.False(flow.Marker(5).ActiveSelf);
+
+        // The chest takes the pieces the small parts would have had next; the rest come later.
+        flow.Run(0.4f);
+        var count = flow.Manager.allPieces.Length;
+        Assert.Equal(4 + count - 8, flow.ShownItems.Count);
+        flow.Run(BoxFlow.OpeningTime);
+        flow.OpenAndWait(Enumerable.Range(1, 4).Where(p => p != keyPart && p != other).First());
+        Assert.Equal(count - 2, flow.ShownItems.Count);
+        Assert.False(flow.BoxObject.IsDestroyed);
+        flow.Tap(Enumerable.Range(1, 4).Last(p => p != keyPart && p != other));
+        flow.Run(0.4f + 2.5f + 0.8f + 0.1f);
+        Assert.Equal(count, flow.ShownItems.Count);
+        Assert.True(flow.BoxObject.IsDestroyed);
+    }
+
+    private static readonly VectorComparer Close = new(1e-3f);
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private sealed class VectorComparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
