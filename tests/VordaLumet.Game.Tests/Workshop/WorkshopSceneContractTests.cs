@@ -169,7 +169,7 @@ public class WorkshopSceneContractTests
         Assert.Equal(5, o.GetChild(2).ChildCount);
         var chest = o.GetChild(5);
         Assert.EndsWith("5", chest.Name);
-        Assert.True(chest.ChildCount > 11 && chest.ChildCount - 1 >= Scenes.WorkshopDrawer.MaxPieces - 8);
+        Assert.True(chest.ChildCount > 11 && chest.ChildCount - 1 >= LevelRules.MaxPieces - 8);
 
         var parts = Enumerable.Range(1, 4)
             .Select(n => Descendants(o).Single(d => d.Name.EndsWith(n.ToString(), StringComparison.Ordinal) && d.GetComponent<Button>() is not null))
