@@ -23,13 +23,7 @@ internal sealed class DrawerRig : IDisposable
             app.Prefs.SetInt(PrefKeys.Sound, 1);
         });
         W.Host.Step();
-        var pieces = Manager.allPieces;
-        for (var i = 0; i < pieces.Length; i++)
-        {
-            Item(i).SetActive(true);
-            Item(i).GetComponent<Image>()!.Sprite = pieces[i].GetComponent<SpriteRenderer>()!.Sprite;
-        }
-        Items.RectTransform!.SizeDelta = new Vector2(0, 115 * pieces.Length);
+        W.DressDrawer();
         OpenButton.SetActive(true);
         PageTwoTab.SetActive(true);
         W.Host.Step();

@@ -37,14 +37,7 @@ internal sealed class PieceBench : IDisposable
         Gm.dragRectsParent!.SetActive(duty);
         var page = Gm.scrollDragController!.SceneObject;
         page.Parent!.Transform.Position = Gm.scrollOpenPos!.Position;
-        var items = page.GetChild(2).GetChild(0);
-        items.RectTransform!.SizeDelta = new Vector2(0, 115 * Gm.allPieces.Length);
-        for (var k = 0; k < Gm.allPieces.Length; k++)
-        {
-            var item = items.GetChild(k);
-            item.SetActive(true);
-            item.GetComponent<Image>()!.Sprite = Gm.allPieces[k].GetComponent<SpriteRenderer>()!.Sprite;
-        }
+        W.DressDrawer();
         Step();
         TakeSounds();
     }

@@ -1,8 +1,11 @@
+using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Audio;
 using VordaLumet.Engine.Hosting;
 using VordaLumet.Engine.Platform;
+using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Tests.Workshop;
@@ -31,6 +34,22 @@ internal sealed class WorkshopHost : IDisposable
     public App App => Host.App;
     public Scene Scene => Host.App.ActiveScene!;
     public GameManager Manager => Scene.FindComponent<GameManager>()!;
+
+    /// <summary>
+    /// Shows page 1's items with the level's pictures and sizes the list for them, as the box
+    /// leaves the drawer at its end.
+    /// </summary>
+    public void DressDrawer()
+    {
+        var items = Manager.scrollDragController!.SceneObject.GetChild(2).GetChild(0);
+        var pieces = Manager.allPieces;
+        for (var k = 0; k < pieces.Length; k++)
+        {
+            items.GetChild(k).SetActive(true);
+            items.GetChild(k).GetComponent<Image>()!.Sprite = pieces[k].GetComponent<SpriteRenderer>()!.Sprite;
+        }
+        items.RectTransform!.SizeDelta = new Vector2(0, 115 * pieces.Length);
+    }
 
     public void Dispose()
     {
