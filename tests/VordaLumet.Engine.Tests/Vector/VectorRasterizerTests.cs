@@ -133,19 +133,19 @@ public class VectorRasterizerTests
     [Fact]
     public void AtlasHoldsEachDrawingAsDrawnAloneWithoutOverlap()
     {
-        var drawings = new List<IReadOnlyList<VectorShape>>();
+        var drawings = new List<VectorDrawing>();
         for (var i = 0; i < 12; i++)
         {
             var size = 0.3f + 0.1f * i;
             var fill = new LinearGradientFill(new Vector2(0f, 0f), new Vector2(size, size), [new(0f, Red), new(1f, Blue)]);
-            drawings.Add([Square(0f, size, fill), new VectorShape(VectorPath.FromSvg("M 0 0 L 0.2 0.3"), Stroke: new VectorStroke(Color.Black, 0.05f))]);
+            drawings.Add(new VectorDrawing([Square(0f, size, fill), new VectorShape(VectorPath.FromSvg("M 0 0 L 0.2 0.3"), Stroke: new VectorStroke(Color.Black, 0.05f))]));
         }
         const int padding = 3;
         var atlas = VectorRasterizer.RasterizeAtlas(drawings, 32f, padding);
 
         for (var i = 0; i < drawings.Count; i++)
         {
-            var alone = VectorRasterizer.Rasterize(drawings[i], 32f);
+            var alone = VectorRasterizer.Rasterize(drawings[i].Shapes, 32f);
             var region = atlas.Regions[i].Pixels;
             Assert.Equal((alone.Width, alone.Height), ((int)region.Width, (int)region.Height));
             Assert.Equal(alone.Pivot, atlas.Regions[i].Pivot);
@@ -167,7 +167,7 @@ public class VectorRasterizerTests
     [Fact]
     public void SpriteUvOfTheArtOriginHitsThePivotPixel()
     {
-        List<IReadOnlyList<VectorShape>> drawings = [[Square(-1f, 0.5f, new SolidFill(Red))], [Square(0.2f, 2f, new SolidFill(Blue))]];
+        VectorDrawing[] drawings = [new([Square(-1f, 0.5f, new SolidFill(Red))]), new([Square(0.2f, 2f, new SolidFill(Blue))])];
         var atlas = VectorRasterizer.RasterizeAtlas(drawings, 20f);
         var texture = new HeadlessGraphicsDevice().CreateTexture(atlas.Width, atlas.Height, atlas.Pixels);
 
