@@ -19,13 +19,14 @@ internal sealed record PixelDigest(int Width, int Height, byte[] Cells)
         var region = sprite.Region;
         int left = (int)region.X, top = (int)region.Y, width = (int)region.Width, height = (int)region.Height;
         var cells = new byte[Grid * Grid * 4];
+        Span<long> sum = stackalloc long[4];
         for (var cy = 0; cy < Grid; cy++)
         {
             for (var cx = 0; cx < Grid; cx++)
             {
                 int x0 = width * cx / Grid, x1 = Math.Max(x0 + 1, width * (cx + 1) / Grid);
                 int y0 = height * cy / Grid, y1 = Math.Max(y0 + 1, height * (cy + 1) / Grid);
-                Span<long> sum = stackalloc long[4];
+                sum.Clear();
                 for (var y = y0; y < y1; y++)
                 {
                     for (var x = x0; x < x1; x++)
