@@ -29,12 +29,12 @@ internal static class BackdropDrawing
         var wall = Shapes.Rectangle(0, 0, 1920, TableTop);
         p.Gradient(wall, new Vector2(0, 0), new Vector2(0, TableTop),
             [Palette.Lighter(Palette.Wall, 0.45f), Palette.Lighter(Palette.Wall, 0.3f), Palette.Wall], [0f, 0.4f, 1f]);
-        var stripes = new List<VectorPath>();
+        var stripes = new VectorPathBuilder();
         for (var x = 0f; x < 1920f; x += 120f)
-            stripes.Add(Shapes.Rectangle(x + 60f, 0, x + 120f, TableTop));
-        p.Fill(VectorPath.Combine([.. stripes]), Palette.White.Alpha(0x30));
-        var petals = new List<VectorPath>();
-        var hearts = new List<VectorPath>();
+            stripes.AddRectangle(Shapes.Box(x + 60f, 0, x + 120f, TableTop));
+        p.Fill(stripes.Build(), Palette.White.Alpha(0x30));
+        var petals = new VectorPathBuilder();
+        var hearts = new VectorPathBuilder();
         for (var column = 0; column * 120f < 1920f; column++)
         {
             var x = 30f + column * 120f;
@@ -43,13 +43,13 @@ internal static class BackdropDrawing
                 for (var k = 0; k < 5; k++)
                 {
                     var petal = Shapes.OnCircle(x, y, 9f, -90f + k * 72f);
-                    petals.Add(Shapes.Circle(petal.X, petal.Y, 7f));
+                    petals.AddCircle(petal, 7f);
                 }
-                hearts.Add(Shapes.Circle(x, y, 5f));
+                hearts.AddCircle(new(x, y), 5f);
             }
         }
-        p.Fill(VectorPath.Combine([.. petals]), Palette.Pink.Alpha(0x26));
-        p.Fill(VectorPath.Combine([.. hearts]), Palette.Orange.Alpha(0x38));
+        p.Fill(petals.Build(), Palette.Pink.Alpha(0x26));
+        p.Fill(hearts.Build(), Palette.Orange.Alpha(0x38));
     }
 
     /// <summary>Darker side edges, in strips rather than one full-screen radial gradient, which is slow to rasterise.</summary>
@@ -66,10 +66,10 @@ internal static class BackdropDrawing
     {
         var lower = Shapes.Rectangle(0, 780, 1920, TableTop);
         p.Gradient(lower, Palette.Mix(Palette.WallDeep, Palette.WoodLight, 0.25f), Palette.Mix(Palette.WallDeep, Palette.WoodLight, 0.4f));
-        var panels = new List<VectorPath>();
+        var panels = new VectorPathBuilder();
         for (var x = 30f; x < 1920f; x += 240f)
-            panels.Add(Shapes.RoundRect(x, 812, x + 200, 912, 18));
-        p.Line(VectorPath.Combine([.. panels]), 5f, Palette.White.Alpha(0x50));
+            panels.AddRoundedRectangle(Shapes.Box(x, 812, x + 200, 912), 18);
+        p.Line(panels.Build(), 5f, Palette.White.Alpha(0x50));
         var rail = Shapes.RoundRect(-20, 764, 1940, 792, 12);
         p.Shadow(rail, 6f, 6f, 0.2f);
         p.Gradient(rail, Palette.WoodLight, Palette.Wood);

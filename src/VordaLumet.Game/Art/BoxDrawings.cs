@@ -32,7 +32,7 @@ internal static class BoxDrawings
         {
             var band = Shapes.RoundRect(x - 22, 96, x + 22, 400, 14);
             p.Toy(band, Palette.Orange, 6f, gloss: 0.45f);
-            var bolts = VectorPath.Combine(Shapes.Circle(x, 140, 7), Shapes.Circle(x, 356, 7));
+            var bolts = new VectorPathBuilder().AddCircle(new(x, 140), 7).AddCircle(new(x, 356), 7).Build();
             p.Toy(bolts, Palette.Lighter(Palette.Yellow, 0.2f), 3f, gloss: 0f);
         }
         var plate = Shapes.RoundRect(200, 190, 320, 330, 26);
@@ -64,7 +64,7 @@ internal static class BoxDrawings
         p.Line(shackle, 12f, Palette.Steel);
         var body = Shapes.RoundRect(10, 58, 100, 124, 18);
         p.Toy(body, Palette.Gold, 5f, 4f, 0.5f);
-        var hole = VectorPath.Combine(Shapes.Circle(55, 84, 9), VectorPath.FromPoints([new(50, 86), new(60, 86), new(63, 106), new(47, 106)]));
+        var hole = new VectorPathBuilder().AddCircle(new(55, 84), 9).AddPolygon([new(50, 86), new(60, 86), new(63, 106), new(47, 106)]).Build();
         p.Fill(hole, Palette.Ink.Alpha(0xD8));
     }
 
@@ -117,13 +117,14 @@ internal static class BoxDrawings
     /// <summary>The glove in its own frame: index finger straight up from the fist, thumb folded over.</summary>
     private static VectorPath HandShape()
     {
-        var parts = VectorPath.Combine(
-            Shapes.RoundRect(-26, -78, -2, -6, 12),
-            Shapes.RoundRect(-30, -24, 34, 38, 22),
-            Shapes.Circle(10, -18, 11),
-            Shapes.Circle(26, -12, 10),
-            Shapes.RoundRect(-40, -6, -10, 20, 13));
-        return parts.Merged();
+        return new VectorPathBuilder()
+            .AddRoundedRectangle(Shapes.Box(-26, -78, -2, -6), 12)
+            .AddRoundedRectangle(Shapes.Box(-30, -24, 34, 38), 22)
+            .AddCircle(new(10, -18), 11)
+            .AddCircle(new(26, -12), 10)
+            .AddRoundedRectangle(Shapes.Box(-40, -6, -10, 20), 13)
+            .Build()
+            .Merged();
     }
 
     private static VectorPath Emblem(int kind, float cx, float cy, float r) => kind switch

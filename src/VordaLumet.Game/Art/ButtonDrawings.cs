@@ -145,7 +145,7 @@ internal static class ButtonDrawings
         p.Canvas.Rotate(40);
         p.Canvas.Scale(scale);
         var line = outline / scale;
-        var solidHandle = VectorPath.Combine(Shapes.RoundRect(-8, -54, 8, 6, 8), Shapes.Circle(0, -52, 10)).Merged();
+        var solidHandle = new VectorPathBuilder().AddRoundedRectangle(Shapes.Box(-8, -54, 8, 6), 8).AddCircle(new(0, -52), 10).Build().Merged();
         p.Toy(solidHandle, Palette.Vermillion, line, gloss: 0.4f);
         var ferrule = Shapes.RoundRect(-12, 0, 12, 16, 3);
         p.Toy(ferrule, Palette.Steel, line, gloss: 0.6f);

@@ -35,7 +35,7 @@ internal static class MenuDrawings
 
         var drum = Shapes.RoundRect(522, 118, 632, 244, 22);
         Block(p, drum, Palette.Blue);
-        var bands = VectorPath.Combine(Shapes.Rectangle(522, 160, 632, 168), Shapes.Rectangle(522, 198, 632, 206));
+        var bands = new VectorPathBuilder().AddRectangle(Shapes.Box(522, 160, 632, 168)).AddRectangle(Shapes.Box(522, 198, 632, 206)).Build();
         using (p.Canvas.Save())
         {
             p.Canvas.Clip(drum);
@@ -65,9 +65,7 @@ internal static class MenuDrawings
     public static void DutyMode(Painter p)
     {
         Tile(p, Palette.Sky);
-        var outline = VectorPath.Combine(
-            Shapes.Rectangle(78, 118, 182, 200),
-            VectorPath.FromPoints([new(66, 118), new(130, 62), new(194, 118)]));
+        var outline = new VectorPathBuilder().AddRectangle(Shapes.Box(78, 118, 182, 200)).AddPolygon([new(66, 118), new(130, 62), new(194, 118)]).Build();
         p.Canvas.Stroke(outline, new VectorStroke(Palette.InkLine.Alpha(0x90), 5, DashOn: 10, DashOff: 10) { Join = LineJoin.Miter });
         var wall = Shapes.RoundRect(80, 120, 180, 198, 6);
         p.Toy(wall, Palette.Orange, 4.5f, 3f, 0.45f);

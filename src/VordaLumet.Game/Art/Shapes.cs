@@ -104,5 +104,6 @@ internal static class Shapes
     /// <summary>Degrees about a pivot, as a path transform.</summary>
     public static Matrix3x2 Turn(float degrees, float px, float py) => Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, new Vector2(px, py));
 
-    private static Rect Box(float left, float top, float right, float bottom) => new(left, top, right - left, bottom - top);
+    /// <summary>The rectangle between two x and two y edges.</summary>
+    public static Rect Box(float left, float top, float right, float bottom) => new(left, top, right - left, bottom - top);
 }

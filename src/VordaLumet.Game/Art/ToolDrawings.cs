@@ -31,15 +31,17 @@ internal static class ToolDrawings
     public static void Face(Painter p, float cx, float cy, float scale)
     {
         var eye = 5.5f * scale;
-        var eyes = VectorPath.Combine(Shapes.Circle(cx - 18 * scale, cy, eye), Shapes.Circle(cx + 18 * scale, cy, eye));
+        var eyes = new VectorPathBuilder().AddCircle(new(cx - 18 * scale, cy), eye).AddCircle(new(cx + 18 * scale, cy), eye).Build();
         p.Fill(eyes, Palette.Ink.Alpha(0xE0));
-        var sparks = VectorPath.Combine(
-            Shapes.Circle(cx - 16 * scale, cy - 2 * scale, 1.8f * scale),
-            Shapes.Circle(cx + 20 * scale, cy - 2 * scale, 1.8f * scale));
+        var sparks = new VectorPathBuilder()
+            .AddCircle(new(cx - 16 * scale, cy - 2 * scale), 1.8f * scale)
+            .AddCircle(new(cx + 20 * scale, cy - 2 * scale), 1.8f * scale)
+            .Build();
         p.Fill(sparks, Palette.White);
-        var cheeks = VectorPath.Combine(
-            VectorPath.Ellipse(new Rect(cx - 33 * scale, cy + 6 * scale, 11 * scale, 7 * scale)),
-            VectorPath.Ellipse(new Rect(cx + 22 * scale, cy + 6 * scale, 11 * scale, 7 * scale)));
+        var cheeks = new VectorPathBuilder()
+            .AddEllipse(new Rect(cx - 33 * scale, cy + 6 * scale, 11 * scale, 7 * scale))
+            .AddEllipse(new Rect(cx + 22 * scale, cy + 6 * scale, 11 * scale, 7 * scale))
+            .Build();
         p.Fill(cheeks, Palette.Pink.Alpha(0x90));
         var smile = new VectorPathBuilder()
             .MoveTo(new(cx - 9 * scale, cy + 9 * scale))

@@ -93,7 +93,7 @@ public class VectorCanvasTests
         Assert.Equal(new Rect(0f, 0f, 3f, 1f), left.Union(right).Bounds);
         Assert.Equal(new Rect(1f, 0f, 1f, 1f), left.Intersect(right).Bounds);
         Assert.Equal(new Rect(0f, 0f, 1f, 1f), left.Subtract(right).Bounds);
-        var both = VectorPath.Combine(left, right);
+        var both = new VectorPathBuilder().AddRectangle(new Rect(0f, 0f, 2f, 1f)).AddRectangle(new Rect(1f, 0f, 2f, 1f)).Build();
         Assert.Equal(new Rect(0f, 0f, 3f, 1f), both.Merged().Bounds);
     }
 

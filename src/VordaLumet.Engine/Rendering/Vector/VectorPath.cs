@@ -6,8 +6,7 @@ namespace VordaLumet.Engine.Rendering.Vector;
 
 /// <summary>
 /// An immutable outline in art space: SVG path data (M L H V C Q A Z and their relative forms), a
-/// point list, a basic shape, or one built with <see cref="VectorPathBuilder"/> or combined from
-/// others. Parsed once, so a broken path is found at load time and never while rasterising.
+/// point list, a basic shape, or one built with <see cref="VectorPathBuilder"/>. Parsed once, so a broken path is found at load time and never while rasterising.
 /// Angles are in degrees, measured from +x towards +y.
 /// </summary>
 public sealed partial class VectorPath
@@ -64,47 +63,18 @@ public sealed partial class VectorPath
         return new VectorPath(path);
     }
 
-    public static VectorPath Circle(Vector2 centre, float radius)
-    {
-        var path = new SKPath();
-        path.AddCircle(centre.X, centre.Y, radius);
-        return new VectorPath(path);
-    }
+    public static VectorPath Circle(Vector2 centre, float radius) => new VectorPathBuilder().AddCircle(centre, radius).Build();
 
     /// <summary>The ellipse that fits <paramref name="bounds"/>.</summary>
-    public static VectorPath Ellipse(Rect bounds)
-    {
-        var path = new SKPath();
-        path.AddOval(ToSkia(bounds));
-        return new VectorPath(path);
-    }
+    public static VectorPath Ellipse(Rect bounds) => new VectorPathBuilder().AddEllipse(bounds).Build();
 
-    public static VectorPath Rectangle(Rect rect)
-    {
-        var path = new SKPath();
-        path.AddRect(ToSkia(rect));
-        return new VectorPath(path);
-    }
+    public static VectorPath Rectangle(Rect rect) => new VectorPathBuilder().AddRectangle(rect).Build();
 
-    public static VectorPath RoundedRectangle(Rect rect, float radius)
-    {
-        var path = new SKPath();
-        path.AddRoundRect(ToSkia(rect), radius, radius);
-        return new VectorPath(path);
-    }
+    public static VectorPath RoundedRectangle(Rect rect, float radius) => new VectorPathBuilder().AddRoundedRectangle(rect, radius).Build();
 
     /// <summary>An open arc of the circle, <paramref name="sweepDegrees"/> from <paramref name="startDegrees"/>.</summary>
     public static VectorPath Arc(Vector2 centre, float radius, float startDegrees, float sweepDegrees) =>
         new VectorPathBuilder().ArcTo(centre, new Vector2(radius), startDegrees, sweepDegrees).Build();
-
-    /// <summary>All the outlines of <paramref name="paths"/> in one path, kept as they are (see <see cref="Union"/> to merge them).</summary>
-    public static VectorPath Combine(params ReadOnlySpan<VectorPath> paths)
-    {
-        var path = new SKPath();
-        foreach (var part in paths)
-            path.AddPath(part.Skia);
-        return new VectorPath(path);
-    }
 
     private static Rect TightBoundsOf(SKPath path)
     {

@@ -4,8 +4,9 @@ using SkiaSharp;
 namespace VordaLumet.Engine.Rendering.Vector;
 
 /// <summary>
-/// Builds a <see cref="VectorPath"/> segment by segment. <see cref="MoveTo"/> starts a new
-/// contour; <see cref="Close"/> joins the contour back to its start. Use each builder once.
+/// Builds a <see cref="VectorPath"/> segment by segment (<see cref="MoveTo"/> starts a new
+/// contour; <see cref="Close"/> joins the contour back to its start) and shape by shape: each Add
+/// is a closed contour of its own. Overlaps are kept, not merged. Use each builder once.
 /// </summary>
 public sealed class VectorPathBuilder
 {
@@ -43,6 +44,44 @@ public sealed class VectorPathBuilder
     {
         var oval = new SKRect(centre.X - radii.X, centre.Y - radii.Y, centre.X + radii.X, centre.Y + radii.Y);
         Path.ArcTo(oval, startDegrees, sweepDegrees, false);
+        return this;
+    }
+
+    public VectorPathBuilder AddCircle(Vector2 centre, float radius)
+    {
+        Path.AddCircle(centre.X, centre.Y, radius);
+        return this;
+    }
+
+    /// <summary>The ellipse that fits <paramref name="bounds"/>.</summary>
+    public VectorPathBuilder AddEllipse(Rect bounds)
+    {
+        Path.AddOval(VectorPath.ToSkia(bounds));
+        return this;
+    }
+
+    public VectorPathBuilder AddRectangle(Rect rect)
+    {
+        Path.AddRect(VectorPath.ToSkia(rect));
+        return this;
+    }
+
+    public VectorPathBuilder AddRoundedRectangle(Rect rect, float radius)
+    {
+        Path.AddRoundRect(VectorPath.ToSkia(rect), radius, radius);
+        return this;
+    }
+
+    public VectorPathBuilder AddPolygon(IReadOnlyList<Vector2> points)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (i == 0)
+                Path.MoveTo(points[i].X, points[i].Y);
+            else
+                Path.LineTo(points[i].X, points[i].Y);
+        }
+        Path.Close();
         return this;
     }
 

@@ -14,7 +14,7 @@ public static class VectorRasterizer
     public const int DefaultPadding = 3;
 
     /// <summary>A drawing larger than this many pixels is split into bands drawn on several threads.</summary>
-    private const int BandPixels = 64 * 1024;
+    private const int BandPixels = 128 * 1024;
 
     private const int MaxBands = 16;
 
