@@ -80,7 +80,7 @@ internal static class WorkshopBox
 
         controller.scrollContent = gm.itemScrollView?.GetChild(2).GetChild(0);
         controller.secondScrollView = gm.secondScrollRect;
-        controller.openButton = gm.itemScrollView?.Transform.FindChild(WorkshopDrawer.OpenButtonName)?.SceneObject;
+        controller.openButton = gm.itemScrollView?.Transform.FindChild(ObjectNames.OpenButton)?.SceneObject;
         controller.dragRectsParent = gm.dragRectsParent;
         controller.vordaLumetPos = rest;
         controller.tutorialHands = gm.tutorialHands;
@@ -111,7 +111,7 @@ internal static class WorkshopBox
     {
         var size = KeySize / KeyRestScale;
         var key = Place(lid, "Key", Vector2.Zero, size);
-        key.Tag = StartButtonAnimations.KeyTag;
+        key.Tag = Tags.Key;
         key.Transform.LocalScale = new Vector3(0.4f * KeyRestScale, 0.4f * KeyRestScale, 1);
         UiKit.Picture(key, art.BoxKey).RaycastTarget = false;
         var collider = key.AddComponent<BoxCollider>();

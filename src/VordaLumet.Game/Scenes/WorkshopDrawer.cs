@@ -13,8 +13,6 @@ namespace VordaLumet.Game.Scenes;
 /// </summary>
 internal static class WorkshopDrawer
 {
-    public const string OpenButtonName = "OpenButton";
-
     public static void Build(SceneObject tools, GameManager gm, GameContent content)
     {
         var art = content.Art;
@@ -40,9 +38,9 @@ internal static class WorkshopDrawer
         for (var i = 0; i < LevelRules.MaxPieces; i++)
             Item(items, i).SceneObject.SetActive(false);
         items.RectTransform!.SizeDelta = Vector2.Zero;
-        var open = UiKit.Button(page1, OpenButtonName, art.DrawerOpenButton, UiKit.Center, WorkshopLayout.OpenTab,
+        var open = UiKit.Button(page1, ObjectNames.OpenButton, art.DrawerOpenButton, UiKit.Center, WorkshopLayout.OpenTab,
             gm, "MenuAction", page1);
-        open.SceneObject.Tag = OpenButtonName;
+        open.SceneObject.Tag = Tags.OpenButton;
         open.SceneObject.SetActive(false);
 
         gm.scrollDragController = page1.GetComponent<ScrollDragController>();

@@ -15,8 +15,6 @@ namespace VordaLumet.Game.Scenes;
 /// </summary>
 public static class WorkshopScene
 {
-    public const string Name = "level";
-
     public static void Build(Scene scene, GameContent content)
     {
         AudioRootBuilder.EnsureAudioRoot(scene, content.Sounds);
@@ -50,7 +48,7 @@ public static class WorkshopScene
 
         var board = scene.Create("canvas");
         gm.canvas = board;
-        board.CreateChild(GameManager.PiecesName);
+        board.CreateChild(ObjectNames.Pieces);
         var slots = scene.Create("DragRects");
         gm.dragRectsParent = slots;
         // The box that opens each visit shows the slots (in duty mode) once it is put away.

@@ -15,9 +15,6 @@ namespace VordaLumet.Game.Scenes;
 /// </summary>
 internal static class WorkshopTools
 {
-    public const string TrashTag = "trash";
-    public const string BackButtonName = "BackButton";
-
     /// <summary>The paints, from the colour-blind-safe palette, plus white and a warm brown.</summary>
     public static readonly Color[] Paints =
     [
@@ -39,7 +36,7 @@ internal static class WorkshopTools
         var done = UiKit.Button(tools, "DoneButton", art.DoneButton, UiKit.BottomRight, WorkshopLayout.DoneButton, gm, "DoneButton");
         done.SceneObject.SetActive(false);
         gm.doneButton = done.SceneObject;
-        var back = UiKit.Button(tools, BackButtonName, art.HomeButton, UiKit.TopLeft, WorkshopLayout.BackButton, gm, "ExitGameDisplay");
+        var back = UiKit.Button(tools, ObjectNames.BackButton, art.HomeButton, UiKit.TopLeft, WorkshopLayout.BackButton, gm, "ExitGameDisplay");
         back.Interactable = false;
         gm.backButton = back.SceneObject;
 
@@ -54,7 +51,7 @@ internal static class WorkshopTools
         gm.trashOpenPos = UiKit.Rect(tools, "TrashOpenPos", UiKit.Center, WorkshopLayout.TrashOpen, Vector2.One).Transform;
         gm.trashClosedPos = UiKit.Rect(tools, "TrashClosedPos", UiKit.Center, WorkshopLayout.TrashClosed, Vector2.One).Transform;
         var trash = UiKit.Picture(tools, "Trash", art.TrashCan, UiKit.Center, WorkshopLayout.TrashClosed).SceneObject;
-        trash.Tag = TrashTag;
+        trash.Tag = Tags.Trash;
         trash.AddComponent<BoxCollider>().Size = art.TrashCan.DisplaySize;
         gm.trashObject = trash;
     }

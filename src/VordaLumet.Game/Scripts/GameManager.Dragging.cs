@@ -16,11 +16,6 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public sealed partial class GameManager
 {
-    public const string PieceTag = "piece";
-    public const string KeyTag = "key";
-    public const string TrashTag = "trash";
-    public const string DragRectTag = "dragRect";
-
     /// <summary>A drawer page with this name hands out any number of copies of each item.</summary>
     public const string EndlessPageName = "tree";
 
@@ -114,7 +109,7 @@ public sealed partial class GameManager
         var templates = isFirstMenuOn ? allPieces : allStaticObjects;
         var item = controller?.dragItem;
         var index = item?.Transform.SiblingIndex ?? -1;
-        if (item is null || index >= templates.Length || Scene.Find(PiecesName) is not { } pieces)
+        if (item is null || index >= templates.Length || Scene.Find(ObjectNames.Pieces) is not { } pieces)
         {
             App.Log.Warn($"workshop: drawer item {item?.Name ?? "none"} has no piece to pull out");
             return;
@@ -161,7 +156,7 @@ public sealed partial class GameManager
         foreach (var hit in hitInfo)
         {
             var o = hit.SceneObject;
-            if (o.Tag == PieceTag)
+            if (o.Tag == Tags.Piece)
             {
                 if (o.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled } props)
                 {
@@ -169,7 +164,7 @@ public sealed partial class GameManager
                     break;
                 }
             }
-            else if (o.Tag == KeyTag)
+            else if (o.Tag == Tags.Key)
             {
                 GrabKey();
             }

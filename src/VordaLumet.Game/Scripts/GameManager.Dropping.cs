@@ -32,7 +32,7 @@ public sealed partial class GameManager
         foreach (var hit in hits)
         {
             var o = hit.SceneObject;
-            if (o.Tag == TrashTag)
+            if (o.Tag == Tags.Trash)
             {
                 IntoTrash(piece);
                 SetItemUsable(controller?.dragItem, true);
@@ -42,7 +42,7 @@ public sealed partial class GameManager
                 placed = 1;
                 break;
             }
-            if (!isGameTypeDuty || o.Tag != DragRectTag || o.GetComponent<DragRectProperties>() is not { } slot || !Fits(props, slot))
+            if (!isGameTypeDuty || o.Tag != Tags.DragRect || o.GetComponent<DragRectProperties>() is not { } slot || !Fits(props, slot))
                 continue;
             if (slot.isFull)
                 TakeFullSlot(piece, props, slot, controller);
@@ -105,7 +105,7 @@ public sealed partial class GameManager
     private void SettleWhereDropped(SceneObject piece, PieceProperties props)
     {
         props.pieceState = PieceProperties.StateSettled;
-        var pieces = Scene.Find(PiecesName);
+        var pieces = Scene.Find(ObjectNames.Pieces);
         if (pieces is not null)
             piece.Transform.SetParent(pieces.Transform);
         if (pieces is { ChildCount: > 0 })
@@ -151,7 +151,7 @@ public sealed partial class GameManager
         foreach (var hit in hits)
         {
             var o = hit.SceneObject;
-            if (o.Tag == TrashTag)
+            if (o.Tag == Tags.Trash)
             {
                 ThrowAway(piece, props);
                 trashed = true;
@@ -164,7 +164,7 @@ public sealed partial class GameManager
                 SetColourBlocker(!props.isColorable);
                 continue;
             }
-            if (o.Tag != DragRectTag || o.GetComponent<DragRectProperties>() is not { } slot)
+            if (o.Tag != Tags.DragRect || o.GetComponent<DragRectProperties>() is not { } slot)
                 continue;
             if (slot.isFull && slot.SceneObject != props.dragRectParent)
             {
@@ -270,7 +270,7 @@ public sealed partial class GameManager
     /// <summary>A settled piece becomes a child of the pieces container; front pieces go last, back pieces first.</summary>
     private void PutIntoPieces(SceneObject piece, PieceProperties props)
     {
-        if (Scene.Find(PiecesName) is not { } pieces)
+        if (Scene.Find(ObjectNames.Pieces) is not { } pieces)
             return;
         piece.Transform.SetParent(pieces.Transform);
         if (props.partLayer == 2)

@@ -13,8 +13,6 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public const string PiecesName = "Pieces";
-
     /// <summary>The primary button went down on a frame handled as a press and has not been released.</summary>
     private static bool mouseHolding;
 

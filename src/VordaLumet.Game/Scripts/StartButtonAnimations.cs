@@ -20,9 +20,6 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public sealed class StartButtonAnimations : Component
 {
-    public const string KeyTag = "key";
-    public const string BackButtonName = "BackButton";
-
     private const int LockChild = 1;
     private const int MarkersChild = 2;
     private const int LastPartChild = 5;
@@ -95,7 +92,7 @@ public sealed class StartButtonAnimations : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag != KeyTag || isRuning)
+        if (other.SceneObject.Tag != Tags.Key || isRuning)
             return;
         Hand(KeyHand)?.SetActive(false);
         if (Child(LastPartChild) is { } lastPart)
@@ -206,7 +203,7 @@ public sealed class StartButtonAnimations : Component
     private IEnumerator<Wait> AnimEnd()
     {
         yield return Wait.ForSeconds(2.5f);
-        if (Scene.Find(BackButtonName)?.GetComponent<Button>() is { } back)
+        if (Scene.Find(ObjectNames.BackButton)?.GetComponent<Button>() is { } back)
             back.Interactable = true;
         if (scrollContent?.RectTransform is { } content)
             content.SizeDelta = new Vector2(content.SizeDelta.X, 115 * totalPieceTaken);

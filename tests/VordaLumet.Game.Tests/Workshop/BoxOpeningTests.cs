@@ -2,6 +2,7 @@ using System.Numerics;
 using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Tests.Workshop;
 
@@ -78,7 +79,7 @@ public class BoxOpeningTests
         using var flow = new BoxFlow(seed: seed);
         Assert.InRange(flow.Box.KeyPart, 1, 4);
         var keys = flow.Parts.Select(p => p.GetChild(p.ChildCount - 1)).ToArray();
-        Assert.All(keys, k => Assert.Equal("key", k.Tag));
+        Assert.All(keys, k => Assert.Equal(Tags.Key, k.Tag));
 
         var revealedBy = 0;
         for (var part = 1; part <= 4 && revealedBy == 0; part++)

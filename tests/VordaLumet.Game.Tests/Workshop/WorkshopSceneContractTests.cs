@@ -39,13 +39,13 @@ public class WorkshopSceneContractTests
         Assert.Equal(LevelRules.LevelCount, data.allPieces.Length);
         Assert.Equal(LevelRules.LevelCount, data.allDragRects.Length);
 
-        var pieces = gm.canvas!.Transform.FindChild(GameManager.PiecesName)!.SceneObject;
-        Assert.Same(pieces, w.Scene.Find(GameManager.PiecesName));
+        var pieces = gm.canvas!.Transform.FindChild(ObjectNames.Pieces)!.SceneObject;
+        Assert.Same(pieces, w.Scene.Find(ObjectNames.Pieces));
         Assert.Equal(0, pieces.ChildCount);
 
         foreach (var template in data.allPieces.SelectMany(r => r.pieces).Concat(gm.allStaticObjects))
         {
-            Assert.Equal("piece", template.Tag);
+            Assert.Equal(Tags.Piece, template.Tag);
             Assert.NotNull(template.GetComponent<SpriteRenderer>());
             Assert.NotNull(template.GetComponent<PolygonCollider>());
             Assert.Equal(template.GetComponent<PieceProperties>()!.partLayer, template.GetComponent<OutlineRenderer>()!.Layer);
@@ -53,13 +53,13 @@ public class WorkshopSceneContractTests
         Assert.True(gm.allStaticObjects.Length >= 10);
         foreach (var slot in gm.dragRectsParent!.Transform.Children.Select(t => t.SceneObject))
         {
-            Assert.Equal("dragRect", slot.Tag);
+            Assert.Equal(Tags.DragRect, slot.Tag);
             Assert.NotNull(slot.GetComponent<DragRectProperties>());
             Assert.NotNull(slot.GetComponent<BoxCollider>());
             HasParameters(slot, "Color", "Normal");
         }
 
-        Assert.Equal("trash", gm.trashObject!.Tag);
+        Assert.Equal(Tags.Trash, gm.trashObject!.Tag);
         Assert.NotNull(gm.trashObject.GetComponent<Collider>());
         Assert.NotNull(gm.trashOpenPos);
         Assert.NotNull(gm.trashClosedPos);
@@ -90,8 +90,8 @@ public class WorkshopSceneContractTests
         Assert.True(page1.GetChild(2).GetChild(0).ChildCount >= gm.allPieces.Length);
         Assert.Equal(gm.allStaticObjects.Length, page2.GetChild(2).GetChild(0).ChildCount);
 
-        var open = w.Scene.RootObjects.SelectMany(Descendants).Single(o => o.Name == "OpenButton");
-        Assert.Equal("OpenButton", open.Tag);
+        var open = w.Scene.RootObjects.SelectMany(Descendants).Single(o => o.Name == ObjectNames.OpenButton);
+        Assert.Equal(Tags.OpenButton, open.Tag);
         Bound(open.GetComponent<Button>()!.OnClick, gm, "MenuAction", page1);
         Bound(page2.GetChild(1).GetComponent<Button>()!.OnClick, gm, "SecondMenuAction", page2);
     }
@@ -128,9 +128,9 @@ public class WorkshopSceneContractTests
 
         Bound(gm.doneButton!.GetComponent<Button>()!.OnClick, gm, "DoneButton");
         Assert.False(gm.doneButton.ActiveSelf);
-        Assert.Equal("BackButton", gm.backButton!.Name);
+        Assert.Equal(ObjectNames.BackButton, gm.backButton!.Name);
         Assert.False(gm.backButton.GetComponent<Button>()!.Interactable);
-        Assert.Same(gm.backButton, w.Scene.Find("BackButton"));
+        Assert.Same(gm.backButton, w.Scene.Find(ObjectNames.BackButton));
 
         Assert.True(gm.exitUI!.ChildCount >= 3);
         Assert.False(gm.exitUI.ActiveSelf || gm.exitUI.GetChild(1).ActiveSelf || gm.exitUI.GetChild(2).ActiveSelf);
@@ -189,7 +189,7 @@ public class WorkshopSceneContractTests
             Assert.False(last.ActiveSelf);
             if (part == chest)
                 continue;
-            Assert.Equal("key", last.Tag);
+            Assert.Equal(Tags.Key, last.Tag);
             Assert.False(last.GetComponent<BoxCollider>()!.Enabled);
         }
         Assert.Equal(8, parts.Sum(p => p.ChildCount - 1));
@@ -197,7 +197,7 @@ public class WorkshopSceneContractTests
         Assert.NotNull(box.vordaLumetPos);
         Assert.Same(gm.itemScrollView!.GetChild(2).GetChild(0), box.scrollContent);
         Assert.Same(gm.secondScrollRect, box.secondScrollView);
-        Assert.Equal("OpenButton", box.openButton!.Name);
+        Assert.Equal(ObjectNames.OpenButton, box.openButton!.Name);
         Assert.Same(gm.dragRectsParent, box.dragRectsParent);
         Assert.Same(gm.tutorialHands, box.tutorialHands);
         Assert.Same(gm.SceneObject, Camera.Main(w.Scene)!.SceneObject);
