@@ -23,7 +23,7 @@ internal static class WorkshopDrawer
 
         var page2 = Page(holder, "Page2", art);
         var tab = UiKit.Button(page2, "PageTwoButton", art.PageTwoButton, UiKit.Center, WorkshopLayout.PageTwoTab,
-            gm, "SecondMenuAction", page2);
+            gm, nameof(GameManager.SecondMenuAction), page2);
         tab.SceneObject.SetActive(false);
         var extras = Items(page2);
         for (var i = 0; i < content.Templates.ExtraSprites.Count; i++)
@@ -39,7 +39,7 @@ internal static class WorkshopDrawer
             Item(items, i).SceneObject.SetActive(false);
         items.RectTransform!.SizeDelta = Vector2.Zero;
         var open = UiKit.Button(page1, ObjectNames.OpenButton, art.DrawerOpenButton, UiKit.Center, WorkshopLayout.OpenTab,
-            gm, "MenuAction", page1);
+            gm, nameof(GameManager.MenuAction), page1);
         open.SceneObject.Tag = Tags.OpenButton;
         open.SceneObject.SetActive(false);
 

@@ -31,6 +31,7 @@ public static class WorkshopScene
         var gm = camera.AddComponent<GameManager>();
         gm.allStaticObjects = content.Templates.Extras;
         gm.BrushWebIcon = art.BrushIcon.Sprite;
+        camera.AddComponent<BackKey>().OnBack.AddBinding(gm, nameof(GameManager.BackAction));
 
         var background = UiKit.Canvas(scene, "BackgroundCanvas", WorkshopLayout.BackgroundCanvasOrder);
         // The backdrop takes no presses: they go on to the pieces and the box's key in the world.

@@ -84,7 +84,7 @@ public sealed partial class GameManager
         old.pieceState = PieceProperties.StateReturning;
         if (controller is not null && controller.SceneObject.ChildCount > 1)
             Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, 0.5f, Linear);
-        Scene.Tweens.ScaleTo(occupant, Vector3.Zero, 0.5f, Then("DeletePiece", occupant));
+        Scene.Tweens.ScaleTo(occupant, Vector3.Zero, 0.5f, Then(nameof(DeletePiece), occupant));
         SetItemUsable(old.button, true);
     }
 
@@ -128,11 +128,11 @@ public sealed partial class GameManager
         if (item is not null)
         {
             Scene.Tweens.MoveTo(piece, item.Transform.Position, 0.5f, Linear);
-            Scene.Tweens.ScaleTo(piece, pulledOutScale * item.Transform.LocalScale, 0.5f, Then("DeletePiece", piece));
+            Scene.Tweens.ScaleTo(piece, pulledOutScale * item.Transform.LocalScale, 0.5f, Then(nameof(DeletePiece), piece));
         }
         else
         {
-            Scene.Tweens.ScaleTo(piece, Vector3.Zero, 0.5f, Then("DeletePiece", piece));
+            Scene.Tweens.ScaleTo(piece, Vector3.Zero, 0.5f, Then(nameof(DeletePiece), piece));
         }
         SetItemUsable(item, true);
         CloseColourState();
@@ -181,7 +181,7 @@ public sealed partial class GameManager
         {
             PlaySound(2);
             props.pieceState = PieceProperties.StateReturning;
-            Scene.Tweens.MoveTo(piece, objectPreviousCoord, 0.3f, Then("TweenComplete", piece));
+            Scene.Tweens.MoveTo(piece, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), piece));
         }
         CloseTrash();
         isDragEnable = false;
@@ -222,7 +222,7 @@ public sealed partial class GameManager
         slot.childPiece = piece;
         other.dragRectParent = own.SceneObject;
         props.dragRectParent = slot.SceneObject;
-        Scene.Tweens.MoveTo(occupant, objectPreviousCoord, 0.3f, Then("TweenComplete", occupant));
+        Scene.Tweens.MoveTo(occupant, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), occupant));
         return true;
     }
 
@@ -256,7 +256,7 @@ public sealed partial class GameManager
     private void IntoTrash(SceneObject piece)
     {
         if (trashClosedPos is not null)
-            Scene.Tweens.MoveTo(piece, trashClosedPos.Position, 0.3f, Then("DeletePiece", piece));
+            Scene.Tweens.MoveTo(piece, trashClosedPos.Position, 0.3f, Then(nameof(DeletePiece), piece));
     }
 
     private void CloseTrash()

@@ -180,7 +180,7 @@ public sealed class StartButtonAnimations : Component
             {
                 Delay = 1.3f,
                 Ease = Ease.Linear,
-                OnUpdate = "TutHandOpacity",
+                OnUpdate = nameof(GameManager.TutHandOpacity),
                 OnUpdateTarget = gm.SceneObject,
             });
         }
