@@ -28,7 +28,7 @@ internal static class WorkshopDrawer
         var extras = Items(page2);
         for (var i = 0; i < content.Templates.ExtraSprites.Count; i++)
             Item(extras, i).Sprite = content.Templates.ExtraSprites[i];
-        extras.RectTransform!.SizeDelta = new Vector2(0, WorkshopLayout.ItemPitch * content.Templates.ExtraSprites.Count);
+        extras.RectTransform!.SizeDelta = new Vector2(0, WorkshopGeometry.DrawerItemPitch * content.Templates.ExtraSprites.Count);
         page2.SetActive(false);
         gm.secondScrollRect = page2;
 
@@ -67,7 +67,7 @@ internal static class WorkshopDrawer
         rt.Pivot = new Vector2(0.5f, 1);
         var layout = content.AddComponent<LayoutGroup>();
         layout.Kind = LayoutKind.Vertical;
-        layout.Spacing = new Vector2(0, WorkshopLayout.ItemPitch - WorkshopLayout.ItemSize.Y);
+        layout.Spacing = new Vector2(0, WorkshopGeometry.DrawerItemPitch - WorkshopLayout.ItemSize.Y);
         layout.ChildHorizontalAlignment = HorizontalAlignment.Center;
 
         var scroll = page.AddComponent<ScrollRect>();

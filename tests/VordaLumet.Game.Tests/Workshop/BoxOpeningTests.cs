@@ -47,7 +47,7 @@ public class BoxOpeningTests
         Assert.Equal(2, layer.ChildCount);
         var start = piece.Transform.LocalPosition.X;
         flow.Run(1.0f);
-        Assert.InRange(piece.Transform.LocalPosition.X, -198, start - 1);
+        Assert.InRange(piece.Transform.LocalPosition.X, WorkshopGeometry.FlightEndX, start - 1);
         flow.Run(1.0f);
         Assert.True(piece.IsDestroyed);
         Assert.Equal(0, layer.ChildCount);
@@ -95,7 +95,7 @@ public class BoxOpeningTests
         Assert.Same(flow.BoxObject, key.Parent);
         Assert.True(key.ActiveSelf);
         Assert.Equal(new Vector3(-80, 19, 0), key.Transform.LocalPosition, Close);
-        Assert.Equal(new Vector3(0.045f, 0.045f, 1), key.Transform.LocalScale, Close);
+        Assert.Equal(new Vector3(WorkshopGeometry.KeyRestScale, WorkshopGeometry.KeyRestScale, 1), key.Transform.LocalScale, Close);
         Assert.All(keys.Where(k => k != key), k => Assert.False(k.ActiveSelf));
     }
 
