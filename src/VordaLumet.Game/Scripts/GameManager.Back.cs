@@ -13,7 +13,8 @@ public sealed partial class GameManager
     public void BackAction()
     {
         var homeUsable = backButton?.GetComponent<Button>() is { Interactable: true };
-        switch (DecideBack(workshopTutorial?.ActiveSelf == true, endGameUI?.ActiveSelf == true, exitUI?.ActiveSelf == true, homeUsable))
+        var step = DecideBack(workshopTutorial?.ActiveSelf == true, endGameUI?.ActiveSelf == true, exitUI?.ActiveSelf == true, homeUsable);
+        switch (step)
         {
             case BackStep.CloseLessons:
                 // Leaving the lessons counts as having seen them, as their own closing does.
@@ -30,6 +31,10 @@ public sealed partial class GameManager
             case BackStep.OpenExitPanel:
                 ExitGameDisplay();
                 break;
+            case BackStep.Nothing:
+                break;
+            default:
+                throw new InvalidOperationException($"no back step {step}");
         }
     }
 

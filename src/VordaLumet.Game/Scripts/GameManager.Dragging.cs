@@ -39,7 +39,7 @@ public sealed partial class GameManager
             return;
         if (isDragEnable)
         {
-            if (scrollDragController is not { dragStatus: true })
+            if (ActiveDrawer is not { dragStatus: true })
             {
                 DrawerDrop();
                 return;
@@ -50,7 +50,7 @@ public sealed partial class GameManager
                 return;
             }
         }
-        else if (scrollDragController is { dragStatus: true })
+        else if (ActiveDrawer is { dragStatus: true })
         {
             PullOut();
             return;
@@ -105,9 +105,8 @@ public sealed partial class GameManager
     private void PullOut()
     {
         isDragEnable = true;
-        var controller = isFirstMenuOn ? scrollDragController : secondScrollRect?.GetComponent<ScrollDragController>();
         var templates = isFirstMenuOn ? allPieces : allStaticObjects;
-        var item = controller?.dragItem;
+        var item = ActiveDrawer?.dragItem;
         var index = item?.Transform.SiblingIndex ?? -1;
         if (item is null || index >= templates.Length || Scene.Find(ObjectNames.Pieces) is not { } pieces)
         {
@@ -124,9 +123,9 @@ public sealed partial class GameManager
         {
             props.pieceState = PieceProperties.StateNew;
             props.ScalePiece();
-            props.button = scrollDragController?.dragItem;
+            props.button = item;
         }
-        if (scrollDragController?.SceneObject.Name != EndlessPageName)
+        if (ActiveDrawer?.SceneObject.Name != EndlessPageName)
             SetItemUsable(item, false);
         trashObject?.Transform.SetAsLastSibling();
         HideOutline(clickedObject);
