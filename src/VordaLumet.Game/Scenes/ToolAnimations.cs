@@ -87,13 +87,4 @@ internal static class ToolAnimations
         ],
         DefaultState = "Normal",
     };
-
-    /// <summary>The lessons of the workshop tutorial, one state per lesson trigger.</summary>
-    public static AnimatorController Lessons(IReadOnlyList<string> triggers) => new()
-    {
-        Parameters = [.. triggers.Select(AnimatorParameter.Trigger)],
-        States = [new AnimatorState("Idle", null), .. triggers.Select(t => new AnimatorState(t, null))],
-        Transitions = [.. triggers.Select(t => AnimatorTransition.FromAny(t, AnimatorCondition.Trigger(t)))],
-        DefaultState = "Idle",
-    };
 }
