@@ -19,9 +19,10 @@ internal static class EngineBench
     private const int Tweens = 300;
     private const int Colliders = 200;
     private const int Warmup = 300;
-    private const int Measured = 3000;
+    private const int DefaultMeasured = 3000;
 
-    public static void Run()
+    /// <summary>Runs the bench; <paramref name="measured"/> frames are timed after the warm-up.</summary>
+    public static void Run(int measured = DefaultMeasured)
     {
         var temp = Path.Combine(Path.GetTempPath(), "vorda-lumet-bench-" + Environment.ProcessId);
         var app = new App(new AppOptions
@@ -33,9 +34,9 @@ internal static class EngineBench
         app.Scenes.Register("bench", Build);
         app.Start();
         var renderer = new CountingRenderer();
-        var times = new double[Measured];
+        var times = new double[measured];
         var watch = new Stopwatch();
-        for (var f = 0; f < Warmup + Measured; f++)
+        for (var f = 0; f < Warmup + measured; f++)
         {
             watch.Restart();
             app.Frame(1f / 60f);
@@ -46,8 +47,8 @@ internal static class EngineBench
         }
         Array.Sort(times);
         Console.WriteLine($"engine frame, {Sprites} sprites, {Tweens} tweens, {Colliders} colliders, 60 point casts:");
-        Console.WriteLine($"  median {times[Measured / 2]:F3} ms, p99 {times[(int)(Measured * 0.99)]:F3} ms, max {times[^1]:F3} ms");
-        Console.WriteLine($"  draw calls per frame {renderer.Calls / (Warmup + Measured)}, tweens alive {app.ActiveScene!.Tweens.Count}");
+        Console.WriteLine($"  median {times[measured / 2]:F3} ms, p99 {times[(int)(measured * 0.99)]:F3} ms, max {times[^1]:F3} ms");
+        Console.WriteLine($"  draw calls per frame {renderer.Calls / (Warmup + measured)}, tweens alive {app.ActiveScene!.Tweens.Count}");
         if (Directory.Exists(temp))
             Directory.Delete(temp, recursive: true);
     }

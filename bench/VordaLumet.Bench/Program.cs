@@ -3,7 +3,8 @@ using VordaLumet.Bench.Window;
 
 return args switch
 {
-    ["engine"] => Run(EngineBench.Run),
+    ["engine"] => Run(() => EngineBench.Run()),
+    ["engine", var frames] when int.TryParse(frames, out var n) && n > 0 => Run(() => EngineBench.Run(n)),
     ["workshop"] => Run(WorkshopBench.Run),
     ["window"] => WindowBench.Run(),
     ["window-scene", var scene] => WindowSceneRun.Run(scene),
