@@ -13,7 +13,8 @@ public abstract class Collider : Component
     private Vector2 offset;
     [NotCopied] private bool shapeDirty = true;
     [NotCopied] private bool hasWorld;
-    [NotCopied] private Matrix4x4 worldMatrix;
+    [NotCopied] private Transform? worldOf;
+    [NotCopied] private int worldVersion;
     [NotCopied] private Rect worldBounds;
 
     /// <summary>Registry slot in <see cref="PhysicsWorld"/>; -1 while not registered.</summary>
@@ -106,12 +107,15 @@ public abstract class Collider : Component
             if (!RebuildLocal() && SceneObject.Scene is { } scene)
                 scene.App.Log.Warn($"{SceneObject.Name}: {GetType().Name} has no area; it touches nothing");
         }
-        var m = Transform.LocalToWorld;
-        if (hasWorld && m == worldMatrix)
+        // Point casts ask many times a frame: the world shape stays until the transform moves.
+        var transform = Transform;
+        var version = transform.WorldVersion;
+        if (hasWorld && version == worldVersion && worldOf == transform)
             return;
-        worldMatrix = m;
+        worldVersion = version;
+        worldOf = transform;
         hasWorld = true;
-        worldBounds = UpdateWorld(m);
+        worldBounds = UpdateWorld(transform.LocalToWorld);
     }
 
     private static bool CirclesOverlap(CircleCollider a, CircleCollider b)

@@ -27,7 +27,7 @@ public sealed class SpriteRenderer : Renderer
     {
         if (Sprite is not { } sprite)
             return;
-        var m = ViewTransform.LocalToView(Transform, context.Camera);
+        var m = context.LocalToView(Transform);
         var size = sprite.WorldSize;
         var min = -sprite.Pivot * size;
         var max = min + size;

@@ -17,6 +17,7 @@ public class Transform
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool hasInverse = true;
     private bool worldDirty = true;
+    private int worldVersion;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -98,6 +99,19 @@ public class Transform
         {
             Refresh();
             return worldToLocal;
+        }
+    }
+
+    /// <summary>
+    /// Moves on each time the world matrix is recomputed (this transform or an ancestor changed),
+    /// so what is derived from it can be kept until the number moves.
+    /// </summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            Refresh();
+            return worldVersion;
         }
     }
 
@@ -231,6 +245,7 @@ public class Transform
         if (!hasInverse)
             worldToLocal = Matrix4x4.Identity;
         worldDirty = false;
+        worldVersion++;
     }
 
     private static float Safe(float value, float divisor) => divisor == 0 ? value : value / divisor;
