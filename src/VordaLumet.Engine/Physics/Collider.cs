@@ -51,6 +51,13 @@ public abstract class Collider : Component
         return worldBounds.Contains(world) && ContainsWorld(world);
     }
 
+    /// <summary>Inside the shape, for the world's casts: the cheap bounds test first, liveness only for what is inside.</summary>
+    internal bool CastHits(Vector2 world)
+    {
+        Refresh();
+        return worldBounds.Contains(world) && PhysicsWorld.IsLive(this) && ContainsWorld(world);
+    }
+
     /// <summary>True when the interiors of the two world shapes overlap (touching is not enough).</summary>
     public bool Overlaps(Collider other)
     {
@@ -98,7 +105,16 @@ public abstract class Collider : Component
 
     private protected abstract bool ContainsWorld(Vector2 world);
 
+    /// <summary>Brings the world shape up to date; a cheap check while nothing moved.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void Refresh()
+    {
+        if (!shapeDirty && hasWorld && worldOf is { } t && t.IsWorldAt(worldVersion) && ReferenceEquals(t, SceneObject.Transform))
+            return;
+        Rebuild();
+    }
+
+    private void Rebuild()
     {
         if (shapeDirty)
         {

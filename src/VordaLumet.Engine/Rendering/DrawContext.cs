@@ -17,6 +17,16 @@ public sealed class DrawContext(IRenderer renderer, Camera camera)
     /// <summary>Local space of <paramref name="transform"/> straight to view pixels.</summary>
     public Matrix4x4 LocalToView(Scenes.Transform transform) => transform.LocalToWorld * WorldToView;
 
+    /// <summary>Moves on whenever <see cref="WorldToView"/> changes, so view geometry can be kept until then.</summary>
+    internal int ViewVersion { get; private set; }
+
     /// <summary>The camera may have moved since the last frame.</summary>
-    internal void BeginFrame() => WorldToView = ViewTransform.WorldToView(Camera);
+    internal void BeginFrame()
+    {
+        var m = ViewTransform.WorldToView(Camera);
+        if (m == WorldToView)
+            return;
+        WorldToView = m;
+        ViewVersion++;
+    }
 }

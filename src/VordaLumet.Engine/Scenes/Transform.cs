@@ -115,6 +115,10 @@ public class Transform
         }
     }
 
+    /// <summary>True while the world matrix is up to date and still the one of <paramref name="version"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal bool IsWorldAt(int version) => !worldDirty && worldVersion == version;
+
     /// <summary>False while a zero scale collapses this object: <see cref="WorldToLocal"/> is then only a stand-in.</summary>
     internal bool HasInverse
     {
