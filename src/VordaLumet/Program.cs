@@ -2,6 +2,7 @@ using VordaLumet;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Raylib;
 using VordaLumet.Engine.Storage;
+using VordaLumet.Game;
 using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 
@@ -40,7 +41,7 @@ using (host)
         app.Prefs.SetInt(PrefKeys.IsFirst, 1);
         app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
     }
-    GameScenes.Register(app);
+    VordaLumetGame.Register(app);
     var start = 0;
     // Autoplay plays the workshop, so that is what opens unless a scene is named.
     if ((options.Scene ?? (options.Autoplay ? GameManager.WorkshopSceneName : null)) is { } name)
