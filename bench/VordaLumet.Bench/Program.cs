@@ -8,6 +8,7 @@ return args switch
     ["engine", var frames, "ours"] when int.TryParse(frames, out var n) && n > 0 => Run(() => EngineBench.Run(n, oursOnly: true)),
     ["workshop"] => Run(WorkshopBench.Run),
     ["window"] => WindowBench.Run(),
+    ["window-scene", "workshop"] => WindowWorkshopRun.Run(),
     ["window-scene", var scene] => WindowSceneRun.Run(scene),
     _ => Usage(),
 };
