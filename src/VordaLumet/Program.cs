@@ -44,7 +44,7 @@ using (host)
     VordaLumetGame.Register(app);
     var start = 0;
     // Autoplay plays the workshop, so that is what opens unless a scene is named.
-    if ((options.Scene ?? (options.Autoplay ? GameManager.WorkshopSceneName : null)) is { } name)
+    if ((options.Scene ?? (options.Autoplay ? SceneNames.Level : null)) is { } name)
     {
         if (app.Scenes.IndexOf(name) is { } index)
             start = index;

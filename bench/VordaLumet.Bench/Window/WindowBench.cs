@@ -46,14 +46,14 @@ internal static partial class WindowBench
         var seconds = new List<double>();
         for (var i = 0; i < 6; i++)
         {
-            var line = RunChild([game, "--scene", GameManager.WorkshopSceneName, "--frames", "1", "--data-dir", Path.Combine(data, "data")], env, "[info] window: first frame shown ");
+            var line = RunChild([game, "--scene", SceneNames.Level, "--frames", "1", "--data-dir", Path.Combine(data, "data")], env, "[info] window: first frame shown ");
             seconds.Add(double.Parse(FirstFrame().Match(line).Groups[1].Value, CultureInfo.InvariantCulture));
         }
         if (Directory.Exists(data))
             Directory.Delete(data, recursive: true);
         var warm = seconds.Skip(1).Order().ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start to first frame (game executable, --scene {GameManager.WorkshopSceneName}, the workshop): first run {seconds[0]:0.000} s, warm median {warm[warm.Count / 2]:0.000} s, best {warm[0]:0.000} s"));
+            $"start to first frame (game executable, --scene {SceneNames.Level}, the workshop): first run {seconds[0]:0.000} s, warm median {warm[warm.Count / 2]:0.000} s, best {warm[0]:0.000} s"));
     }
 
     /// <summary>Runs a .NET assembly through the dotnet host (the bench itself may run as an apphost).</summary>

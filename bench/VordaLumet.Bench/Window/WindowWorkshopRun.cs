@@ -35,14 +35,14 @@ internal static class WindowWorkshopRun
             var content = VordaLumetGame.Register(app);
             var level = Enumerable.Range(0, LevelRules.LevelCount).MaxBy(i => content.Value.Levels.Level(i)?.Pieces.Count ?? 0);
             app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
-            app.Start(app.Scenes.IndexOf(GameManager.WorkshopSceneName) ?? 0);
+            app.Start(app.Scenes.IndexOf(SceneNames.Level) ?? 0);
 
             var play = new WorkshopAutoplay(app, pressDone: false);
             var clock = Stopwatch.StartNew();
             while (play.Advance())
                 host.Run(app, new RunOptions(Frames: (int)host.FrameCount + 1));
             var places = new WorkshopPlaces(app.ActiveScene!);
-            var pieces = app.ActiveScene!.Find(GameManager.PiecesName)?.ChildCount ?? 0;
+            var pieces = app.ActiveScene!.Find(ObjectNames.Pieces)?.ChildCount ?? 0;
             if (play.Failure is not null || !places.DrawerOpen || pieces != places.Manager!.allPieces.Length)
             {
                 Console.Error.WriteLine($"autoplay did not set the board out: {play.Failure ?? "drawer shut or pieces missing"} ({pieces} pieces out)");

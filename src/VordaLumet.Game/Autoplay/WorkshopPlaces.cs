@@ -31,7 +31,7 @@ public sealed class WorkshopPlaces(Scene scene)
     public bool KeyDraggable => Key?.GetComponent<BoxCollider>() is { Enabled: true } && Key.ActiveInHierarchy;
 
     /// <summary>Page 1 of the drawer: the level's pieces.</summary>
-    public SceneObject? PageOne => Scene.Find("Page1");
+    public SceneObject? PageOne => Manager?.itemScrollView;
 
     public SceneObject? Drawer => PageOne?.Parent;
 

@@ -29,7 +29,7 @@ public class AutoplayTests
         Assert.Null(play.Failure);
         var places = new WorkshopPlaces(w.Scene);
         Assert.Null(places.Box);
-        var pieces = w.Scene.Find(GameManager.PiecesName)!;
+        var pieces = w.Scene.Find(ObjectNames.Pieces)!;
         if (duty)
         {
             Assert.NotEmpty(places.Slots());
