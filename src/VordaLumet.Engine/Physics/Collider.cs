@@ -13,7 +13,6 @@ public abstract class Collider : Component
     private Vector2 offset;
     [NotCopied] private bool shapeDirty = true;
     [NotCopied] private bool hasWorld;
-    [NotCopied] private Transform? worldOf;
     [NotCopied] private int worldVersion;
     [NotCopied] private Rect worldBounds;
 
@@ -109,7 +108,7 @@ public abstract class Collider : Component
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void Refresh()
     {
-        if (!shapeDirty && hasWorld && worldOf is { } t && t.IsWorldAt(worldVersion) && ReferenceEquals(t, SceneObject.Transform))
+        if (!shapeDirty && hasWorld && SceneObject.Transform.IsWorldAt(worldVersion))
             return;
         Rebuild();
     }
@@ -126,10 +125,9 @@ public abstract class Collider : Component
         // Point casts ask many times a frame: the world shape stays until the transform moves.
         var transform = Transform;
         var version = transform.WorldVersion;
-        if (hasWorld && version == worldVersion && worldOf == transform)
+        if (hasWorld && version == worldVersion)
             return;
         worldVersion = version;
-        worldOf = transform;
         hasWorld = true;
         worldBounds = UpdateWorld(transform.LocalToWorld);
     }
