@@ -18,12 +18,14 @@ public sealed class GameContent
         Art = art;
         Levels = levels;
         Sounds = sounds;
-        Templates = new LevelTemplates(levels, art);
+        LevelArt = new LevelArtCache(app.Graphics);
+        Templates = new LevelTemplates(levels, LevelArt, art);
     }
 
     public GameArt Art { get; }
     public LevelLibrary Levels { get; }
     public SoundLibrary Sounds { get; }
+    public LevelArtCache LevelArt { get; }
     public LevelTemplates Templates { get; }
 
     /// <summary>
