@@ -7,9 +7,23 @@ namespace VordaLumet.Game.Scenes;
 /// The rasterised pictures of the levels and the extras on the graphics device: drawn only when a
 /// scene asks for them, then kept until released, so a run pays for the levels it plays.
 /// </summary>
-public sealed class LevelArtCache(IGraphicsDevice graphics) : IDisposable
+public sealed class LevelArtCache : IDisposable
 {
     private readonly Dictionary<object, LevelArt> art = new(ReferenceEqualityComparer.Instance);
+    private readonly IGraphicsDevice graphics;
+    private readonly Func<IGraphicsDevice, IReadOnlyList<PieceDefinition>, IReadOnlyList<SlotDefinition>, LevelArt> draw;
+
+    public LevelArtCache(IGraphicsDevice graphics)
+        : this(graphics, ArtBuilder.Build)
+    {
+    }
+
+    /// <summary>Pictures made by <paramref name="draw"/>, which puts them on the device it is given.</summary>
+    internal LevelArtCache(IGraphicsDevice graphics, Func<IGraphicsDevice, IReadOnlyList<PieceDefinition>, IReadOnlyList<SlotDefinition>, LevelArt> draw)
+    {
+        this.graphics = graphics;
+        this.draw = draw;
+    }
 
     /// <summary>Rasterises the level's pieces and slot silhouettes into one atlas, once.</summary>
     public LevelArt ArtOf(LevelDefinition level) => ArtOf(level, level.Pieces, level.Slots);
@@ -40,7 +54,7 @@ public sealed class LevelArtCache(IGraphicsDevice graphics) : IDisposable
     {
         if (!art.TryGetValue(key, out var built))
         {
-            built = ArtBuilder.Build(graphics, pieces, slots);
+            built = draw(graphics, pieces, slots);
             art.Add(key, built);
         }
         return built;
