@@ -1,5 +1,6 @@
 using VordaLumet.Engine;
 using VordaLumet.Game.Scenes;
+using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game;
 
@@ -18,7 +19,7 @@ public static class VordaLumetGame
     internal static Lazy<GameContent> Register(App app, Func<GameContent> load)
     {
         var content = new Lazy<GameContent>(load, LazyThreadSafetyMode.None);
-        app.Scenes.Register(WorkshopScene.Name, scene => WorkshopScene.Build(scene, content.Value));
+        app.Scenes.Register(SceneNames.Level, scene => WorkshopScene.Build(scene, content.Value));
         return content;
     }
 }
