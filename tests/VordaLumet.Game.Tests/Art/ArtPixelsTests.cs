@@ -46,9 +46,9 @@ public sealed class ArtPixelsTests(GameArtFixture fixture) : IClassFixture<GameA
 
         var content = new ContentFixture();
         var library = new LevelLibrary(content.App, ContentFixture.RepositoryLevels);
+        using var cache = new LevelArtCache(content.App.Graphics);
         var level = library.Level(Level) ?? throw new InvalidOperationException($"level {Level} did not load");
-        using var pictures = new LevelArtCache(content.App.Graphics);
-        var levelArt = pictures.ArtOf(level);
+        var levelArt = cache.ArtOf(level);
         for (var i = 0; i < levelArt.Pieces.Count; i++)
             yield return ($"level{Level}.piece{i}", PixelDigest.Of(levelArt.Pieces[i]));
         for (var i = 0; i < levelArt.Silhouettes.Count; i++)
