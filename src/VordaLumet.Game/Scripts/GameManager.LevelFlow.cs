@@ -49,6 +49,8 @@ public sealed partial class GameManager
         }
     }
 
+    private bool LessonsShowing => workshopTutorial?.ActiveSelf == true;
+
     /// <summary>The lesson panel of the first free play fades in on its platform's first lesson; a panel already up stays as it is.</summary>
     private void OpenWorkshopTutorial()
     {
