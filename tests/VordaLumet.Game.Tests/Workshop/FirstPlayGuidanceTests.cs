@@ -1,0 +1,128 @@
+using System.Numerics;
+using VordaLumet.Engine.Input;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Game.Tests.Workshop;
+
+/// <summary>A fresh install's first duty visit, led by the hands from the box to the end of the guidance.</summary>
+public class FirstPlayGuidanceTests
+{
+    /// <summary>The box's last part opens, the box is put away and the workshop handed over.</summary>
+    private const float BoxEnd = 0.3f + 2.5f + 0.8f + 0.2f;
+
+    [Fact]
+    public void TheHandsLeadAFreshInstallFromTheBoxToTheFirstRelease()
+    {
+        using var flow = new BoxFlow(isFirst: 0);
+        var gm = flow.Manager;
+        flow.OpenAndWait(1, 2, 3);
+        Assert.False(flow.Hand(3).ActiveSelf);
+        Assert.False(flow.KeyDraggable);
+
+        flow.OpenAndWait(4);
+        // The key hint fades in 1.3 s after the fourth part has sprung open, over 0.2 s.
+        flow.Run(0.2f);
+        Assert.True(flow.Hand(3).ActiveSelf);
+        Assert.Equal(1f, flow.Hand(3).GetComponent<Image>()!.Color.A, 0.01f);
+        Assert.True(flow.KeyDraggable);
+        flow.KeyIntoLock();
+        Assert.False(flow.Hand(3).ActiveSelf);
+
+        flow.Run(BoxEnd);
+        Assert.True(flow.BoxObject.IsDestroyed);
+        HandsShown(flow, 0);
+        Assert.True(flow.Workshop.Scene.Tweens.IsTweening(flow.Hand(0)));
+        var open = OpenButton(flow);
+        Assert.True(open.Interactable);
+
+        flow.Workshop.Host.Click(flow.ScreenPoint(open.SceneObject));
+        HandsShown(flow, 1);
+        Assert.True(flow.Workshop.Scene.Tweens.IsTweening(flow.Hand(1)));
+        Assert.Equal([true, .. Enumerable.Repeat(false, gm.allPieces.Length - 1)], ItemsUsable(flow));
+        flow.Run(0.4f);
+
+        PlaceInOwnSlot(flow, 0);
+        HandsShown(flow, 2);
+        Assert.False(open.Interactable);
+        Assert.True(Slot(flow, 0).isFull);
+        Assert.Equal(0, flow.Workshop.App.Prefs.GetInt(PrefKeys.IsFirst));
+        // The locked items stay locked: only the first could be pulled, and it is out.
+        Assert.All(ItemsUsable(flow).Skip(1), Assert.False);
+    }
+
+    [Fact]
+    public void LeavingInTheMiddleOfTheGuidanceLeavesANextVisitThatIsLedAgainAndPlayable()
+    {
+        using var flow = new BoxFlow(isFirst: 0);
+        ToFirstRelease(flow);
+        Assert.False(OpenButton(flow).Interactable);
+
+        // The home control, then the exit panel's restart, as the child would leave.
+        flow.Workshop.Host.Click(flow.ScreenPoint(flow.Manager.backButton!));
+        Assert.True(flow.Manager.exitUI!.ActiveSelf);
+        var restart = BoxFlow.Descendants(flow.Manager.exitUI).First(o => o.Name == nameof(GameManager.Restart) && o.ActiveInHierarchy);
+        flow.Workshop.Host.Click(flow.ScreenPoint(restart));
+        flow.Workshop.Host.Step(2);
+
+        Assert.Equal(0, flow.Workshop.App.Prefs.GetInt(PrefKeys.IsFirst));
+        var again = flow.NextVisit();
+        ToFirstRelease(again);
+        HandsShown(again, 2);
+        Assert.True(Slot(again, 0).isFull);
+    }
+
+    /// <summary>Opens the whole box, presses the open button the hand points at and puts the first piece in its slot.</summary>
+    private static void ToFirstRelease(BoxFlow flow)
+    {
+        flow.OpenAndWait(1, 2, 3, 4);
+        flow.KeyIntoLock();
+        flow.Run(BoxEnd);
+        Assert.True(OpenButton(flow).Interactable);
+        Assert.All(ItemsUsable(flow), Assert.True);
+        flow.Workshop.Host.Click(flow.ScreenPoint(OpenButton(flow).SceneObject));
+        flow.Run(0.4f);
+        PlaceInOwnSlot(flow, 0);
+    }
+
+    private static void HandsShown(BoxFlow flow, params int[] shown)
+    {
+        for (var i = 0; i < 5; i++)
+            Assert.True(shown.Contains(i) == flow.Hand(i).ActiveSelf, $"hand {i} {(flow.Hand(i).ActiveSelf ? "shows" : "is hidden")}");
+    }
+
+    private static Button OpenButton(BoxFlow flow) => flow.Workshop.Scene.FindWithTag(Tags.OpenButton)!.GetComponent<Button>()!;
+
+    private static SceneObject Item(BoxFlow flow, int k) => flow.Manager.scrollDragController!.SceneObject.GetChild(2).GetChild(0).GetChild(k);
+
+    private static List<bool> ItemsUsable(BoxFlow flow) =>
+        [.. Enumerable.Range(0, flow.Manager.allPieces.Length).Select(k => Item(flow, k).GetComponent<Button>()!.Interactable)];
+
+    private static DragRectProperties Slot(BoxFlow flow, int k) => flow.Manager.dragRectsParent!.GetChild(k).GetComponent<DragRectProperties>()!;
+
+    /// <summary>Pulls drawer item k out to the right with the mouse and lets go of it on slot k.</summary>
+    private static void PlaceInOwnSlot(BoxFlow flow, int k)
+    {
+        var host = flow.Workshop.Host;
+        var drawer = flow.Manager.scrollDragController!;
+        var last = Math.Max(1, flow.Manager.allPieces.Length - 1);
+        drawer.GetComponent<ScrollRect>()!.VerticalNormalizedPosition = 1f - k / (float)last;
+        host.Step();
+        var from = flow.ScreenPoint(Item(flow, k));
+        var to = flow.ScreenPoint(flow.Manager.dragRectsParent!.GetChild(k));
+        host.Input.PushMouseMove(from);
+        host.Input.PushMouseButton(MouseButton.Left, true);
+        host.Step();
+        host.Input.PushMouseMove(from + new Vector2(30, 0));
+        host.Step();
+        Assert.True(drawer.dragStatus, "the drawer saw no pull");
+        for (var i = 1; i <= 6; i++)
+        {
+            host.Input.PushMouseMove(Vector2.Lerp(from, to, i / 6f));
+            host.Step();
+        }
+        host.Input.PushMouseButton(MouseButton.Left, false);
+        host.Step();
+    }
+}
