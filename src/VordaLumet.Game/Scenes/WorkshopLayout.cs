@@ -52,6 +52,9 @@ internal static class WorkshopLayout
     /// <summary>The faint outlines of the slots lie on the board, under every piece.</summary>
     public const int SlotSortingOrder = -10;
 
+    /// <summary>The scissors' dashed line runs over the pieces and the tools, under the panels.</summary>
+    public const int CutLineSortingOrder = 150;
+
     public const int BackgroundCanvasOrder = -100;
     public const int ToolsCanvasOrder = 20;
     public const int PopupCanvasOrder = 200;

@@ -2,6 +2,7 @@ using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Art;
@@ -45,6 +46,12 @@ internal static class WorkshopTools
 
         var cutter = tools.CreateChild("Cutter", isRect: true);
         cutter.RectTransform!.StretchToParent();
+        var line = cutter.AddComponent<DashedLineRenderer>();
+        line.Color = new Color(1f, 1f, 1f, 0.95f);
+        line.SortingOrder = WorkshopLayout.CutLineSortingOrder;
+        var slicer = cutter.AddComponent<LinearSlicer>();
+        slicer.workshop = gm;
+        slicer.line = line;
         cutter.SetActive(false);
         gm.cutterObject = cutter;
     }

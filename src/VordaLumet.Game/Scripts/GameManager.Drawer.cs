@@ -36,6 +36,9 @@ public sealed partial class GameManager
     private bool isMenuOpenedBefore;
     private bool isReminderTutorialTriggered;
 
+    /// <summary>The page whose items the first-play guidance locked; the first paint unlocks it.</summary>
+    private SceneObject? lockedPage;
+
     /// <summary>Page 1's control: opens the drawer, closes it, or brings page 1 to the front.</summary>
     public void MenuAction(SceneObject scrollView)
     {
@@ -177,6 +180,7 @@ public sealed partial class GameManager
             ShowGuideHand(hand);
         if (Items(scrollView) is not { } items)
             return;
+        lockedPage = scrollView;
         for (var i = 1; i < items.ChildCount; i++)
         {
             if (items.GetChild(i).GetComponent<Button>() is { } button)
