@@ -7,11 +7,22 @@ namespace VordaLumet.Game.Scenes;
 /// <summary>The small animator set-ups of the workshop's tools, panels and slots.</summary>
 internal static class ToolAnimations
 {
-    /// <summary>A panel that pops open while <paramref name="flag"/> is true and shrinks away when it turns false.</summary>
-    public static AnimatorController PopPanel(string flag) => new()
+    /// <summary>
+    /// A panel that slides out sideways from its pivot while <paramref name="flag"/> is true and
+    /// slides back when it turns false: calm, without the pop's overshoot, since it also moves by
+    /// itself after drops.
+    /// </summary>
+    public static AnimatorController SlidePanel(string flag) => new()
     {
         Parameters = [AnimatorParameter.Bool(flag)],
-        States = PopStates(),
+        States =
+        [
+            new("Hidden", new AnimationClip.Builder(0.1f).Scale("", (0, new Vector3(0, 1, 1))).Build()),
+            new("Open", new AnimationClip.Builder(0.35f)
+                .Scale("", (0, new Vector3(0, 1, 1)), (0.12f, new Vector3(0.6f, 1, 1)), (0.24f, new Vector3(0.9f, 1, 1)), (0.35f, Vector3.One)).Build()),
+            new("Closing", new AnimationClip.Builder(0.3f)
+                .Scale("", (0, Vector3.One), (0.1f, new Vector3(0.9f, 1, 1)), (0.2f, new Vector3(0.6f, 1, 1)), (0.3f, new Vector3(0, 1, 1))).Build()),
+        ],
         Transitions = PopTransitions(flag),
         DefaultState = "Hidden",
     };
