@@ -1,5 +1,4 @@
 using System.Numerics;
-using VordaLumet.Engine.Physics;
 
 namespace VordaLumet.Engine.Geometry;
 
