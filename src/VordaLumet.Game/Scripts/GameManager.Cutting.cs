@@ -16,9 +16,10 @@ public sealed partial class GameManager
     /// <summary>The scissors' button (and the colour wheel's, to stop): cutting on or off.</summary>
     public void OpenCutting()
     {
-        PlaySound(ScissorsSound);
+        // The gesture ends first, so the scissors' own sound is the last word on the press.
         if (!isCutting)
             EndGestureAsRelease();
+        PlaySound(ScissorsSound);
         SetCutting(!isCutting);
     }
 
