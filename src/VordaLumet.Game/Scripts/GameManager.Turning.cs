@@ -92,10 +92,14 @@ public sealed partial class GameManager
             target.Transform.LocalRotation = Rotations.AboutZ(turn);
     }
 
-    /// <summary>The turn slider shows the piece's turn negated, from -180 up to 180.</summary>
+    /// <summary>
+    /// The turn slider shows the piece's turn negated, from -180 up to 180. A half turn read back
+    /// from the rotation a hair past 180 still shows -180.
+    /// </summary>
     private static float SliderTurn(SceneObject piece)
     {
         var z = Rotations.AngleZ(piece.Transform.Rotation);
-        return z > 180 ? 360 - z : -z;
+        var shown = z > 180 ? 360 - z : -z;
+        return shown > 180 - 1e-3f ? shown - 360 : shown;
     }
 }
