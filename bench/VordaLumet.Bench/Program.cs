@@ -5,6 +5,7 @@ return args switch
 {
     ["engine"] => Run(EngineBench.Run),
     ["workshop"] => Run(WorkshopBench.Run),
+    ["cut"] => Run(CutBench.Run),
     ["window"] => WindowBench.Run(),
     ["window-scene", var scene] => WindowSceneRun.Run(scene),
     _ => Usage(),
@@ -18,6 +19,6 @@ static int Run(Action bench)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine|workshop|window>");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine|workshop|cut|window>");
     return 2;
 }
