@@ -116,21 +116,29 @@ public sealed class LinearSlicer : Component
         {
             var part = MakePart(piece, slice, surface);
             parts.Add(part);
-            var centre = Vector2.Transform(Centroid(slice.Points), t.LocalToWorld);
-            var side = Vector2.Dot(centre - from, normal) >= 0 ? 1f : -1f;
             var at = part.Transform.Position;
+            var side = Vector2.Dot(new Vector2(at.X, at.Y) - from, normal) >= 0 ? 1f : -1f;
             var away = new Vector3(normal * (side * partingDistance), 0);
             Scene.Tweens.MoveTo(part, at + away, partingTime, Parting);
         }
         return parts;
     }
 
-    /// <summary>A copy of the piece with every component and setting, drawn by a mesh of one part.</summary>
+    /// <summary>
+    /// A copy of the piece with every component and setting, drawn by a mesh of one part. The
+    /// part's own middle becomes its origin, so it turns and resizes about itself, not about the
+    /// middle of the piece it came from.
+    /// </summary>
     private static SceneObject MakePart(SceneObject piece, SlicedPolygon slice, PieceSurface surface)
     {
         var scene = piece.Scene!;
         var part = scene.Instantiate(piece, piece.Parent);
         part.Name = piece.Name;
+        var centre = Centroid(slice.Points);
+        part.Transform.Position = piece.Transform.TransformPoint(new Vector3(centre, 0));
+        var points = new Vector2[slice.Points.Length];
+        for (var i = 0; i < points.Length; i++)
+            points[i] = slice.Points[i] - centre;
         part.Transform.SetSiblingIndex(piece.Transform.SiblingIndex + 1);
         var oldOutline = part.GetComponent<OutlineRenderer>();
         if (part.GetComponent<SpriteRenderer>() is { } sprite)
@@ -141,12 +149,12 @@ public sealed class LinearSlicer : Component
             part.RemoveComponent(oldOutline);
 
         var mesh = part.AddComponent<MeshRenderer>();
-        mesh.Mesh = Mesh.FromOutline(slice.Points, slice.Uvs);
+        mesh.Mesh = Mesh.FromOutline(points, slice.Uvs);
         mesh.Material = surface.Material is { } material ? new Material(material) : new Material(surface.Texture);
         mesh.SortingOrder = surface.SortingOrder;
         var collider = part.GetComponent<PolygonCollider>()!;
         collider.Offset = Vector2.Zero;
-        collider.Points = slice.Points;
+        collider.Points = points;
         // Added after the mesh, the outline draws on top of it.
         if (oldOutline is not null)
         {
@@ -183,12 +191,18 @@ public sealed class LinearSlicer : Component
         return true;
     }
 
+    /// <summary>The centre of the part's area (a part has area: the slicer makes no empty ones).</summary>
     private static Vector2 Centroid(Vector2[] points)
     {
         var sum = Vector2.Zero;
-        foreach (var p in points)
-            sum += p;
-        return sum / points.Length;
+        var twiceArea = 0f;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            var cross = points[j].X * points[i].Y - points[i].X * points[j].Y;
+            sum += (points[j] + points[i]) * cross;
+            twiceArea += cross;
+        }
+        return sum / (3 * twiceArea);
     }
 
     private Vector2 PointerWorld()

@@ -67,6 +67,8 @@ public class CuttingTests
             Assert.Equal(colour, Props(part).pieceColor);
             Assert.Equal(PieceProperties.StateSettled, Props(part).pieceState);
             Assert.Equal(mesh.Mesh!.Vertices.ToArray(), part.GetComponent<PolygonCollider>()!.Points);
+            // Each part turns about its own middle: its outline is centred on its origin.
+            Assert.True(AreaCentre(part.GetComponent<PolygonCollider>()!.Points).Length() < 1e-3f);
             var components = part.Components.ToList();
             Assert.True(components.IndexOf(part.GetComponent<OutlineRenderer>()!) > components.IndexOf(mesh), "the outline must draw over the mesh");
         }
@@ -78,6 +80,19 @@ public class CuttingTests
         b.Run(0.3f);
         var moved = parts.Select((p, i) => p.Transform.Position.Y - before[i]).ToArray();
         Assert.True(moved.Min() < 0 && moved.Max() > 0, $"the halves moved by {string.Join(", ", moved)}");
+    }
+
+    private static Vector2 AreaCentre(IReadOnlyList<Vector2> points)
+    {
+        var sum = Vector2.Zero;
+        var twiceArea = 0f;
+        for (int i = 0, j = points.Count - 1; i < points.Count; j = i++)
+        {
+            var cross = points[j].X * points[i].Y - points[i].X * points[j].Y;
+            sum += (points[j] + points[i]) * cross;
+            twiceArea += cross;
+        }
+        return sum / (3 * twiceArea);
     }
 
     [Fact]
@@ -169,6 +184,30 @@ public class CuttingTests
         Assert.True(part.IsDestroyed);
         Assert.Single(OnBoard(b));
     }
+
+    [Fact]
+    public void ACutPartTurnsAndResizesAboutItsOwnMiddle()
+    {
+        using var b = new PieceBench(duty: false);
+        b.Place(Wall, Middle);
+        ScissorsOn(b);
+        Stroke(b, Middle + new Vector3(-3, 0.2f, 0), Middle + new Vector3(3, 0.2f, 0));
+        b.Run(0.3f);
+        b.Gm.OpenCutting();
+        var part = OnBoard(b).MaxBy(p => p.Transform.Position.Y)!;
+        var centre = Centre(part);
+        b.Gm.clickedObject = part;
+
+        b.Gm.rotateSlider!.Value = 150;
+        b.Gm.scaleSlider!.Value = 0.5f;
+        b.Run(0.2f);
+
+        Assert.Equal(210f, Rotations.AngleZ(part.Transform.Rotation), 1);
+        Assert.True(Vector2.Distance(centre, Centre(part)) < 1e-3f, $"the part's middle moved from {centre} to {Centre(part)}");
+    }
+
+    private static Vector2 Centre(SceneObject piece) =>
+        Vector2.Transform(AreaCentre(piece.GetComponent<PolygonCollider>()!.Points), piece.Transform.LocalToWorld);
 
     public static TheoryData<string, Vector3, Vector3> NoCuts => new()
     {
