@@ -62,12 +62,12 @@ internal static class CutBench
         app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
         MenuManager.isGameTypeDuty = false;
         VordaLumetGame.Register(app);
-        app.Start(app.Scenes.IndexOf("level") ?? 0);
+        app.Start(app.Scenes.IndexOf(SceneNames.Level) ?? 0);
         var renderer = new RecordingRenderer();
         var scene = app.ActiveScene!;
         var gm = scene.FindComponent<GameManager>()!;
         var slicer = gm.cutterObject!.GetComponent<LinearSlicer>()!;
-        var pieces = scene.Find(GameManager.PiecesName)!;
+        var pieces = scene.Find(ObjectNames.Pieces)!;
         gm.OpenCutting();
         var times = new double[rounds];
         var watch = new Stopwatch();

@@ -11,7 +11,7 @@ public sealed partial class GameManager
     private const float TutEndWait = 6f;
 
     /// <summary>The key hint's hand fades in through this, called by name from the box's value tween.</summary>
-    private void TutHandOpacity(float f)
+    internal void TutHandOpacity(float f)
     {
         if (tutorialHands is null || tutorialHands.ChildCount <= KeyHintHand)
             return;
@@ -27,7 +27,7 @@ public sealed partial class GameManager
     {
         App.Prefs.SetInt(PrefKeys.IsFirst, 1);
         yield return Wait.ForSeconds(TutEndWait);
-        if (Scene.FindWithTag(OpenButtonTag)?.GetComponent<Button>() is { } open)
+        if (Scene.FindWithTag(Tags.OpenButton)?.GetComponent<Button>() is { } open)
             open.Interactable = true;
         for (var i = 0; i < HandCount; i++)
         {

@@ -65,7 +65,7 @@ public sealed class LinearSlicer : Component
     public List<SceneObject> Cut(Vector2 from, Vector2 to)
     {
         var made = new List<SceneObject>();
-        foreach (var piece in Scene.FindAllWithTag(GameManager.PieceTag))
+        foreach (var piece in Scene.FindAllWithTag(Tags.Piece))
         {
             if (piece.GetComponent<PieceProperties>() is not { pieceState: PieceProperties.StateSettled })
                 continue;

@@ -86,9 +86,9 @@ public sealed class PieceProperties : Component
         // A part made from a sprite-drawn piece no longer has the renderer the copy remembered.
         sr = GetComponent<SpriteRenderer>();
         mesh.Material = new Material(mesh.Material ?? new Material()) { Color = pieceColor };
-        if (Scene.Find(GameManager.PiecesName) is { } pieces && SceneObject.Parent != pieces)
+        if (Scene.Find(ObjectNames.Pieces) is { } pieces && SceneObject.Parent != pieces)
             Transform.SetParent(pieces.Transform);
-        SceneObject.Tag = GameManager.PieceTag;
+        SceneObject.Tag = Tags.Piece;
         if (GetComponent<OutlineRenderer>() is { } outline)
             outline.Color = Color.Black;
         PlayCutSound();
@@ -97,7 +97,7 @@ public sealed class PieceProperties : Component
     /// <summary>Sound 8 on the effects player, only when nothing plays there (one sound per cut).</summary>
     private void PlayCutSound()
     {
-        if (Scene.Find(SoundRequests.SoundPlayer) is not { } player || App.Prefs.GetInt(PrefKeys.Sound) != 1)
+        if (Scene.Find(ObjectNames.Sound) is not { } player || App.Prefs.GetInt(PrefKeys.Sound) != 1)
             return;
         if (player.GetComponent<AudioSource>() is { IsPlaying: true })
             return;

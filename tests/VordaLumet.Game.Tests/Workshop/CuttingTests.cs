@@ -59,7 +59,7 @@ public class CuttingTests
         Assert.Equal(["s8"], b.TakeSounds());
         foreach (var part in parts)
         {
-            Assert.Equal(GameManager.PieceTag, part.Tag);
+            Assert.Equal(Tags.Piece, part.Tag);
             Assert.Null(part.GetComponent<SpriteRenderer>());
             var mesh = part.GetComponent<MeshRenderer>()!;
             Assert.Same(texture, mesh.Material!.Texture);

@@ -47,7 +47,7 @@ public class FirstPlayEndTests
         rig.Manager.MenuAction(rig.Page1);
 
         rig.Manager.ColorPiece(rig.Manager.colorWheel!.GetChild(0).GetChild(0).GetChild(0));
-        rig.Manager.LoadScene(GameManager.WorkshopSceneName);
+        rig.Manager.LoadScene(SceneNames.Level);
         rig.W.Host.Step(2);
 
         Assert.Equal(1, rig.W.App.Prefs.GetInt(PrefKeys.IsFirst));

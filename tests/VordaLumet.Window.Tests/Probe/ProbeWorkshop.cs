@@ -36,7 +36,7 @@ internal static class ProbeWorkshop
             app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
             MenuManager.isGameTypeDuty = false;
             VordaLumetGame.Register(app);
-            app.Start(app.Scenes.IndexOf("level") ?? 0);
+            app.Start(app.Scenes.IndexOf(SceneNames.Level) ?? 0);
             var capture = new CaptureWatch(host.Capture);
             var clock = Stopwatch.StartNew();
             var frames = new List<double>();
@@ -74,7 +74,7 @@ internal static class ProbeWorkshop
     {
         scene.FindComponent<StartButtonAnimations>()?.SceneObject.Destroy();
         var gm = scene.FindComponent<GameManager>()!;
-        var pieces = scene.Find(GameManager.PiecesName)!;
+        var pieces = scene.Find(ObjectNames.Pieces)!;
         var wall = scene.Instantiate(gm.allPieces[0], pieces, new Vector3(0.5f, 0, 0));
         var props = wall.GetComponent<PieceProperties>()!;
         props.pieceState = PieceProperties.StateSettled;
@@ -103,7 +103,7 @@ internal static class ProbeWorkshop
                 ProbeOutput.Line($"{Pixel("world", host, scene, p)}");
                 break;
             case "pieces":
-                var board = scene.Find(GameManager.PiecesName)!;
+                var board = scene.Find(ObjectNames.Pieces)!;
                 var lines = new List<string>();
                 for (var i = 0; i < board.ChildCount; i++)
                 {
