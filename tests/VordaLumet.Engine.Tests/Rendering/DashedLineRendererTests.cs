@@ -26,7 +26,7 @@ public class DashedLineRendererTests
         Assert.Equal(4 * 2 * 4, call.VertexCount);
         // From the start point to the end of the last dash, at 1.8 units along.
         Assert.True(call.Bounds.X < 960 - 108 + 1 && Math.Abs(call.Bounds.X + call.Bounds.Width - (960 - 108 + 1.8f * 108)) < 3, $"the dashes span {call.Bounds}");
-        Assert.True(call.Bounds.Height < 0.1f * 108, $"the line is {call.Bounds.Height} px thick");
+        Assert.True(Math.Abs(call.Bounds.Height - line.Width * 1.7f * 108) < 0.5f, $"the line with its rim is {call.Bounds.Height} px thick");
 
         line.To = line.From;
         t.Host.Step();
