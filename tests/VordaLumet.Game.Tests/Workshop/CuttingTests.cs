@@ -96,6 +96,21 @@ public class CuttingTests
     }
 
     [Fact]
+    public void ACutWhileAnotherSoundPlaysAddsNoCutSound()
+    {
+        using var b = new PieceBench(duty: false);
+        b.Place(Wall, Middle);
+        b.Run(2f);
+        b.TakeSounds();
+        b.Gm.OpenCutting();
+
+        Slicer(b).Cut(new Vector2(Middle.X - 3, 0), new Vector2(Middle.X + 3, 0));
+
+        Assert.Equal(2, OnBoard(b).Count);
+        Assert.Equal(["s0"], b.TakeSounds());
+    }
+
+    [Fact]
     public void ACutAcrossAConcavePieceGivesEveryPart()
     {
         using var b = new PieceBench(duty: false);
