@@ -1,6 +1,7 @@
 using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Animation;
+using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Scenes;
 
@@ -64,7 +65,7 @@ internal static class ToolAnimations
     /// <summary>The scissors' working look: shown and snipping while "isActive" is true.</summary>
     public static AnimatorController Scissors() => new()
     {
-        Parameters = [AnimatorParameter.Bool("isActive")],
+        Parameters = [AnimatorParameter.Bool(GameManager.ScissorsActiveFlag)],
         States =
         [
             new AnimatorState("Idle", new AnimationClip.Builder(0.1f).Tint("", (0, Color.Clear)).RotationZ("", (0, 0f)).Build()),
@@ -74,8 +75,8 @@ internal static class ToolAnimations
         ],
         Transitions =
         [
-            new AnimatorTransition("Idle", "Active", AnimatorCondition.Bool("isActive", true)),
-            new AnimatorTransition("Active", "Idle", AnimatorCondition.Bool("isActive", false)),
+            new AnimatorTransition("Idle", "Active", AnimatorCondition.Bool(GameManager.ScissorsActiveFlag, true)),
+            new AnimatorTransition("Active", "Idle", AnimatorCondition.Bool(GameManager.ScissorsActiveFlag, false)),
         ],
         DefaultState = "Idle",
     };
