@@ -21,7 +21,7 @@ public class PieceOutlineCutTests
     public void CutsOfEveryPieceKeepAreaShapeAndPicture(string file)
     {
         var fixture = new ContentFixture();
-        using var library = new LevelLibrary(fixture.App, ContentFixture.RepositoryLevels);
+        var library = new LevelLibrary(fixture.App, ContentFixture.RepositoryLevels);
         var pieces = file == LevelLibrary.ExtrasFileName
             ? library.Extras!.Pieces
             : library.Levels.Single(l => l is not null && LevelLibrary.FileName(l.Index) == file)!.Pieces;
