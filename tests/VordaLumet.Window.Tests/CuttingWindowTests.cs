@@ -29,7 +29,12 @@ public sealed class CuttingWindowTests(ITestOutputHelper output)
         Thread.Sleep(300);
         child.Send("frames");
         child.WaitFor("frames ");
-        Stroke(window, from, to);
+        Stroke(window, from, to, () =>
+        {
+            // Mid-stroke, held: the dashed line runs from the press to the pointer.
+            using var held = Capture(child, folder.File("held.png"));
+            AssertDashes(held, View(-3.2f, 0.05f), View(4.2f, -0.05f));
+        });
         Thread.Sleep(600);
 
         var halves = Pieces(child);
@@ -140,8 +145,33 @@ public sealed class CuttingWindowTests(ITestOutputHelper output)
         Thread.Sleep(150);
     }
 
-    /// <summary>Press, a run of moves with small pauses, release.</summary>
-    private static void Stroke(string window, Vector2 from, Vector2 to)
+    /// <summary>
+    /// Along the stroke, light dashes over their dark rim alternate with the picture: the line is
+    /// neither missing nor solid.
+    /// </summary>
+    private static void AssertDashes(Picture shot, Vector2 from, Vector2 to)
+    {
+        var light = 0;
+        var changes = 0;
+        var wasLight = false;
+        for (var i = 0; i <= 400; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / 400f);
+            var (r, g, b) = shot.At((int)MathF.Round(p.X), (int)MathF.Round(p.Y));
+            var isLight = r > 235 && g > 235 && b > 235;
+            light += isLight ? 1 : 0;
+            changes += i > 0 && isLight != wasLight ? 1 : 0;
+            wasLight = isLight;
+        }
+        Assert.True(light > 120 && light < 360, $"{light} of 401 points along the stroke are the line's white");
+        Assert.True(changes > 30, $"the line changes {changes} times along the stroke: it is not dashed");
+    }
+
+    /// <summary>A world point in the game view's pixels (1920x1080, y down), where photos are taken.</summary>
+    private static Vector2 View(float x, float y) => new(960 + x * 108, 540 - y * 108);
+
+    /// <summary>Press, a run of moves with small pauses, then <paramref name="whileHeld"/>, release.</summary>
+    private static void Stroke(string window, Vector2 from, Vector2 to, Action? whileHeld = null)
     {
         Xdo.MoveTo(window, (int)MathF.Round(from.X), (int)MathF.Round(from.Y));
         Thread.Sleep(60);
@@ -154,6 +184,7 @@ public sealed class CuttingWindowTests(ITestOutputHelper output)
             Thread.Sleep(30);
         }
         Thread.Sleep(60);
+        whileHeld?.Invoke();
         Xdo.Release();
         Thread.Sleep(100);
     }
