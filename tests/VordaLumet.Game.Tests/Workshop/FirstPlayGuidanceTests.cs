@@ -13,7 +13,7 @@ public class FirstPlayGuidanceTests
     private const float BoxEnd = 0.3f + 2.5f + 0.8f + 0.2f;
 
     [Fact]
-    public void TheHandsLeadAFreshInstallFromTheBoxToTheFirstRelease()
+    public void TheHandsLeadAFreshInstallFromTheBoxToTheFirstColourAndTheGuidanceEndsForGood()
     {
         using var flow = new BoxFlow(isFirst: 0);
         var gm = flow.Manager;
@@ -50,6 +50,34 @@ public class FirstPlayGuidanceTests
         Assert.Equal(0, flow.Workshop.App.Prefs.GetInt(PrefKeys.IsFirst));
         // The locked items stay locked: only the first could be pulled, and it is out.
         Assert.All(ItemsUsable(flow).Skip(1), Assert.False);
+
+        // The placed piece opened the paints; the child presses one where the hand points.
+        flow.Run(0.5f);
+        var piece = Slot(flow, 0).childPiece!.GetComponent<PieceProperties>()!;
+        var paint = gm.colorWheel!.GetChild(0).GetChild(0).GetChild(4);
+        flow.Workshop.Host.Click(flow.ScreenPoint(paint));
+        Assert.Equal(paint.GetComponent<Image>()!.Color.WithAlpha(1), piece.pieceColor);
+        Assert.Equal(1, flow.Workshop.App.Prefs.GetInt(PrefKeys.IsFirst));
+        Assert.All(ItemsUsable(flow).Skip(1), Assert.True);
+        HandsShown(flow);
+        flow.Run(1.1f);
+        HandsShown(flow, 4);
+        Assert.False(open.Interactable);
+        flow.Run(5f);
+        HandsShown(flow);
+        Assert.True(open.Interactable);
+
+        // A second paint leads nowhere: the guidance is over for good.
+        flow.Workshop.Host.Click(flow.ScreenPoint(paint));
+        flow.Run(1.5f);
+        HandsShown(flow);
+
+        // The rest of the picture goes in and the level is done.
+        for (var k = 1; k < gm.allPieces.Length; k++)
+            PlaceInOwnSlot(flow, k);
+        Assert.True(gm.doneButton!.ActiveSelf);
+        HandsShown(flow);
+        Assert.Equal(1, flow.Workshop.App.Prefs.GetInt(PrefKeys.IsFirst));
     }
 
     [Fact]
@@ -71,6 +99,35 @@ public class FirstPlayGuidanceTests
         ToFirstRelease(again);
         HandsShown(again, 2);
         Assert.True(Slot(again, 0).isFull);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterTheGuidanceAHandRemindsAChildWhoPullsNothingAndAReleaseCancelsIt(bool releasesEarly)
+    {
+        using var flow = new BoxFlow(isFirst: 1);
+        flow.OpenAndWait(1, 2, 3, 4);
+        flow.KeyIntoLock();
+        // The box's end opens the drawer by itself, and the reminder's five seconds start.
+        flow.Run(BoxEnd);
+        HandsShown(flow);
+        if (releasesEarly)
+        {
+            flow.Run(1f);
+            PlaceInOwnSlot(flow, 0);
+        }
+        flow.Run(5f);
+
+        if (releasesEarly)
+        {
+            HandsShown(flow);
+            return;
+        }
+        HandsShown(flow, 1);
+        Assert.True(flow.Workshop.Scene.Tweens.IsTweening(flow.Hand(1)));
+        PlaceInOwnSlot(flow, 0);
+        HandsShown(flow);
     }
 
     /// <summary>Opens the whole box, presses the open button the hand points at and puts the first piece in its slot.</summary>
