@@ -130,6 +130,23 @@ public class FirstPlayGuidanceTests
         HandsShown(flow);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePaintHandPointsAtTheColourWheelWhereverTheGameTypePutsIt(bool duty)
+    {
+        using var b = new PieceBench(duty: duty, beforeStart: app => app.Prefs.SetInt(PrefKeys.IsFirst, 0));
+
+        b.Place(0, duty ? b.Slot(0).Transform.Position : new Vector3(1, 0, 0));
+
+        var hand = b.Gm.tutorialHands!.GetChild(2);
+        Assert.True(hand.ActiveSelf);
+        // The glove's fingertip sits up and left of the middle of its picture.
+        var tip = hand.Transform.Position + new Vector3(-41, 49, 0) / 108f * hand.Transform.LocalScale.X;
+        Assert.True(b.Gm.colorWheel!.RectTransform!.ContainsWorldPoint(tip), $"the fingertip at {tip} misses the wheel");
+        Assert.False(b.Gm.scissorsObject!.RectTransform!.ContainsWorldPoint(tip), "the fingertip points at the scissors");
+    }
+
     /// <summary>Opens the whole box, presses the open button the hand points at and puts the first piece in its slot.</summary>
     private static void ToFirstRelease(BoxFlow flow)
     {
