@@ -17,6 +17,9 @@ internal static class LessonAnimations
     /// <summary>Where the glove's fingertip is, from the middle of its picture, unturned.</summary>
     private static readonly Vector2 TipOffset = new(-41, 49);
 
+    /// <summary>The way the unturned glove's finger points, in degrees from the x axis.</summary>
+    private const float FingerDirection = 130;
+
     private static readonly Vector2 SliderRow = new(30, -200);
     private const float TrackWidth = 400;
     private const float HouseHalf = LessonDrawings.HouseSize / 4f;
@@ -69,7 +72,7 @@ internal static class LessonAnimations
             .Scale(p + "Piece", (0, new Vector3(0.55f, 0.55f, 1)), (0.5f, new Vector3(0.55f, 0.55f, 1)), (1.7f, new Vector3(1.1f, 1.1f, 1)),
                 (2.3f, new Vector3(1.1f, 1.1f, 1)), (3.5f, new Vector3(0.55f, 0.55f, 1))));
 
-    /// <summary>Two fingers on the house spread apart and it grows.</summary>
+    /// <summary>Two fingers on the house, their gloves outside it, spread apart and it grows.</summary>
     public static Lesson Pinch(SceneObject lessons, string name, string path, GameArt art)
     {
         var stage = UiKit.Stretch(lessons, name);
@@ -82,9 +85,9 @@ internal static class LessonAnimations
         var big = new Vector3(1.1f, 1.1f, 1);
         var clip = new AnimationClip.Builder(3.6f, loop: true)
             .Scale(p + "Piece", (0, small), (0.4f, small), (1.8f, big), (3.0f, big), (3.6f, small))
-            .Position(p + "HandA", (0, HandAt(a0, 0)), (0.4f, HandAt(a0, 0)), (1.8f, HandAt(a1, 0)), (3.6f, HandAt(a1, 0)))
-            .Position(p + "HandB", (0, HandAt(-a0, 180)), (0.4f, HandAt(-a0, 180)), (1.8f, HandAt(-a1, 180)), (3.6f, HandAt(-a1, 180)))
-            .RotationZ(p + "HandB", (0, 180f))
+            .Position(p + "HandA", (0, HandAt(a0, 180)), (0.4f, HandAt(a0, 180)), (1.8f, HandAt(a1, 180)), (3.6f, HandAt(a1, 180)))
+            .RotationZ(p + "HandA", (0, 180f))
+            .Position(p + "HandB", (0, HandAt(-a0, 0)), (0.4f, HandAt(-a0, 0)), (1.8f, HandAt(-a1, 0)), (3.6f, HandAt(-a1, 0)))
             .Tint(p + "HandA", (0, Gone), (0.3f, Shown), (2.6f, Shown), (3.0f, Gone))
             .Tint(p + "HandB", (0, Gone), (0.3f, Shown), (2.6f, Shown), (3.0f, Gone))
             .Build();
@@ -100,7 +103,7 @@ internal static class LessonAnimations
         Hand(stage, "HandB", art);
         var p = path + "/";
         const int samples = 7;
-        const float radius = 150;
+        const float radius = 90;
         const float start = 0.4f, end = 2.0f;
         var aPositions = new (float, Vector3)[samples + 2];
         var bPositions = new (float, Vector3)[samples + 2];
@@ -111,19 +114,19 @@ internal static class LessonAnimations
             var f = i / (float)(samples - 1);
             var t = start + (end - start) * f;
             var turn = 90f * f;
-            aPositions[i + 1] = (t, HandAt(OnCircle(radius, 135 + turn), turn));
-            bPositions[i + 1] = (t, HandAt(OnCircle(radius, -45 + turn), 180 + turn));
-            aTurns[i + 1] = (t, turn);
-            bTurns[i + 1] = (t, 180 + turn);
+            aPositions[i + 1] = (t, HandAt(OnCircle(radius, 135 + turn), FingerInwards(135 + turn)));
+            bPositions[i + 1] = (t, HandAt(OnCircle(radius, -45 + turn), FingerInwards(-45 + turn)));
+            aTurns[i + 1] = (t, FingerInwards(135 + turn));
+            bTurns[i + 1] = (t, FingerInwards(-45 + turn));
         }
         aPositions[0] = (0, aPositions[1].Item2);
         bPositions[0] = (0, bPositions[1].Item2);
-        aTurns[0] = (0, 0f);
-        bTurns[0] = (0, 180f);
+        aTurns[0] = (0, aTurns[1].Item2);
+        bTurns[0] = (0, bTurns[1].Item2);
         aPositions[^1] = (3.6f, aPositions[^2].Item2);
         bPositions[^1] = (3.6f, bPositions[^2].Item2);
-        aTurns[^1] = (3.6f, 90f);
-        bTurns[^1] = (3.6f, 270f);
+        aTurns[^1] = (3.6f, aTurns[^2].Item2);
+        bTurns[^1] = (3.6f, bTurns[^2].Item2);
         var clip = new AnimationClip.Builder(3.6f, loop: true)
             .RotationZ(p + "Piece", (0, 0f), (start, 0f), (end, 90f), (3.0f, 90f), (3.6f, 0f))
             .Position(p + "HandA", aPositions)
@@ -181,6 +184,9 @@ internal static class LessonAnimations
         var turned = new Vector2(TipOffset.X * MathF.Cos(a) - TipOffset.Y * MathF.Sin(a), TipOffset.X * MathF.Sin(a) + TipOffset.Y * MathF.Cos(a));
         return new Vector3(tip - turned, 0);
     }
+
+    /// <summary>The glove's turn that points its finger from a place at <paramref name="degrees"/> round the house to its middle.</summary>
+    private static float FingerInwards(float degrees) => degrees + 180 - FingerDirection;
 
     private static Vector2 OnCircle(float radius, float degrees)
     {
