@@ -80,12 +80,22 @@ public class FirstPlayGuidanceTests
         Assert.Equal(1, flow.Workshop.App.Prefs.GetInt(PrefKeys.IsFirst));
     }
 
-    [Fact]
-    public void LeavingInTheMiddleOfTheGuidanceLeavesANextVisitThatIsLedAgainAndPlayable()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeavingInTheMiddleOfTheGuidanceLeavesANextVisitThatIsPlayable(bool afterThePaint)
     {
         using var flow = new BoxFlow(isFirst: 0);
         ToFirstRelease(flow);
         Assert.False(OpenButton(flow).Interactable);
+        if (afterThePaint)
+        {
+            // Left during the last wait, with the open button still locked and the scroll hand out.
+            flow.Run(0.5f);
+            flow.Workshop.Host.Click(flow.ScreenPoint(flow.Manager.colorWheel!.GetChild(0).GetChild(0).GetChild(4)));
+            flow.Run(2f);
+            HandsShown(flow, 4);
+        }
 
         // The home control, then the exit panel's restart, as the child would leave.
         flow.Workshop.Host.Click(flow.ScreenPoint(flow.Manager.backButton!));
@@ -94,11 +104,48 @@ public class FirstPlayGuidanceTests
         flow.Workshop.Host.Click(flow.ScreenPoint(restart));
         flow.Workshop.Host.Step(2);
 
-        Assert.Equal(0, flow.Workshop.App.Prefs.GetInt(PrefKeys.IsFirst));
+        Assert.Equal(afterThePaint ? 1 : 0, flow.Workshop.App.Prefs.GetInt(PrefKeys.IsFirst));
         var again = flow.NextVisit();
         ToFirstRelease(again);
-        HandsShown(again, 2);
         Assert.True(Slot(again, 0).isFull);
+        if (!afterThePaint)
+        {
+            // Led again from the start.
+            HandsShown(again, 2);
+            return;
+        }
+        // The guidance is over: the drawer opened by itself, nothing is locked and no hand shows.
+        HandsShown(again);
+        Assert.True(OpenButton(again).Interactable);
+        Assert.All(ItemsUsable(again).Skip(1), Assert.True);
+    }
+
+    [Fact]
+    public void APaintPressedBeforeTheDrawerWasOpenedEndsTheGuidanceWithNoHandLeftAndNothingLocked()
+    {
+        using var flow = new BoxFlow(isFirst: 0);
+        var gm = flow.Manager;
+        flow.OpenAndWait(1, 2, 3, 4);
+        flow.KeyIntoLock();
+        flow.Run(BoxEnd);
+        HandsShown(flow, 0);
+
+        // The child goes for the paints first: the wheel opens its panel, and a paint is pressed.
+        flow.Workshop.Host.Click(flow.ScreenPoint(gm.colorWheel!));
+        flow.Run(0.5f);
+        flow.Workshop.Host.Click(flow.ScreenPoint(gm.colorWheel.GetChild(0).GetChild(0).GetChild(1)));
+        Assert.Equal(1, flow.Workshop.App.Prefs.GetInt(PrefKeys.IsFirst));
+        flow.Run(6.2f);
+        HandsShown(flow);
+
+        // The drawer opens as after the guidance: every item can be pulled and no hand comes back.
+        flow.Workshop.Host.Click(flow.ScreenPoint(OpenButton(flow).SceneObject));
+        flow.Run(0.4f);
+        HandsShown(flow);
+        Assert.All(ItemsUsable(flow), Assert.True);
+        PlaceInOwnSlot(flow, 3);
+        HandsShown(flow);
+        Assert.True(OpenButton(flow).Interactable);
     }
 
     [Theory]
@@ -155,7 +202,9 @@ public class FirstPlayGuidanceTests
         flow.Run(BoxEnd);
         Assert.True(OpenButton(flow).Interactable);
         Assert.All(ItemsUsable(flow), Assert.True);
-        flow.Workshop.Host.Click(flow.ScreenPoint(OpenButton(flow).SceneObject));
+        // During the guidance the child opens the drawer where the hand points; after it, it is open already.
+        if (flow.Workshop.App.Prefs.GetInt(PrefKeys.IsFirst) == 0)
+            flow.Workshop.Host.Click(flow.ScreenPoint(OpenButton(flow).SceneObject));
         flow.Run(0.4f);
         PlaceInOwnSlot(flow, 0);
     }

@@ -151,11 +151,13 @@ public class LessonPanelTests
     }
 
     [Fact]
-    public void ShortOrBrokenLessonListsEndEarlyWithOneLineEach()
+    public void ShortOrBrokenLessonListsAndAScissorsWithoutItsLookEndEarlyWithOneLineEach()
     {
         using var b = Bench(phone: false);
         var lessons = Lessons(b);
         lessons.animationsArrayForWEB = [lessons.animationsArrayForWEB[0], null];
+        b.Gm.scissorsObject!.GetChild(0).Destroy();
+        b.Step();
 
         b.Place(0, new Vector3(1, 0, 0));
         PressNext(b);
@@ -167,6 +169,8 @@ public class LessonPanelTests
         Assert.Equal(1, b.W.App.Prefs.GetInt(PrefKeys.IsFirstPlayOnWorkshop));
         Assert.Single(b.W.Host.Log, l => l.Contains("2 lessons for 3 steps", StringComparison.Ordinal));
         Assert.Single(b.W.Host.Log, l => l.Contains("no lesson object for step 1", StringComparison.Ordinal));
+        Assert.Single(b.W.Host.Log, l => l.Contains("scissors have no animated look", StringComparison.Ordinal));
+        Assert.True(b.Gm.scissorsObject.ActiveSelf);
         Assert.DoesNotContain(b.W.Host.Log, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 
