@@ -2,6 +2,7 @@ using VordaLumet;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Raylib;
 using VordaLumet.Engine.Storage;
+using VordaLumet.Game.Art;
 using VordaLumet.Game.Scripts;
 
 var options = ProgramOptions.Parse(args, out var error);
@@ -25,6 +26,7 @@ catch (InvalidOperationException e)
 
 using (host)
 {
+    host.SetIcon([.. GameIcon.WindowSizes.Select(GameIcon.Rasterize)]);
     var paths = AppPaths.FromEnvironment();
     if (options.DataDir is { } dataDir)
         paths = paths with { DataFolder = dataDir };
