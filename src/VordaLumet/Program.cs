@@ -13,6 +13,12 @@ if (options is null)
     return 2;
 }
 
+var paths = AppPaths.FromEnvironment();
+if (options.DataDir is { } dataDir)
+    paths = paths with { DataFolder = dataDir };
+var crashes = new CrashReports(paths.DataFolder, CrashReports.VersionOf(typeof(ProgramOptions).Assembly));
+crashes.WatchUnhandled();
+
 RaylibHost host;
 try
 {
@@ -27,9 +33,6 @@ catch (InvalidOperationException e)
 using (host)
 {
     host.SetIcon([.. GameIcon.WindowSizes.Select(GameIcon.Rasterize)]);
-    var paths = AppPaths.FromEnvironment();
-    if (options.DataDir is { } dataDir)
-        paths = paths with { DataFolder = dataDir };
     var app = new App(host.CreateAppOptions(paths));
     if (options.Level is { } level)
         app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
@@ -45,7 +48,15 @@ using (host)
             app.Log.Error($"no scene named {name}; opening the first scene");
     }
     app.Start(start);
-    host.Run(app, new RunOptions(options.Frames, options.ScreenshotPath));
+    try
+    {
+        host.Run(app, new RunOptions(options.Frames, options.ScreenshotPath), DeveloperFault.FromEnvironment());
+    }
+    // Caught here, not left unhandled, so closing the window still finishes the photos being written.
+    catch (Exception e)
+    {
+        return crashes.Stop(e);
+    }
     // A photo asked for on the command line that did not reach the disk is a failed run.
     if (options.ScreenshotPath is { } shot && host.Capture.LastWrite?.GetAwaiter().GetResult() != true)
     {
