@@ -2,6 +2,7 @@ using VordaLumet;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Raylib;
 using VordaLumet.Engine.Storage;
+using VordaLumet.Game;
 using VordaLumet.Game.Art;
 using VordaLumet.Game.Scripts;
 
@@ -38,7 +39,7 @@ using (host)
         app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
     if (options.Duty is { } duty)
         MenuManager.isGameTypeDuty = duty;
-    GameScenes.Register(app);
+    VordaLumetGame.Register(app);
     var start = 0;
     if (options.Scene is { } name)
     {
