@@ -1,0 +1,135 @@
+using System.Text.RegularExpressions;
+using VordaLumet.Window.Tests.Support;
+
+namespace VordaLumet.Window.Tests;
+
+/// <summary>
+/// The game as a parent installs it: published self-contained, installed into a prefix by
+/// install.sh, started from the menu entry's launcher on a machine without .NET, and removed
+/// again without touching the child's photos and progress.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed partial class InstalledGameTests
+{
+    private const string AppId = "org.vordalumet.VordaLumet";
+
+    private static string Packaging => Path.Combine(PublishedGame.Repository, "packaging", "linux");
+
+    [Theory]
+    [InlineData("desktop-file-validate", AppId + ".desktop")]
+    [InlineData("appstreamcli", AppId + ".metainfo.xml")]
+    public void MenuEntryAndAppStreamDataPassTheirValidators(string tool, string file)
+    {
+        var (code, output, error) = tool == "appstreamcli"
+            ? SystemTool.Run(tool, "validate", "--no-net", Path.Combine(Packaging, file))
+            : SystemTool.Run(tool, Path.Combine(Packaging, file));
+        Assert.True(code == 0, output + error);
+    }
+
+    [Fact]
+    public void InstalledLauncherStartsWithoutDotnetShowsTheIconAndUninstallKeepsTheChildsData()
+    {
+        using var home = new TempFolder();
+        var prefix = home.File(".local");
+        // The child's things, where the game keeps them when HOME is this folder: the data folder
+        // is PREFIX/share/vorda-lumet, right beside what the installer writes.
+        var data = Path.Combine(prefix, "share", "vorda-lumet");
+        Directory.CreateDirectory(Path.Combine(data, "photos"));
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"currentLevel\":3}");
+        File.WriteAllText(Path.Combine(data, "photos", "photo-1.png"), "a photo");
+        // Someone else's entries in folders the installer shares.
+        Directory.CreateDirectory(Path.Combine(prefix, "share", "applications"));
+        File.WriteAllText(Path.Combine(prefix, "share", "applications", "other.desktop"), "[Desktop Entry]");
+        var before = Snapshot(prefix);
+
+        Install("--prefix", prefix, "--from", PublishedGame.Path);
+        var desktop = Path.Combine(prefix, "share", "applications", AppId + ".desktop");
+        var entry = File.ReadAllText(desktop);
+        var launcher = Path.Combine(prefix, "bin", "vorda-lumet");
+        Assert.Contains($"Exec=\"{launcher}\"", entry);
+        Assert.True(SystemTool.Run("desktop-file-validate", desktop).ExitCode == 0);
+        Assert.True(File.Exists(Path.Combine(prefix, "share", "icons", "hicolor", "48x48", "apps", AppId + ".png")));
+        Assert.True(File.Exists(Path.Combine(prefix, "share", "icons", "hicolor", "scalable", "apps", AppId + ".svg")));
+        Assert.True(File.Exists(Path.Combine(prefix, "share", "metainfo", AppId + ".metainfo.xml")));
+
+        // No dotnet anywhere on PATH, and a runtime location that does not exist.
+        var emptyBin = home.File("empty-bin");
+        Directory.CreateDirectory(emptyBin);
+        var environment = new Dictionary<string, string>
+        {
+            ["HOME"] = home.Path,
+            ["PATH"] = emptyBin,
+            ["DOTNET_ROOT"] = home.File("no-dotnet-here"),
+            ["VORDA_LUMET_PICTURES"] = home.File("Pictures"),
+        };
+        using (var game = ChildProcess.CleanEnvironment(launcher, ["--frames", "240"], environment))
+        {
+            var window = WindowOf(game.Id);
+            var wmClass = SystemTool.RunOk("xprop", "-id", window, "WM_CLASS");
+            var startupClass = StartupClassLine().Match(entry).Groups[1].Value;
+            Assert.Contains($"\"{startupClass}\"", ClassPart(wmClass));
+            var icon = IconOf(window);
+            Assert.Contains("Icon (16 x 16)", icon);
+            Assert.Contains("Icon (128 x 128)", icon);
+            // The runtime is the one installed with the game, not a shared .NET.
+            var maps = File.ReadAllText($"/proc/{game.Id}/maps");
+            Assert.Contains(Path.Combine(prefix, "lib", "vorda-lumet", "libcoreclr.so"), maps);
+            Assert.True(game.WaitForExit() == 0, game.Transcript);
+            Assert.Contains("first frame shown", game.Transcript);
+        }
+        var afterPlay = Snapshot(data);
+
+        Install("--uninstall", "--prefix", prefix);
+        Assert.Equal(afterPlay, Snapshot(data));
+        Assert.Equal(before.Keys.Order(StringComparer.Ordinal), Snapshot(prefix).Keys.Order(StringComparer.Ordinal));
+        Assert.Equal("a photo", File.ReadAllText(Path.Combine(data, "photos", "photo-1.png")));
+        var folders = Directory.GetDirectories(prefix, "*", SearchOption.AllDirectories).Select(d => Path.GetRelativePath(prefix, d)).Order(StringComparer.Ordinal);
+        Assert.Equal(["share", "share/applications", "share/vorda-lumet", "share/vorda-lumet/photos"], folders);
+    }
+
+    private static void Install(params string[] args)
+    {
+        var (code, output, error) = SystemTool.Run("bash", [Path.Combine(PublishedGame.Repository, "install.sh"), .. args]);
+        Assert.True(code == 0, $"install.sh {string.Join(' ', args)} failed ({code}): {output}{error}");
+    }
+
+    /// <summary>Every file under <paramref name="root"/> (relative path) with its content.</summary>
+    private static Dictionary<string, string> Snapshot(string root) =>
+        Directory.GetFiles(root, "*", SearchOption.AllDirectories)
+            .ToDictionary(f => Path.GetRelativePath(root, f), File.ReadAllText);
+
+    private static string WindowOf(int pid)
+    {
+        var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            var (code, output, _) = SystemTool.Run("xdotool", "search", "--all", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Vorda Lumet$");
+            if (code == 0 && output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var id, ..])
+                return id.Trim();
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"no window of process {pid}");
+    }
+
+    /// <summary>The window's icon property as xprop prints it; the game sets it just after the window opens.</summary>
+    private static string IconOf(string window)
+    {
+        var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
+        string icon;
+        do
+        {
+            icon = SystemTool.RunOk("xprop", "-id", window, "_NET_WM_ICON");
+            if (!icon.Contains("not found", StringComparison.Ordinal))
+                break;
+            Thread.Sleep(100);
+        }
+        while (DateTime.UtcNow < deadline);
+        return icon;
+    }
+
+    /// <summary>The class half of WM_CLASS (instance, class), which desktops match StartupWMClass against.</summary>
+    private static string ClassPart(string xprop) => xprop[(xprop.LastIndexOf(',') + 1)..].Trim();
+
+    [GeneratedRegex(@"^StartupWMClass=(.+)$", RegexOptions.Multiline)]
+    private static partial Regex StartupClassLine();
+}
