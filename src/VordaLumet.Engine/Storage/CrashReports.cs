@@ -21,7 +21,11 @@ public sealed class CrashReports(string dataFolder, string version, TimeProvider
     private const string Prefix = "crash-";
     private const string Extension = ".log";
     private readonly TimeProvider clock = clock ?? TimeProvider.System;
+    /// <summary>How long a second crash waits for the first one's orderly end (photos being written) before it ends the game itself.</summary>
+    private static readonly TimeSpan SecondFaultGrace = TimeSpan.FromSeconds(15);
+
     private int watching;
+    private int stopping;
 
     public string Folder { get; } = Path.Combine(dataFolder, FolderName);
 
@@ -63,19 +67,29 @@ public sealed class CrashReports(string dataFolder, string version, TimeProvider
             return;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
-            Stop(e.ExceptionObject as Exception ?? new InvalidOperationException($"non-exception thrown: {e.ExceptionObject}"));
+            // A second failure while the first is being reported waits for that one to end the game.
+            if (Interlocked.Exchange(ref stopping, 1) == 1)
+                Thread.Sleep(SecondFaultGrace);
+            else
+                Report(e.ExceptionObject as Exception ?? new InvalidOperationException($"non-exception thrown: {e.ExceptionObject}"));
             Environment.Exit(ExitCode);
         };
     }
 
-    /// <summary>Writes the report and says where it is; returns <see cref="ExitCode"/>.</summary>
+    /// <summary>Writes the report of the crash that stops the game (once) and says where it is; returns <see cref="ExitCode"/>.</summary>
     public int Stop(Exception error)
+    {
+        if (Interlocked.Exchange(ref stopping, 1) == 0)
+            Report(error);
+        return ExitCode;
+    }
+
+    private void Report(Exception error)
     {
         var path = Write(error);
         Console.Error.WriteLine(path is null
             ? $"VordaLumet: the game stopped unexpectedly ({error.GetType().Name}); no report could be written to {Folder}"
             : $"VordaLumet: the game stopped unexpectedly; a report for the developers is in {path}");
-        return ExitCode;
     }
 
     private string Describe(Exception error, DateTimeOffset now)
