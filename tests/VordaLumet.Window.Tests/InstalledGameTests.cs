@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using System.Xml.Linq;
+using VordaLumet.Engine.Storage;
 using VordaLumet.Window.Tests.Support;
 
 namespace VordaLumet.Window.Tests;
@@ -24,6 +26,15 @@ public sealed partial class InstalledGameTests
             ? SystemTool.Run(tool, "validate", "--no-net", Path.Combine(Packaging, file))
             : SystemTool.Run(tool, Path.Combine(Packaging, file));
         Assert.True(code == 0, output + error);
+    }
+
+    [Fact]
+    public void AppStreamNamesTheReleaseTheGameReports()
+    {
+        var metainfo = XDocument.Load(Path.Combine(Packaging, AppId + ".metainfo.xml"));
+        var latest = (string?)metainfo.Descendants("release").First().Attribute("version");
+        var version = CrashReports.VersionOf(typeof(ProgramOptions).Assembly);
+        Assert.Equal(latest, version.Split('+')[0]);
     }
 
     [Fact]
