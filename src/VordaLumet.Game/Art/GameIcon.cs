@@ -34,25 +34,30 @@ public static class GameIcon
     /// <summary>The icon's layers for a picture of <paramref name="size"/> pixels, back to front.</summary>
     public static IReadOnlyList<VectorShape> Drawing(int size)
     {
-        var fine = size > 24;
-        // An outline under a pixel wide melts into the fill, so small icons draw it about one pixel wide.
+        // Detail that would come out under about a pixel is left out rather than drawn as mush.
+        var bolts = size >= 64;
+        var grain = size >= 48;
+        var small = size <= 24;
+        // An outline under a pixel wide melts into the fill, so small icons draw the chest's about
+        // one pixel wide; inside it, thinner lines keep the bands and the star from drowning.
         var line = MathF.Max(14f, 1.15f * Box / size);
+        var inner = small ? line * 0.6f : line;
         var shapes = new List<VectorShape>();
         var toy = new ToyLayers(shapes, line);
 
-        if (fine)
+        if (grain)
             shapes.Add(new VectorShape(IconPath.Oval(256, 462, 212, 24).Vector, new SolidFill(Rgba(Palette.Ink.WithAlpha(0x40)))));
 
         var body = IconPath.RoundRect(50, 218, 462, 452, 34);
         toy.Gradient(body, Palette.WoodLight, Palette.Wood);
-        if (fine)
+        if (grain)
             toy.Planks(body, [308f, 384f]);
         toy.Gloss(body, 0.25f);
         toy.Outline(body);
 
         var lid = IconPath.RoundRect(34, 92, 478, 250, 52);
         toy.Gradient(lid, Palette.Lighter(Palette.Wood, 0.25f), Palette.WoodDark);
-        if (fine)
+        if (grain)
             toy.Planks(lid, [171f]);
         toy.Gloss(lid, 0.4f);
         toy.Outline(lid);
@@ -60,18 +65,17 @@ public static class GameIcon
         foreach (var x in (ReadOnlySpan<float>)[118f, 394f])
         {
             var band = IconPath.RoundRect(x - 24, 84, x + 24, 460, 16);
-            toy.Toy(band, Palette.Orange, 0.45f);
-            if (fine)
-            {
-                foreach (var y in (ReadOnlySpan<float>)[130f, 414f])
-                    toy.Toy(IconPath.Oval(x, y, 8, 8), Palette.Lighter(Palette.Yellow, 0.2f), 0f, line * 0.4f);
-            }
+            toy.Toy(band, Palette.Orange, 0.45f, inner);
+            if (!bolts)
+                continue;
+            foreach (var y in (ReadOnlySpan<float>)[130f, 414f])
+                toy.Toy(IconPath.Oval(x, y, 8, 8), Palette.Lighter(Palette.Yellow, 0.2f), 0f, line * 0.4f);
         }
 
-        var plate = IconPath.Oval(256, 292, 112, 112);
-        toy.Toy(plate, Palette.Cream, 0.4f);
-        var star = IconPath.Star(256, 296, 98, 46, 12);
-        toy.Toy(star, Palette.Gold, 0.5f);
+        var plate = IconPath.Oval(256, 292, small ? 124 : 112, small ? 124 : 112);
+        toy.Toy(plate, Palette.Cream, 0.4f, inner);
+        var star = small ? IconPath.Star(256, 298, 116, 56, 10) : IconPath.Star(256, 296, 98, 46, 12);
+        toy.Toy(star, Palette.Gold, 0.5f, inner);
         return shapes;
     }
 
