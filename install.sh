@@ -133,3 +133,8 @@ case ":${PATH:-}:" in
   *":$prefix/bin:"*) ;;
   *) echo "note: $prefix/bin is not on PATH; the menu entry works without it" ;;
 esac
+# Desktops look for menu entries and icons in the XDG data folders only.
+case ":${XDG_DATA_HOME:-$HOME/.local/share}:${XDG_DATA_DIRS:-/usr/local/share:/usr/share}:" in
+  *":$prefix/share:"*) ;;
+  *) echo "note: $prefix/share is not one of the desktop's data folders (XDG_DATA_DIRS); the menu entry shows once it is" ;;
+esac

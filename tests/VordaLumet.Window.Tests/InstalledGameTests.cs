@@ -87,6 +87,7 @@ public sealed partial class InstalledGameTests
             Assert.Contains(Path.Combine(prefix, "lib", "vorda-lumet", "libcoreclr.so"), maps);
             Assert.True(game.WaitForExit() == 0, game.Transcript);
             Assert.Contains("first frame shown", game.Transcript);
+            Assert.DoesNotContain("[error]", game.Transcript);
         }
         var afterPlay = Snapshot(data);
 
