@@ -18,10 +18,11 @@ from=""
 uninstall=false
 
 usage() { echo "usage: install.sh [--prefix DIR] [--from PUBLISHED_FOLDER] | --uninstall [--prefix DIR]" >&2; exit 2; }
+value() { if [ $# -lt 2 ] || [ -z "$2" ]; then echo "install.sh: $1 needs a folder" >&2; usage; fi; }
 while [ $# -gt 0 ]; do
   case "$1" in
-    --prefix) [ $# -ge 2 ] && [ -n "$2" ] || usage; prefix="$2"; shift 2 ;;
-    --from) [ $# -ge 2 ] && [ -n "$2" ] || usage; from="$2"; shift 2 ;;
+    --prefix) value "$@"; prefix="$2"; shift 2 ;;
+    --from) value "$@"; from="$2"; shift 2 ;;
     --uninstall) uninstall=true; shift ;;
     -h|--help) usage ;;
     *) echo "install.sh: unknown option $1" >&2; usage ;;

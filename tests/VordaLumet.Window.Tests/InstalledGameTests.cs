@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
+using SkiaSharp;
 using VordaLumet.Engine.Storage;
+using VordaLumet.Game.Art;
 using VordaLumet.Window.Tests.Support;
 
 namespace VordaLumet.Window.Tests;
@@ -26,6 +28,24 @@ public sealed partial class InstalledGameTests
             ? SystemTool.Run(tool, "validate", "--no-net", Path.Combine(Packaging, file))
             : SystemTool.Run(tool, Path.Combine(Packaging, file));
         Assert.True(code == 0, output + error);
+    }
+
+    [Fact]
+    public void ScalableIconDrawsAsTheArtCodeDrawsIt()
+    {
+        // librsvg is what GTK desktops draw SVG icons with; at 128 pixels its picture must be ours.
+        using var folder = new TempFolder();
+        var rendered = folder.File("icon.png");
+        SystemTool.RunOk("rsvg-convert", "-w", "128", "-h", "128", "-o", rendered,
+            Path.Combine(Packaging, "icons", "hicolor", "scalable", "apps", AppId + ".svg"));
+        using var svg = SKBitmap.Decode(rendered, new SKImageInfo(128, 128, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var drawn = GameIcon.Rasterize(128);
+
+        var bytes = svg.Bytes;
+        var meanDifference = bytes.Select((b, i) => (double)Math.Abs(b - drawn.Pixels[i])).Average();
+        // Two rasterisers differ only along anti-aliased edges; a flip, a lost clip or a wrong
+        // gradient is several levels off on average.
+        Assert.True(meanDifference < 2.0, $"the SVG draws {meanDifference:F2} levels away from the raster icon on average");
     }
 
     [Fact]

@@ -28,8 +28,8 @@ public static class VectorSvgWriter
             foreach (var shape in shapes)
                 VectorRasterizer.DrawShape(canvas, shape);
         }
-        // Skia gives the page a size but no view box; without one, a desktop asking for the icon
-        // at 48 pixels would get the top-left corner of a 512-pixel page.
+        // Skia gives the page a size but no view box; without one, a renderer that scales by the
+        // view box (a browser showing the icon at 48 pixels) shows a corner of the page instead.
         var text = Encoding.UTF8.GetString(document.ToArray());
         var root = text.IndexOf("<svg ", StringComparison.Ordinal);
         if (root < 0)
