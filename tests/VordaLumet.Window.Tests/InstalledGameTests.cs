@@ -95,13 +95,14 @@ public sealed partial class InstalledGameTests
         };
         using (var game = ChildProcess.CleanEnvironment(launcher, ["--frames", "240"], environment))
         {
-            var window = WindowOf(game.Id);
+            var window = WindowOf(game);
             var wmClass = SystemTool.RunOk("xprop", "-id", window, "WM_CLASS");
             var startupClass = StartupClassLine().Match(entry).Groups[1].Value;
             Assert.Contains($"\"{startupClass}\"", ClassPart(wmClass));
             var icon = IconOf(window);
             Assert.Contains("Icon (16 x 16)", icon);
             Assert.Contains("Icon (128 x 128)", icon);
+            AssertSmallestIconIsTheArtInStraightColour(window);
             // The runtime is the one installed with the game, not a shared .NET.
             var maps = File.ReadAllText($"/proc/{game.Id}/maps");
             Assert.Contains(Path.Combine(prefix, "lib", "vorda-lumet", "libcoreclr.so"), maps);
@@ -130,8 +131,9 @@ public sealed partial class InstalledGameTests
         Directory.GetFiles(root, "*", SearchOption.AllDirectories)
             .ToDictionary(f => Path.GetRelativePath(root, f), File.ReadAllText);
 
-    private static string WindowOf(int pid)
+    private static string WindowOf(ChildProcess game)
     {
+        var pid = game.Id;
         var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
         while (DateTime.UtcNow < deadline)
         {
@@ -140,7 +142,7 @@ public sealed partial class InstalledGameTests
                 return id.Trim();
             Thread.Sleep(100);
         }
-        throw new TimeoutException($"no window of process {pid}");
+        throw new TimeoutException($"no window of process {pid}; transcript:\n{game.Transcript}");
     }
 
     /// <summary>The window's icon property as xprop prints it; the game sets it just after the window opens.</summary>
@@ -157,6 +159,35 @@ public sealed partial class InstalledGameTests
         }
         while (DateTime.UtcNow < deadline);
         return icon;
+    }
+
+    /// <summary>
+    /// The window's first icon (16 x 16, ARGB cardinals) is the art code's picture with its
+    /// colours divided back out of the alpha, as the window system wants them: a premultiplied
+    /// edge would show as a dark fringe in the title bar.
+    /// </summary>
+    private static void AssertSmallestIconIsTheArtInStraightColour(string window)
+    {
+        var numbers = SystemTool.RunOk("xprop", "-id", window, "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON");
+        var values = numbers[(numbers.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Take(2 + 16 * 16).Select(v => uint.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal([16u, 16u], values[..2]);
+        var art = GameIcon.Rasterize(16).Pixels;
+        for (var i = 0; i < 16 * 16; i++)
+        {
+            var argb = values[2 + i];
+            var alpha = (int)(argb >> 24);
+            Assert.Equal(art[i * 4 + 3], alpha);
+            // Below a quarter of coverage the premultiplied art holds too little of the colour to compare.
+            if (alpha < 64)
+                continue;
+            for (var c = 0; c < 3; c++)
+            {
+                var straight = (int)((argb >> (16 - 8 * c)) & 0xFF);
+                var expected = art[i * 4 + c] * 255.0 / alpha;
+                Assert.True(Math.Abs(straight - expected) <= 2.5, $"pixel {i % 16},{i / 16} channel {c}: {straight}, art says {expected:F1}");
+            }
+        }
     }
 
     /// <summary>The class half of WM_CLASS (instance, class), which desktops match StartupWMClass against.</summary>
