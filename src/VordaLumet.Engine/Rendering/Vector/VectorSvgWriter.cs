@@ -6,7 +6,9 @@ namespace VordaLumet.Engine.Rendering.Vector;
 
 /// <summary>
 /// Writes vector drawings as an SVG document: the same shapes, fills, strokes and clips the
-/// rasteriser draws, so a drawing scales to any size (desktop icons, print).
+/// rasteriser draws, so a drawing scales to any size (desktop icons, print). Skia's SVG canvas
+/// writes neither blurs nor radial gradients (a radial fill comes out black): drawings meant for
+/// SVG soften with linear gradients and stacked translucent shapes instead.
 /// </summary>
 public static class VectorSvgWriter
 {
