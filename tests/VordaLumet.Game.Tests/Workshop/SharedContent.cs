@@ -53,9 +53,9 @@ internal static class SharedContent
 
     private static GameArt CopyOf(GameArt art, IGraphicsDevice graphics)
     {
-        var textures = art.Textures.ToDictionary(t => t, t => Upload(t, graphics));
-        var sprites = art.All.ToDictionary(p => p.Key, p => p.Value with { Sprite = Moved(p.Value.Sprite, textures[p.Value.Sprite.Texture]) });
-        return new GameArt(sprites, [.. art.Textures.Select(t => textures[t])]);
+        var atlas = Upload(art.Atlas, graphics);
+        var sprites = art.All.ToDictionary(p => p.Key, p => p.Value with { Sprite = Moved(p.Value.Sprite, atlas) });
+        return new GameArt(sprites, atlas);
     }
 
     private static ITexture Upload(ITexture drawn, IGraphicsDevice graphics)
