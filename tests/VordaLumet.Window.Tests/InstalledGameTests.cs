@@ -120,6 +120,26 @@ public sealed partial class InstalledGameTests
         Assert.Equal(["share", "share/applications", "share/vorda-lumet", "share/vorda-lumet/photos"], folders);
     }
 
+    [Fact]
+    public void UninstallRemovesNothingOutsideThePrefixWhateverTheManifestSays()
+    {
+        using var home = new TempFolder();
+        var prefix = home.File("prefix");
+        var manifest = Path.Combine(prefix, "lib", "vorda-lumet", ".install-manifest");
+        Directory.CreateDirectory(Path.GetDirectoryName(manifest)!);
+        var outside = home.File("outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        File.WriteAllText(Path.Combine(prefix, "lib", "vorda-lumet", "ours.txt"), "the game's");
+        File.WriteAllLines(manifest, ["f ../outside.txt", $"f {outside}", "f lib/../../outside.txt", "d ..", "f lib/vorda-lumet/ours.txt", "d lib/vorda-lumet"]);
+
+        var (code, _, error) = SystemTool.Run("bash", Path.Combine(PublishedGame.Repository, "install.sh"), "--uninstall", "--prefix", prefix);
+
+        Assert.Equal(0, code);
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.False(Directory.Exists(Path.Combine(prefix, "lib", "vorda-lumet")));
+        Assert.Equal(4, error.Split('\n').Count(l => l.Contains("refused", StringComparison.Ordinal)));
+    }
+
     private static void Install(params string[] args)
     {
         var (code, output, error) = SystemTool.Run("bash", [Path.Combine(PublishedGame.Repository, "install.sh"), .. args]);
