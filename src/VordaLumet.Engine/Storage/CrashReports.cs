@@ -20,10 +20,11 @@ public sealed class CrashReports(string dataFolder, string version, TimeProvider
 
     private const string Prefix = "crash-";
     private const string Extension = ".log";
-    private readonly TimeProvider clock = clock ?? TimeProvider.System;
+
     /// <summary>How long a second crash waits for the first one's orderly end (photos being written) before it ends the game itself.</summary>
     private static readonly TimeSpan SecondFaultGrace = TimeSpan.FromSeconds(15);
 
+    private readonly TimeProvider clock = clock ?? TimeProvider.System;
     private int watching;
     private int stopping;
 
