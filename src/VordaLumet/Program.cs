@@ -4,6 +4,7 @@ using VordaLumet.Engine.Raylib;
 using VordaLumet.Engine.Storage;
 using VordaLumet.Game;
 using VordaLumet.Game.Art;
+using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 
 var options = ProgramOptions.Parse(args, out var error);
@@ -39,9 +40,16 @@ using (host)
         app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
     if (options.Duty is { } duty)
         MenuManager.isGameTypeDuty = duty;
+    if (options.Autoplay)
+    {
+        // The scripted child has been here before: the first-visit guidance would hold it back.
+        app.Prefs.SetInt(PrefKeys.IsFirst, 1);
+        app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
+    }
     VordaLumetGame.Register(app);
     var start = 0;
-    if (options.Scene is { } name)
+    // Autoplay plays the workshop, so that is what opens unless a scene is named.
+    if ((options.Scene ?? (options.Autoplay ? SceneNames.Level : null)) is { } name)
     {
         if (app.Scenes.IndexOf(name) is { } index)
             start = index;
@@ -49,9 +57,17 @@ using (host)
             app.Log.Error($"no scene named {name}; opening the first scene");
     }
     app.Start(start);
+    using var frameLog = options.FrameLogPath is { } logPath ? FrameLog.Open(logPath, app.Log) : null;
+    var autoplay = options.Autoplay ? new WorkshopAutoplay(app) : null;
+    var fault = DeveloperFault.FromEnvironment();
     try
     {
-        host.Run(app, new RunOptions(options.Frames, options.ScreenshotPath), DeveloperFault.FromEnvironment());
+        host.Run(app, new RunOptions(options.Frames, options.ScreenshotPath), frame =>
+        {
+            frameLog?.Record();
+            autoplay?.Advance();
+            fault?.Invoke(frame);
+        });
     }
     // Caught here, not left unhandled, so closing the window still finishes the photos being written.
     catch (Exception e)
