@@ -64,7 +64,7 @@ public sealed class WorkshopTutorialScript : Component
     {
         get
         {
-            var list = App.Platform.IsMobile ? triggers : triggersforWeb;
+            var list = IsMobile ? triggers : triggersforWeb;
             return list.Count > 0 ? list[0] : null;
         }
     }
