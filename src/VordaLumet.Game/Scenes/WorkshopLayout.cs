@@ -36,6 +36,9 @@ internal static class WorkshopLayout
     public static readonly Vector2 Scissors = new(-150, -250);
     public static readonly Vector2 RotatePanel = new(-215, -420);
     public static readonly Vector2 ScalePanel = new(-215, -545);
+    /// <summary>The capture overlay's camera stands where the tools were, right of the board.</summary>
+    public static readonly Vector2 CaptureCamera = new(780, 120);
+
     public static readonly Vector2 DoneButton = new(-110, 110);
     public static readonly Vector2 BackButton = new(80, -70);
 

@@ -95,7 +95,7 @@ public sealed partial class GameManager
         return true;
     }
 
-    /// <summary>Records progress, hides the outlines, then shows the end panel (free mode).</summary>
+    /// <summary>Records progress, hides the outlines, then takes the photo (duty mode) or shows the end panel (free mode).</summary>
     public void DoneButton()
     {
         if (Scene.Find(PiecesName) is not { ChildCount: > 0 } pieces)
@@ -107,7 +107,10 @@ public sealed partial class GameManager
         SetOutlinesEnabled(pieces, false);
         PlaySound(9);
         if (isGameTypeDuty)
+        {
+            ScreenShotStart();
             return;
+        }
         endGameUI?.SetActive(true);
         PlayOtherSound(20);
     }
@@ -122,7 +125,7 @@ public sealed partial class GameManager
 
     public void ExitGameDisplay()
     {
-        if (exitUI is null)
+        if (exitUI is null || IsTakingPhoto)
             return;
         exitUI.SetActive(true);
         var content = isGameTypeDuty ? 1 : 2;
