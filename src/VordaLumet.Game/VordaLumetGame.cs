@@ -15,6 +15,7 @@ public static class VordaLumetGame
     {
         var content = new Lazy<GameContent>(() => GameContent.Load(app, assetsFolder), LazyThreadSafetyMode.None);
         app.Scenes.Register(WorkshopScene.Name, scene => WorkshopScene.Build(scene, content.Value));
+        app.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, content.Value));
         return content;
     }
 }

@@ -1,0 +1,77 @@
+using System.Numerics;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.Timing;
+using VordaLumet.Game.Scripts.Sound;
+
+namespace VordaLumet.Game.Scripts;
+
+/// <summary>
+/// The bin on a gallery frame. A tap opens it into a big tick and cross, since a child taps by
+/// accident; the tick deletes the frame's photo, the cross closes the question again.
+/// </summary>
+public sealed class DeleteButtonScript : Component
+{
+    public const float VanishTime = 0.2f;
+
+    public bool isdeleted;
+    public SceneObject? mParent;
+    public string pathToDelete = "";
+    public string[] ssNamesArrayToDelete = [];
+    public string newSSNameHolderString = "";
+
+    /// <summary>The tick and cross over the frame, hidden until the bin is tapped.</summary>
+    public SceneObject? confirm;
+
+    public void AskToDelete()
+    {
+        if (confirm is null || confirm.ActiveSelf)
+            return;
+        SoundRequests.PlaySound(Scene, 0);
+        confirm.SetActive(true);
+        confirm.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        Scene.Tweens.ScaleTo(confirm, Vector3.One, 0.25f);
+    }
+
+    public void KeepPhoto()
+    {
+        if (confirm is null)
+            return;
+        SoundRequests.PlaySound(Scene, 0);
+        confirm.SetActive(false);
+    }
+
+    /// <summary>Deletes the photo this frame is named after, if the index still lists it.</summary>
+    public void deleteSS()
+    {
+        if (mParent is null)
+            return;
+        pathToDelete = App.Paths.DataFolder + "/" + PhotoIndex.FilePrefix;
+        ssNamesArrayToDelete = PhotoIndex.Split(App.Prefs.GetString(PrefKeys.SSNameHolder));
+        newSSNameHolderString = PhotoIndex.Without(App.Prefs.GetString(PrefKeys.SSNameHolder), mParent.Name, out isdeleted);
+        if (isdeleted)
+            StartSequence(deleteAndDestroy());
+    }
+
+    private IEnumerator<Wait> deleteAndDestroy()
+    {
+        var frame = mParent!;
+        // The entry goes before the file: a crash in between leaves an unlisted file, never an entry without one.
+        App.Prefs.SetString(PrefKeys.SSNameHolder, PhotoIndex.Without(App.Prefs.GetString(PrefKeys.SSNameHolder), frame.Name, out _));
+        if (PhotoIndex.FilePath(App.Paths.DataFolder, frame.Name) is { } file)
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                App.Log.Error($"gallery: {file} could not be deleted ({e.Message}); it is no longer listed");
+            }
+        }
+        SoundRequests.PlaySound(Scene, 3);
+        Scene.FindComponent<GalleryManager>()?.Forget(frame);
+        Scene.Tweens.ScaleTo(frame, Vector3.Zero, VanishTime);
+        yield return Wait.ForSeconds(VanishTime);
+        frame.Destroy();
+    }
+}
