@@ -33,6 +33,9 @@ public sealed partial class GameManager
     /// <summary>From the start of the photo until its screen shows, the workshop cannot be left.</summary>
     internal bool IsTakingPhoto { get; private set; }
 
+    /// <summary>The read-back of the photo being taken: its pixels, or null when it was not written or is damaged.</summary>
+    internal Task<DecodedImage?>? PhotoReading { get; private set; }
+
     /// <summary>The album copy of the last photo, for whoever must know it is done.</summary>
     internal Task? GalleryCopy { get; private set; }
 
@@ -77,39 +80,38 @@ public sealed partial class GameManager
         var ssName = PhotoIndex.UniqueName(PhotoIndex.NameForFrameTime(App.Time.DeltaTime), App.Prefs.GetString(PrefKeys.SSNameHolder),
             name => PhotoIndex.FilePath(folder, name) is not { } p || File.Exists(p));
         var path = PhotoIndex.FilePath(folder, ssName)!;
-        // The capture is asked for the frame being drawn now, with the overlay already hidden.
+        // The capture is asked for the frame being drawn now, with the overlay already hidden; the
+        // photo is read back on a worker as soon as it is written, well within the wait below.
         var written = App.Capture?.RequestCapture(path) ?? Task.FromResult(false);
+        var size = PhotoImage?.RectTransform.Size ?? new System.Numerics.Vector2(ViewSpace.Width, ViewSpace.Height);
+        var reading = written.ContinueWith(w => w is { IsCompletedSuccessfully: true, Result: true } ? ReadPhoto(path, (int)size.X, (int)size.Y) : null,
+            TaskScheduler.Default);
+        PhotoReading = reading;
         App.Log.Info("Saved Path : " + (App.Platform.DeviceType == DeviceType.Handheld ? PhotoIndex.FilePrefix + ssName : path));
         yield return Wait.ForSeconds(CopyDelay);
 
         var deadline = App.Time.TimeAsDouble + PhotoTimeout;
-        yield return Wait.ForCondition(() => written.IsCompleted || App.Time.TimeAsDouble >= deadline);
-        Task<DecodedImage?>? reading = null;
-        if (written is { IsCompletedSuccessfully: true, Result: true })
-        {
-            var size = PhotoImage?.RectTransform.Size ?? new System.Numerics.Vector2(ViewSpace.Width, ViewSpace.Height);
-            reading = Task.Run(() => ReadPhoto(path, (int)size.X, (int)size.Y));
+        if (!reading.IsCompleted)
             yield return Wait.ForCondition(() => reading.IsCompleted || App.Time.TimeAsDouble >= deadline);
-        }
         var photo = reading is { IsCompletedSuccessfully: true } ? reading.Result : null;
         if (photo is null)
         {
-            App.Log.Error($"photo {ssName}: no readable picture {PhotoTimeout} s after the capture; the photo screen opens without it and the gallery does not list it");
-            ShowScreenShot(path, null);
+            App.Log.Error($"photo {ssName}: the capture gave no readable picture in time; the photo screen opens without it and the gallery does not list it");
+            ShowScreenShot(null);
             yield break;
         }
         // The index must only ever list a photo whose file is in place, so it comes first.
         App.Prefs.SetString(PrefKeys.SSNameHolder, PhotoIndex.Append(App.Prefs.GetString(PrefKeys.SSNameHolder), ssName));
         var gallery = App.Gallery;
         GalleryCopy = Task.Run(() => gallery.Save(path, ssName));
-        ShowScreenShot(path, photo);
+        ShowScreenShot(photo);
     }
 
     /// <summary>
-    /// Shows the photo read from <paramref name="path"/> on the photo screen (without a picture
-    /// when <paramref name="photo"/> is null), in place of the pieces; the leave controls are back.
+    /// Shows the photo, read back from its file off the frame loop, on the photo screen in place of
+    /// the pieces (the screen opens without a picture when there is none); the leave controls are back.
     /// </summary>
-    public void ShowScreenShot(string path, DecodedImage? photo)
+    public void ShowScreenShot(DecodedImage? photo)
     {
         PlayOtherSound(PhotoSounds[App.Random.Index(PhotoSounds.Length)]);
         displayPhotoScreen?.SetActive(true);
@@ -120,10 +122,6 @@ public sealed partial class GameManager
             {
                 photoTexture = App.Graphics.CreateTexture(photo.Width, photo.Height, photo.Rgba);
                 image.Sprite = Sprite.Whole(photoTexture, 100f);
-            }
-            else
-            {
-                App.Log.Warn($"photo screen: {path} is shown without its picture");
             }
             image.Enabled = photo is not null;
         }
