@@ -7,6 +7,8 @@ return args switch
     ["workshop"] => Run(WorkshopBench.Run),
     ["window"] => WindowBench.Run(),
     ["window-scene", var scene] => WindowSceneRun.Run(scene),
+    ["photo"] => PhotoBench.Run(),
+    ["window-photo", var what] => PhotoBench.RunChild(what),
     _ => Usage(),
 };
 
@@ -18,6 +20,6 @@ static int Run(Action bench)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine|workshop|window>");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine|workshop|window|photo>");
     return 2;
 }

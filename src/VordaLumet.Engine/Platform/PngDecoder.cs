@@ -20,6 +20,24 @@ public static class PngDecoder
     public static DecodedImage? Decode(byte[] bytes, int maxWidth, int maxHeight)
     {
         using var data = SKData.CreateCopy(bytes);
+        return Decode(data, maxWidth, maxHeight);
+    }
+
+    /// <summary>
+    /// As <see cref="Decode(byte[], int, int)"/>, for the file at <paramref name="path"/>, read by
+    /// Skia without a managed copy; <paramref name="fileBytes"/> is its size on disk.
+    /// </summary>
+    public static DecodedImage? DecodeFile(string path, int maxWidth, int maxHeight, out long fileBytes)
+    {
+        fileBytes = new FileInfo(path).Length;
+        using var data = SKData.Create(path);
+        if (data is null)
+            throw new IOException($"{path} could not be opened");
+        return Decode(data, maxWidth, maxHeight);
+    }
+
+    private static DecodedImage? Decode(SKData data, int maxWidth, int maxHeight)
+    {
         using var codec = SKCodec.Create(data);
         if (codec is null)
             return null;
@@ -27,29 +45,35 @@ public static class PngDecoder
         if (size.Width <= 0 || size.Height <= 0 || size.Width > MaxSide || size.Height > MaxSide)
             return null;
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var scale = Math.Min(1.0, Math.Min(maxWidth / (double)size.Width, maxHeight / (double)size.Height));
+        if (scale >= 1.0)
+            return Pixels(info, pixmap => codec.GetPixels(info, pixmap.GetPixels()) == SKCodecResult.Success);
         using var full = new SKBitmap(info);
         // A truncated file decodes partly and reports it: a photo with a grey tail is damaged, not shown.
         if (codec.GetPixels(info, full.GetPixels()) != SKCodecResult.Success)
             return null;
-        var scale = Math.Min(1.0, Math.Min(maxWidth / (double)size.Width, maxHeight / (double)size.Height));
-        if (scale >= 1.0)
-            return new DecodedImage(size.Width, size.Height, full.Bytes);
-        var width = Math.Max(1, (int)Math.Round(size.Width * scale));
-        var height = Math.Max(1, (int)Math.Round(size.Height * scale));
-        var small = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new byte[width * height * 4];
-        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        var small = new SKImageInfo(Math.Max(1, (int)Math.Round(size.Width * scale)), Math.Max(1, (int)Math.Round(size.Height * scale)),
+            SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var source = full.PeekPixels();
+        return Pixels(small, target => source.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)));
+    }
+
+    /// <summary>Lets <paramref name="fill"/> write a pooled buffer of <paramref name="info"/>'s size; null (buffer returned) when it fails.</summary>
+    private static DecodedImage? Pixels(SKImageInfo info, Func<SKPixmap, bool> fill)
+    {
+        var image = new DecodedImage(info.Width, info.Height, DecodedImage.Rent(info.BytesSize));
+        var pin = GCHandle.Alloc(image.Buffer, GCHandleType.Pinned);
         try
         {
-            using var target = new SKPixmap(small, pin.AddrOfPinnedObject(), width * 4);
-            using var source = full.PeekPixels();
-            if (!source.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)))
-                return null;
+            using var pixmap = new SKPixmap(info, pin.AddrOfPinnedObject(), info.RowBytes);
+            if (fill(pixmap))
+                return image;
         }
         finally
         {
             pin.Free();
         }
-        return new DecodedImage(width, height, pixels);
+        image.Dispose();
+        return null;
     }
 }

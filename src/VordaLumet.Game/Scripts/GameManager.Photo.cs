@@ -121,6 +121,7 @@ public sealed partial class GameManager
             if (photo is not null)
             {
                 photoTexture = App.Graphics.CreateTexture(photo.Width, photo.Height, photo.Rgba);
+                photo.Dispose();
                 image.Sprite = Sprite.Whole(photoTexture, 100f);
             }
             image.Enabled = photo is not null;
@@ -148,7 +149,7 @@ public sealed partial class GameManager
     {
         try
         {
-            return PngDecoder.Decode(File.ReadAllBytes(path), width, height);
+            return PngDecoder.DecodeFile(path, width, height, out _);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
