@@ -9,6 +9,7 @@ return args switch
     ["window-scene", var scene] => WindowSceneRun.Run(scene),
     ["photo"] => PhotoBench.Run(),
     ["window-photo", var what] => PhotoBench.RunChild(what),
+    ["window-photo", var what, var photos] => PhotoBench.RunChild(what, photos),
     _ => Usage(),
 };
 

@@ -27,21 +27,36 @@ internal static class PhotoBench
             Console.Error.WriteLine("photo bench: no DISPLAY; run it under Xvfb (xvfb-run -s '-screen 0 1920x1080x24' ...)");
             return 1;
         }
+        var photos = Path.Combine(Path.GetTempPath(), "vorda-lumet-photo-bench-photos-" + Guid.NewGuid().ToString("N"));
+        // Made here, not in the child, so the child's memory holds only what the gallery needs.
+        File.WriteAllText(Path.Combine(photos, "index.txt"), GeneratePhotos(photos, GalleryPhotos));
+        try
+        {
+            Children(photos);
+        }
+        finally
+        {
+            Directory.Delete(photos, recursive: true);
+        }
+        return 0;
+    }
+
+    private static void Children(string photos)
+    {
         foreach (var threads in new[] { "default", "8" })
         {
             var env = threads == "default" ? null : new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads };
             var capture = WindowBench.Fields(WindowBench.RunChild([typeof(PhotoBench).Assembly.Location, "window-photo", "capture"], env, "result "));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"photo capture, threads {threads}: longest frame {capture["longest_ms"]} ms from the camera to the photo screen (read-back {capture["readback_ms"]} ms), p99 {capture["p99_ms"]} ms, photo on disk {capture["written"]}"));
-            var gallery = WindowBench.Fields(WindowBench.RunChild([typeof(PhotoBench).Assembly.Location, "window-photo", "gallery"], env, "result "));
+            var gallery = WindowBench.Fields(WindowBench.RunChild([typeof(PhotoBench).Assembly.Location, "window-photo", "gallery", photos], env, "result "));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"gallery of {GalleryPhotos}, threads {threads}: first frame {gallery["first_ms"]} ms after the load, longest frame while filling {gallery["fill_longest_ms"]} ms (p99 {gallery["fill_p99_ms"]}), filled in {gallery["fill_s"]} s, RSS {gallery["rss_mb"]} MB, scrolling {gallery["scroll_fps"]} fps (p99 {gallery["scroll_p99_ms"]} ms)"));
         }
-        return 0;
     }
 
-    /// <summary>One child run: "capture" or "gallery".</summary>
-    public static int RunChild(string what)
+    /// <summary>One child run: "capture", or "gallery" over the photos generated in <paramref name="photos"/>.</summary>
+    public static int RunChild(string what, string? photos = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vorda-lumet-photo-bench-" + Guid.NewGuid().ToString("N"));
         var paths = new AppPaths(Path.Combine(folder, "data"), Path.Combine(folder, "pictures"));
@@ -51,7 +66,7 @@ internal static class PhotoBench
             return what switch
             {
                 "capture" => Capture(host, paths),
-                "gallery" => Gallery(host, paths),
+                "gallery" => Gallery(host, paths, photos ?? throw new ArgumentNullException(nameof(photos))),
                 _ => throw new ArgumentOutOfRangeException(nameof(what), what, "capture or gallery"),
             };
         }
@@ -91,9 +106,10 @@ internal static class PhotoBench
         return 0;
     }
 
-    private static int Gallery(RaylibHost host, AppPaths paths)
+    private static int Gallery(RaylibHost host, AppPaths paths, string photos)
     {
-        var index = GeneratePhotos(paths.DataFolder, GalleryPhotos);
+        var index = File.ReadAllText(Path.Combine(photos, "index.txt"));
+        paths = paths with { DataFolder = photos };
         var app = new App(host.CreateAppOptions(paths) with { LogSink = (_, _) => { } });
         app.Prefs.SetString(PrefKeys.SSNameHolder, index);
         VordaLumetGame.Register(app);
@@ -120,6 +136,7 @@ internal static class PhotoBench
         var fillSeconds = load.Elapsed.TotalSeconds;
         GC.Collect();
         var rssMb = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+
 
         var scroll = gm.scrollContent!.Parent!.GetComponent<ScrollRect>()!;
         var scrolling = new FrameStats();

@@ -58,22 +58,19 @@ public static class PngDecoder
         return Pixels(small, target => source.ScalePixels(target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)));
     }
 
-    /// <summary>Lets <paramref name="fill"/> write a pooled buffer of <paramref name="info"/>'s size; null (buffer returned) when it fails.</summary>
+    /// <summary>Lets <paramref name="fill"/> write the pixels of an image of <paramref name="info"/>'s size; null when it fails.</summary>
     private static DecodedImage? Pixels(SKImageInfo info, Func<SKPixmap, bool> fill)
     {
-        var image = new DecodedImage(info.Width, info.Height, DecodedImage.Rent(info.BytesSize));
-        var pin = GCHandle.Alloc(image.Buffer, GCHandleType.Pinned);
+        var pixels = new byte[info.BytesSize];
+        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
             using var pixmap = new SKPixmap(info, pin.AddrOfPinnedObject(), info.RowBytes);
-            if (fill(pixmap))
-                return image;
+            return fill(pixmap) ? new DecodedImage(info.Width, info.Height, pixels) : null;
         }
         finally
         {
             pin.Free();
         }
-        image.Dispose();
-        return null;
     }
 }

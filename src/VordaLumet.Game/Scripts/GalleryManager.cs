@@ -209,17 +209,13 @@ public sealed class GalleryManager : Component
         var result = read.IsCompletedSuccessfully ? read.Result : new Thumbnail(0, null, read.Exception?.InnerException?.Message);
         App.Log.Info("Size :" + result.Bytes.ToString(CultureInfo.InvariantCulture));
         if (galeryFrameObject.IsDestroyPending || galeryFrameObject.ChildCount <= PlaceholderChild)
-        {
-            result.Image?.Dispose();
             return;
-        }
         if (result.Image is not { } image)
         {
             App.Log.Error($"gallery: {mPath} is not a readable picture ({result.Fault ?? "damaged"}); its frame shows the placeholder");
             return;
         }
         var texture = App.Graphics.CreateTexture(image.Width, image.Height, image.Rgba);
-        image.Dispose();
         thumbnails[galeryFrameObject] = texture;
         if (galeryFrameObject.GetChild(PhotoChild).GetComponent<RawImage>() is { } raw)
         {
@@ -231,15 +227,11 @@ public sealed class GalleryManager : Component
 
     private void ShowLargeImage(DecodedImage? image)
     {
-        if (image is null)
+        if (image is null || largeView is not { ActiveSelf: true } || largePhoto is not { } raw)
             return;
-        if (largeView is { ActiveSelf: true } && largePhoto is { } raw)
-        {
-            DropLargeTexture();
-            largeTexture = App.Graphics.CreateTexture(image.Width, image.Height, image.Rgba);
-            raw.Texture = largeTexture;
-        }
-        image.Dispose();
+        DropLargeTexture();
+        largeTexture = App.Graphics.CreateTexture(image.Width, image.Height, image.Rgba);
+        raw.Texture = largeTexture;
     }
 
     private void DropLargeTexture()

@@ -121,7 +121,6 @@ public sealed partial class GameManager
             if (photo is not null)
             {
                 photoTexture = App.Graphics.CreateTexture(photo.Width, photo.Height, photo.Rgba);
-                photo.Dispose();
                 image.Sprite = Sprite.Whole(photoTexture, 100f);
             }
             image.Enabled = photo is not null;
