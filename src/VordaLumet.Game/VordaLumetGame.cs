@@ -1,5 +1,6 @@
 using VordaLumet.Engine;
 using VordaLumet.Game.Scenes;
+using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game;
 
@@ -14,8 +15,8 @@ public static class VordaLumetGame
     public static Lazy<GameContent> Register(App app, string? assetsFolder = null)
     {
         var content = new Lazy<GameContent>(() => GameContent.Load(app, assetsFolder), LazyThreadSafetyMode.None);
-        app.Scenes.Register(WorkshopScene.Name, scene => WorkshopScene.Build(scene, content.Value));
-        app.Scenes.Register(GalleryScene.Name, scene => GalleryScene.Build(scene, content.Value));
+        app.Scenes.Register(SceneNames.Level, scene => WorkshopScene.Build(scene, content.Value));
+        app.Scenes.Register(SceneNames.Gallery, scene => GalleryScene.Build(scene, content.Value));
         return content;
     }
 }

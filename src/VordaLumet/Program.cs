@@ -2,6 +2,7 @@ using VordaLumet;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Raylib;
 using VordaLumet.Engine.Storage;
+using VordaLumet.Game;
 using VordaLumet.Game.Scripts;
 
 var options = ProgramOptions.Parse(args, out var error);
@@ -33,7 +34,7 @@ using (host)
         app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
     if (options.Duty is { } duty)
         MenuManager.isGameTypeDuty = duty;
-    GameScenes.Register(app);
+    VordaLumetGame.Register(app);
     var start = 0;
     if (options.Scene is { } name)
     {

@@ -82,7 +82,7 @@ internal static class PhotoBench
         var app = new App(host.CreateAppOptions(paths) with { LogSink = (_, _) => { } });
         MenuManager.isGameTypeDuty = true;
         VordaLumetGame.Register(app);
-        app.Start(app.Scenes.IndexOf("level")!.Value);
+        app.Start(app.Scenes.IndexOf(SceneNames.Level)!.Value);
         Frames(host, app, 60);
         var gm = app.ActiveScene!.FindComponent<GameManager>()!;
         gm.ScreenShotStart();
@@ -115,7 +115,7 @@ internal static class PhotoBench
         VordaLumetGame.Register(app);
         // The content (art, sounds) loads with the first scene; the load counts from the request.
         var load = Stopwatch.StartNew();
-        app.Start(app.Scenes.IndexOf(GalleryManager.SceneName)!.Value);
+        app.Start(app.Scenes.IndexOf(SceneNames.Gallery)!.Value);
         var firstMs = 0.0;
         var fill = new FrameStats();
         var clock = Stopwatch.StartNew();

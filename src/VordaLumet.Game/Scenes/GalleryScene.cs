@@ -15,8 +15,6 @@ namespace VordaLumet.Game.Scenes;
 /// </summary>
 public static class GalleryScene
 {
-    public const string Name = GalleryManager.SceneName;
-
     public static readonly Vector2 CellSize = new(500, 340);
     public static readonly Vector2 CellSpacing = new(50, 40);
     public const int Columns = 3;
@@ -39,6 +37,7 @@ public static class GalleryScene
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>().Background = Wall;
         var gallery = camera.AddComponent<GalleryManager>();
+        camera.AddComponent<BackKey>().OnBack.AddBinding(gallery, nameof(GalleryManager.BackAction));
 
         var canvas = UiKit.Canvas(scene, "GalleryCanvas", 0);
         var viewport = UiKit.Rect(canvas, "Viewport", UiKit.Center, ViewportCenter, ViewportSize);

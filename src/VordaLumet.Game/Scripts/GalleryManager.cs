@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
@@ -17,8 +16,6 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public sealed class GalleryManager : Component
 {
-    public const string SceneName = "Gallery";
-    public const string MenuScene = "MainMenu";
     public const float FramesDelay = 0.3f;
     public const float FillDelay = 0.2f;
     public const float PhotoInterval = 0.1f;
@@ -70,13 +67,6 @@ public sealed class GalleryManager : Component
 
     protected override void OnUpdate()
     {
-        if (App.Input.GetKeyDown(Key.Escape))
-        {
-            if (largeView is { ActiveSelf: true })
-                HideLarge();
-            else
-                GoToMenu();
-        }
         if (largeRead is { IsCompleted: true } read)
         {
             largeRead = null;
@@ -93,7 +83,16 @@ public sealed class GalleryManager : Component
     }
 
     /// <summary>Back to the menu, at any moment (photos still loading simply stop).</summary>
-    public void GoToMenu() => App.Scenes.LoadScene(MenuScene);
+    public void GoToMenu() => App.Scenes.LoadScene(SceneNames.MainMenu);
+
+    /// <summary>The back key: the large photo closes; without one the gallery goes home.</summary>
+    public void BackAction()
+    {
+        if (largeView is { ActiveSelf: true })
+            HideLarge();
+        else
+            GoToMenu();
+    }
 
     /// <summary>Shows the photo of <paramref name="frame"/> over the gallery: its thumbnail at once, the sharp picture once read.</summary>
     public void ShowLarge(SceneObject frame)

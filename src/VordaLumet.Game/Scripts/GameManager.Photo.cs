@@ -27,6 +27,7 @@ public sealed partial class GameManager
     /// <summary>One of these other-sounds greets the photo.</summary>
     public static readonly int[] PhotoSounds = [5, 16, 3, 2, 4, 18, 9];
 
+    /// <summary>The photo has begun: the exit panel is put away for the rest of the visit.</summary>
     private bool photoStarted;
     private ITexture? photoTexture;
 
@@ -47,7 +48,7 @@ public sealed partial class GameManager
         photoStarted = true;
         IsTakingPhoto = true;
         StopCutting();
-        if (Scene.Find(PiecesName) is { } pieces)
+        if (Scene.Find(ObjectNames.Pieces) is { } pieces)
         {
             for (var i = 0; i < pieces.ChildCount; i++)
             {
@@ -115,7 +116,7 @@ public sealed partial class GameManager
     {
         PlayOtherSound(PhotoSounds[App.Random.Index(PhotoSounds.Length)]);
         displayPhotoScreen?.SetActive(true);
-        Scene.Find(PiecesName)?.SetActive(false);
+        Scene.Find(ObjectNames.Pieces)?.SetActive(false);
         if (PhotoImage is { } image)
         {
             if (photo is not null)

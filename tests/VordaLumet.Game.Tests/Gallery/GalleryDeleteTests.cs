@@ -109,6 +109,6 @@ public class GalleryDeleteTests
         g.Step();
         g.Host.Input.PushKey(Key.Escape, true);
         g.Step(2);
-        Assert.Equal(GalleryManager.MenuScene, g.App.ActiveScene!.Name);
+        Assert.Equal(SceneNames.MainMenu, g.App.ActiveScene!.Name);
     }
 }

@@ -29,9 +29,9 @@ internal sealed class GalleryHost : IDisposable
             app.Prefs.SetString(PrefKeys.SSNameHolder, index);
             app.Prefs.SetInt(PrefKeys.Sound, 1);
             VordaLumetGame.Register(app);
-            app.Scenes.Register(GalleryManager.MenuScene, _ => { });
+            app.Scenes.Register(SceneNames.MainMenu, _ => { });
         }, start: false);
-        App.Start(App.Scenes.IndexOf(GalleryManager.SceneName)!.Value);
+        App.Start(App.Scenes.IndexOf(SceneNames.Gallery)!.Value);
     }
 
     public HeadlessHost Host { get; }

@@ -98,7 +98,7 @@ public class GalleryLoadingTests
         g.Manager.GoToMenu();
         g.Step();
 
-        Assert.Equal(GalleryManager.MenuScene, g.App.ActiveScene!.Name);
+        Assert.Equal(SceneNames.MainMenu, g.App.ActiveScene!.Name);
         Assert.Equal(before, device.LiveTextures);
     }
 

@@ -151,12 +151,16 @@ public class PhotoFlowTests
 
         b.Gm.LoadScene("MainMenu");
         b.Gm.ExitGameDisplay();
+        b.Gm.BackAction();
         b.Step();
         Assert.Equal("level", b.W.Scene.Name);
         Assert.False(b.Gm.exitUI!.ActiveSelf);
         b.Gm.ScreenShotStart();
         b.Run(5f);
         Assert.Single(((FakeCapture)b.W.App.Capture!).Requests);
+        // On the photo screen the back key opens no exit panel behind it; the screen's own choices lead on.
+        b.Gm.BackAction();
+        Assert.False(b.Gm.exitUI.ActiveSelf);
 
         b.Gm.LoadScene("MainMenu");
         b.Step();

@@ -48,7 +48,7 @@ internal sealed class WorkshopHost : IDisposable
             items.GetChild(k).SetActive(true);
             items.GetChild(k).GetComponent<Image>()!.Sprite = pieces[k].GetComponent<SpriteRenderer>()!.Sprite;
         }
-        items.RectTransform!.SizeDelta = new Vector2(0, 115 * pieces.Length);
+        items.RectTransform!.SizeDelta = new Vector2(0, WorkshopGeometry.DrawerItemPitch * pieces.Length);
     }
 
     public void Dispose()
