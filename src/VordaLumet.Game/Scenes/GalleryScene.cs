@@ -49,13 +49,16 @@ public static class GalleryScene
         rt.AnchorMin = new Vector2(0, 1);
         rt.AnchorMax = new Vector2(1, 1);
         rt.Pivot = new Vector2(0.5f, 1);
+        // Exactly the viewport's width; the fitter sets the height.
+        rt.SizeDelta = Vector2.Zero;
         var grid = wall.AddComponent<LayoutGroup>();
         grid.Kind = LayoutKind.Grid;
         grid.CellSize = CellSize;
         grid.Spacing = CellSpacing;
         grid.Columns = Columns;
-        grid.Padding = new Padding(0, 0, 60, 60);
-        grid.ChildHorizontalAlignment = HorizontalAlignment.Center;
+        // Frames fill rows from the left, so the newest photo always sits in the same corner.
+        var side = (ViewportSize.X - (Columns * CellSize.X + (Columns - 1) * CellSpacing.X)) / 2;
+        grid.Padding = new Padding(side, side, 60, 60);
         wall.AddComponent<ContentSizeFitter>();
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
