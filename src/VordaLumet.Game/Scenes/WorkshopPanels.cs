@@ -109,9 +109,9 @@ internal static class WorkshopPanels
         return rect;
     }
 
-    /// <summary>A white stroke of the viewfinder's corners.</summary>
+    /// <summary>A dark stroke of the viewfinder's corners, clear against the paper and the picture alike.</summary>
     private static void Bar(SceneObject overlay, Vector2 position, Vector2 size) =>
-        UiKit.Solid(UiKit.Rect(overlay, "Viewfinder", UiKit.Center, position, size), Color.White).RaycastTarget = false;
+        UiKit.Solid(UiKit.Rect(overlay, "Viewfinder", UiKit.Center, position, size), new Color(0.23f, 0.16f, 0.29f, 0.9f)).RaycastTarget = false;
 
     /// <summary>Child 2 shows the photo; children 5 and 6 are the duty and free choices.</summary>
     private static SceneObject PhotoScreen(SceneObject popups, GameManager gm, GameArt art)

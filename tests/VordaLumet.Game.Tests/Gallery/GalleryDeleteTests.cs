@@ -81,6 +81,23 @@ public class GalleryDeleteTests
     }
 
     [Fact]
+    public void TheMouseDragsTheWallUpAndADragOverAPhotoDoesNotOpenIt()
+    {
+        var files = Enumerable.Range(1, 12).Select(i => ($"0.{i:00}.png", PhotoBytes((byte)(i * 10)))).ToArray();
+        using var g = new GalleryHost(string.Concat(files.Select(f => f.Item1 + "_")), files);
+        g.Run(2f);
+        var wall = g.Manager.scrollContent!.Transform;
+        var top = wall.Position.Y;
+        var photo = Engine.Rendering.Camera.Main(g.App.ActiveScene!)!.WorldToScreen(g.Frames[4].GetChild(GalleryManager.PhotoChild).Transform.Position);
+
+        g.Host.Drag(new System.Numerics.Vector2(photo.X, photo.Y), new System.Numerics.Vector2(photo.X, photo.Y + 400), steps: 12);
+        g.Run(1f);
+
+        Assert.True(wall.Position.Y > top + 1, $"the wall stayed at {wall.Position.Y}");
+        Assert.False(g.Manager.largeView!.ActiveSelf);
+    }
+
+    [Fact]
     public void ATapShowsAPhotoLargeSharpAfterItIsReadAndATapOrEscClosesItThenEscGoesHome()
     {
         using var g = new GalleryHost("0.02.png_", ("0.02.png", PhotoBytes(20)));

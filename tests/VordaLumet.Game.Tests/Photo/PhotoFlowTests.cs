@@ -69,6 +69,38 @@ public class PhotoFlowTests
     }
 
     [Fact]
+    public void TheCameraCountsDownWithDotsClosesItsShutterAndFlashesOnlyAfterThePhotographedFrame()
+    {
+        using var b = new PieceBench(capture: new FakeCapture());
+        b.Place(0, new System.Numerics.Vector3(1, 0, 0));
+        var moment = b.Gm.captureObjects!.GetComponent<CameraMoment>()!;
+        var flash = moment.flash!;
+        var start = b.W.App.Time.TimeAsDouble;
+        bool Lit(int i) => moment.dots[i].Color.A > 0.99f;
+
+        b.Gm.ScreenShotStart();
+        RunTo(b, start + 0.2);
+        Assert.Equal([false, false, false], Enumerable.Range(0, 3).Select(Lit));
+        RunTo(b, start + 1.4);
+        Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(Lit));
+        Assert.Equal(0, moment.shutterTop!.Size.Y);
+        RunTo(b, start + 3.2);
+        Assert.True(Lit(2));
+        Assert.InRange(moment.shutterTop.Size.Y, 1, moment.shutterHeight);
+        Assert.False(flash.ActiveSelf);
+
+        RunTo(b, start + GameManager.CaptureDelay);
+        // The frame being photographed shows neither the overlay nor the flash.
+        Assert.False(b.Gm.captureObjects.ActiveSelf);
+        Assert.True(flash.ActiveSelf);
+        Assert.Equal(0, flash.GetComponent<Image>()!.Color.A);
+        b.Step();
+        Assert.Equal(1, flash.GetComponent<Image>()!.Color.A, 0.05f);
+        b.Run(CameraFlash.FadeTime + 0.05f);
+        Assert.False(flash.ActiveSelf);
+    }
+
+    [Fact]
     public void ASecondPhotoAtTheSameFrameTimeIsListedAfterTheFirstUnderItsOwnName()
     {
         var capture = new FakeCapture();
