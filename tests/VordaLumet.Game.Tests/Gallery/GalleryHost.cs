@@ -6,6 +6,7 @@ using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Tests.Photo;
+using VordaLumet.Game.Tests.Workshop;
 
 namespace VordaLumet.Game.Tests.Gallery;
 
@@ -28,7 +29,7 @@ internal sealed class GalleryHost : IDisposable
             }
             app.Prefs.SetString(PrefKeys.SSNameHolder, index);
             app.Prefs.SetInt(PrefKeys.Sound, 1);
-            VordaLumetGame.Register(app);
+            VordaLumetGame.Register(app, () => SharedContent.For(app));
             app.Scenes.Register(SceneNames.MainMenu, _ => { });
         }, start: false);
         App.Start(App.Scenes.IndexOf(SceneNames.Gallery)!.Value);
