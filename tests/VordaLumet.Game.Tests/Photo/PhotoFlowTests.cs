@@ -175,6 +175,7 @@ public class PhotoFlowTests
         snip.SetBool("isActive", true);
         b.TakeSounds();
 
+        var start = b.W.App.Time.TimeAsDouble;
         b.Gm.ScreenShotStart();
         Assert.False(b.Gm.isCutting);
         Assert.False(b.Gm.cutterObject.ActiveSelf);
@@ -188,7 +189,9 @@ public class PhotoFlowTests
         Assert.Equal("level", b.W.Scene.Name);
         Assert.False(b.Gm.exitUI!.ActiveSelf);
         b.Gm.ScreenShotStart();
-        b.Run(5f);
+        RunTo(b, start + GameManager.CaptureDelay);
+        Settle(b.Gm.PhotoReading!);
+        RunTo(b, start + 4.9);
         Assert.Single(((FakeCapture)b.W.App.Capture!).Requests);
         // On the photo screen the back key opens no exit panel behind it; the screen's own choices lead on.
         b.Gm.BackAction();
