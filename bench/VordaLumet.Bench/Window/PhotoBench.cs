@@ -48,10 +48,10 @@ internal static class PhotoBench
             var env = threads == "default" ? null : new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads };
             var capture = WindowBench.Fields(WindowBench.RunChild([typeof(PhotoBench).Assembly.Location, "window-photo", "capture"], env, "result "));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"photo capture, threads {threads}: longest frame {capture["longest_ms"]} ms from the camera to the photo screen (read-back {capture["readback_ms"]} ms), p99 {capture["p99_ms"]} ms, photo on disk {capture["written"]}"));
+                $"photo capture, threads {threads}: longest frame {capture["longest_ms"]} ms from the shutter to the photo screen (the photographed frame {capture["capture_frame_ms"]} ms with a read-back of {capture["readback_ms"]} ms, the frame the photo appears {capture["show_frame_ms"]} ms; longest during the countdown {capture["countdown_longest_ms"]} ms), p99 {capture["p99_ms"]} ms, photo on disk {capture["written"]}"));
             var gallery = WindowBench.Fields(WindowBench.RunChild([typeof(PhotoBench).Assembly.Location, "window-photo", "gallery", photos], env, "result "));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"gallery of {GalleryPhotos}, threads {threads}: first frame {gallery["first_ms"]} ms after the load, longest frame while filling {gallery["fill_longest_ms"]} ms (p99 {gallery["fill_p99_ms"]}), filled in {gallery["fill_s"]} s, RSS {gallery["rss_mb"]} MB, scrolling {gallery["scroll_fps"]} fps (p99 {gallery["scroll_p99_ms"]} ms)"));
+                $"gallery of {GalleryPhotos}, threads {threads}: first frame {gallery["first_ms"]} ms after the scene load (content loaded before it in {gallery["content_ms"]} ms), longest frame while filling {gallery["fill_longest_ms"]} ms (p99 {gallery["fill_p99_ms"]}), filled in {gallery["fill_s"]} s, RSS {gallery["rss_mb"]} MB, scrolling {gallery["scroll_fps"]} fps (p99 {gallery["scroll_p99_ms"]} ms)"));
         }
     }
 
@@ -90,19 +90,29 @@ internal static class PhotoBench
         var clock = Stopwatch.StartNew();
         var started = app.Time.TimeAsDouble;
         var longest = 0.0;
+        var before = 0.0;
+        var captureFrame = 0.0;
+        var showFrame = 0.0;
         host.Run(app, new RunOptions(Frames: (int)host.FrameCount + 2000), _ =>
         {
             var ms = clock.Elapsed.TotalMilliseconds;
             clock.Restart();
             stats.Add(ms);
-            if (app.Time.TimeAsDouble - started >= GameManager.CaptureDelay - 0.1)
+            var at = app.Time.TimeAsDouble - started;
+            if (at >= GameManager.CaptureDelay - 0.1)
                 longest = Math.Max(longest, ms);
+            else
+                before = Math.Max(before, ms);
+            if (Math.Abs(at - GameManager.CaptureDelay) < 0.05)
+                captureFrame = Math.Max(captureFrame, ms);
+            if (Math.Abs(at - (GameManager.CaptureDelay + GameManager.CopyDelay)) < 0.05)
+                showFrame = Math.Max(showFrame, ms);
             if (gm.displayPhotoScreen is { ActiveSelf: true } && app.Time.TimeAsDouble - started > 5.5)
                 app.Quit();
         });
         var written = host.Capture.LastWrite?.GetAwaiter().GetResult() == true;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"result longest_ms={longest:0.0} p99_ms={stats.Percentile(0.99):0.0} readback_ms={host.Capture.LastReadBack.TotalMilliseconds:0.0} written={written}"));
+            $"result longest_ms={longest:0.0} countdown_longest_ms={before:0.0} capture_frame_ms={captureFrame:0.0} show_frame_ms={showFrame:0.0} p99_ms={stats.Percentile(0.99):0.0} readback_ms={host.Capture.LastReadBack.TotalMilliseconds:0.0} written={written}"));
         return 0;
     }
 
@@ -112,8 +122,11 @@ internal static class PhotoBench
         paths = paths with { DataFolder = photos };
         var app = new App(host.CreateAppOptions(paths) with { LogSink = (_, _) => { } });
         app.Prefs.SetString(PrefKeys.SSNameHolder, index);
-        VordaLumetGame.Register(app);
-        // The content (art, sounds) loads with the first scene; the load counts from the request.
+        // The menu that opens the gallery has the content (art, sounds) loaded already; the gallery's
+        // load counts from the scene request to its first frame on screen.
+        var contentClock = Stopwatch.StartNew();
+        _ = VordaLumetGame.Register(app).Value;
+        var contentMs = contentClock.Elapsed.TotalMilliseconds;
         var load = Stopwatch.StartNew();
         app.Start(app.Scenes.IndexOf(SceneNames.Gallery)!.Value);
         var firstMs = 0.0;
@@ -152,7 +165,7 @@ internal static class PhotoBench
             scroll.VerticalNormalizedPosition = 1 - 2 * MathF.Min(t, 1 - t);
         });
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"result first_ms={firstMs:0} fill_longest_ms={fill.Percentile(1):0.0} fill_p99_ms={fill.Percentile(0.99):0.0} fill_s={fillSeconds:0.0} rss_mb={rssMb:0} scroll_fps={scrolling.Fps:0.0} scroll_p99_ms={scrolling.Percentile(0.99):0.0}"));
+            $"result content_ms={contentMs:0} first_ms={firstMs:0} fill_longest_ms={fill.Percentile(1):0.0} fill_p99_ms={fill.Percentile(0.99):0.0} fill_s={fillSeconds:0.0} rss_mb={rssMb:0} scroll_fps={scrolling.Fps:0.0} scroll_p99_ms={scrolling.Percentile(0.99):0.0}"));
         return 0;
     }
 

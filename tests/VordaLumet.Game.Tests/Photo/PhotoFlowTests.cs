@@ -114,6 +114,21 @@ public class PhotoFlowTests
         Assert.EndsWith("0.01666667-3.png", Assert.Single(capture.Requests));
     }
 
+    [Fact]
+    public void AnAlbumThatCannotTakeTheCopyCostsOneLogLineAndNothingElse()
+    {
+        using var b = new PieceBench(capture: new FakeCapture());
+        Directory.CreateDirectory(b.W.App.Paths.PicturesFolder);
+        File.WriteAllText(b.W.App.Paths.AlbumFolder, "a file where the album should be");
+        b.Place(0, new System.Numerics.Vector3(1, 0, 0));
+
+        TakePhoto(b);
+
+        Assert.Equal("0.01666667.png_", b.W.App.Prefs.GetString(PrefKeys.SSNameHolder));
+        Assert.True(b.Gm.displayPhotoScreen!.GetChild(GameManager.PhotoScreenImageChild).GetComponent<Image>()!.Enabled);
+        Assert.Single(b.W.Host.Log, l => l.StartsWith("gallery:", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(true, 4, true, true, false)]
     [InlineData(true, 19, false, true, false)]
