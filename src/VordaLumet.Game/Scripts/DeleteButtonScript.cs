@@ -69,9 +69,18 @@ public sealed class DeleteButtonScript : Component
             }
         }
         SoundRequests.PlaySound(Scene, 3);
-        Scene.FindComponent<GalleryManager>()?.Forget(frame);
-        Scene.Tweens.ScaleTo(frame, Vector3.Zero, VanishTime);
+        // An index that listed the name twice showed it twice: every frame of it goes.
+        var gallery = Scene.FindComponent<GalleryManager>();
+        var frames = frame.Parent is { } wall
+            ? [.. wall.Transform.Children.Select(t => t.SceneObject).Where(o => o.Name == frame.Name)]
+            : new List<SceneObject> { frame };
+        foreach (var f in frames)
+        {
+            gallery?.Forget(f);
+            Scene.Tweens.ScaleTo(f, Vector3.Zero, VanishTime);
+        }
         yield return Wait.ForSeconds(VanishTime);
-        frame.Destroy();
+        foreach (var f in frames)
+            f.Destroy();
     }
 }

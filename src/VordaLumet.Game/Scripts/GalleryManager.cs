@@ -44,7 +44,8 @@ public sealed class GalleryManager : Component
 
     private int ssNamesArraySize;
     private int i;
-    private readonly Dictionary<string, Task<Thumbnail>> reads = [];
+    /// <summary>Reads under way, by frame (an index may list one name twice).</summary>
+    private readonly Dictionary<int, Task<Thumbnail>> reads = [];
     private readonly Dictionary<SceneObject, ITexture> thumbnails = [];
     private Task<DecodedImage?>? largeRead;
     private ITexture? largeTexture;
@@ -170,21 +171,21 @@ public sealed class GalleryManager : Component
             galeryFramesList.Add(frame);
         }
         for (var k = 0; k < Math.Min(ReadAhead, shown.Count); k++)
-            StartRead(shown[k].File);
+            StartRead(k, shown[k].File);
         yield return Wait.ForSeconds(FillDelay);
 
         for (i = 0; i < ssNamesArraySize; i++)
         {
             if (i + ReadAhead < shown.Count)
-                StartRead(shown[i + ReadAhead].File);
+                StartRead(i + ReadAhead, shown[i + ReadAhead].File);
             filePath = shown[i].File;
             var frame = galeryFramesList[i];
             if (!File.Exists(filePath) || frame.IsDestroyPending)
             {
-                reads.Remove(filePath);
+                reads.Remove(i);
                 continue;
             }
-            var read = reads[filePath];
+            var read = reads[i];
             if (!read.IsCompleted)
                 yield return Wait.ForCondition(() => read.IsCompleted);
             SetImageToGaleryFrame(filePath, frame);
@@ -192,18 +193,16 @@ public sealed class GalleryManager : Component
         }
     }
 
-    private void StartRead(string file)
+    private void StartRead(int frame, string file)
     {
-        if (reads.ContainsKey(file))
-            return;
         var size = thumbnailSize;
-        reads[file] = Task.Run(() => Read(file, (int)size.X, (int)size.Y));
+        reads[frame] = Task.Run(() => Read(file, (int)size.X, (int)size.Y));
     }
 
     /// <summary>Puts the thumbnail read from <paramref name="mPath"/> into the frame's photo; a damaged file leaves the placeholder.</summary>
     private void SetImageToGaleryFrame(string mPath, SceneObject galeryFrameObject)
     {
-        if (!reads.Remove(mPath, out var read))
+        if (!reads.Remove(i, out var read))
             return;
         var result = read.IsCompletedSuccessfully ? read.Result : new Thumbnail(0, null, read.Exception?.InnerException?.Message);
         App.Log.Info("Size :" + result.Bytes.ToString(CultureInfo.InvariantCulture));

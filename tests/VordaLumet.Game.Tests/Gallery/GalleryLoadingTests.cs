@@ -73,6 +73,22 @@ public class GalleryLoadingTests
         Assert.Empty(g.Frames);
     }
 
+    [Fact]
+    public void ANameListedTwiceGetsTwoFramesBothFilledAndOneDeleteTakesBothEntriesAndFrames()
+    {
+        using var g = new GalleryHost("0.02.png_0.05.png_0.02.png_", ("0.02.png", PhotoBytes(20)), ("0.05.png", PhotoBytes(50)));
+        g.Run(1f);
+
+        Assert.Equal(["0.02.png", "0.05.png", "0.02.png"], g.Frames.Select(f => f.Name));
+        Assert.All(g.Frames, f => Assert.NotNull(PhotoOf(f).Texture));
+        Bin(g.Frames[0]).deleteSS();
+        g.Run(0.3f);
+
+        Assert.Equal("0.05.png_", g.Index);
+        Assert.Equal(["0.05.png"], g.Frames.Select(f => f.Name));
+        Assert.DoesNotContain(g.Host.Log, l => l.Contains("failed", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("_")]
