@@ -15,8 +15,10 @@ public sealed class DeleteButtonScript : Component
 
     public bool isdeleted;
     public SceneObject? mParent;
+    /// <summary>The photo file of the frame; empty when its name could point outside the data folder.</summary>
     public string pathToDelete = "";
-    public string[] ssNamesArrayToDelete = [];
+
+    /// <summary>The index without the frame's name, as this press found it.</summary>
     public string newSSNameHolderString = "";
 
     /// <summary>The tick and cross over the frame, hidden until the bin is tapped.</summary>
@@ -45,8 +47,7 @@ public sealed class DeleteButtonScript : Component
     {
         if (mParent is null)
             return;
-        pathToDelete = App.Paths.DataFolder + "/" + PhotoIndex.FilePrefix;
-        ssNamesArrayToDelete = PhotoIndex.Split(App.Prefs.GetString(PrefKeys.SSNameHolder));
+        pathToDelete = PhotoIndex.FilePath(App.Paths.DataFolder, mParent.Name) ?? "";
         newSSNameHolderString = PhotoIndex.Without(App.Prefs.GetString(PrefKeys.SSNameHolder), mParent.Name, out isdeleted);
         if (isdeleted)
             StartSequence(deleteAndDestroy());
@@ -56,16 +57,16 @@ public sealed class DeleteButtonScript : Component
     {
         var frame = mParent!;
         // The entry goes before the file: a crash in between leaves an unlisted file, never an entry without one.
-        App.Prefs.SetString(PrefKeys.SSNameHolder, PhotoIndex.Without(App.Prefs.GetString(PrefKeys.SSNameHolder), frame.Name, out _));
-        if (PhotoIndex.FilePath(App.Paths.DataFolder, frame.Name) is { } file)
+        App.Prefs.SetString(PrefKeys.SSNameHolder, newSSNameHolderString);
+        if (pathToDelete.Length > 0)
         {
             try
             {
-                File.Delete(file);
+                File.Delete(pathToDelete);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                App.Log.Error($"gallery: {file} could not be deleted ({e.Message}); it is no longer listed");
+                App.Log.Error($"gallery: {pathToDelete} could not be deleted ({e.Message}); it is no longer listed");
             }
         }
         SoundRequests.PlaySound(Scene, 3);

@@ -31,7 +31,6 @@ public sealed class GalleryManager : Component
     public string filePath = "";
     public string[] ssNamesArray = [];
     public List<SceneObject> galeryFramesList = [];
-    public string path = "";
     public string SSNameHolder = "";
 
     /// <summary>The full-screen view of one photo; child 0 is the card that pops up.</summary>
@@ -55,7 +54,6 @@ public sealed class GalleryManager : Component
 
     protected override void OnStart()
     {
-        path = App.Paths.DataFolder + "/" + PhotoIndex.FilePrefix;
         SSNameHolder = App.Prefs.GetString(PrefKeys.SSNameHolder);
         if (SSNameHolder.Length == 0)
             return;
