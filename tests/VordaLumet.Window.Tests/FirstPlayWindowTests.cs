@@ -17,7 +17,7 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
     public void TheHandsLeadAFreshInstallThroughTheFirstDutyLevelToDone()
     {
         using var folder = new TempFolder();
-        var spots = WorkshopSpots.Read(duty: true);
+        var spots = Spots.Read(duty: true);
         var data = folder.File("data");
         using var game = Start(folder, data, "duty");
         var window = Xdo.FindWindow("Vorda Lumet");
@@ -77,7 +77,7 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
     public void TheFirstFreePlayShowsItsLessonsWhichTheArrowStepsThroughAndCloses()
     {
         using var folder = new TempFolder();
-        var spots = WorkshopSpots.Read(duty: false);
+        var spots = Spots.Read(duty: false);
         var data = folder.File("data");
         using var game = Start(folder, data, "free");
         var window = Xdo.FindWindow("Vorda Lumet");
@@ -116,6 +116,32 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
         // With the lessons gone the workshop shows there again, undimmed.
         Assert.True(Math.Abs(Grey(before.At(corner)) - Grey(after.At(corner))) <= 12, $"before {before.At(corner)}, after {after.At(corner)}");
         Assert.DoesNotContain("[error]", game.Transcript);
+    }
+
+    /// <summary>Where the first visit's controls are drawn, in view pixels, read off a headless mirror that makes the same moves.</summary>
+    private sealed record Spots(Vector2[] Lids, Vector2 KeyRest, Vector2 Lock, Vector2 OpenTab, Vector2[] ItemsAtTop, Vector2[] ItemsAtEnd,
+        int ItemsInView, Vector2[] Slots, Vector2[] Paints, Vector2 Done, Vector2 LessonNext, Vector2 LessonCard)
+    {
+        public static Spots Read(bool duty)
+        {
+            using var mirror = new WorkshopMirror(level: 0, duty, settled: false);
+            Vector2[] lids = [.. Enumerable.Range(1, 4).Select(mirror.Part)];
+            for (var n = 1; n <= 4; n++)
+                mirror.OpenPart(n);
+            var key = mirror.Key;
+            var lockAt = mirror.Lock;
+            mirror.KeyIntoLock();
+            var openTab = mirror.OpenTab;
+            mirror.PressOpenTab();
+            var pieces = Enumerable.Range(0, mirror.PieceCount).ToList();
+            Vector2[] top = [.. pieces.Select(mirror.Item)];
+            var inView = pieces.Count(mirror.ItemInView);
+            mirror.ScrollToEnd();
+            Vector2[] end = [.. pieces.Select(mirror.Item)];
+            mirror.ShowPaints();
+            return new Spots(lids, key, lockAt, openTab, top, end, inView, [.. pieces.Select(mirror.Slot)],
+                [.. Enumerable.Range(0, mirror.PaintCount).Select(mirror.Paint)], mirror.Done, mirror.LessonNext, mirror.LessonCard);
+        }
     }
 
     private static ChildProcess Start(TempFolder folder, string data, string mode) =>
