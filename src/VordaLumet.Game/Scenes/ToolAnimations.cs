@@ -31,7 +31,7 @@ internal static class ToolAnimations
     /// <summary>A slider that opens with its toggle and can play a pointing lesson.</summary>
     public static AnimatorController Slider(string openFlag) => new()
     {
-        Parameters = [AnimatorParameter.Bool(openFlag), AnimatorParameter.Trigger("showTutorialAnim"), AnimatorParameter.Trigger("backToIdle")],
+        Parameters = [AnimatorParameter.Bool(openFlag), AnimatorParameter.Trigger(WorkshopTutorialScript.SliderLessonTrigger), AnimatorParameter.Trigger(WorkshopTutorialScript.SliderIdleTrigger)],
         States =
         [
             .. PopStates(),
@@ -40,8 +40,8 @@ internal static class ToolAnimations
         ],
         Transitions =
         [
-            AnimatorTransition.FromAny("Lesson", AnimatorCondition.Trigger("showTutorialAnim")),
-            new AnimatorTransition("Lesson", "Hidden", AnimatorCondition.Trigger("backToIdle")),
+            AnimatorTransition.FromAny("Lesson", AnimatorCondition.Trigger(WorkshopTutorialScript.SliderLessonTrigger)),
+            new AnimatorTransition("Lesson", "Hidden", AnimatorCondition.Trigger(WorkshopTutorialScript.SliderIdleTrigger)),
             .. PopTransitions(openFlag),
         ],
         DefaultState = "Hidden",

@@ -1,6 +1,5 @@
 using System.Numerics;
 using VordaLumet.Engine;
-using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Art;

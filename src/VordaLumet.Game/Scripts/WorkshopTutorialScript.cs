@@ -24,7 +24,6 @@ public sealed class WorkshopTutorialScript : Component
     public const string ScaleLessonDesktop = "isScaleWEB";
     public const string SliderLessonTrigger = "showTutorialAnim";
     public const string SliderIdleTrigger = "backToIdle";
-    public const string ScissorsActiveFlag = "isActive";
 
     public static readonly IReadOnlyList<string> MobileTriggers = [ScaleLesson, RotateLesson, CutLesson];
     public static readonly IReadOnlyList<string> DesktopTriggers = [CutLessonDesktop, RotateLessonDesktop, ScaleLessonDesktop];
@@ -187,7 +186,7 @@ public sealed class WorkshopTutorialScript : Component
         scissor?.SetActive(true);
         SetScissorsPressable(true);
         var cutting = Camera.Main(Scene)?.GetComponent<GameManager>()?.isCutting == true;
-        ScissorsAnimator()?.SetBool(ScissorsActiveFlag, cutting);
+        ScissorsAnimator()?.SetBool(GameManager.ScissorsActiveFlag, cutting);
         colorWheel?.SetActive(true);
         pieceContainer?.SetActive(true);
         doneButton?.SetActive(true);
@@ -226,7 +225,7 @@ public sealed class WorkshopTutorialScript : Component
     private void ShowScissorsWorking()
     {
         scissor?.SetActive(true);
-        ScissorsAnimator()?.SetBool(ScissorsActiveFlag, true);
+        ScissorsAnimator()?.SetBool(GameManager.ScissorsActiveFlag, true);
         SetScissorsPressable(false);
     }
 
