@@ -11,12 +11,13 @@ public sealed class GameContent
     private readonly Dictionary<int, ITexture> boards = [];
     private readonly App app;
 
-    private GameContent(App app, GameArt art, LevelLibrary levels, SoundLibrary sounds)
+    internal GameContent(App app, GameArt art, LevelLibrary levels, SoundLibrary sounds, IReadOnlyList<Sprite?> pictures)
     {
         this.app = app;
         Art = art;
         Levels = levels;
         Sounds = sounds;
+        Pictures = pictures;
         Templates = new LevelTemplates(levels, art);
     }
 
@@ -24,6 +25,9 @@ public sealed class GameContent
     public LevelLibrary Levels { get; }
     public SoundLibrary Sounds { get; }
     public LevelTemplates Templates { get; }
+
+    /// <summary>Each level's finished picture, small (the menu's level buttons); null where the level did not load.</summary>
+    public IReadOnlyList<Sprite?> Pictures { get; }
 
     /// <summary>
     /// The level's board colours as a two-pixel texture: stretched with bilinear filtering it
@@ -41,19 +45,4 @@ public sealed class GameContent
 
     private static byte[] Premultiplied(Color c) =>
         [(byte)(c.R * c.A * 255), (byte)(c.G * c.A * 255), (byte)(c.B * c.A * 255), (byte)(c.A * 255)];
-
-    /// <summary>
-    /// Loads everything from <paramref name="assetsFolder"/>, or from the assets found next to or
-    /// above the executable. The level files are read and checked on a worker while the art kit is
-    /// drawn and the sounds are decoded here, since textures and clips belong to this thread's
-    /// devices. Whatever is missing or broken is logged and left out; the game still opens.
-    /// </summary>
-    public static GameContent Load(App app, string? assetsFolder = null)
-    {
-        assetsFolder ??= ContentFolder.FindLevels() is { } found ? Path.GetDirectoryName(found)! : Path.Combine(AppContext.BaseDirectory, "assets");
-        var reading = Task.Run(() => new LevelLibrary(app, Path.Combine(assetsFolder, "levels")));
-        var art = GameArt.Create(app);
-        var sounds = SoundLibrary.Load(Path.Combine(assetsFolder, "sounds"), app.Audio, app.Log);
-        return new GameContent(app, art, reading.GetAwaiter().GetResult(), sounds);
-    }
 }

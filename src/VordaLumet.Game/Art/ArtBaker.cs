@@ -20,7 +20,12 @@ internal static class ArtBaker
     public const float PixelsPerUnit = 108f;
     public const int MaxBands = 16;
 
-    public static GameArt Bake(App app)
+    public static GameArt Bake(App app) => Upload(app, Draw());
+
+    /// <summary>The whole kit rasterised into page memory, ready to upload.</summary>
+    internal sealed record DrawnKit(AtlasLayout Layout, byte[][] Pages, TimeSpan Elapsed);
+
+    public static DrawnKit Draw()
     {
         var clock = Stopwatch.StartNew();
         var pictures = ArtCatalog.Pictures;
@@ -54,7 +59,14 @@ internal static class ArtBaker
             var slot = layout.Slots[i];
             Rasterise(pictures[i], work[w] % MaxBands, pages[slot.Page], layout.Pages[slot.Page].Width, slot);
         });
+        return new DrawnKit(layout, pages, clock.Elapsed);
+    }
 
+    public static GameArt Upload(App app, DrawnKit kit)
+    {
+        var clock = Stopwatch.StartNew();
+        var (layout, pages, drawing) = kit;
+        var pictures = ArtCatalog.Pictures;
         var textures = new ITexture[pages.Length];
         for (var k = 0; k < pages.Length; k++)
             textures[k] = app.Graphics.CreateTexture(layout.Pages[k].Width, layout.Pages[k].Height, pages[k]);
@@ -75,7 +87,7 @@ internal static class ArtBaker
         for (var k = 0; k < pageSizes.Length; k++)
             pageSizes[k] = layout.Pages[k].Width + "x" + layout.Pages[k].Height;
         app.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"art kit: {pictures.Count} pictures drawn into {string.Join(", ", pageSizes)} in {clock.Elapsed.TotalMilliseconds:F1} ms"));
+            $"art kit: {pictures.Count} pictures drawn into {string.Join(", ", pageSizes)} in {drawing.TotalMilliseconds:F1} ms, uploaded in {clock.Elapsed.TotalMilliseconds:F1} ms"));
         return new GameArt(sprites, textures);
     }
 

@@ -53,6 +53,14 @@ public sealed class VectorPath
         return new VectorPath(path);
     }
 
+    /// <summary>This outline carried through an affine placement (a piece put where its slot is).</summary>
+    public VectorPath Transformed(Matrix3x2 m)
+    {
+        var path = new SKPath(Skia);
+        path.Transform(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        return new VectorPath(path);
+    }
+
     private static bool IsFinite(SKRect r) =>
         float.IsFinite(r.Left) && float.IsFinite(r.Top) && float.IsFinite(r.Right) && float.IsFinite(r.Bottom);
 }

@@ -1,0 +1,103 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Animation;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Rendering.Vector;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Art;
+using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Sound;
+
+namespace VordaLumet.Game.Scenes;
+
+/// <summary>
+/// Builds the main menu "MainMenu": the controller with its layer animator, and its three layers:
+/// the title with the big play button, the gallery and the two switches; the level carousel; the
+/// game-type choice. The menu reopens on the layer it was left on.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    /// <summary>The wall's colour at the top left corner, for checks.</summary>
+    public static readonly Color Wall = Color.FromHex("#FFF3D6");
+
+    private const float BackdropPixelsPerUnit = 30f;
+
+    public static void Build(Scene scene, GameContent content)
+    {
+        var audio = AudioRootBuilder.EnsureAudioRoot(scene, content.Sounds);
+        var art = content.Art;
+        var camera = scene.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().Background = Wall;
+
+        var canvas = UiKit.Canvas(scene, "MenuCanvas", 0);
+        var textures = canvas.AddComponent<SceneTextures>().Textures;
+        var backdrop = VectorRasterizer.Rasterize(FrontDoorDrawings.MenuBackdrop(), BackdropPixelsPerUnit);
+        var backdropTexture = scene.App.Graphics.CreateTexture(backdrop.Width, backdrop.Height, backdrop.Pixels);
+        textures.Add(backdropTexture);
+        var wall = UiKit.Stretch(canvas, "Backdrop").AddComponent<Image>();
+        wall.Sprite = backdrop.ToSprite(backdropTexture);
+        wall.RaycastTarget = false;
+
+        var root = UiKit.Stretch(canvas, "MenuManager");
+        var menu = root.AddComponent<MenuManager>();
+        menu.musicManager = audio.Transform.FindChild(SoundRequests.MusicPlayer)?.SceneObject.GetComponent<MusicManager>();
+        menu.soundManager = audio.Transform.FindChild(SoundRequests.SoundPlayer)?.SceneObject.GetComponent<SoundManager>();
+        menu.otherSounds = audio.Transform.FindChild(SoundRequests.OtherSoundPlayer)?.SceneObject.GetComponent<SoundManager>();
+        var layers = MenuAnimations.LayerNames.Select((name, i) => Layer(root, name, i + 1)).ToArray();
+
+        BuildTitle(layers[0], menu, art);
+        MenuCarousel.Build(layers[1], menu, content, textures);
+        BuildGameType(layers[2], menu, art);
+        root.AddComponent<Animator>().Controller = MenuAnimations.Layers();
+    }
+
+    /// <summary>A layer group, shown at once when the menu opens on it so no other layer flashes first.</summary>
+    private static SceneObject Layer(SceneObject root, string name, int layer)
+    {
+        var o = UiKit.Stretch(root, name);
+        o.SetActive(MenuManager.layerCount == layer);
+        return o;
+    }
+
+    private static void BuildTitle(SceneObject layer, MenuManager menu, GameArt art)
+    {
+        UiKit.Picture(layer, "Logo", art.TitleLogo, UiKit.Center, MenuLayout.Logo, MenuLayout.LogoSize).RaycastTarget = false;
+        var play = UiKit.Button(layer, "PlayButton", art.PlayButton, UiKit.Center, MenuLayout.Play, menu, nameof(MenuManager.ChangeLayer), 1, MenuLayout.PlaySize);
+        var shaker = play.SceneObject.AddComponent<TreeButtonScript>();
+        play.OnClick.AddBinding(shaker, nameof(TreeButtonScript.stopShaking));
+        play.SceneObject.AddComponent<Animator>().Controller = MenuAnimations.Shake();
+
+        var hand = UiKit.Picture(layer, "TutHand", art.PointingHand, UiKit.Center, MenuLayout.Hand, MenuLayout.HandSize);
+        hand.RaycastTarget = false;
+        hand.Transform.LocalScale = new Vector3(MenuLayout.HandRestScale, MenuLayout.HandRestScale, 1);
+        hand.SceneObject.SetActive(false);
+        menu.tutHand = hand.SceneObject;
+
+        UiKit.Button(layer, "GalleryButton", art.GalleryButton, UiKit.Center, MenuLayout.Gallery, menu, nameof(MenuManager.GoToGallery), default, MenuLayout.GallerySize);
+        menu.soundButtonOf = Switch(layer, "SoundButton", art.SoundIcon, art, MenuLayout.SoundSwitch, menu, true);
+        menu.musicButtonOf = Switch(layer, "MusicButton", art.MusicIcon, art, MenuLayout.MusicSwitch, menu, false);
+    }
+
+    /// <summary>A switch button with its off marker laid over it (shown while the switch is off).</summary>
+    private static SceneObject Switch(SceneObject layer, string name, ArtSprite icon, GameArt art, Vector2 position, MenuManager menu, bool isSound)
+    {
+        var button = UiKit.Button(layer, name, icon, UiKit.Center, position, menu, nameof(MenuManager.ChangeSound), isSound, MenuLayout.SwitchSize);
+        var off = UiKit.Picture(button.SceneObject, "Off", art.OffMarker, UiKit.Center, Vector2.Zero, MenuLayout.SwitchSize);
+        off.RaycastTarget = false;
+        off.SceneObject.SetActive(false);
+        return off.SceneObject;
+    }
+
+    private static void BuildGameType(SceneObject layer, MenuManager menu, GameArt art)
+    {
+        UiKit.Button(layer, "BackButton", art.UndoButton, UiKit.Center, MenuLayout.Back, menu, nameof(MenuManager.ChangeLayer), -1, MenuLayout.BackSize);
+        var duty = UiKit.Button(layer, "DutyMode", art.DutyModeButton, UiKit.Center, MenuLayout.DutyMode, menu, nameof(MenuManager.SetGameType), true, MenuLayout.ModeSize);
+        menu.dutyMode = duty.SceneObject;
+        UiKit.Button(layer, "FreeMode", art.FreeModeButton, UiKit.Center, MenuLayout.FreeMode, menu, nameof(MenuManager.SetGameType), false, MenuLayout.ModeSize);
+    }
+}
