@@ -20,11 +20,14 @@ public sealed class ContentLoader(App app, string? assetsFolder = null)
     private sealed record Prepared(LevelLibrary Levels, ArtBaker.DrawnKit Kit, LevelPictures.Drawn Pictures, SoundLibrary Sounds);
 
     /// <summary>The assets folder given, else the one beside or above the executable.</summary>
-    public string AssetsFolder { get; } = assetsFolder ??
-        (ContentFolder.FindLevels() is { } found ? Path.GetDirectoryName(found)! : Path.Combine(AppContext.BaseDirectory, "assets"));
+    public string AssetsFolder { get; } = assetsFolder ?? FindAssets();
 
-    /// <summary>The bundled font's file, read by the scenes that draw text.</summary>
-    public string FontPath => Path.Combine(AssetsFolder, "fonts", FontFile);
+    /// <summary>The assets beside or above the executable (a source checkout finds the repository's).</summary>
+    public static string FindAssets() =>
+        ContentFolder.FindLevels() is { } found ? Path.GetDirectoryName(found)! : Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>The bundled font's file in <paramref name="assetsFolder"/>.</summary>
+    public static string FontPath(string assetsFolder) => Path.Combine(assetsFolder, "fonts", FontFile);
 
     /// <summary>Starts the worker (once); later calls do nothing.</summary>
     public void Begin()

@@ -1,4 +1,7 @@
 using VordaLumet.Engine;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Storage;
+using VordaLumet.Game.Art;
 using VordaLumet.Game.Scenes;
 
 namespace VordaLumet.Game;
@@ -12,13 +15,37 @@ public static class VordaLumetGame
     /// on a worker when the splash opens; a scene opened without the splash waits for it, and a
     /// developer scene that needs none of it costs nothing.
     /// </summary>
-    public static Lazy<GameContent> Register(App app, string? assetsFolder = null)
+    public static Lazy<GameContent> Register(App app, string? assetsFolder = null, Task<SplashArt>? splashArt = null)
     {
         var loader = new ContentLoader(app, assetsFolder);
         var content = new Lazy<GameContent>(loader.Wait, LazyThreadSafetyMode.None);
-        app.Scenes.Register(SplashScene.Name, scene => SplashScene.Build(scene, loader));
+        app.Scenes.Register(SplashScene.Name, scene => SplashScene.Build(scene, loader,
+            splashArt?.GetAwaiter().GetResult() ?? SplashArt.Draw(ContentLoader.FontPath(loader.AssetsFolder))));
         app.Scenes.Register(MainMenuScene.Name, scene => MainMenuScene.Build(scene, content.Value));
         app.Scenes.Register(WorkshopScene.Name, scene => WorkshopScene.Build(scene, content.Value));
         return content;
+    }
+
+    /// <summary>
+    /// Starts drawing the splash's pictures on a worker and rehearses the splash there once
+    /// without a window. The executable calls it before it opens the window (which takes a while
+    /// of its own), so the first real frame only uploads pictures and runs code already compiled.
+    /// </summary>
+    public static Task<SplashArt> BeginSplash() => Task.Run(() =>
+    {
+        var art = SplashArt.Draw(ContentLoader.FontPath(ContentLoader.FindAssets()));
+        Rehearse(art);
+        return art;
+    });
+
+    private static void Rehearse(SplashArt art)
+    {
+        // Nothing is written: the splash touches no preferences, and its log goes nowhere.
+        var nowhere = Path.Combine(Path.GetTempPath(), "vorda-lumet-rehearsal-" + Guid.NewGuid().ToString("N"));
+        var app = new App(new AppOptions { Paths = new AppPaths(nowhere, nowhere), LogSink = static (_, _) => { } });
+        app.Scenes.Register(SplashScene.Name, scene => SplashScene.Build(scene, null, art));
+        app.Start();
+        app.Frame(1f / 60f);
+        app.Render(new RecordingRenderer());
     }
 }

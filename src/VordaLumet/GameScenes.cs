@@ -1,6 +1,7 @@
 using VordaLumet.Demo;
 using VordaLumet.Engine;
 using VordaLumet.Game;
+using VordaLumet.Game.Art;
 
 namespace VordaLumet;
 
@@ -10,9 +11,9 @@ namespace VordaLumet;
 /// </summary>
 internal static class GameScenes
 {
-    public static void Register(App app)
+    public static void Register(App app, Task<SplashArt>? splashArt = null)
     {
-        VordaLumetGame.Register(app);
+        VordaLumetGame.Register(app, splashArt: splashArt);
         app.Scenes.Register(DemoScene.Name, scene => DemoScene.Build(scene, DemoContent.Create(DemoContent.WorkshopPieces)));
     }
 }

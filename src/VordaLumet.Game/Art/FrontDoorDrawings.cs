@@ -66,6 +66,8 @@ internal static class FrontDoorDrawings
         new(Ellipse(-0.9f, 0.95f, 0.55f, 0.1f), new SolidFill(Color.White.WithAlpha(0.35f))),
     ];
 
+    public const int PieceCount = 4;
+
     /// <summary>The four toy pieces that fly into the chest: circle, triangle, square, star.</summary>
     public static IReadOnlyList<IReadOnlyList<VectorShape>> Pieces() =>
     [
@@ -73,6 +75,14 @@ internal static class FrontDoorDrawings
         Toy(Poly(new(0, 0.52f), new(0.55f, -0.42f), new(-0.55f, -0.42f)), Sky),
         Toy(RoundRect(-0.45f, -0.45f, 0.45f, 0.45f, 0.1f), Green),
         Toy(Star(0, 0, 0.56f, 0.26f, 5), Pink),
+    ];
+
+    /// <summary>A title letter: a soft shadow, then the letter in its colour with a darker rim and a plum outline.</summary>
+    public static IReadOnlyList<VectorShape> TitleLetter(VectorPath outline, Color colour) =>
+    [
+        new(outline.Transformed(Matrix3x2.CreateTranslation(0.05f, -0.07f)), new SolidFill(Ink.WithAlpha(0.45f))),
+        new(outline, new LinearGradientFill(new(0, 0.7f), new(0, -0.7f), [new GradientStop(0, Lighter(colour, 0.3f)), new GradientStop(1, colour)]),
+            new VectorStroke(Ink.WithAlpha(0.85f), 0.045f)),
     ];
 
     public static IReadOnlyList<VectorShape> Sparkle() =>

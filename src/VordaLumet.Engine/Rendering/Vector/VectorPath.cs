@@ -53,6 +53,9 @@ public sealed class VectorPath
         return new VectorPath(path);
     }
 
+    /// <summary>A copy of a Skia path (text outlines).</summary>
+    internal static VectorPath FromSkia(SKPath path) => new(new SKPath(path));
+
     /// <summary>This outline carried through an affine placement (a piece put where its slot is).</summary>
     public VectorPath Transformed(Matrix3x2 m)
     {
