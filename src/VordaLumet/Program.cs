@@ -2,6 +2,7 @@ using VordaLumet;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Raylib;
 using VordaLumet.Engine.Storage;
+using VordaLumet.Game;
 using VordaLumet.Game.Scripts;
 
 var options = ProgramOptions.Parse(args, out var error);
@@ -12,6 +13,8 @@ if (options is null)
     return 2;
 }
 
+// The splash's pictures are drawn while the window opens.
+var splashArt = VordaLumetGame.BeginSplash();
 RaylibHost host;
 try
 {
@@ -33,7 +36,7 @@ using (host)
         app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
     if (options.Duty is { } duty)
         MenuManager.isGameTypeDuty = duty;
-    GameScenes.Register(app);
+    GameScenes.Register(app, splashArt);
     var start = 0;
     if (options.Scene is { } name)
     {
