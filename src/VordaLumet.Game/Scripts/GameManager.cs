@@ -92,8 +92,12 @@ public sealed partial class GameManager : Component
             Scene.Instantiate(template, dragRectsParent);
     }
 
-    /// <summary>Replaces the running scene by the scene of that name (at the end of the frame).</summary>
-    public void LoadScene(string sceneName) => App.Scenes.LoadScene(sceneName);
+    /// <summary>Replaces the running scene by the scene of that name (at the end of the frame); the first of two presses wins.</summary>
+    public void LoadScene(string sceneName)
+    {
+        if (!App.Scenes.IsLoadPending)
+            App.Scenes.LoadScene(sceneName);
+    }
 
     public void PlaySound(int no) => SoundRequests.PlaySound(Scene, no);
 

@@ -121,7 +121,6 @@ public class GameManagerLevelFlowTests
     public void NextLevelOpensTheFollowingLevelOrTheMenuAfterTheLast(int current, string scene, int stored)
     {
         using var b = new PieceBench(level: current);
-        b.W.App.Scenes.Register("MainMenu", _ => { });
 
         b.Gm.NextLevel();
         b.Step();

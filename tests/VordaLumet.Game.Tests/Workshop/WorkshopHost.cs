@@ -26,7 +26,8 @@ internal sealed class WorkshopHost : IDisposable
                 app.Prefs.SetInt(PrefKeys.CurrentLevel, l);
             beforeStart?.Invoke(app);
             content = VordaLumetGame.Register(app, assetsFolder);
-        }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed, Audio = audio });
+        }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed, Audio = audio }, start: false);
+        App.Start(App.Scenes.IndexOf(GameManager.WorkshopSceneName)!.Value);
     }
 
     public HeadlessHost Host { get; }
