@@ -1,6 +1,7 @@
 using VordaLumet.Engine;
 using VordaLumet.Game.Art;
 using VordaLumet.Game.Content;
+using VordaLumet.Game.Scenes;
 
 namespace VordaLumet.Game;
 

@@ -2,6 +2,7 @@ using VordaLumet.Engine;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Game.Art;
 using VordaLumet.Game.Content;
+using VordaLumet.Game.Scenes;
 
 namespace VordaLumet.Game;
 

@@ -36,7 +36,7 @@ using (host)
         app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
     if (options.Duty is { } duty)
         MenuManager.isGameTypeDuty = duty;
-    GameScenes.Register(app, splashArt);
+    VordaLumetGame.Register(app, splashArt: splashArt);
     var start = 0;
     if (options.Scene is { } name)
     {

@@ -7,21 +7,18 @@ namespace VordaLumet.Window.Tests;
 public sealed class GameExecutableTests
 {
     [Fact]
-    public void ScreenshotOptionPhotographsTheDemoAndExits()
+    public void ScreenshotOptionPhotographsTheLastFrameAndExits()
     {
         using var folder = new TempFolder();
-        var shot = folder.File("shots/demo.png");
+        var shot = folder.File("shots/workshop.png");
         using var game = ChildProcess.Game(
-            ["--data-dir", folder.File("data"), "--scene", "demo", "--frames", "3", "--screenshot", shot],
+            ["--data-dir", folder.File("data"), "--scene", "level", "--frames", "3", "--screenshot", shot],
             new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
         Assert.True(game.WaitForExit() == 0, game.Transcript);
 
         var check = SystemTool.Run("pngcheck", shot);
         Assert.True(check.ExitCode == 0, check.Output + check.Error);
         Assert.Contains("1920x1080, 24-bit RGB", check.Output);
-        using var photo = Picture.Load(shot);
-        // The demo's first toolbar button is opaque orange; the drawer runs along the bottom.
-        Assert.Equal(((byte)250, (byte)153, (byte)51), photo.At(72, 60));
         Assert.Contains("first frame shown", game.Transcript);
         Assert.DoesNotContain("[error]", game.Transcript);
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(shot)!, "*.tmp"));

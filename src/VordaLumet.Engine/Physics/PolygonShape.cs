@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Engine.Geometry;
 
 namespace VordaLumet.Engine.Physics;
 

@@ -1,3 +1,5 @@
+using VordaLumet.Engine.Scenes;
+
 namespace VordaLumet.Engine.Rendering;
 
 /// <summary>A drawable with its place in the draw order.</summary>

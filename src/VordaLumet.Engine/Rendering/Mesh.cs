@@ -1,5 +1,5 @@
 using System.Numerics;
-using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Geometry;
 
 namespace VordaLumet.Engine.Rendering;
 

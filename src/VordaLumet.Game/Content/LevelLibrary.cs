@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using VordaLumet.Engine;
+using VordaLumet.Game.Scenes;
 
 namespace VordaLumet.Game.Content;
 

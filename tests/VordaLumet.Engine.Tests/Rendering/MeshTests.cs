@@ -1,5 +1,5 @@
 using System.Numerics;
-using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Geometry;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Tests.Physics;
 

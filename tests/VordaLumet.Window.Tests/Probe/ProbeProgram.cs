@@ -17,8 +17,10 @@ public static class ProbeProgram
                 return ProbeWindow.Run(title, Parse(width), Parse(height), rest.Contains("--fullscreen"));
             case ["audio", var title]:
                 return ProbeAudio.Run(title);
+            case ["demo", var frames, var shot]:
+                return ProbeDemo.Run(Parse(frames), shot);
             default:
-                Console.Error.WriteLine("usage: window TITLE WIDTH HEIGHT [--fullscreen] | audio TITLE");
+                Console.Error.WriteLine("usage: window TITLE WIDTH HEIGHT [--fullscreen] | audio TITLE | demo FRAMES SHOT");
                 return 2;
         }
     }

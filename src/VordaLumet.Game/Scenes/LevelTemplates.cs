@@ -5,10 +5,10 @@ using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Game.Art;
-using VordaLumet.Game.Scenes;
+using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts;
 
-namespace VordaLumet.Game.Content;
+namespace VordaLumet.Game.Scenes;
 
 /// <summary>
 /// The piece and slot templates of every level and the extra objects, made once per run from the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace VordaLumet.Engine.Physics;
+namespace VordaLumet.Engine.Geometry;
 
 /// <summary>
 /// Plane geometry on simple polygons (convex or concave, either winding): area, containment,

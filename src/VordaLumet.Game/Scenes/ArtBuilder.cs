@@ -2,8 +2,9 @@ using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Rendering.Vector;
+using VordaLumet.Game.Content;
 
-namespace VordaLumet.Game.Content;
+namespace VordaLumet.Game.Scenes;
 
 /// <summary>
 /// Rasterises a level's pieces and slot silhouettes into one atlas and uploads it. Slots that

@@ -3,8 +3,9 @@ using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Rendering.Vector;
+using VordaLumet.Game.Content;
 
-namespace VordaLumet.Game.Content;
+namespace VordaLumet.Game.Scenes;
 
 /// <summary>
 /// Every level's finished picture, small, for the menu's level buttons: the board in the level's

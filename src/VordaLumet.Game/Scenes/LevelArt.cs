@@ -1,6 +1,6 @@
 using VordaLumet.Engine.Rendering;
 
-namespace VordaLumet.Game.Content;
+namespace VordaLumet.Game.Scenes;
 
 /// <summary>
 /// The rasterised art of a level (or of the extras), all in one atlas texture. <see cref="Pieces"/>

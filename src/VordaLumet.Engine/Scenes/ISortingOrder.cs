@@ -1,4 +1,4 @@
-namespace VordaLumet.Engine.Rendering;
+namespace VordaLumet.Engine.Scenes;
 
 /// <summary>
 /// Something that places an object in the draw order: renderers and canvases. Point casts use the

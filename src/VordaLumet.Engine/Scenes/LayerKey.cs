@@ -1,4 +1,4 @@
-namespace VordaLumet.Engine.Rendering;
+namespace VordaLumet.Engine.Scenes;
 
 /// <summary>
 /// The place of something in the draw order, back to front: lower sorting order, then farther

@@ -1,6 +1,5 @@
-using VordaLumet.Engine.Scenes;
 
-namespace VordaLumet.Engine.Rendering;
+namespace VordaLumet.Engine.Scenes;
 
 /// <summary>
 /// Depth-first position of every object of a scene (parents before children, siblings in order),
