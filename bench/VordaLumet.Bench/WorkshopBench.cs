@@ -34,7 +34,7 @@ internal static class WorkshopBench
                 app.Start(app.Scenes.IndexOf("level")!.Value);
             else
             {
-                app.Scenes.LoadScene("level");
+                app.Scenes.LoadScene(SceneNames.Level);
                 app.Frame(1f / 60f);
             }
             app.Frame(1f / 60f);

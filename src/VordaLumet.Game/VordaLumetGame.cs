@@ -3,6 +3,7 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Storage;
 using VordaLumet.Game.Art;
 using VordaLumet.Game.Scenes;
+using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game;
 
@@ -19,10 +20,10 @@ public static class VordaLumetGame
     {
         var loader = new ContentLoader(app, assetsFolder);
         var content = new Lazy<GameContent>(loader.Wait, LazyThreadSafetyMode.None);
-        app.Scenes.Register(SplashScene.Name, scene => SplashScene.Build(scene, loader,
+        app.Scenes.Register(SceneNames.Splash, scene => SplashScene.Build(scene, loader,
             splashArt?.GetAwaiter().GetResult() ?? SplashArt.Draw(ContentLoader.FontPath(loader.AssetsFolder))));
-        app.Scenes.Register(MainMenuScene.Name, scene => MainMenuScene.Build(scene, content.Value));
-        app.Scenes.Register(WorkshopScene.Name, scene => WorkshopScene.Build(scene, content.Value));
+        app.Scenes.Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, content.Value));
+        app.Scenes.Register(SceneNames.Level, scene => WorkshopScene.Build(scene, content.Value));
         return content;
     }
 
@@ -43,7 +44,7 @@ public static class VordaLumetGame
         // Nothing is written: the splash touches no preferences, and its log goes nowhere.
         var nowhere = Path.Combine(Path.GetTempPath(), "vorda-lumet-rehearsal-" + Guid.NewGuid().ToString("N"));
         var app = new App(new AppOptions { Paths = new AppPaths(nowhere, nowhere), LogSink = static (_, _) => { } });
-        app.Scenes.Register(SplashScene.Name, scene => SplashScene.Build(scene, null, art));
+        app.Scenes.Register(SceneNames.Splash, scene => SplashScene.Build(scene, null, art));
         app.Start();
         app.Frame(1f / 60f);
         app.Render(new RecordingRenderer());

@@ -124,7 +124,7 @@ internal sealed class TriggerContacts(App app)
             }
             catch (Exception e)
             {
-                app.Log.Error($"{obj.Name}: {c.GetType().Name}.{(enter ? "OnTriggerEnter" : "OnTriggerExit")} failed: {e}");
+                app.Log.Error($"{obj.Name}: {c.GetType().Name}.{(enter ? nameof(Component.OnTriggerEnter) : nameof(Component.OnTriggerExit))} failed: {e}");
             }
         }
     }

@@ -55,12 +55,12 @@ internal sealed class Lifecycle(App app)
         if (!c.IsCreated)
         {
             c.IsCreated = true;
-            Run(c, "OnCreate", static x => x.OnCreate());
+            Run(c, nameof(Component.OnCreate), static x => x.OnCreate());
         }
         if (!c.Enabled || !c.SceneObject.ActiveInHierarchy || c.IsEnabledCalled)
             return;
         c.IsEnabledCalled = true;
-        Run(c, "OnEnable", static x => x.OnEnable());
+        Run(c, nameof(Component.OnEnable), static x => x.OnEnable());
         if (!c.IsStarted)
             pendingStart.Add(c);
     }
@@ -70,7 +70,7 @@ internal sealed class Lifecycle(App app)
         if (!c.IsEnabledCalled)
             return;
         c.IsEnabledCalled = false;
-        Run(c, "OnDisable", static x => x.OnDisable());
+        Run(c, nameof(Component.OnDisable), static x => x.OnDisable());
     }
 
     public void Destroy(Component c)
@@ -79,7 +79,7 @@ internal sealed class Lifecycle(App app)
             return;
         Disable(c);
         if (c.IsCreated)
-            Run(c, "OnDestroy", static x => x.OnDestroy());
+            Run(c, nameof(Component.OnDestroy), static x => x.OnDestroy());
         c.IsDestroyed = true;
     }
 
@@ -95,14 +95,14 @@ internal sealed class Lifecycle(App app)
                 if (c.IsStarted || !c.IsActiveAndEnabled)
                     continue;
                 c.IsStarted = true;
-                Run(c, "OnStart", static x => x.OnStart());
+                Run(c, nameof(Component.OnStart), static x => x.OnStart());
             }
         }
     }
 
-    public void FixedUpdate() => RunAll(fixedUpdaters, "OnFixedUpdate", static x => x.OnFixedUpdate());
-    public void Update() => RunAll(updaters, "OnUpdate", static x => x.OnUpdate());
-    public void LateUpdate() => RunAll(lateUpdaters, "OnLateUpdate", static x => x.OnLateUpdate());
+    public void FixedUpdate() => RunAll(fixedUpdaters, nameof(Component.OnFixedUpdate), static x => x.OnFixedUpdate());
+    public void Update() => RunAll(updaters, nameof(Component.OnUpdate), static x => x.OnUpdate());
+    public void LateUpdate() => RunAll(lateUpdaters, nameof(Component.OnLateUpdate), static x => x.OnLateUpdate());
 
     private void RunAll(List<Component> list, string hook, Action<Component> call)
     {

@@ -13,6 +13,9 @@ public sealed class SceneManager(App app)
     public Scene? ActiveScene { get; private set; }
     public int Count => buildList.Count;
 
+    /// <summary>The registered scene names in build order.</summary>
+    public IEnumerable<string> Names => buildList.Select(s => s.Name);
+
     /// <summary>Adds a scene at the next build index; <paramref name="build"/> creates its objects.</summary>
     public void Register(string name, Action<Scene> build)
     {

@@ -102,6 +102,21 @@ public sealed class TweenService(Scene scene)
 
     public bool IsRunning(TweenHandle handle) => Find(handle) is not null;
 
+    /// <summary>The calls by name that the waiting and running tweens will make, so a scene's callbacks can be checked.</summary>
+    public IEnumerable<TweenCallback> PendingCallbacks()
+    {
+        foreach (var t in tweens)
+        {
+            if (t.Done)
+                continue;
+            var o = t.Options;
+            if (o.OnUpdate is { } update)
+                yield return new TweenCallback(update, o.OnUpdateTarget ?? t.Target, t.Kind == TweenKind.Value ? typeof(float) : o.OnUpdateArgument?.GetType());
+            if (o.OnComplete is { } complete)
+                yield return new TweenCallback(complete, o.OnCompleteTarget ?? t.Target, o.OnCompleteArgument?.GetType());
+        }
+    }
+
     /// <summary>Steps every tween by the scene clock; tweens started meanwhile take their first step next frame.</summary>
     internal void Update()
     {

@@ -1,6 +1,7 @@
 using VordaLumet.Engine.Audio;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Game.Content;
+using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scenes;
@@ -24,15 +25,15 @@ public static class AudioRootBuilder
         var root = scene.Create(RootName);
         root.AddComponent<SoundAndMusic>().isPersistant = true;
 
-        var music = root.CreateChild(SoundRequests.MusicPlayer);
+        var music = root.CreateChild(ObjectNames.Music);
         music.AddComponent<AudioSource>().Volume = MusicManager.MenuVolume;
         music.AddComponent<MusicManager>().musics = sounds.Music;
 
-        var sound = root.CreateChild(SoundRequests.SoundPlayer);
+        var sound = root.CreateChild(ObjectNames.Sound);
         sound.AddComponent<AudioSource>();
         sound.AddComponent<SoundManager>().sounds = sounds.Sound;
 
-        var other = root.CreateChild(SoundRequests.OtherSoundPlayer);
+        var other = root.CreateChild(ObjectNames.OtherSound);
         other.AddComponent<AudioSource>();
         other.AddComponent<SoundManager>().sounds = sounds.OtherSound;
         return root;

@@ -19,8 +19,6 @@ namespace VordaLumet.Game.Scenes;
 /// </summary>
 public sealed class LevelTemplates(LevelLibrary library, GameArt art)
 {
-    public const string PieceTag = "piece";
-    public const string DragRectTag = "dragRect";
     public const string GlowName = "Glow";
 
     private readonly HashSet<int> drawn = [];
@@ -73,7 +71,7 @@ public sealed class LevelTemplates(LevelLibrary library, GameArt art)
     private static SceneObject Piece(PieceDefinition def, Sprite? sprite)
     {
         var o = SceneObject.CreateTemplate(def.Name);
-        o.Tag = PieceTag;
+        o.Tag = Tags.Piece;
         o.Transform.LocalScale = new Vector3(def.DrawerScale, def.DrawerScale, 1);
         o.Transform.LocalRotation = Rotations.AboutZ(def.Rotation);
         var renderer = o.AddComponent<SpriteRenderer>();
@@ -98,7 +96,7 @@ public sealed class LevelTemplates(LevelLibrary library, GameArt art)
     private SceneObject Slot(SlotDefinition def, int index, PieceDefinition piece)
     {
         var o = SceneObject.CreateTemplate($"Slot{index}");
-        o.Tag = DragRectTag;
+        o.Tag = Tags.DragRect;
         o.Transform.LocalPosition = new Vector3(def.Position, 0);
         o.Transform.LocalRotation = Rotations.AboutZ(def.Rotation);
         var scale = piece.RealScale == Vector3.Zero ? Vector3.One : piece.RealScale with { Z = 1 };

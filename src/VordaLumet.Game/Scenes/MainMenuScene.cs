@@ -18,8 +18,6 @@ namespace VordaLumet.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
-
     /// <summary>The wall's colour at the top left corner, for checks.</summary>
     public static readonly Color Wall = Color.FromHex("#FFF3D6");
 
@@ -45,9 +43,10 @@ public static class MainMenuScene
 
         var root = UiKit.Stretch(canvas, "MenuManager");
         var menu = root.AddComponent<MenuManager>();
-        menu.musicManager = audio.Transform.FindChild(SoundRequests.MusicPlayer)?.SceneObject.GetComponent<MusicManager>();
-        menu.soundManager = audio.Transform.FindChild(SoundRequests.SoundPlayer)?.SceneObject.GetComponent<SoundManager>();
-        menu.otherSounds = audio.Transform.FindChild(SoundRequests.OtherSoundPlayer)?.SceneObject.GetComponent<SoundManager>();
+        root.AddComponent<BackKey>().OnBack.AddBinding(menu, nameof(MenuManager.BackAction));
+        menu.musicManager = audio.Transform.FindChild(ObjectNames.Music)?.SceneObject.GetComponent<MusicManager>();
+        menu.soundManager = audio.Transform.FindChild(ObjectNames.Sound)?.SceneObject.GetComponent<SoundManager>();
+        menu.otherSounds = audio.Transform.FindChild(ObjectNames.OtherSound)?.SceneObject.GetComponent<SoundManager>();
         var layers = MenuAnimations.LayerNames.Select((name, i) => Layer(root, name, i + 1)).ToArray();
 
         BuildTitle(layers[0], menu, art);
@@ -95,7 +94,7 @@ public static class MainMenuScene
 
     private static void BuildGameType(SceneObject layer, MenuManager menu, GameArt art)
     {
-        UiKit.Button(layer, "BackButton", art.UndoButton, UiKit.Center, MenuLayout.Back, menu, nameof(MenuManager.ChangeLayer), -1, MenuLayout.BackSize);
+        UiKit.Button(layer, "BackToLevels", art.UndoButton, UiKit.Center, MenuLayout.Back, menu, nameof(MenuManager.ChangeLayer), -1, MenuLayout.BackSize);
         var duty = UiKit.Button(layer, "DutyMode", art.DutyModeButton, UiKit.Center, MenuLayout.DutyMode, menu, nameof(MenuManager.SetGameType), true, MenuLayout.ModeSize);
         menu.dutyMode = duty.SceneObject;
         UiKit.Button(layer, "FreeMode", art.FreeModeButton, UiKit.Center, MenuLayout.FreeMode, menu, nameof(MenuManager.SetGameType), false, MenuLayout.ModeSize);

@@ -24,7 +24,7 @@ internal static class MenuCarousel
     public static void Build(SceneObject layer, MenuManager menu, GameContent content, List<ITexture> textures)
     {
         var art = content.Art;
-        UiKit.Button(layer, "BackButton", art.HomeButton, UiKit.Center, MenuLayout.Back, menu, nameof(MenuManager.ChangeLayer), -1, MenuLayout.BackSize);
+        UiKit.Button(layer, "BackToTitle", art.HomeButton, UiKit.Center, MenuLayout.Back, menu, nameof(MenuManager.ChangeLayer), -1, MenuLayout.BackSize);
 
         var view = UiKit.Rect(layer, "LevelScroll", UiKit.Center, MenuLayout.Carousel, MenuLayout.PageSize);
         menu.scrollView = view;

@@ -16,8 +16,6 @@ namespace VordaLumet.Game.Scenes;
 /// </summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
-
     /// <summary>The sky at the top left corner of every window, for checks.</summary>
     public static readonly Color Sky = Color.FromHex("#8FD3F7");
 
@@ -51,7 +49,7 @@ public static class SplashScene
         textures.Add(texture);
         Sprite Drawing(int index) => atlas.CreateSprite(texture, index);
 
-        var root = UiKit.Stretch(canvas, Name);
+        var root = UiKit.Stretch(canvas, SceneNames.Splash);
         root.AddComponent<Splash>().content = content;
         root.AddComponent<FBS>();
 

@@ -5,6 +5,7 @@ using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Art;
+using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Scenes;
@@ -14,14 +15,13 @@ namespace VordaLumet.Game.Scenes;
 /// (parts 1 to 4, two pieces each, one hiding the key); the chest itself (part 5) opens when the
 /// key reaches the lock on its front and gives out the remaining pieces.
 /// The box's units are half canvas pixels (it is drawn at scale 2 and shrinks to a quarter when
-/// it is put away), and its origin is the lock: the key comes to rest at (−80, 19) beside it and
+/// it is put away), and its origin is the lock: the key comes to rest beside it and
 /// the key hint's hand travels to it.
 /// </summary>
 internal static class WorkshopBox
 {
     public const string Name = "Box";
     public const float Scale = 2f;
-    public const float KeyRestScale = 0.045f;
 
     public static readonly string[] LidNames = ["OrangeLid1", "SkyLid2", "GreenLid3", "PinkLid4"];
     public const string ChestName = "Chest5";
@@ -35,15 +35,19 @@ internal static class WorkshopBox
     public static readonly Vector2 LidSize = new(90, 75);
     public static readonly float[] LidX = [-135, -45, 45, 135];
     public const float LidY = 148;
-    public static readonly Vector2 KeyRest = new(-80, 19);
     private static readonly Vector2 KeySize = new(86, 43);
     private static readonly Vector2 LockSize = new(60, 71);
     private static readonly Vector2 LockTrigger = new(56, 64);
     private static readonly Vector2 SlotSize = new(50, 50);
-    private const int ChestSlots = 11;
 
-    /// <summary>Where the flying pieces' layer sits: their flights end at its (−198, −44..43), the drawer's edge.</summary>
-    private static readonly Vector2 FlightLayer = new(-293.5f, 50);
+    /// <summary>The chest's slots: enough for the largest level, and more children than any small part.</summary>
+    private static readonly int ChestSlots = Math.Max(LevelRules.MaxPieces - WorkshopGeometry.SmallPartPieces, WorkshopGeometry.SmallPartMaxChildren);
+
+    /// <summary>The drawer's edge seen from the box, where the flying pieces' flights end.</summary>
+    private static readonly Vector2 DrawerEdge = new(-491.5f, 50);
+
+    /// <summary>The flying pieces' layer, placed so that the flights' end in it is the drawer's edge.</summary>
+    private static readonly Vector2 FlightLayer = DrawerEdge - new Vector2(WorkshopGeometry.FlightEndX, 0);
 
     /// <summary>Where the box rests when it is put away: beside the way home, at a quarter of its size.</summary>
     public static readonly Vector2 RestPosition = new(215, -75);
@@ -80,7 +84,7 @@ internal static class WorkshopBox
 
         controller.scrollContent = gm.itemScrollView?.GetChild(2).GetChild(0);
         controller.secondScrollView = gm.secondScrollRect;
-        controller.openButton = gm.itemScrollView?.Transform.FindChild(WorkshopDrawer.OpenButtonName)?.SceneObject;
+        controller.openButton = gm.itemScrollView?.Transform.FindChild(ObjectNames.OpenButton)?.SceneObject;
         controller.dragRectsParent = gm.dragRectsParent;
         controller.vordaLumetPos = rest;
         controller.tutorialHands = gm.tutorialHands;
@@ -106,13 +110,13 @@ internal static class WorkshopBox
         Key(lid, art);
     }
 
-    /// <summary>Drawn 1/0.045 times its resting size, so the reveal's scale of 0.045 gives the key its size.</summary>
+    /// <summary>Drawn larger by the inverse of the resting scale, so the reveal's scale gives the key its size.</summary>
     private static void Key(SceneObject lid, GameArt art)
     {
-        var size = KeySize / KeyRestScale;
+        var size = KeySize / WorkshopGeometry.KeyRestScale;
         var key = Place(lid, "Key", Vector2.Zero, size);
-        key.Tag = StartButtonAnimations.KeyTag;
-        key.Transform.LocalScale = new Vector3(0.4f * KeyRestScale, 0.4f * KeyRestScale, 1);
+        key.Tag = Tags.Key;
+        key.Transform.LocalScale = new Vector3(0.4f * WorkshopGeometry.KeyRestScale, 0.4f * WorkshopGeometry.KeyRestScale, 1);
         UiKit.Picture(key, art.BoxKey).RaycastTarget = false;
         var collider = key.AddComponent<BoxCollider>();
         collider.Size = size;
@@ -170,7 +174,7 @@ internal static class WorkshopBox
         if (gm.tutorialHands is not { ChildCount: > 3 } hands || hands.GetChild(3).GetComponent<Image>() is not { } hand)
             return;
         hand.RectTransform.Pivot = new Vector2(0.21f, 0.8f);
-        hand.RectTransform.AnchoredPosition = lockOnCanvas + KeyRest * Scale;
+        hand.RectTransform.AnchoredPosition = lockOnCanvas + WorkshopGeometry.KeyRest * Scale;
         hand.Color = Color.White.WithAlpha(0);
     }
 

@@ -13,8 +13,6 @@ namespace VordaLumet.Game.Scenes;
 /// </summary>
 internal static class WorkshopDrawer
 {
-    public const string OpenButtonName = "OpenButton";
-
     public static void Build(SceneObject tools, GameManager gm, GameContent content)
     {
         var art = content.Art;
@@ -25,12 +23,12 @@ internal static class WorkshopDrawer
 
         var page2 = Page(holder, "Page2", art);
         var tab = UiKit.Button(page2, "PageTwoButton", art.PageTwoButton, UiKit.Center, WorkshopLayout.PageTwoTab,
-            gm, "SecondMenuAction", page2);
+            gm, nameof(GameManager.SecondMenuAction), page2);
         tab.SceneObject.SetActive(false);
         var extras = Items(page2);
         for (var i = 0; i < content.Templates.ExtraSprites.Count; i++)
             Item(extras, i).Sprite = content.Templates.ExtraSprites[i];
-        extras.RectTransform!.SizeDelta = new Vector2(0, WorkshopLayout.ItemPitch * content.Templates.ExtraSprites.Count);
+        extras.RectTransform!.SizeDelta = new Vector2(0, WorkshopGeometry.DrawerItemPitch * content.Templates.ExtraSprites.Count);
         page2.SetActive(false);
         gm.secondScrollRect = page2;
 
@@ -40,9 +38,9 @@ internal static class WorkshopDrawer
         for (var i = 0; i < LevelRules.MaxPieces; i++)
             Item(items, i).SceneObject.SetActive(false);
         items.RectTransform!.SizeDelta = Vector2.Zero;
-        var open = UiKit.Button(page1, OpenButtonName, art.DrawerOpenButton, UiKit.Center, WorkshopLayout.OpenTab,
-            gm, "MenuAction", page1);
-        open.SceneObject.Tag = OpenButtonName;
+        var open = UiKit.Button(page1, ObjectNames.OpenButton, art.DrawerOpenButton, UiKit.Center, WorkshopLayout.OpenTab,
+            gm, nameof(GameManager.MenuAction), page1);
+        open.SceneObject.Tag = Tags.OpenButton;
         open.SceneObject.SetActive(false);
 
         gm.scrollDragController = page1.GetComponent<ScrollDragController>();
@@ -69,7 +67,7 @@ internal static class WorkshopDrawer
         rt.Pivot = new Vector2(0.5f, 1);
         var layout = content.AddComponent<LayoutGroup>();
         layout.Kind = LayoutKind.Vertical;
-        layout.Spacing = new Vector2(0, WorkshopLayout.ItemPitch - WorkshopLayout.ItemSize.Y);
+        layout.Spacing = new Vector2(0, WorkshopGeometry.DrawerItemPitch - WorkshopLayout.ItemSize.Y);
         layout.ChildHorizontalAlignment = HorizontalAlignment.Center;
 
         var scroll = page.AddComponent<ScrollRect>();

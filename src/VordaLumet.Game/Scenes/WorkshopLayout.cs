@@ -22,7 +22,6 @@ internal static class WorkshopLayout
     public static readonly Vector2 DrawerOpen = new(140, 0);
     public static readonly Vector2 DrawerClosed = new(-126, 0);
     public static readonly Vector2 ItemSize = new(200, 105);
-    public const float ItemPitch = 115;
     public static readonly Vector2 OpenTab = new(185, 250);
     public static readonly Vector2 PageTwoTab = new(185, 100);
     public static readonly Vector2 EvictionPoint = new(0, 330);
@@ -31,7 +30,6 @@ internal static class WorkshopLayout
     public static readonly Vector2 TrashClosed = new(650, -720);
 
     public static readonly Vector2 ColorWheelFree = new(-150, -40);
-    public const float ColorWheelDutyY = -55;
     public static readonly Vector2 ColorPanelPosition = new(125, -70);
     public static readonly Vector2 Scissors = new(-150, -250);
     public static readonly Vector2 RotatePanel = new(-215, -420);

@@ -39,11 +39,11 @@ internal static class WorkshopPanels
     {
         var exit = Overlay(popups, "ExitPanel", art);
         var duty = UiKit.Stretch(exit, "DutyContent");
-        Row(duty, gm, PanelY, (art.HomeButton, "LoadScene", "MainMenu"), (art.RestartButton, "Restart", default));
+        Row(duty, gm, PanelY, (art.HomeButton, nameof(GameManager.LoadScene), SceneNames.MainMenu), (art.RestartButton, nameof(GameManager.Restart), default));
         Closer(duty, exit, art);
         duty.SetActive(false);
         var free = UiKit.Stretch(exit, "FreeContent");
-        Row(free, gm, PanelY, (art.HomeButton, "LoadScene", "MainMenu"), (art.CameraButton, "ScreenShotStart", default));
+        Row(free, gm, PanelY, (art.HomeButton, nameof(GameManager.LoadScene), SceneNames.MainMenu), (art.CameraButton, PendingHandlers.ScreenShotStart, default));
         Closer(free, exit, art);
         free.SetActive(false);
         exit.SetActive(false);
@@ -53,7 +53,7 @@ internal static class WorkshopPanels
     private static SceneObject EndPanel(SceneObject popups, GameManager gm, GameArt art)
     {
         var end = Overlay(popups, "EndPanel", art);
-        Row(UiKit.Stretch(end, "Choices"), gm, PanelY, (art.CameraButton, "ScreenShotStart", default), (art.UndoButton, "Undonebutton", default));
+        Row(UiKit.Stretch(end, "Choices"), gm, PanelY, (art.CameraButton, PendingHandlers.ScreenShotStart, default), (art.UndoButton, nameof(GameManager.Undonebutton), default));
         end.SetActive(false);
         return end;
     }
@@ -78,10 +78,10 @@ internal static class WorkshopPanels
         photo.AddComponent<Image>().PreserveAspect = true;
         UiKit.Picture(screen, "SparkleRight", art.Sparkle, UiKit.Center, new Vector2(640, 420)).RaycastTarget = false;
         UiKit.Picture(screen, "SparkleLow", art.Sparkle, UiKit.Center, new Vector2(600, -260)).RaycastTarget = false;
-        Row(UiKit.Stretch(screen, "DutyChoices"), gm, PhotoY, (art.NextButton, "NextLevel", default), (art.RestartButton, "Restart", default),
-            (art.FreePlayButton, "GoToDutyMode", default));
+        Row(UiKit.Stretch(screen, "DutyChoices"), gm, PhotoY, (art.NextButton, nameof(GameManager.NextLevel), default), (art.RestartButton, nameof(GameManager.Restart), default),
+            (art.FreePlayButton, nameof(GameManager.GoToDutyMode), default));
         var free = UiKit.Stretch(screen, "FreeChoices");
-        Row(free, gm, PhotoY, (art.HomeButton, "LoadScene", "MainMenu"), (art.RestartButton, "Restart", default), (art.NextButton, "NextLevel", default));
+        Row(free, gm, PhotoY, (art.HomeButton, nameof(GameManager.LoadScene), SceneNames.MainMenu), (art.RestartButton, nameof(GameManager.Restart), default), (art.NextButton, nameof(GameManager.NextLevel), default));
         free.SetActive(false);
         screen.SetActive(false);
         return screen;

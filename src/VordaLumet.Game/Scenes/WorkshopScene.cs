@@ -15,8 +15,6 @@ namespace VordaLumet.Game.Scenes;
 /// </summary>
 public static class WorkshopScene
 {
-    public const string Name = "level";
-
     public static void Build(Scene scene, GameContent content)
     {
         AudioRootBuilder.EnsureAudioRoot(scene, content.Sounds);
@@ -33,6 +31,7 @@ public static class WorkshopScene
         var gm = camera.AddComponent<GameManager>();
         gm.allStaticObjects = content.Templates.Extras;
         gm.BrushWebIcon = art.BrushIcon.Sprite;
+        camera.AddComponent<BackKey>().OnBack.AddBinding(gm, nameof(GameManager.BackAction));
 
         var background = UiKit.Canvas(scene, "BackgroundCanvas", WorkshopLayout.BackgroundCanvasOrder);
         // The backdrop takes no presses: they go on to the pieces and the box's key in the world.
@@ -50,7 +49,7 @@ public static class WorkshopScene
 
         var board = scene.Create("canvas");
         gm.canvas = board;
-        board.CreateChild(GameManager.PiecesName);
+        board.CreateChild(ObjectNames.Pieces);
         var slots = scene.Create("DragRects");
         gm.dragRectsParent = slots;
         // The box that opens each visit shows the slots (in duty mode) once it is put away.

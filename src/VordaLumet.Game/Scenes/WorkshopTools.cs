@@ -15,9 +15,6 @@ namespace VordaLumet.Game.Scenes;
 /// </summary>
 internal static class WorkshopTools
 {
-    public const string TrashTag = "trash";
-    public const string BackButtonName = "BackButton";
-
     /// <summary>The paints, from the colour-blind-safe palette, plus white and a warm brown.</summary>
     public static readonly Color[] Paints =
     [
@@ -32,14 +29,14 @@ internal static class WorkshopTools
         ColorWheel(tools, gm, art);
         Scissors(tools, gm, art);
         (gm.rotateToggle, gm.rotateSlider) = SliderPanel(tools, "RotatePanel", WorkshopLayout.RotatePanel, art.RotateIcon,
-            gm, "showRotateSlider", "rotateCurrentObject", "isOpenedRotateSlider", -180f, 180f, 0f, art);
+            gm, PendingHandlers.ShowRotateSlider, PendingHandlers.RotateCurrentObject, "isOpenedRotateSlider", -180f, 180f, 0f, art);
         (gm.scaleToggle, gm.scaleSlider) = SliderPanel(tools, "ScalePanel", WorkshopLayout.ScalePanel, art.ResizeIcon,
-            gm, "ShowScaleSlider", "scaleCurrentObject", "isOpenedScaleSlider", 0.2f, 1.2f, 1f, art);
+            gm, PendingHandlers.ShowScaleSlider, PendingHandlers.ScaleCurrentObject, "isOpenedScaleSlider", 0.2f, 1.2f, 1f, art);
 
-        var done = UiKit.Button(tools, "DoneButton", art.DoneButton, UiKit.BottomRight, WorkshopLayout.DoneButton, gm, "DoneButton");
+        var done = UiKit.Button(tools, "DoneButton", art.DoneButton, UiKit.BottomRight, WorkshopLayout.DoneButton, gm, nameof(GameManager.DoneButton));
         done.SceneObject.SetActive(false);
         gm.doneButton = done.SceneObject;
-        var back = UiKit.Button(tools, BackButtonName, art.HomeButton, UiKit.TopLeft, WorkshopLayout.BackButton, gm, "ExitGameDisplay");
+        var back = UiKit.Button(tools, ObjectNames.BackButton, art.HomeButton, UiKit.TopLeft, WorkshopLayout.BackButton, gm, nameof(GameManager.ExitGameDisplay));
         back.Interactable = false;
         gm.backButton = back.SceneObject;
 
@@ -54,7 +51,7 @@ internal static class WorkshopTools
         gm.trashOpenPos = UiKit.Rect(tools, "TrashOpenPos", UiKit.Center, WorkshopLayout.TrashOpen, Vector2.One).Transform;
         gm.trashClosedPos = UiKit.Rect(tools, "TrashClosedPos", UiKit.Center, WorkshopLayout.TrashClosed, Vector2.One).Transform;
         var trash = UiKit.Picture(tools, "Trash", art.TrashCan, UiKit.Center, WorkshopLayout.TrashClosed).SceneObject;
-        trash.Tag = TrashTag;
+        trash.Tag = Tags.Trash;
         trash.AddComponent<BoxCollider>().Size = art.TrashCan.DisplaySize;
         gm.trashObject = trash;
     }
@@ -62,7 +59,7 @@ internal static class WorkshopTools
     private static void ColorWheel(SceneObject tools, GameManager gm, GameArt art)
     {
         var wheel = UiKit.Button(tools, "ColorWheel", art.ColourWheelButton, UiKit.TopRight, WorkshopLayout.ColorWheelFree,
-            gm, "ColorWheelOpen");
+            gm, PendingHandlers.ColorWheelOpen);
         var o = wheel.SceneObject;
         o.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         o.RectTransform.AnchoredPosition = WorkshopLayout.ColorWheelFree;
@@ -89,7 +86,7 @@ internal static class WorkshopTools
             image.Color = Paints[i];
             var button = image.SceneObject.AddComponent<Button>();
             button.TargetGraphic = image;
-            button.OnClick.AddBinding(gm, "ColorPiece", image.SceneObject);
+            button.OnClick.AddBinding(gm, PendingHandlers.ColorPiece, image.SceneObject);
             UiKit.Picture(image.SceneObject, "Chosen", art.ColourChosenMark, UiKit.Center, Vector2.Zero).SceneObject.SetActive(false);
         }
 
@@ -101,7 +98,7 @@ internal static class WorkshopTools
 
     private static void Scissors(SceneObject tools, GameManager gm, GameArt art)
     {
-        var scissors = UiKit.Button(tools, "Scissors", art.ScissorsButton, UiKit.TopRight, WorkshopLayout.Scissors, gm, "OpenCutting");
+        var scissors = UiKit.Button(tools, "Scissors", art.ScissorsButton, UiKit.TopRight, WorkshopLayout.Scissors, gm, PendingHandlers.OpenCutting);
         var active = UiKit.Picture(scissors.SceneObject, "Active", art.ScissorsButtonActive, UiKit.Center, Vector2.Zero);
         active.RaycastTarget = false;
         active.SceneObject.AddComponent<Animator>().Controller = ToolAnimations.Scissors();

@@ -16,11 +16,6 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public sealed partial class GameManager
 {
-    public const string PieceTag = "piece";
-    public const string KeyTag = "key";
-    public const string TrashTag = "trash";
-    public const string DragRectTag = "dragRect";
-
     /// <summary>A drawer page with this name hands out any number of copies of each item.</summary>
     public const string EndlessPageName = "tree";
 
@@ -44,7 +39,7 @@ public sealed partial class GameManager
             return;
         if (isDragEnable)
         {
-            if (scrollDragController is not { dragStatus: true })
+            if (ActiveDrawer is not { dragStatus: true })
             {
                 DrawerDrop();
                 return;
@@ -55,7 +50,7 @@ public sealed partial class GameManager
                 return;
             }
         }
-        else if (scrollDragController is { dragStatus: true })
+        else if (ActiveDrawer is { dragStatus: true })
         {
             PullOut();
             return;
@@ -110,11 +105,10 @@ public sealed partial class GameManager
     private void PullOut()
     {
         isDragEnable = true;
-        var controller = isFirstMenuOn ? scrollDragController : secondScrollRect?.GetComponent<ScrollDragController>();
         var templates = isFirstMenuOn ? allPieces : allStaticObjects;
-        var item = controller?.dragItem;
+        var item = ActiveDrawer?.dragItem;
         var index = item?.Transform.SiblingIndex ?? -1;
-        if (item is null || index >= templates.Length || Scene.Find(PiecesName) is not { } pieces)
+        if (item is null || index >= templates.Length || Scene.Find(ObjectNames.Pieces) is not { } pieces)
         {
             App.Log.Warn($"workshop: drawer item {item?.Name ?? "none"} has no piece to pull out");
             return;
@@ -129,9 +123,9 @@ public sealed partial class GameManager
         {
             props.pieceState = PieceProperties.StateNew;
             props.ScalePiece();
-            props.button = scrollDragController?.dragItem;
+            props.button = item;
         }
-        if (scrollDragController?.SceneObject.Name != EndlessPageName)
+        if (ActiveDrawer?.SceneObject.Name != EndlessPageName)
             SetItemUsable(item, false);
         trashObject?.Transform.SetAsLastSibling();
         HideOutline(clickedObject);
@@ -161,7 +155,7 @@ public sealed partial class GameManager
         foreach (var hit in hitInfo)
         {
             var o = hit.SceneObject;
-            if (o.Tag == PieceTag)
+            if (o.Tag == Tags.Piece)
             {
                 if (o.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled } props)
                 {
@@ -169,7 +163,7 @@ public sealed partial class GameManager
                     break;
                 }
             }
-            else if (o.Tag == KeyTag)
+            else if (o.Tag == Tags.Key)
             {
                 GrabKey();
             }

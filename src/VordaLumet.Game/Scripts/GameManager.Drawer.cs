@@ -36,6 +36,12 @@ public sealed partial class GameManager
     private bool isMenuOpenedBefore;
     private bool isReminderTutorialTriggered;
 
+    /// <summary>
+    /// The active drawer: the page whose control was used last. Pulls come out of it, and pieces a
+    /// slot pushes out fly back into it.
+    /// </summary>
+    internal ScrollDragController? ActiveDrawer => scrollDragController;
+
     /// <summary>Page 1's control: opens the drawer, closes it, or brings page 1 to the front.</summary>
     public void MenuAction(SceneObject scrollView)
     {
@@ -51,29 +57,7 @@ public sealed partial class GameManager
         if (firstPlay)
             GuideToFirstItem(scrollView);
 
-        var holder = scrollView.Parent;
-        switch (isMenuOpen, isFirstMenuOn)
-        {
-            case (true, true):
-                SlideHolder(holder, scrollClosedPos?.Position);
-                isMenuOpen = false;
-                break;
-            case (true, false):
-                isFirstMenuOn = true;
-                scrollView.Transform.SetAsLastSibling();
-                break;
-            case (false, true):
-                isMenuOpen = true;
-                SlideHolder(holder, scrollOpenPos?.Position);
-                break;
-            case (false, false):
-                isMenuOpen = true;
-                SlideHolder(holder, scrollOpenPos?.Position);
-                isFirstMenuOn = true;
-                scrollView.Transform.SetAsLastSibling();
-                break;
-        }
-        PlaySound(DrawerControlSound);
+        Move(DrawerDecision.Press(DrawerPage.First, isMenuOpen, isFirstMenuOn), scrollView, scrollOpenPos?.Position, scrollClosedPos?.Position);
     }
 
     /// <summary>
@@ -83,28 +67,30 @@ public sealed partial class GameManager
     public void SecondMenuAction(SceneObject scrollView)
     {
         TakeController(scrollView);
-        var holder = scrollView.Parent;
-        switch (isMenuOpen, isFirstMenuOn)
+        Move(DrawerDecision.Press(DrawerPage.Second, isMenuOpen, isFirstMenuOn), scrollView,
+            AtPageHeight(scrollOpenPos, scrollView), AtPageHeight(scrollClosedPos, scrollView));
+    }
+
+    /// <summary>Carries out a press of a page's control: the holder slides, the page may come to the front, a click sounds.</summary>
+    private void Move(DrawerMove move, SceneObject scrollView, Vector3? open, Vector3? closed)
+    {
+        isMenuOpen = move.IsOpen;
+        isFirstMenuOn = move.IsFirstInFront;
+        switch (move.Slide)
         {
-            case (true, true):
-                isFirstMenuOn = false;
-                scrollView.Transform.SetAsLastSibling();
+            case DrawerSlide.Open:
+                SlideHolder(scrollView.Parent, open);
                 break;
-            case (true, false):
-                SlideHolder(holder, AtPageHeight(scrollClosedPos, scrollView));
-                isMenuOpen = false;
+            case DrawerSlide.Close:
+                SlideHolder(scrollView.Parent, closed);
                 break;
-            case (false, true):
-                isFirstMenuOn = false;
-                SlideHolder(holder, AtPageHeight(scrollOpenPos, scrollView));
-                isMenuOpen = true;
-                scrollView.Transform.SetAsLastSibling();
+            case DrawerSlide.Stay:
                 break;
-            case (false, false):
-                isMenuOpen = true;
-                SlideHolder(holder, AtPageHeight(scrollOpenPos, scrollView));
-                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(move), move.Slide, null);
         }
+        if (move.BringToFront)
+            scrollView.Transform.SetAsLastSibling();
         PlaySound(DrawerControlSound);
     }
 
@@ -134,7 +120,7 @@ public sealed partial class GameManager
     private IEnumerator<Wait> scrollAnimate()
     {
         yield return Wait.ForSeconds(1f);
-        if (Hand(4) is { } hand && scrollDragController is { } active)
+        if (Hand(4) is { } hand && ActiveDrawer is { } active)
         {
             hand.SetActive(true);
             var target = new Vector3(hand.Transform.Position.X, -0.5f * active.Transform.Position.Y, 0);

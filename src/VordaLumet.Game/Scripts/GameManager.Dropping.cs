@@ -16,7 +16,7 @@ public sealed partial class GameManager
     /// <summary>The first release of a piece just pulled out of the drawer.</summary>
     private void DrawerDrop()
     {
-        var controller = scrollDragController;
+        var controller = ActiveDrawer;
         if (!Exists(currentObject) || currentObject.GetComponent<PieceProperties>() is not { } props)
         {
             // The piece vanished on the way: its item must not stay greyed for the rest of the visit.
@@ -28,32 +28,41 @@ public sealed partial class GameManager
         var hits = HitsAt(piece);
         HighlightDragRectEnd(props.pieceIds);
         App.Log.Info($"drawer drop: {hits.Count} hits");
-        var placed = 0;
-        foreach (var hit in hits)
+        var plan = DropDecision.DrawerDrop(Seen(hits, out _), props.pieceIds, isGameTypeDuty);
+        foreach (var (hit, step) in plan.Actions)
         {
-            var o = hit.SceneObject;
-            if (o.Tag == TrashTag)
+            switch (step)
             {
-                IntoTrash(piece);
-                SetItemUsable(controller?.dragItem, true);
-                CloseColourState();
-                PlaySound(3);
-                VictoryCheck();
-                placed = 1;
-                break;
+                case DropStep.Trash:
+                    IntoTrash(piece);
+                    SetItemUsable(controller?.dragItem, true);
+                    CloseColourState();
+                    PlaySound(3);
+                    VictoryCheck();
+                    break;
+                case DropStep.TakeFullSlot:
+                    TakeFullSlot(piece, props, SlotOf(hits[hit]), controller);
+                    break;
+                case DropStep.TakeEmptySlot:
+                    TakeEmptySlot(piece, props, SlotOf(hits[hit]));
+                    break;
+                default:
+                    throw new InvalidOperationException($"a drawer drop cannot {step}");
             }
-            if (!isGameTypeDuty || o.Tag != DragRectTag || o.GetComponent<DragRectProperties>() is not { } slot || !Fits(props, slot))
-                continue;
-            if (slot.isFull)
-                TakeFullSlot(piece, props, slot, controller);
-            else
-                TakeEmptySlot(piece, props, slot);
-            placed++;
         }
-        if (!isGameTypeDuty)
-            SettleWhereDropped(piece, props);
-        else if (placed == 0)
-            BackIntoDrawer(piece, props, controller);
+        switch (plan.End)
+        {
+            case DropEnd.SettleWhereDropped:
+                SettleWhereDropped(piece, props);
+                break;
+            case DropEnd.BackIntoDrawer:
+                BackIntoDrawer(piece, props, controller);
+                break;
+            case DropEnd.Nothing:
+                break;
+            default:
+                throw new InvalidOperationException($"a drawer drop cannot end in {plan.End}");
+        }
         VictoryCheck();
         CloseTrash();
         EndDrawerDrop(controller);
@@ -84,7 +93,7 @@ public sealed partial class GameManager
         old.pieceState = PieceProperties.StateReturning;
         if (controller is not null && controller.SceneObject.ChildCount > 1)
             Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, 0.5f, Linear);
-        Scene.Tweens.ScaleTo(occupant, Vector3.Zero, 0.5f, Then("DeletePiece", occupant));
+        Scene.Tweens.ScaleTo(occupant, Vector3.Zero, 0.5f, Then(nameof(DeletePiece), occupant));
         SetItemUsable(old.button, true);
     }
 
@@ -105,7 +114,7 @@ public sealed partial class GameManager
     private void SettleWhereDropped(SceneObject piece, PieceProperties props)
     {
         props.pieceState = PieceProperties.StateSettled;
-        var pieces = Scene.Find(PiecesName);
+        var pieces = Scene.Find(ObjectNames.Pieces);
         if (pieces is not null)
             piece.Transform.SetParent(pieces.Transform);
         if (pieces is { ChildCount: > 0 })
@@ -128,11 +137,11 @@ public sealed partial class GameManager
         if (item is not null)
         {
             Scene.Tweens.MoveTo(piece, item.Transform.Position, 0.5f, Linear);
-            Scene.Tweens.ScaleTo(piece, pulledOutScale * item.Transform.LocalScale, 0.5f, Then("DeletePiece", piece));
+            Scene.Tweens.ScaleTo(piece, pulledOutScale * item.Transform.LocalScale, 0.5f, Then(nameof(DeletePiece), piece));
         }
         else
         {
-            Scene.Tweens.ScaleTo(piece, Vector3.Zero, 0.5f, Then("DeletePiece", piece));
+            Scene.Tweens.ScaleTo(piece, Vector3.Zero, 0.5f, Then(nameof(DeletePiece), piece));
         }
         SetItemUsable(item, true);
         CloseColourState();
@@ -146,42 +155,36 @@ public sealed partial class GameManager
         var props = piece.GetComponent<PieceProperties>()!;
         var hits = HitsAt(piece);
         HighlightDragRectEnd(props.pieceIds);
-        var placed = 0;
-        var trashed = false;
-        foreach (var hit in hits)
+        var seen = Seen(hits, out var slots);
+        var own = props.dragRectParent?.GetComponent<DragRectProperties>() is { } ownSlot ? SlotState(ownSlot, slots) : null;
+        var plan = DropDecision.CanvasDrop(seen, props.pieceIds, own, isGameTypeDuty);
+        foreach (var (hit, step) in plan.Actions)
         {
-            var o = hit.SceneObject;
-            if (o.Tag == TrashTag)
+            switch (step)
             {
-                ThrowAway(piece, props);
-                trashed = true;
-                break;
-            }
-            if (!isGameTypeDuty)
-            {
-                props.pieceState = PieceProperties.StateSettled;
-                PlaySound(1);
-                SetColourBlocker(!props.isColorable);
-                continue;
-            }
-            if (o.Tag != DragRectTag || o.GetComponent<DragRectProperties>() is not { } slot)
-                continue;
-            if (slot.isFull && slot.SceneObject != props.dragRectParent)
-            {
-                if (TrySwap(piece, props, slot))
-                    placed++;
-            }
-            else if (Fits(props, slot))
-            {
-                MoveIntoSlot(piece, props, slot);
-                placed++;
+                case DropStep.Trash:
+                    ThrowAway(piece, props);
+                    break;
+                case DropStep.SettleHere:
+                    props.pieceState = PieceProperties.StateSettled;
+                    PlaySound(1);
+                    SetColourBlocker(!props.isColorable);
+                    break;
+                case DropStep.Swap:
+                    Swap(piece, props, SlotOf(hits[hit]));
+                    break;
+                case DropStep.MoveIntoSlot:
+                    MoveIntoSlot(piece, props, SlotOf(hits[hit]));
+                    break;
+                default:
+                    throw new InvalidOperationException($"a canvas drop cannot {step}");
             }
         }
-        if (!trashed && isGameTypeDuty && placed == 0)
+        if (plan.End == DropEnd.FlyBack)
         {
             PlaySound(2);
             props.pieceState = PieceProperties.StateReturning;
-            Scene.Tweens.MoveTo(piece, objectPreviousCoord, 0.3f, Then("TweenComplete", piece));
+            Scene.Tweens.MoveTo(piece, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), piece));
         }
         CloseTrash();
         isDragEnable = false;
@@ -189,6 +192,35 @@ public sealed partial class GameManager
         if (isBothFingerUsed && AllTouchesEnded())
             isBothFingerUsed = false;
     }
+
+    /// <summary>What the drop decision is told about the hits: trash, a slot as it stands, or anything else.</summary>
+    private static List<DropHit> Seen(List<Collider> hits, out Dictionary<DragRectProperties, DropSlot> slots)
+    {
+        slots = [];
+        var seen = new List<DropHit>(hits.Count);
+        foreach (var hit in hits)
+        {
+            var o = hit.SceneObject;
+            if (o.Tag == Tags.Trash)
+                seen.Add(DropHit.Trash);
+            else if (o.Tag == Tags.DragRect && o.GetComponent<DragRectProperties>() is { } slot)
+                seen.Add(DropHit.On(SlotState(slot, slots)));
+            else
+                seen.Add(DropHit.Other);
+        }
+        return seen;
+    }
+
+    /// <summary>One state per slot, so the decision knows a slot met twice (or the piece's own) as the same one.</summary>
+    private static DropSlot SlotState(DragRectProperties slot, Dictionary<DragRectProperties, DropSlot> slots)
+    {
+        if (slots.TryGetValue(slot, out var known))
+            return known;
+        var occupant = Exists(slot.childPiece) ? slot.childPiece.GetComponent<PieceProperties>()?.pieceIds : null;
+        return slots[slot] = new DropSlot(slot.dragRectId, slot.isFull, occupant);
+    }
+
+    private static DragRectProperties SlotOf(Collider hit) => hit.SceneObject.GetComponent<DragRectProperties>()!;
 
     private void ThrowAway(SceneObject piece, PieceProperties props)
     {
@@ -208,22 +240,19 @@ public sealed partial class GameManager
         VictoryCheck();
     }
 
-    /// <summary>The dropped piece and the slot's occupant change places when each fits the other's slot.</summary>
-    private bool TrySwap(SceneObject piece, PieceProperties props, DragRectProperties slot)
+    /// <summary>The dropped piece and the slot's occupant change places; the occupant flies to where the piece was picked up.</summary>
+    private void Swap(SceneObject piece, PieceProperties props, DragRectProperties slot)
     {
-        var occupant = slot.childPiece;
-        if (!Exists(occupant) || occupant.GetComponent<PieceProperties>() is not { } other ||
-            props.dragRectParent?.GetComponent<DragRectProperties>() is not { } own ||
-            !Fits(props, slot) || !Fits(other, own))
-            return false;
+        var occupant = slot.childPiece!;
+        var other = occupant.GetComponent<PieceProperties>()!;
+        var own = props.dragRectParent!.GetComponent<DragRectProperties>()!;
         props.pieceState = PieceProperties.StateSettled;
         other.pieceState = PieceProperties.StateReturning;
         own.childPiece = occupant;
         slot.childPiece = piece;
         other.dragRectParent = own.SceneObject;
         props.dragRectParent = slot.SceneObject;
-        Scene.Tweens.MoveTo(occupant, objectPreviousCoord, 0.3f, Then("TweenComplete", occupant));
-        return true;
+        Scene.Tweens.MoveTo(occupant, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), occupant));
     }
 
     private void MoveIntoSlot(SceneObject piece, PieceProperties props, DragRectProperties slot)
@@ -256,7 +285,7 @@ public sealed partial class GameManager
     private void IntoTrash(SceneObject piece)
     {
         if (trashClosedPos is not null)
-            Scene.Tweens.MoveTo(piece, trashClosedPos.Position, 0.3f, Then("DeletePiece", piece));
+            Scene.Tweens.MoveTo(piece, trashClosedPos.Position, 0.3f, Then(nameof(DeletePiece), piece));
     }
 
     private void CloseTrash()
@@ -270,7 +299,7 @@ public sealed partial class GameManager
     /// <summary>A settled piece becomes a child of the pieces container; front pieces go last, back pieces first.</summary>
     private void PutIntoPieces(SceneObject piece, PieceProperties props)
     {
-        if (Scene.Find(PiecesName) is not { } pieces)
+        if (Scene.Find(ObjectNames.Pieces) is not { } pieces)
             return;
         piece.Transform.SetParent(pieces.Transform);
         if (props.partLayer == 2)
@@ -284,8 +313,6 @@ public sealed partial class GameManager
         var at = piece.Transform.Position;
         piece.Transform.Position = new Vector3(at.X, at.Y, -props.partLayer);
     }
-
-    private static bool Fits(PieceProperties props, DragRectProperties slot) => Array.IndexOf(props.pieceIds, slot.dragRectId) >= 0;
 
     private void ColourState(PieceProperties props)
     {

@@ -16,9 +16,6 @@ namespace VordaLumet.Game.Scripts;
 public sealed partial class GameManager
 {
     public const int LastLevel = LevelRules.LevelCount - 1;
-    public const string MainMenuScene = "mainMenu";
-    public const string WorkshopSceneName = "level";
-    public const string OpenButtonTag = "OpenButton";
 
     private static readonly TweenOptions PingPong = new() { Ease = Ease.Linear, Loop = LoopType.PingPong };
 
@@ -76,7 +73,7 @@ public sealed partial class GameManager
         Hand(1)?.SetActive(false);
         var hand = Hand(2);
         hand?.SetActive(true);
-        if (Scene.FindWithTag(OpenButtonTag)?.GetComponent<Button>() is { } open)
+        if (Scene.FindWithTag(Tags.OpenButton)?.GetComponent<Button>() is { } open)
             open.Interactable = false;
         if (hand is not null)
             Scene.Tweens.ScaleTo(hand, new Vector3(1.2f), 1f, PingPong);
@@ -98,7 +95,7 @@ public sealed partial class GameManager
     /// <summary>Records progress, hides the outlines, then shows the end panel (free mode).</summary>
     public void DoneButton()
     {
-        if (Scene.Find(PiecesName) is not { ChildCount: > 0 } pieces)
+        if (Scene.Find(ObjectNames.Pieces) is not { ChildCount: > 0 } pieces)
             return;
         var prefs = App.Prefs;
         var latest = prefs.GetInt(PrefKeys.LatestLevel);
@@ -115,7 +112,7 @@ public sealed partial class GameManager
     /// <summary>Back to editing from the end panel; the progress Done recorded stays.</summary>
     public void Undonebutton()
     {
-        if (Scene.Find(PiecesName) is { } pieces)
+        if (Scene.Find(ObjectNames.Pieces) is { } pieces)
             SetOutlinesEnabled(pieces, true);
         endGameUI?.SetActive(false);
     }
@@ -149,11 +146,11 @@ public sealed partial class GameManager
         var current = App.Prefs.GetInt(PrefKeys.CurrentLevel);
         if (current >= LastLevel)
         {
-            LoadScene(MainMenuScene);
+            LoadScene(SceneNames.MainMenuFromWorkshop);
             return;
         }
         App.Prefs.SetInt(PrefKeys.CurrentLevel, current + 1);
-        LoadScene(WorkshopSceneName);
+        LoadScene(SceneNames.Level);
     }
 
     /// <summary>Plays the same level again in free mode.</summary>
@@ -162,7 +159,7 @@ public sealed partial class GameManager
         if (App.Scenes.IsLoadPending)
             return;
         MenuManager.isGameTypeDuty = false;
-        LoadScene(WorkshopSceneName);
+        LoadScene(SceneNames.Level);
     }
 
     /// <summary>Shows the end panel three seconds after it is started (from an animation event).</summary>

@@ -8,7 +8,7 @@ public sealed partial class GameManager
     private const int KeyHintHand = 3;
 
     /// <summary>The key hint's hand fades in through this, called by name from the box's value tween.</summary>
-    private void TutHandOpacity(float f)
+    internal void TutHandOpacity(float f)
     {
         if (tutorialHands is null || tutorialHands.ChildCount <= KeyHintHand)
             return;

@@ -13,7 +13,8 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    public const string PiecesName = "Pieces";
+    /// <summary>Duty mode has no scissors: the colour wheel moves down into their place.</summary>
+    private const float ColorWheelDutyY = -55;
 
     /// <summary>The primary button went down on a frame handled as a press and has not been released.</summary>
     private static bool mouseHolding;
@@ -109,7 +110,7 @@ public sealed partial class GameManager : Component
         if (isGameTypeDuty)
         {
             if (colorWheel?.RectTransform is { } wheel)
-                wheel.AnchoredPosition = new Vector2(wheel.AnchoredPosition.X, -55f);
+                wheel.AnchoredPosition = new Vector2(wheel.AnchoredPosition.X, ColorWheelDutyY);
             scissorsObject?.SetActive(false);
         }
         else

@@ -1,6 +1,5 @@
 using System.Numerics;
 using VordaLumet.Engine.Animation;
-using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
@@ -18,8 +17,6 @@ namespace VordaLumet.Game.Scripts;
 public sealed partial class MenuManager : Component
 {
     public const string LayerParameter = "layerCount";
-    public const string WorkshopSceneName = "level";
-    public const string GallerySceneName = "Gallery";
     public const int FirstLayer = 1;
     public const int LastLayer = 3;
 
@@ -67,14 +64,16 @@ public sealed partial class MenuManager : Component
         }
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => CarouselFrame();
+
+    /// <summary>
+    /// The back key steps back one layer. On the title it does nothing: a child pressing it by
+    /// chance must not lose the game, and the window's close button is the parent's way out.
+    /// </summary>
+    public void BackAction()
     {
-        if (App.Input.GetKeyDown(Key.Escape) && layerCount > FirstLayer)
-        {
+        if (layerCount > FirstLayer)
             ChangeLayer(-1);
-            return;
-        }
-        CarouselFrame();
     }
 
     /// <summary>
@@ -140,19 +139,19 @@ public sealed partial class MenuManager : Component
         PlaySound(0);
         isGameTypeDuty = gameType;
         layerCount = 2;
-        App.Scenes.LoadScene(WorkshopSceneName);
+        App.Scenes.LoadScene(SceneNames.Level);
     }
 
     public void GoToGallery()
     {
         if (App.Scenes.IsLoadPending)
             return;
-        if (App.Scenes.IndexOf(GallerySceneName) is null)
+        if (App.Scenes.IndexOf(SceneNames.Gallery) is null)
         {
             App.Log.Info("menu: there is no gallery in this build yet");
             return;
         }
-        App.Scenes.LoadScene(GallerySceneName);
+        App.Scenes.LoadScene(SceneNames.Gallery);
     }
 
     /// <summary>Until the first workshop lesson has ended, a hand pulses by the way in.</summary>

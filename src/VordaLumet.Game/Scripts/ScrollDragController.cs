@@ -9,8 +9,6 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public sealed class ScrollDragController : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public const string OpenButtonName = "OpenButton";
-
     public bool dragStatus;
 
     /// <summary>The item of the latest pull; the drop clears it, never this detector.</summary>
@@ -45,6 +43,6 @@ public sealed class ScrollDragController : Component, IBeginDragHandler, IDragHa
     }
 
     private static bool IsPullable(SceneObject? pressed) =>
-        pressed is not null && pressed.Name != OpenButtonName &&
+        pressed is not null && pressed.Name != ObjectNames.OpenButton &&
         pressed.GetComponent<Button>() is { Interactable: true };
 }

@@ -20,21 +20,12 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public sealed class StartButtonAnimations : Component
 {
-    public const string KeyTag = "key";
-    public const string BackButtonName = "BackButton";
-
     private const int LockChild = 1;
     private const int MarkersChild = 2;
     private const int LastPartChild = 5;
     private const int FlightLayerChild = 6;
     private const int KeyHand = 3;
     private const int DrawerHand = 0;
-
-    /// <summary>A part with more children than this is the big one: it takes every piece the small parts leave.</summary>
-    private const int SmallPartMaxChildren = 11;
-
-    /// <summary>The small parts hold this many pieces between them.</summary>
-    private const int SmallPartPieces = 8;
 
     private static readonly int[] DutyEndSounds = [6, 12, 7];
     private static readonly int[] FreeEndSounds = [1, 8, 22];
@@ -95,7 +86,7 @@ public sealed class StartButtonAnimations : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag != KeyTag || isRuning)
+        if (other.SceneObject.Tag != Tags.Key || isRuning)
             return;
         Hand(KeyHand)?.SetActive(false);
         if (Child(LastPartChild) is { } lastPart)
@@ -134,8 +125,8 @@ public sealed class StartButtonAnimations : Component
         var random = App.Random;
         Scene.Tweens.RotateTo(mover, new Vector3(0, 0, random.Range(40f, 80f)), random.Range(1.2f, 1.7f),
             new TweenOptions { Ease = Ease.Linear, Loop = LoopType.PingPong });
-        var y = random.RangeInclusive(-44, 43);
-        Scene.Tweens.MoveTo(mover, new Vector3(-198, y, 0), random.Range(1.6f, 2.0f), new TweenOptions
+        var y = random.RangeInclusive(WorkshopGeometry.FlightEndMinY, WorkshopGeometry.FlightEndMaxY);
+        Scene.Tweens.MoveTo(mover, new Vector3(WorkshopGeometry.FlightEndX, y, 0), random.Range(1.6f, 2.0f), new TweenOptions
         {
             IsLocal = true,
             Ease = random.Pick(easeTypes),
@@ -163,8 +154,8 @@ public sealed class StartButtonAnimations : Component
         vordaKey = key;
         key.SetActive(true);
         key.Transform.SetParent(Transform);
-        Scene.Tweens.MoveTo(key, new Vector3(-80, 19, 0), 1.1f, new TweenOptions { Ease = Ease.Linear, IsLocal = true });
-        Scene.Tweens.ScaleTo(key, new Vector3(0.045f, 0.045f, 1.0f), 1.1f, new TweenOptions { Ease = Ease.Linear });
+        Scene.Tweens.MoveTo(key, new Vector3(WorkshopGeometry.KeyRest, 0), 1.1f, new TweenOptions { Ease = Ease.Linear, IsLocal = true });
+        Scene.Tweens.ScaleTo(key, new Vector3(WorkshopGeometry.KeyRestScale, WorkshopGeometry.KeyRestScale, 1.0f), 1.1f, new TweenOptions { Ease = Ease.Linear });
         if (gm is not null)
             gm.vordoKey = key;
         StartSequence(KeyAnimEnd());
@@ -183,7 +174,7 @@ public sealed class StartButtonAnimations : Component
             {
                 Delay = 1.3f,
                 Ease = Ease.Linear,
-                OnUpdate = "TutHandOpacity",
+                OnUpdate = nameof(GameManager.TutHandOpacity),
                 OnUpdateTarget = gm.SceneObject,
             });
         }
@@ -206,10 +197,10 @@ public sealed class StartButtonAnimations : Component
     private IEnumerator<Wait> AnimEnd()
     {
         yield return Wait.ForSeconds(2.5f);
-        if (Scene.Find(BackButtonName)?.GetComponent<Button>() is { } back)
+        if (Scene.Find(ObjectNames.BackButton)?.GetComponent<Button>() is { } back)
             back.Interactable = true;
         if (scrollContent?.RectTransform is { } content)
-            content.SizeDelta = new Vector2(content.SizeDelta.X, 115 * totalPieceTaken);
+            content.SizeDelta = new Vector2(content.SizeDelta.X, WorkshopGeometry.DrawerItemPitch * totalPieceTaken);
         if (GetComponent<Animator>() is { } animator)
             animator.Enabled = false;
         if (vordaLumetPos is not null)
@@ -253,7 +244,7 @@ public sealed class StartButtonAnimations : Component
 
     /// <summary>Slots of a part: all children but the last, or for the big part every piece the small ones leave.</summary>
     private int SlotCount(SceneObject boxPart) =>
-        boxPart.ChildCount - 1 > SmallPartMaxChildren - 1 ? Pieces.Length - SmallPartPieces : boxPart.ChildCount - 1;
+        boxPart.ChildCount > WorkshopGeometry.SmallPartMaxChildren ? Pieces.Length - WorkshopGeometry.SmallPartPieces : boxPart.ChildCount - 1;
 
     private static int PartNumber(SceneObject boxPart) =>
         boxPart.Name.Length > 0 && char.IsAsciiDigit(boxPart.Name[^1]) ? boxPart.Name[^1] - '0' : 0;

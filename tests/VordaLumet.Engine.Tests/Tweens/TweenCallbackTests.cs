@@ -149,4 +149,28 @@ public class TweenCallbackTests
             Scene.Tweens.MoveTo(SceneObject, new Vector3(1, 1, 0), 0.2f, new TweenOptions { Ease = Ease.Linear });
         }
     }
+
+    [Fact]
+    public void Pending_callbacks_name_what_running_tweens_will_call_until_they_end()
+    {
+        using var game = new TestGame();
+        var manager = game.Create("manager");
+        manager.AddComponent<CallRecorder>();
+        var piece = game.Create("piece");
+        game.Scene.Tweens.MoveTo(piece, Vector3.One, 0.3f, new TweenOptions
+        {
+            OnComplete = "DeletePiece",
+            OnCompleteTarget = manager,
+            OnCompleteArgument = piece,
+        });
+        game.Scene.Tweens.ValueTo(piece, 0, 1, 0.6f, new TweenOptions { OnUpdate = "Progress", OnUpdateTarget = manager });
+
+        Assert.Equal(
+            [new TweenCallback("DeletePiece", manager, typeof(Engine.Scenes.SceneObject)), new TweenCallback("Progress", manager, typeof(float))],
+            game.Scene.Tweens.PendingCallbacks());
+        game.Step(30);
+        Assert.Equal([new TweenCallback("Progress", manager, typeof(float))], game.Scene.Tweens.PendingCallbacks());
+        game.Step(30);
+        Assert.Empty(game.Scene.Tweens.PendingCallbacks());
+    }
 }

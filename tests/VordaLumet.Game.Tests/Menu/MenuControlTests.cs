@@ -17,7 +17,7 @@ public sealed class MenuControlTests
         m.Menu.SetGameType(true);
         m.Step(2);
 
-        Assert.Equal(GameManager.WorkshopSceneName, m.Scene.Name);
+        Assert.Equal(SceneNames.Level, m.Scene.Name);
         Assert.False(MenuManager.isGameTypeDuty);
         var sounds = m.TakeSounds();
         Assert.Single(sounds, s => s == "Sound:0");
@@ -47,13 +47,13 @@ public sealed class MenuControlTests
         using var m = new MenuHost();
         m.Step();
         m.Click("GalleryButton");
-        Assert.Equal(MainMenuScene.Name, m.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, m.Scene.Name);
         Assert.Single(m.Host.Log, l => l.Contains("no gallery", StringComparison.Ordinal));
 
-        m.App.Scenes.Register(MenuManager.GallerySceneName, s => s.Create("gallery"));
+        m.App.Scenes.Register(SceneNames.Gallery, s => s.Create("gallery"));
         MenuManager.layerCount = 1;
         m.Click("GalleryButton");
-        Assert.Equal(MenuManager.GallerySceneName, m.Scene.Name);
+        Assert.Equal(SceneNames.Gallery, m.Scene.Name);
         Assert.Equal(1, MenuManager.layerCount);
     }
 

@@ -12,8 +12,8 @@ public sealed class MenuFlowTests
     public void AFreshInstallGoesFromTheSplashThroughTheMenuIntoTheWorkshopAndHomeToTheLevels()
     {
         using var m = new MenuHost(onSplash: true);
-        Assert.Equal(SplashScene.Name, m.Scene.Name);
-        Assert.True(m.RunUntil(MainMenuScene.Name) >= Splash.ShowSeconds * 60);
+        Assert.Equal(SceneNames.Splash, m.Scene.Name);
+        Assert.True(m.RunUntil(SceneNames.MainMenu) >= Splash.ShowSeconds * 60);
         m.Step();
 
         var prefs = m.App.Prefs;
@@ -38,7 +38,7 @@ public sealed class MenuFlowTests
         Assert.Contains("OtherSound:10", m.TakeSounds());
 
         m.Click("FreeMode");
-        Assert.Equal(0, m.RunUntil(GameManager.WorkshopSceneName));
+        Assert.Equal(0, m.RunUntil(SceneNames.Level));
         m.Step();
         var gm = m.Scene.FindComponent<GameManager>()!;
         Assert.Equal((0, false), (gm.Level, gm.isGameTypeDuty));
@@ -48,7 +48,7 @@ public sealed class MenuFlowTests
         m.Step();
         m.TakeSounds();
         m.Click(m.Control("ExitPanel").GetComponentInChildren<Button>()!.SceneObject);
-        Assert.Equal(0, m.RunUntil(MainMenuScene.Name));
+        Assert.Equal(0, m.RunUntil(SceneNames.MainMenu));
         m.Step(20);
         Assert.Equal(2, m.ShownLayer);
         Assert.DoesNotContain(m.TakeSounds(), s => s is "OtherSound:14" or "OtherSound:19");
@@ -62,10 +62,10 @@ public sealed class MenuFlowTests
         m.Click(m.Control("Chest"));
         m.Host.Input.PushKey(Key.Escape, true);
         m.Step((int)(Splash.ShowSeconds * 60) - 4);
-        Assert.Equal(SplashScene.Name, m.Scene.Name);
+        Assert.Equal(SceneNames.Splash, m.Scene.Name);
         Assert.False(m.App.Prefs.HasKey(PrefKeys.CurrentLevel));
         m.Step(3);
-        Assert.Equal(MainMenuScene.Name, m.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, m.Scene.Name);
         Assert.Equal(1, m.Scene.BuildIndex);
     }
 
@@ -77,7 +77,7 @@ public sealed class MenuFlowTests
         m.Step();
         m.Scene.FindComponent<GameManager>()!.NextLevel();
         m.Step();
-        Assert.Equal(MainMenuScene.Name, m.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, m.Scene.Name);
         m.Step(20);
         Assert.Equal(2, m.ShownLayer);
         Assert.Equal(19, m.App.Prefs.GetInt(PrefKeys.CurrentLevel));
@@ -103,6 +103,6 @@ public sealed class MenuFlowTests
             Assert.Equal((expected, expected), (m.ShownLayer, MenuManager.layerCount));
             Assert.Equal(was > 1 ? ["Sound:0"] : [], m.TakeSounds().Where(s => s.StartsWith("Sound", StringComparison.Ordinal)));
         }
-        Assert.Equal(MainMenuScene.Name, m.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, m.Scene.Name);
     }
 }

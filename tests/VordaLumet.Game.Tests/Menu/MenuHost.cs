@@ -35,7 +35,7 @@ internal sealed class MenuHost : IDisposable
         content = registered!;
         if (!onSplash)
             _ = content.Value;
-        App.Start(onSplash ? 0 : App.Scenes.IndexOf(MainMenuScene.Name)!.Value);
+        App.Start(onSplash ? 0 : App.Scenes.IndexOf(SceneNames.MainMenu)!.Value);
     }
 
     public HeadlessHost Host { get; }

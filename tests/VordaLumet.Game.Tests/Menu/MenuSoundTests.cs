@@ -39,7 +39,7 @@ public sealed class MenuSoundTests
     {
         using var m = Menu(1, 1);
         m.Step(5);
-        var music = m.Scene.Find(SoundRequests.MusicPlayer)!.GetComponent<AudioSource>()!;
+        var music = m.Scene.Find(ObjectNames.Music)!.GetComponent<AudioSource>()!;
         Assert.True(music.IsPlaying);
 
         m.Click("MusicButton");

@@ -1,5 +1,5 @@
 using VordaLumet.Engine.Platform;
-using VordaLumet.Game.Scenes;
+using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Tests.Menu;
 
@@ -14,7 +14,7 @@ public sealed class PushBootstrapTests
         using var m = new MenuHost(onSplash: true);
         m.Step(2);
         WaitFor(() => m.Host.Log.Any(l => l.StartsWith("push:", StringComparison.Ordinal)));
-        m.RunUntil(MainMenuScene.Name);
+        m.RunUntil(SceneNames.MainMenu);
         Assert.Single(m.Host.Log, l => l.StartsWith("push:", StringComparison.Ordinal) && l.Contains("status 1", StringComparison.Ordinal));
     }
 
@@ -26,7 +26,7 @@ public sealed class PushBootstrapTests
         m.Step(2);
         WaitFor(() => client.Subscribers == 2);
         // The splash opened again in the same run subscribes nothing more.
-        m.App.Scenes.LoadScene(SplashScene.Name);
+        m.App.Scenes.LoadScene(SceneNames.Splash);
         m.Step(3);
         Thread.Sleep(100);
         Assert.Equal(2, client.Subscribers);

@@ -16,12 +16,12 @@ public class AudioRootTests
         using var w = new WorkshopHost(beforeStart: app => app.Prefs.SetInt(PrefKeys.Music, 1));
         w.Host.Step(5);
         var root = SoundAndMusic.instance!.SceneObject;
-        var music = w.Scene.Find("Music")!.GetComponent<AudioSource>()!;
+        var music = w.Scene.Find(ObjectNames.Music)!.GetComponent<AudioSource>()!;
         Assert.True(music.IsPlaying);
 
         for (var i = 0; i < 3; i++)
         {
-            w.Manager.LoadScene("level");
+            w.Manager.LoadScene(SceneNames.Level);
             w.Host.Step(3);
             Assert.Equal(1, Roots(w.Scene));
             Assert.Same(root, w.Scene.Find(AudioRootBuilder.RootName));
@@ -35,14 +35,14 @@ public class AudioRootTests
         using var w = new WorkshopHost(beforeStart: app => app.Prefs.SetInt(PrefKeys.Music, 1));
         w.Host.Step(5);
         var first = SoundAndMusic.instance!;
-        var music = w.Scene.Find("Music")!;
+        var music = w.Scene.Find(ObjectNames.Music)!;
         SceneObject? second = null;
         w.App.Scenes.Register("other", s => second = AudioRootBuilder.Build(s, w.Content.Sounds));
 
         w.App.Scenes.LoadScene("other");
         w.Host.Step();
         Assert.False(second!.ActiveSelf);
-        Assert.Same(music, w.Scene.Find("Music"));
+        Assert.Same(music, w.Scene.Find(ObjectNames.Music));
         w.Host.Step();
 
         Assert.True(second.IsDestroyed);
@@ -55,7 +55,7 @@ public class AudioRootTests
     public void TheMusicGlidesTowardTheQuietGameVolumeEachPhysicsStep()
     {
         using var w = new WorkshopHost(beforeStart: app => app.Prefs.SetInt(PrefKeys.Music, 1));
-        var music = w.Scene.Find("Music")!.GetComponent<AudioSource>()!;
+        var music = w.Scene.Find(ObjectNames.Music)!.GetComponent<AudioSource>()!;
         Assert.Equal(MusicManager.MenuVolume, music.Volume);
 
         w.Host.Run(1f);
@@ -70,14 +70,14 @@ public class AudioRootTests
     public void MusicFollowsItsSwitchWithinTwoPhysicsSteps()
     {
         using var w = new WorkshopHost(beforeStart: app => app.Prefs.SetInt(PrefKeys.Music, 0));
-        var music = w.Scene.Find("Music")!.GetComponent<AudioSource>()!;
+        var music = w.Scene.Find(ObjectNames.Music)!.GetComponent<AudioSource>()!;
         w.Host.Run(0.5f);
         Assert.False(music.IsPlaying);
 
         w.App.Prefs.SetInt(PrefKeys.Music, 1);
         w.Host.Step(4);
         Assert.True(music.IsPlaying);
-        var manager = w.Scene.Find("Music")!.GetComponent<MusicManager>()!;
+        var manager = w.Scene.Find(ObjectNames.Music)!.GetComponent<MusicManager>()!;
         Assert.Same(manager.musics[0], music.Clip);
 
         w.App.Prefs.SetInt(PrefKeys.Music, 0);

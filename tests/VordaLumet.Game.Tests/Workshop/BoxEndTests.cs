@@ -33,7 +33,7 @@ public class BoxEndTests
         Assert.Equal(duty, slots.ActiveSelf);
         if (duty)
             Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), slots.Transform.LocalScale);
-        Assert.Contains(flow.Player("OtherSound").Clip, endSounds.Select(i => flow.Clip("OtherSound", i)));
+        Assert.Contains(flow.Player(ObjectNames.OtherSound).Clip, endSounds.Select(i => flow.Clip(ObjectNames.OtherSound, i)));
         var from = Vector3.Distance(flow.BoxObject.Transform.Position, rest.Position);
 
         flow.Run(0.7f);
@@ -65,11 +65,11 @@ public class BoxEndTests
     public void EveryOpeningPlaysTheBoxSound()
     {
         using var flow = new BoxFlow();
-        var sound = flow.Player("Sound");
+        var sound = flow.Player(ObjectNames.Sound);
         Assert.False(sound.IsPlaying);
         flow.Tap(2);
         Assert.True(sound.IsPlaying);
-        Assert.Same(flow.Clip("Sound", 4), sound.Clip);
+        Assert.Same(flow.Clip(ObjectNames.Sound, 4), sound.Clip);
     }
 
     [Fact]

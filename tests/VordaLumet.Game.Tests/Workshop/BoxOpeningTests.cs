@@ -2,6 +2,7 @@ using System.Numerics;
 using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Tests.Workshop;
 
@@ -46,7 +47,7 @@ public class BoxOpeningTests
         Assert.Equal(2, layer.ChildCount);
         var start = piece.Transform.LocalPosition.X;
         flow.Run(1.0f);
-        Assert.InRange(piece.Transform.LocalPosition.X, -198, start - 1);
+        Assert.InRange(piece.Transform.LocalPosition.X, WorkshopGeometry.FlightEndX, start - 1);
         flow.Run(1.0f);
         Assert.True(piece.IsDestroyed);
         Assert.Equal(0, layer.ChildCount);
@@ -78,7 +79,7 @@ public class BoxOpeningTests
         using var flow = new BoxFlow(seed: seed);
         Assert.InRange(flow.Box.KeyPart, 1, 4);
         var keys = flow.Parts.Select(p => p.GetChild(p.ChildCount - 1)).ToArray();
-        Assert.All(keys, k => Assert.Equal("key", k.Tag));
+        Assert.All(keys, k => Assert.Equal(Tags.Key, k.Tag));
 
         var revealedBy = 0;
         for (var part = 1; part <= 4 && revealedBy == 0; part++)
@@ -94,7 +95,7 @@ public class BoxOpeningTests
         Assert.Same(flow.BoxObject, key.Parent);
         Assert.True(key.ActiveSelf);
         Assert.Equal(new Vector3(-80, 19, 0), key.Transform.LocalPosition, Close);
-        Assert.Equal(new Vector3(0.045f, 0.045f, 1), key.Transform.LocalScale, Close);
+        Assert.Equal(new Vector3(WorkshopGeometry.KeyRestScale, WorkshopGeometry.KeyRestScale, 1), key.Transform.LocalScale, Close);
         Assert.All(keys.Where(k => k != key), k => Assert.False(k.ActiveSelf));
     }
 

@@ -139,7 +139,7 @@ public class DrawerGuidanceTests
         Fly(rig, piece, "DeletePiece");
 
         Assert.True(piece.IsDestroyed);
-        Assert.Equal(0, rig.W.Scene.Find(GameManager.PiecesName)!.ChildCount);
+        Assert.Equal(0, rig.W.Scene.Find(ObjectNames.Pieces)!.ChildCount);
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public class DrawerGuidanceTests
 
     private static SceneObject Place(DrawerRig rig, int state)
     {
-        var piece = rig.W.Scene.Instantiate(rig.Manager.allPieces[0], rig.W.Scene.Find(GameManager.PiecesName));
+        var piece = rig.W.Scene.Instantiate(rig.Manager.allPieces[0], rig.W.Scene.Find(ObjectNames.Pieces));
         piece.GetComponent<PieceProperties>()!.pieceState = state;
         rig.W.Host.Step();
         return piece;

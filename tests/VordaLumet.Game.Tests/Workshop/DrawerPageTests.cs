@@ -1,5 +1,6 @@
 using System.Numerics;
 using VordaLumet.Engine.Audio;
+using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Tests.Workshop;
@@ -23,7 +24,7 @@ public class DrawerPageTests
     {
         using var rig = new DrawerRig();
         var gm = rig.Manager;
-        var sound = rig.W.Scene.Find(SoundRequests.SoundPlayer)!;
+        var sound = rig.W.Scene.Find(ObjectNames.Sound)!;
         var source = sound.GetComponent<AudioSource>()!;
 
         foreach (var press in presses)

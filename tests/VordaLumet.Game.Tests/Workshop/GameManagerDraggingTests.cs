@@ -93,7 +93,7 @@ public class GameManagerDraggingTests
     {
         using var b = new PieceBench();
         var key = b.Scene.Create("Key");
-        key.Tag = GameManager.KeyTag;
+        key.Tag = Tags.Key;
         key.AddComponent<BoxCollider>().Size = Vector2.One;
         var start = new Vector3(-5, 3, 0);
         key.Transform.Position = start;

@@ -97,7 +97,7 @@ public class GameManagerSetUpTests
     {
         using var w = new WorkshopHost(beforeStart: app => app.Prefs.SetInt(PrefKeys.Sound, soundSwitch));
         w.Host.Step();
-        var other = w.Scene.Find("OtherSound")!;
+        var other = w.Scene.Find(ObjectNames.OtherSound)!;
         var source = other.GetComponent<AudioSource>()!;
         var table = other.GetComponent<Scripts.Sound.SoundManager>()!.sounds;
 

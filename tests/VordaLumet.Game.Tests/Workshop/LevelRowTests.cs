@@ -11,7 +11,7 @@ public class LevelRowTests
     private static HeadlessHost Host(AllLevelDataRows rows, Action<SceneObject> placeInSlots)
     {
         GameStatics.Reset();
-        return new HeadlessHost(app => app.Scenes.Register("level", scene =>
+        return new HeadlessHost(app => app.Scenes.Register(SceneNames.Level, scene =>
         {
             var camera = scene.Create("Main Camera");
             var data = camera.AddComponent<AllLevelData>();
@@ -59,7 +59,7 @@ public class LevelRowTests
     public void WithoutLevelTablesTheControllerSetsUpNothingAndSaysSo()
     {
         GameStatics.Reset();
-        using var host = new HeadlessHost(app => app.Scenes.Register("level", scene =>
+        using var host = new HeadlessHost(app => app.Scenes.Register(SceneNames.Level, scene =>
             scene.Create("Main Camera").AddComponent<GameManager>()));
         Assert.Contains("workshop: no level data on the controller; nothing to set up", host.Log);
         host.Step(3);

@@ -1,4 +1,5 @@
 using VordaLumet.Engine.Audio;
+using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Tests.Workshop;
 
@@ -16,7 +17,7 @@ public class MissingContentTests
 
             Assert.Empty(w.Manager.allPieces);
             Assert.Equal(0, w.Manager.dragRectsParent!.ChildCount);
-            Assert.False(w.Scene.Find("OtherSound")!.GetComponent<AudioSource>()!.IsPlaying);
+            Assert.False(w.Scene.Find(ObjectNames.OtherSound)!.GetComponent<AudioSource>()!.IsPlaying);
             Assert.Contains(w.Host.Log, l => l.Contains("levels folder", StringComparison.Ordinal) && l.Contains("does not exist", StringComparison.Ordinal));
             Assert.Contains(w.Host.Log, l => l.Contains("sound manifest", StringComparison.Ordinal));
             Assert.DoesNotContain(w.Host.Log, l => l.Contains(" failed", StringComparison.Ordinal));

@@ -46,7 +46,7 @@ internal sealed class PieceBench : IDisposable
     public GameManager Gm => W.Manager;
     public Scene Scene => W.Scene;
     public ScrollDragController Drawer => Gm.scrollDragController!;
-    public SceneObject Pieces => Scene.Find(GameManager.PiecesName)!;
+    public SceneObject Pieces => Scene.Find(ObjectNames.Pieces)!;
     private InputState Input => W.Host.Input;
 
     public SceneObject Item(int k) => Drawer.SceneObject.GetChild(2).GetChild(0).GetChild(k);

@@ -23,7 +23,7 @@ public class PiecePropertiesTests
     public void AColourWithoutAlphaStartsWhiteAndAnyOtherStays(float alpha, float r, float g, float b, float a)
     {
         using var w = new WorkshopHost();
-        var piece = w.Scene.Instantiate(Template(p => p.pieceColor = new Color(0.2f, 0.4f, 0.6f, alpha)), w.Scene.Find("Pieces"));
+        var piece = w.Scene.Instantiate(Template(p => p.pieceColor = new Color(0.2f, 0.4f, 0.6f, alpha)), w.Scene.Find(ObjectNames.Pieces));
         w.Host.Step();
         Assert.Equal(new Color(r, g, b, a), piece.GetComponent<PieceProperties>()!.pieceColor);
     }
@@ -39,7 +39,7 @@ public class PiecePropertiesTests
     public void FrontAndNormalLayersRaiseOnceAndRestoreTheSortingOrderOfCreation()
     {
         using var w = new WorkshopHost();
-        var piece = w.Scene.Instantiate(Template(_ => { }, sortingOrder: 7), w.Scene.Find("Pieces"));
+        var piece = w.Scene.Instantiate(Template(_ => { }, sortingOrder: 7), w.Scene.Find(ObjectNames.Pieces));
         var p = piece.GetComponent<PieceProperties>()!;
         var renderer = piece.GetComponent<SpriteRenderer>()!;
         w.Host.Log.Clear();
@@ -64,7 +64,7 @@ public class PiecePropertiesTests
         using var w = new WorkshopHost();
         var template = Template(p => p.realScale = new Vector3(real, real, real));
         template.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
-        var piece = w.Scene.Instantiate(template, w.Scene.Find("Pieces"));
+        var piece = w.Scene.Instantiate(template, w.Scene.Find(ObjectNames.Pieces));
         piece.GetComponent<PieceProperties>()!.ScalePiece();
         w.Host.Run(0.25f);
         Assert.InRange(piece.Transform.LocalScale.X, MathF.Min(0.4f, expected), MathF.Max(0.4f, expected));

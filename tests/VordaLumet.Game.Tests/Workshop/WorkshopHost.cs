@@ -27,7 +27,7 @@ internal sealed class WorkshopHost : IDisposable
             beforeStart?.Invoke(app);
             content = VordaLumetGame.Register(app, assetsFolder);
         }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed, Audio = audio }, start: false);
-        App.Start(App.Scenes.IndexOf(GameManager.WorkshopSceneName)!.Value);
+        App.Start(App.Scenes.IndexOf(SceneNames.Level)!.Value);
     }
 
     public HeadlessHost Host { get; }
@@ -49,7 +49,7 @@ internal sealed class WorkshopHost : IDisposable
             items.GetChild(k).SetActive(true);
             items.GetChild(k).GetComponent<Image>()!.Sprite = pieces[k].GetComponent<SpriteRenderer>()!.Sprite;
         }
-        items.RectTransform!.SizeDelta = new Vector2(0, 115 * pieces.Length);
+        items.RectTransform!.SizeDelta = new Vector2(0, WorkshopGeometry.DrawerItemPitch * pieces.Length);
     }
 
     public void Dispose()

@@ -39,13 +39,13 @@ public class WorkshopSceneContractTests
         Assert.Equal(LevelRules.LevelCount, data.allPieces.Length);
         Assert.Equal(LevelRules.LevelCount, data.allDragRects.Length);
 
-        var pieces = gm.canvas!.Transform.FindChild(GameManager.PiecesName)!.SceneObject;
-        Assert.Same(pieces, w.Scene.Find(GameManager.PiecesName));
+        var pieces = gm.canvas!.Transform.FindChild(ObjectNames.Pieces)!.SceneObject;
+        Assert.Same(pieces, w.Scene.Find(ObjectNames.Pieces));
         Assert.Equal(0, pieces.ChildCount);
 
         foreach (var template in data.allPieces.SelectMany(r => r.pieces).Concat(gm.allStaticObjects))
         {
-            Assert.Equal("piece", template.Tag);
+            Assert.Equal(Tags.Piece, template.Tag);
             Assert.NotNull(template.GetComponent<SpriteRenderer>());
             Assert.NotNull(template.GetComponent<PolygonCollider>());
             Assert.Equal(template.GetComponent<PieceProperties>()!.partLayer, template.GetComponent<OutlineRenderer>()!.Layer);
@@ -53,13 +53,13 @@ public class WorkshopSceneContractTests
         Assert.True(gm.allStaticObjects.Length >= 10);
         foreach (var slot in gm.dragRectsParent!.Transform.Children.Select(t => t.SceneObject))
         {
-            Assert.Equal("dragRect", slot.Tag);
+            Assert.Equal(Tags.DragRect, slot.Tag);
             Assert.NotNull(slot.GetComponent<DragRectProperties>());
             Assert.NotNull(slot.GetComponent<BoxCollider>());
             HasParameters(slot, "Color", "Normal");
         }
 
-        Assert.Equal("trash", gm.trashObject!.Tag);
+        Assert.Equal(Tags.Trash, gm.trashObject!.Tag);
         Assert.NotNull(gm.trashObject.GetComponent<Collider>());
         Assert.NotNull(gm.trashOpenPos);
         Assert.NotNull(gm.trashClosedPos);
@@ -90,10 +90,10 @@ public class WorkshopSceneContractTests
         Assert.True(page1.GetChild(2).GetChild(0).ChildCount >= gm.allPieces.Length);
         Assert.Equal(gm.allStaticObjects.Length, page2.GetChild(2).GetChild(0).ChildCount);
 
-        var open = w.Scene.RootObjects.SelectMany(Descendants).Single(o => o.Name == "OpenButton");
-        Assert.Equal("OpenButton", open.Tag);
-        Bound(open.GetComponent<Button>()!.OnClick, gm, "MenuAction", page1);
-        Bound(page2.GetChild(1).GetComponent<Button>()!.OnClick, gm, "SecondMenuAction", page2);
+        var open = w.Scene.RootObjects.SelectMany(Descendants).Single(o => o.Name == ObjectNames.OpenButton);
+        Assert.Equal(Tags.OpenButton, open.Tag);
+        Bound(open.GetComponent<Button>()!.OnClick, gm, nameof(GameManager.MenuAction), page1);
+        Bound(page2.GetChild(1).GetComponent<Button>()!.OnClick, gm, nameof(GameManager.SecondMenuAction), page2);
     }
 
     [Fact]
@@ -103,48 +103,50 @@ public class WorkshopSceneContractTests
         var gm = w.Manager;
 
         var wheel = gm.colorWheel!;
-        Bound(wheel.GetComponent<Button>()!.OnClick, gm, "ColorWheelOpen");
+        Bound(wheel.GetComponent<Button>()!.OnClick, gm, PendingHandlers.ColorWheelOpen);
         HasParameters(wheel.GetChild(0), "colorPanel");
         Assert.NotNull(wheel.GetChild(1).GetComponent<Image>());
         Assert.NotNull(wheel.GetChild(2));
         var paints = wheel.GetChild(0).Transform.Children.Select(t => t.SceneObject).Single(o => o.ChildCount > 0 && o.GetChild(0).GetComponent<Button>() is not null);
         foreach (var paint in paints.Transform.Children.Select(t => t.SceneObject))
         {
-            Bound(paint.GetComponent<Button>()!.OnClick, gm, "ColorPiece", paint);
+            Bound(paint.GetComponent<Button>()!.OnClick, gm, PendingHandlers.ColorPiece, paint);
             Assert.False(paint.GetChild(0).ActiveSelf);
         }
 
-        Bound(gm.scissorsObject!.GetComponent<Button>()!.OnClick, gm, "OpenCutting");
+        Bound(gm.scissorsObject!.GetComponent<Button>()!.OnClick, gm, PendingHandlers.OpenCutting);
         HasParameters(gm.scissorsObject.GetChild(0), "isActive");
         Assert.False(gm.cutterObject!.ActiveSelf);
 
-        Bound(gm.rotateToggle!.OnValueChanged, gm, "showRotateSlider");
-        Bound(gm.rotateSlider!.OnValueChanged, gm, "rotateCurrentObject");
-        Bound(gm.scaleToggle!.OnValueChanged, gm, "ShowScaleSlider");
-        Bound(gm.scaleSlider!.OnValueChanged, gm, "scaleCurrentObject");
+        Bound(gm.rotateToggle!.OnValueChanged, gm, PendingHandlers.ShowRotateSlider);
+        Bound(gm.rotateSlider!.OnValueChanged, gm, PendingHandlers.RotateCurrentObject);
+        Bound(gm.scaleToggle!.OnValueChanged, gm, PendingHandlers.ShowScaleSlider);
+        Bound(gm.scaleSlider!.OnValueChanged, gm, PendingHandlers.ScaleCurrentObject);
         HasParameters(gm.rotateSlider.SceneObject, "isOpenedRotateSlider", "showTutorialAnim", "backToIdle");
         HasParameters(gm.scaleSlider.SceneObject, "isOpenedScaleSlider", "showTutorialAnim", "backToIdle");
         Assert.NotSame(gm.rotateToggle.SceneObject.Parent, gm.scaleToggle.SceneObject.Parent);
 
-        Bound(gm.doneButton!.GetComponent<Button>()!.OnClick, gm, "DoneButton");
+        Bound(gm.doneButton!.GetComponent<Button>()!.OnClick, gm, nameof(GameManager.DoneButton));
+        Bound(gm.backButton!.GetComponent<Button>()!.OnClick, gm, nameof(GameManager.ExitGameDisplay));
+        Bound(gm.GetComponent<BackKey>()!.OnBack, gm, nameof(GameManager.BackAction));
         Assert.False(gm.doneButton.ActiveSelf);
-        Assert.Equal("BackButton", gm.backButton!.Name);
+        Assert.Equal(ObjectNames.BackButton, gm.backButton!.Name);
         Assert.False(gm.backButton.GetComponent<Button>()!.Interactable);
-        Assert.Same(gm.backButton, w.Scene.Find("BackButton"));
+        Assert.Same(gm.backButton, w.Scene.Find(ObjectNames.BackButton));
 
         Assert.True(gm.exitUI!.ChildCount >= 3);
         Assert.False(gm.exitUI.ActiveSelf || gm.exitUI.GetChild(1).ActiveSelf || gm.exitUI.GetChild(2).ActiveSelf);
         Assert.False(gm.endGameUI!.ActiveSelf);
         var endButtons = Descendants(gm.endGameUI).Select(o => o.GetComponent<Button>()).OfType<Button>().ToList();
-        Bound(endButtons.Single(b => b.OnClick.Bindings.Any(x => x.Method == "ScreenShotStart")).OnClick, gm, "ScreenShotStart");
-        Assert.Contains(endButtons, b => b.OnClick.Bindings.Any(x => x.Method == "Undonebutton"));
+        Bound(endButtons.Single(b => b.OnClick.Bindings.Any(x => x.Method == PendingHandlers.ScreenShotStart)).OnClick, gm, PendingHandlers.ScreenShotStart);
+        Assert.Contains(endButtons, b => b.OnClick.Bindings.Any(x => x.Method == nameof(GameManager.Undonebutton)));
         Assert.False(gm.captureObjects!.ActiveSelf);
         var photo = gm.displayPhotoScreen!;
         Assert.False(photo.ActiveSelf);
         Assert.True(photo.ChildCount >= 7);
         Assert.NotNull(photo.GetChild(2).GetComponent<Image>());
         var photoMethods = Descendants(photo).SelectMany(o => o.GetComponent<Button>()?.OnClick.Bindings ?? []).Select(b => b.Method).ToHashSet();
-        Assert.Superset(new HashSet<string> { "NextLevel", "Restart", "GoToDutyMode" }, photoMethods);
+        Assert.Superset(new HashSet<string> { nameof(GameManager.NextLevel), nameof(GameManager.Restart), nameof(GameManager.GoToDutyMode) }, photoMethods);
 
         Assert.Equal(5, gm.tutorialHands!.ChildCount);
         Assert.All(gm.tutorialHands.Transform.Children, t => Assert.False(t.SceneObject.ActiveSelf));
@@ -179,7 +181,7 @@ public class WorkshopSceneContractTests
         foreach (var part in parts.Append(chest))
         {
             if (part != chest)
-                Bound(part.GetComponent<Button>()!.OnClick, box, "OpenBoxPart", part);
+                Bound(part.GetComponent<Button>()!.OnClick, box, nameof(StartButtonAnimations.OpenBoxPart), part);
             for (var i = 0; i < part.ChildCount - 1; i++)
             {
                 Assert.NotNull(part.GetChild(i).GetComponent<Image>());
@@ -189,7 +191,7 @@ public class WorkshopSceneContractTests
             Assert.False(last.ActiveSelf);
             if (part == chest)
                 continue;
-            Assert.Equal("key", last.Tag);
+            Assert.Equal(Tags.Key, last.Tag);
             Assert.False(last.GetComponent<BoxCollider>()!.Enabled);
         }
         Assert.Equal(8, parts.Sum(p => p.ChildCount - 1));
@@ -197,7 +199,7 @@ public class WorkshopSceneContractTests
         Assert.NotNull(box.vordaLumetPos);
         Assert.Same(gm.itemScrollView!.GetChild(2).GetChild(0), box.scrollContent);
         Assert.Same(gm.secondScrollRect, box.secondScrollView);
-        Assert.Equal("OpenButton", box.openButton!.Name);
+        Assert.Equal(ObjectNames.OpenButton, box.openButton!.Name);
         Assert.Same(gm.dragRectsParent, box.dragRectsParent);
         Assert.Same(gm.tutorialHands, box.tutorialHands);
         Assert.Same(gm.SceneObject, Camera.Main(w.Scene)!.SceneObject);

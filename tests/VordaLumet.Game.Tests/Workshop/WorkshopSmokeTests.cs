@@ -1,3 +1,5 @@
+using VordaLumet.Game.Scripts;
+
 namespace VordaLumet.Game.Tests.Workshop;
 
 public class WorkshopSmokeTests
@@ -7,7 +9,7 @@ public class WorkshopSmokeTests
     {
         using var w = new WorkshopHost();
         w.Host.Step(10);
-        Assert.Equal("level", w.Scene.Name);
+        Assert.Equal(SceneNames.Level, w.Scene.Name);
         Assert.DoesNotContain(w.Host.Log, l => l.Contains("failed", StringComparison.Ordinal) || l.Contains("no method", StringComparison.Ordinal));
         Assert.NotEmpty(w.Manager.allPieces);
     }

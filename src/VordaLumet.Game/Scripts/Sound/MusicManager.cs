@@ -9,7 +9,6 @@ namespace VordaLumet.Game.Scripts.Sound;
 /// </summary>
 public sealed class MusicManager : Component
 {
-    public const string MenuSceneName = "MainMenu";
     public const float MenuVolume = 1f;
     public const float GameVolume = 0.2f;
 
@@ -27,7 +26,7 @@ public sealed class MusicManager : Component
     {
         if (GetComponent<AudioSource>() is not { } source)
             return;
-        var target = App.ActiveScene?.Name == MenuSceneName ? MenuVolume : GameVolume;
+        var target = App.ActiveScene?.Name == SceneNames.MainMenu ? MenuVolume : GameVolume;
         var t = Math.Clamp(App.Time.DeltaTime, 0f, 1f);
         source.Volume += (target - source.Volume) * t;
 

@@ -8,22 +8,18 @@ namespace VordaLumet.Game.Scripts.Sound;
 /// </summary>
 public static class SoundRequests
 {
-    public const string SoundPlayer = "Sound";
-    public const string OtherSoundPlayer = "OtherSound";
-    public const string MusicPlayer = "Music";
-
     /// <summary>Effect <paramref name="index"/> on the "Sound" player.</summary>
-    public static void PlaySound(Scene scene, int index) => PlayEffect(scene, SoundPlayer, index);
+    public static void PlaySound(Scene scene, int index) => PlayEffect(scene, ObjectNames.Sound, index);
 
     /// <summary>Effect <paramref name="index"/> on the "OtherSound" player.</summary>
-    public static void PlayOtherSound(Scene scene, int index) => PlayEffect(scene, OtherSoundPlayer, index);
+    public static void PlayOtherSound(Scene scene, int index) => PlayEffect(scene, ObjectNames.OtherSound, index);
 
     /// <summary>Music clip <paramref name="index"/>, restarted from its beginning, if music is on.</summary>
     public static void PlayMusic(Scene scene, int index)
     {
-        if (scene.Find(MusicPlayer) is null || scene.App.Prefs.GetInt(PrefKeys.Music) != 1)
+        if (scene.Find(ObjectNames.Music) is null || scene.App.Prefs.GetInt(PrefKeys.Music) != 1)
             return;
-        scene.Find(MusicPlayer)?.GetComponent<MusicManager>()?.PlaySound(index);
+        scene.Find(ObjectNames.Music)?.GetComponent<MusicManager>()?.PlaySound(index);
     }
 
     private static void PlayEffect(Scene scene, string player, int index)

@@ -1,0 +1,50 @@
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts.Sound;
+
+namespace VordaLumet.Game.Scripts;
+
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// The back key in the workshop: the panel in front closes (the lessons above the end panel
+    /// above the exit panel, as they are drawn); with none open the exit panel opens, as the home
+    /// button opens it.
+    /// </summary>
+    public void BackAction()
+    {
+        var homeUsable = backButton?.GetComponent<Button>() is { Interactable: true };
+        var step = DecideBack(workshopTutorial?.ActiveSelf == true, endGameUI?.ActiveSelf == true, exitUI?.ActiveSelf == true, homeUsable);
+        switch (step)
+        {
+            case BackStep.CloseLessons:
+                // Leaving the lessons counts as having seen them, as their own closing does.
+                App.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
+                workshopTutorial?.SetActive(false);
+                break;
+            case BackStep.CloseEndPanel:
+                Undonebutton();
+                break;
+            case BackStep.CloseExitPanel:
+                SoundRequests.PlaySound(Scene, 0);
+                exitUI?.SetActive(false);
+                break;
+            case BackStep.OpenExitPanel:
+                ExitGameDisplay();
+                break;
+            case BackStep.Nothing:
+                break;
+            default:
+                throw new InvalidOperationException($"no back step {step}");
+        }
+    }
+
+    /// <summary>Which panel the back key closes, front first, or whether it opens the exit panel.</summary>
+    public static BackStep DecideBack(bool lessonsOpen, bool endPanelOpen, bool exitPanelOpen, bool homeUsable) =>
+        (lessonsOpen, endPanelOpen, exitPanelOpen) switch
+        {
+            (true, _, _) => BackStep.CloseLessons,
+            (_, true, _) => BackStep.CloseEndPanel,
+            (_, _, true) => BackStep.CloseExitPanel,
+            _ => homeUsable ? BackStep.OpenExitPanel : BackStep.Nothing,
+        };
+}

@@ -1,0 +1,228 @@
+using System.Reflection;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Animation;
+using VordaLumet.Engine.Hosting;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Tests.Workshop;
+
+namespace VordaLumet.Game.Tests;
+
+/// <summary>
+/// Every method a scene names by text — UI bindings, animation events, tween callbacks — exists on
+/// its receiver and takes what it is given. Handlers not written yet are listed in
+/// <see cref="PendingHandlers"/>; each must still be missing, so the list shrinks as they land.
+/// </summary>
+public class BoundNamesTests
+{
+    /// <summary>One call by name: where it was found, the method, the receivers tried in order, what it passes.</summary>
+    private sealed record Call(string Where, string Method, Type[] Receivers, Type? Argument, Type? EventValue);
+
+    private static readonly HashSet<string> Pending = [.. typeof(PendingHandlers)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.IsLiteral)
+        .Select(f => (string)f.GetRawConstantValue()!)];
+
+    public static TheoryData<string, bool> RegisteredScenes()
+    {
+        using var host = new HeadlessHost(app => VordaLumetGame.Register(app), start: false);
+        var rows = new TheoryData<string, bool>();
+        foreach (var name in host.App.Scenes.Names)
+        {
+            rows.Add(name, true);
+            rows.Add(name, false);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(RegisteredScenes))]
+    public void EveryNamedMethodExistsAndTakesWhatItIsGiven(string scene, bool duty)
+    {
+        var calls = new List<Call>();
+        using (var host = Open(scene, duty))
+        {
+            var built = host.App.ActiveScene!;
+            Assert.Equal(scene, built.Name);
+            foreach (var o in built.RootObjects.SelectMany(Descendants))
+                calls.AddRange(Bindings(o).Concat(AnimationEvents(o)));
+            Play(host, 5f, calls);
+        }
+        if (scene == SceneNames.Level)
+            calls.AddRange(WorkshopPlay(duty));
+        if (scene == SceneNames.MainMenu)
+            calls.AddRange(CarouselPlay());
+
+        // The splash takes no input; every other scene has controls bound.
+        if (scene != SceneNames.Splash)
+            Assert.Contains(calls, c => c.Where.StartsWith("binding", StringComparison.Ordinal));
+        var faults = new List<string>();
+        foreach (var call in calls.DistinctBy(c => (c.Where, c.Method, string.Join(",", c.Receivers.Select(r => r.Name)), c.Argument, c.EventValue)))
+        {
+            var found = Resolve(call);
+            if (Pending.Contains(call.Method))
+            {
+                if (found is not null)
+                    faults.Add($"{call.Method} exists now: bind it with nameof and delete it from PendingHandlers");
+                continue;
+            }
+            if (found is null)
+                faults.Add($"{call.Where}: no method {call.Method} on {string.Join(" or ", call.Receivers.Select(r => r.Name))}");
+            else if (!Takes(found, call))
+                faults.Add($"{call.Where}: {found.DeclaringType!.Name}.{call.Method} cannot take {call.Argument?.Name ?? call.EventValue?.Name ?? "nothing"}");
+        }
+        foreach (var name in Pending)
+        {
+            if (typeof(GameManager).GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(m => m.Name == name))
+                faults.Add($"{name} exists on GameManager: bind it with nameof and delete it from PendingHandlers");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    private static HeadlessHost Open(string scene, bool duty)
+    {
+        GameStatics.Reset();
+        MenuManager.isGameTypeDuty = duty;
+        var host = new HeadlessHost(app =>
+        {
+            app.Prefs.SetInt(PrefKeys.Sound, 1);
+            VordaLumetGame.Register(app);
+        }, start: false);
+        host.App.Start(host.App.Scenes.IndexOf(scene)!.Value);
+        host.Step();
+        return host;
+    }
+
+    /// <summary>
+    /// The workshop as a child plays it: the box opened on a first play (the key hint's fading
+    /// hand, the flights into the drawer), then pieces dropped on nothing, on their slot, back off
+    /// it and into the trash.
+    /// </summary>
+    private static List<Call> WorkshopPlay(bool duty)
+    {
+        var calls = new List<Call>();
+        using (var flow = new BoxFlow(isFirst: 0, duty: duty))
+        {
+            for (var part = 1; part <= 4; part++)
+            {
+                flow.Tap(part);
+                Play(flow.Workshop.Host, BoxFlow.OpeningTime, calls);
+            }
+            flow.KeyIntoLock();
+            Play(flow.Workshop.Host, 5f, calls);
+        }
+        Assert.Contains(calls, c => c.Where == "tween");
+        var boxCalls = calls.Count;
+
+        using var b = new PieceBench(duty);
+        var nowhere = new System.Numerics.Vector3(-3.5f, 3.8f, 0);
+        b.Place(3, nowhere);
+        Sample(b.Scene, calls);
+        var piece = duty ? b.PlaceInOwnSlot(3) : b.Place(4, b.Gm.canvas!.Transform.Position);
+        b.DragOnCanvas(piece.Transform.Position, nowhere);
+        Sample(b.Scene, calls);
+        b.Run(0.5f);
+        b.DragOnCanvas(piece.Transform.Position, b.Gm.trashOpenPos!.Position, steps: 180);
+        Sample(b.Scene, calls);
+        Assert.True(calls.Count > boxCalls, "no drop started a tween with a callback");
+        return calls;
+    }
+
+    /// <summary>The level carousel turned by its arrow: the page move's update and completion callbacks.</summary>
+    private static List<Call> CarouselPlay()
+    {
+        var calls = new List<Call>();
+        using var host = Open(SceneNames.MainMenu, duty: true);
+        var menu = host.App.ActiveScene!.FindComponent<MenuManager>()!;
+        menu.ChangeLayer(1);
+        menu.ScrollRight();
+        Play(host, 0.3f, calls);
+        Assert.Contains(calls, c => c.Where == "tween");
+        return calls;
+    }
+
+    private static void Play(HeadlessHost host, float seconds, List<Call> calls)
+    {
+        for (var t = 0f; t < seconds; t += HeadlessHost.FrameStep)
+        {
+            host.Step();
+            if (host.App.ActiveScene is { } scene)
+                Sample(scene, calls);
+        }
+    }
+
+    private static void Sample(Scene scene, List<Call> calls)
+    {
+        foreach (var c in scene.Tweens.PendingCallbacks())
+            calls.Add(new Call("tween", c.Method, ComponentTypes(c.Receiver), c.ArgumentType, null));
+    }
+
+    private static IEnumerable<Call> Bindings(SceneObject o)
+    {
+        foreach (var component in o.Components)
+        {
+            foreach (var property in component.GetType().GetProperties(BindingFlags.Instance | BindingFlags.Public))
+            {
+                if (!typeof(UiEventBase).IsAssignableFrom(property.PropertyType) || property.GetValue(component) is not UiEventBase e)
+                    continue;
+                var value = e.GetType().IsGenericType ? e.GetType().GetGenericArguments()[0] : null;
+                foreach (var binding in e.Bindings)
+                {
+                    var receivers = binding.TargetComponent is { } target ? [target.GetType()] : ComponentTypes(binding.TargetObject!);
+                    var where = $"binding {o.Name}.{component.GetType().Name}.{property.Name}";
+                    yield return new Call(where, binding.Method, receivers, binding.HasArgument ? binding.Argument?.GetType() : null, value);
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<Call> AnimationEvents(SceneObject o)
+    {
+        if (o.GetComponent<Animator>()?.Controller is not { } controller)
+            yield break;
+        foreach (var state in controller.States)
+        {
+            foreach (var e in state.Clip?.Events ?? [])
+                yield return new Call($"animation {o.Name}.{state.Name}", e.Method, ComponentTypes(o), e.Argument?.GetType(), null);
+        }
+    }
+
+    private static Type[] ComponentTypes(SceneObject o) => [.. o.Components.Select(c => c.GetType())];
+
+    /// <summary>The method the engine would call: the first receiver with one of that name taking at most one argument.</summary>
+    private static MethodInfo? Resolve(Call call)
+    {
+        foreach (var receiver in call.Receivers)
+        {
+            for (var t = receiver; t is not null && t != typeof(Component); t = t.BaseType)
+            {
+                var m = t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                    .FirstOrDefault(m => m.Name == call.Method && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition);
+                if (m is not null)
+                    return m;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A fixed argument needs a parameter that takes it; with none, an event's value may be taken or
+    /// ignored. Numbers convert as the engine converts them.
+    /// </summary>
+    private static bool Takes(MethodInfo m, Call call)
+    {
+        var parameters = m.GetParameters();
+        if (parameters.Length == 0)
+            return call.Argument is null;
+        var passed = call.Argument ?? call.EventValue;
+        if (passed is null)
+            return false;
+        var type = parameters[0].ParameterType;
+        return type.IsAssignableFrom(passed) ||
+               (typeof(IConvertible).IsAssignableFrom(passed) && typeof(IConvertible).IsAssignableFrom(type) && type != typeof(string));
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o) =>
+        o.Transform.Children.SelectMany(t => Descendants(t.SceneObject)).Prepend(o);
+}

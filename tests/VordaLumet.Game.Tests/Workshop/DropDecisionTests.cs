@@ -1,0 +1,69 @@
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Game.Tests.Workshop;
+
+/// <summary>
+/// Where a dropped piece (ids 5 and 6) ends up, for what lies under it. Hits are written in hit
+/// order: T the trash, X anything else, E{id} an empty slot, F{id}:{ids} a full slot whose occupant
+/// fits those ids (F{id}:- when the occupant is gone), OWN the piece's own slot.
+/// </summary>
+public class DropDecisionTests
+{
+    private static readonly int[] Piece = [5, 6];
+
+    private static List<DropHit> Hits(string hits, DropSlot? own) =>
+    [
+        .. hits.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(h => h switch
+        {
+            "T" => DropHit.Trash,
+            "X" => DropHit.Other,
+            "OWN" => DropHit.On(own!),
+            _ when h[0] == 'E' => DropHit.On(new DropSlot(int.Parse(h[1..]), false)),
+            _ => Full(h),
+        }),
+    ];
+
+    private static DropHit Full(string h)
+    {
+        var (id, occupant) = (h[1..h.IndexOf(':')], h[(h.IndexOf(':') + 1)..]);
+        int[]? ids = occupant == "-" ? null : [.. occupant.Split(',').Select(int.Parse)];
+        return DropHit.On(new DropSlot(int.Parse(id), true, ids));
+    }
+
+    [Theory]
+    [InlineData("", true, "> BackIntoDrawer")]
+    [InlineData("X", true, "> BackIntoDrawer")]
+    [InlineData("E9 F9:5", true, "> BackIntoDrawer")]
+    [InlineData("X E5", true, "TakeEmptySlot@1 > Nothing")]
+    [InlineData("F6:1", true, "TakeFullSlot@0 > Nothing")]
+    [InlineData("F6:-", true, "TakeFullSlot@0 > Nothing")]
+    [InlineData("E5 E6", true, "TakeEmptySlot@0 TakeEmptySlot@1 > Nothing")]
+    [InlineData("E5 T E6", true, "TakeEmptySlot@0 Trash@1 > Nothing")]
+    [InlineData("T E5", true, "Trash@0 > Nothing")]
+    [InlineData("T", false, "Trash@0 > SettleWhereDropped")]
+    [InlineData("E5 X", false, "> SettleWhereDropped")]
+    public void DrawerDrop(string hits, bool duty, string expected) =>
+        Assert.Equal(expected, DropDecision.DrawerDrop(Hits(hits, null), Piece, duty).ToString());
+
+    [Theory]
+    [InlineData("X", "-", true, "> FlyBack")]
+    [InlineData("E9", "5", true, "> FlyBack")]
+    [InlineData("T OWN", "5", true, "Trash@0 > Nothing")]
+    [InlineData("OWN", "5", true, "MoveIntoSlot@0 > Nothing")]
+    [InlineData("X E6", "5", true, "MoveIntoSlot@1 > Nothing")]
+    [InlineData("E6", "-", true, "MoveIntoSlot@0 > Nothing")]
+    [InlineData("F6:5", "5", true, "Swap@0 > Nothing")]
+    [InlineData("F6:9", "5", true, "> FlyBack")]
+    [InlineData("F6:-", "5", true, "> FlyBack")]
+    [InlineData("F6:5", "-", true, "> FlyBack")]
+    // Each placement makes the slot the piece's own for the hits after it.
+    [InlineData("E6 OWN", "5", true, "MoveIntoSlot@0 MoveIntoSlot@1 > Nothing")]
+    [InlineData("F6:5 OWN", "5", true, "Swap@0 > Nothing")]
+    [InlineData("X OWN", "5", false, "SettleHere@0 SettleHere@1 > Nothing")]
+    [InlineData("X T X", "-", false, "SettleHere@0 Trash@1 > Nothing")]
+    public void CanvasDrop(string hits, string own, bool duty, string expected)
+    {
+        var ownSlot = own == "-" ? null : new DropSlot(int.Parse(own), true, Piece);
+        Assert.Equal(expected, DropDecision.CanvasDrop(Hits(hits, ownSlot), Piece, ownSlot, duty).ToString());
+    }
+}
