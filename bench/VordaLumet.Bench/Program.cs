@@ -1,4 +1,5 @@
 using VordaLumet.Bench;
+using VordaLumet.Bench.FrontDoor;
 using VordaLumet.Bench.Window;
 
 return args switch
@@ -7,6 +8,9 @@ return args switch
     ["workshop"] => Run(WorkshopBench.Run),
     ["window"] => WindowBench.Run(),
     ["window-scene", var scene] => WindowSceneRun.Run(scene),
+    ["front-door"] => FrontDoorBench.Run(),
+    ["front-door-run"] => FrontDoorRun.Run(),
+    ["front-door-fps", var scene] => FrontDoorFps.Run(scene),
     _ => Usage(),
 };
 
@@ -18,6 +22,6 @@ static int Run(Action bench)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine|workshop|window>");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine|workshop|window|front-door>");
     return 2;
 }

@@ -55,7 +55,11 @@ public sealed class ContentLoader(App app, string? assetsFolder = null)
         var kit = ArtBaker.Draw();
         var sounds = SoundLibrary.Load(Path.Combine(folder, "sounds"), app.Audio, app.Log);
         var levels = reading.GetAwaiter().GetResult();
-        return new Prepared(levels, kit, LevelPictures.Draw(levels.Levels), sounds);
+        var pictures = LevelPictures.Draw(levels.Levels);
+        if (levels.Extras is { } extras)
+            levels.PrepareArt(extras);
+        CodeWarmer.Prepare(typeof(App).Assembly, typeof(ContentLoader).Assembly);
+        return new Prepared(levels, kit, pictures, sounds);
     }
 
     private GameContent Finish(Prepared p)

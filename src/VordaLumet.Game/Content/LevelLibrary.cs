@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using VordaLumet.Engine;
@@ -20,6 +21,7 @@ public sealed class LevelLibrary : IDisposable
     private readonly App app;
     private readonly LevelDefinition?[] levels = new LevelDefinition?[LevelRules.LevelCount];
     private readonly Dictionary<object, LevelArt> art = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentDictionary<object, Task<ArtBuilder.Drawn>> drawing = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Loads from <paramref name="levelsFolder"/>, or from <see cref="ContentFolder.FindLevels()"/> when null.</summary>
     public LevelLibrary(App app, string? levelsFolder = null)
@@ -66,6 +68,15 @@ public sealed class LevelLibrary : IDisposable
     /// <summary>Rasterises the extras into one atlas, once; it has no silhouettes.</summary>
     public LevelArt ArtOf(ExtrasDefinition extras) => ArtOf(extras, extras.Pieces, []);
 
+    /// <summary>
+    /// Starts rasterising a level's art on a worker (once), so the workshop that follows only
+    /// uploads it: the menu asks as soon as a level is picked.
+    /// </summary>
+    public void PrepareArt(LevelDefinition level) => Prepare(level, level.Pieces, level.Slots);
+
+    /// <summary>Starts rasterising the extras on a worker (once).</summary>
+    public void PrepareArt(ExtrasDefinition extras) => Prepare(extras, extras.Pieces, []);
+
     /// <summary>Gives the level's texture back to the device; the next ArtOf rasterises again.</summary>
     public void Release(LevelDefinition level) => Release((object)level);
 
@@ -89,10 +100,18 @@ public sealed class LevelLibrary : IDisposable
     {
         if (!art.TryGetValue(key, out var built))
         {
-            built = ArtBuilder.Build(app.Graphics, pieces, slots);
+            built = drawing.TryRemove(key, out var prepared)
+                ? ArtBuilder.Upload(app.Graphics, prepared.GetAwaiter().GetResult())
+                : ArtBuilder.Build(app.Graphics, pieces, slots);
             art.Add(key, built);
         }
         return built;
+    }
+
+    private void Prepare(object key, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
+    {
+        if (!art.ContainsKey(key))
+            drawing.GetOrAdd(key, _ => Task.Run(() => ArtBuilder.Draw(pieces, slots)));
     }
 
     private T? Read<T>(string name, Func<string, T> parse) where T : class

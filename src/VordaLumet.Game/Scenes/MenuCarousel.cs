@@ -49,8 +49,10 @@ internal static class MenuCarousel
         textures.Add(sharedTexture);
         var rim = shared.CreateSprite(sharedTexture, 0);
         var unavailable = shared.CreateSprite(sharedTexture, 1);
+        var preparer = menu.SceneObject.AddComponent<LevelPreparer>();
+        preparer.content = content;
         for (var k = 0; k < LevelRules.LevelCount; k++)
-            LevelButton(strip, k, menu, art, content.Pictures.ElementAtOrDefault(k), rim, unavailable);
+            LevelButton(strip, k, menu, preparer, art, content.Pictures.ElementAtOrDefault(k), rim, unavailable);
 
         var dots = UiKit.Rect(view, "Circles", UiKit.Center, MenuLayout.Dots, new Vector2(MenuLayout.DotPitch * 2, MenuLayout.DotSize.Y));
         menu.circles = dots.Transform;
@@ -72,7 +74,7 @@ internal static class MenuCarousel
     /// A level's button: its picture, or a soft grey stand-in with the lock when the level's file
     /// did not load (that level cannot be started, so the button takes no press).
     /// </summary>
-    private static void LevelButton(SceneObject strip, int k, MenuManager menu, GameArt art, Sprite? picture, Sprite rim, Sprite unavailable)
+    private static void LevelButton(SceneObject strip, int k, MenuManager menu, LevelPreparer preparer, GameArt art, Sprite? picture, Sprite rim, Sprite unavailable)
     {
         var position = MenuLayout.LevelButton(k);
         var tile = UiKit.Picture(strip, $"Level{k}", art.LevelButton, new Vector2(0, 0.5f), position, MenuLayout.ButtonSize);
@@ -80,6 +82,7 @@ internal static class MenuCarousel
         button.TargetGraphic = tile;
         button.OnClick.AddBinding(menu, nameof(MenuManager.SetLevel), k);
         button.OnClick.AddBinding(menu, nameof(MenuManager.ChangeLayer), 1);
+        button.OnClick.AddBinding(preparer, nameof(LevelPreparer.Prepare), k);
 
         var face = UiKit.Rect(tile.SceneObject, "Picture", UiKit.Center, new Vector2(0, 4), MenuLayout.PictureSize).AddComponent<Image>();
         face.Sprite = picture ?? unavailable;

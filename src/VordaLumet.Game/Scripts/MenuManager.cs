@@ -88,10 +88,8 @@ public sealed partial class MenuManager : Component
             return;
         if (dutyMode?.GetComponent<Button>() is { } duty)
             duty.Interactable = false;
-        prefs.SetInt(PrefKeys.LatestLevel, 0);
-        prefs.SetInt(PrefKeys.Sound, 1);
-        prefs.SetInt(PrefKeys.Music, 1);
-        prefs.SetInt(PrefKeys.IsFirstRunDone, 1);
+        // One write, so the set-up is stored whole or not at all.
+        prefs.SetInts((PrefKeys.LatestLevel, 0), (PrefKeys.Sound, 1), (PrefKeys.Music, 1), (PrefKeys.IsFirstRunDone, 1));
     }
 
     /// <summary>Locks the buttons past the highest unlocked level; level 0 is always open.</summary>
