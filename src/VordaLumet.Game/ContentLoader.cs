@@ -18,7 +18,7 @@ public sealed class ContentLoader(App app, string? assetsFolder = null)
     private Task<Prepared>? work;
     private GameContent? content;
 
-    private sealed record Prepared(LevelLibrary Levels, ArtBaker.DrawnKit Kit, LevelPictures.Drawn Pictures, SoundLibrary Sounds);
+    private sealed record Prepared(LevelLibrary Levels, ArtBaker.DrawnKit Kit, LevelPictures.Drawn Pictures, SoundLibrary Sounds, LevelArtCache LevelArt);
 
     /// <summary>The assets folder given, else the one beside or above the executable.</summary>
     public string AssetsFolder { get; } = assetsFolder ?? FindAssets();
@@ -56,16 +56,18 @@ public sealed class ContentLoader(App app, string? assetsFolder = null)
         var sounds = SoundLibrary.Load(Path.Combine(folder, "sounds"), app.Audio, app.Log);
         var levels = reading.GetAwaiter().GetResult();
         var pictures = LevelPictures.Draw(levels.Levels);
+        // The cache only holds the device here; the extras' drawing starts now, their upload waits for the workshop.
+        var levelArt = new LevelArtCache(app.Graphics);
         if (levels.Extras is { } extras)
-            levels.PrepareArt(extras);
+            levelArt.PrepareArt(extras);
         CodeWarmer.Prepare(typeof(App).Assembly, typeof(ContentLoader).Assembly);
-        return new Prepared(levels, kit, pictures, sounds);
+        return new Prepared(levels, kit, pictures, sounds, levelArt);
     }
 
     private GameContent Finish(Prepared p)
     {
         var art = ArtBaker.Upload(app, p.Kit);
         var (_, pictures) = LevelPictures.Upload(app.Graphics, p.Pictures);
-        return new GameContent(app, art, p.Levels, p.Sounds, pictures);
+        return new GameContent(app, art, p.Levels, p.Sounds, p.LevelArt, pictures);
     }
 }

@@ -12,19 +12,25 @@ public sealed class GameContent
     private readonly Dictionary<int, ITexture> boards = [];
     private readonly App app;
 
-    internal GameContent(App app, GameArt art, LevelLibrary levels, SoundLibrary sounds, IReadOnlyList<Sprite?> pictures)
+    /// <summary>
+    /// Content from parts already made: the art and the level pictures must live on this app's
+    /// graphics device, the sounds on its audio device; the level data is shared freely.
+    /// </summary>
+    internal GameContent(App app, GameArt art, LevelLibrary levels, SoundLibrary sounds, LevelArtCache levelArt, IReadOnlyList<Sprite?> pictures)
     {
         this.app = app;
+        Pictures = pictures;
         Art = art;
         Levels = levels;
         Sounds = sounds;
-        Pictures = pictures;
-        Templates = new LevelTemplates(levels, art);
+        LevelArt = levelArt;
+        Templates = new LevelTemplates(levels, levelArt, art);
     }
 
     public GameArt Art { get; }
     public LevelLibrary Levels { get; }
     public SoundLibrary Sounds { get; }
+    public LevelArtCache LevelArt { get; }
     public LevelTemplates Templates { get; }
 
     /// <summary>Each level's finished picture, small (the menu's level buttons); null where the level did not load.</summary>
@@ -46,4 +52,11 @@ public sealed class GameContent
 
     private static byte[] Premultiplied(Color c) =>
         [(byte)(c.R * c.A * 255), (byte)(c.G * c.A * 255), (byte)(c.B * c.A * 255), (byte)(c.A * 255)];
+
+    /// <summary>
+    /// Loads everything from <paramref name="assetsFolder"/>, or from the assets found next to or
+    /// above the executable, and waits for it. Whatever is missing or broken is logged and left
+    /// out; the game still opens.
+    /// </summary>
+    public static GameContent Load(App app, string? assetsFolder = null) => new ContentLoader(app, assetsFolder).Wait();
 }

@@ -19,9 +19,17 @@ public static class VordaLumetGame
     public static Lazy<GameContent> Register(App app, string? assetsFolder = null, Task<SplashArt>? splashArt = null)
     {
         var loader = new ContentLoader(app, assetsFolder);
-        var content = new Lazy<GameContent>(loader.Wait, LazyThreadSafetyMode.None);
+        return Register(app, loader.Wait, loader, splashArt);
+    }
+
+    /// <summary>Registers the scenes over content that <paramref name="load"/> makes when first needed; the splash then waits for nothing.</summary>
+    internal static Lazy<GameContent> Register(App app, Func<GameContent> load) => Register(app, load, null, null);
+
+    private static Lazy<GameContent> Register(App app, Func<GameContent> load, ContentLoader? loader, Task<SplashArt>? splashArt)
+    {
+        var content = new Lazy<GameContent>(load, LazyThreadSafetyMode.None);
         app.Scenes.Register(SceneNames.Splash, scene => SplashScene.Build(scene, loader,
-            splashArt?.GetAwaiter().GetResult() ?? SplashArt.Draw(ContentLoader.FontPath(loader.AssetsFolder))));
+            splashArt?.GetAwaiter().GetResult() ?? SplashArt.Draw(ContentLoader.FontPath(loader?.AssetsFolder ?? ContentLoader.FindAssets()))));
         app.Scenes.Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, content.Value));
         app.Scenes.Register(SceneNames.Level, scene => WorkshopScene.Build(scene, content.Value));
         return content;

@@ -44,8 +44,7 @@ for (var run = 0; run < 5; run++)
     timings.Add(clock.Elapsed.TotalMilliseconds);
 }
 Console.WriteLine($"GameArt.Create: first {timings[0]:F1} ms, then {string.Join(" / ", timings.Skip(1).Select(t => t.ToString("F1")))} ms");
-foreach (var texture in art.Textures)
-    Console.WriteLine($"atlas page {texture.Width}x{texture.Height}");
+Console.WriteLine($"atlas {art.Atlas.Width}x{art.Atlas.Height}");
 
 var chosen = art.All.Where(kv => !compositesOnly && (only is null || only.Contains(kv.Key))).ToList();
 ContactSheet.Write(output, chosen, scale, dark, only is null ? Composites(art) : []);

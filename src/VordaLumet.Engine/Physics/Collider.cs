@@ -33,16 +33,6 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Axis-aligned bounds of the world shape.</summary>
-    public Rect WorldBounds
-    {
-        get
-        {
-            Refresh();
-            return worldBounds;
-        }
-    }
-
     /// <summary>True when the world point lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 world)
     {

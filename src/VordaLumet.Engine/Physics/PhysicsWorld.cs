@@ -1,5 +1,4 @@
 using System.Numerics;
-using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 
 namespace VordaLumet.Engine.Physics;

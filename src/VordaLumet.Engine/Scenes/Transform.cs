@@ -179,17 +179,6 @@ public class Transform
         scene?.HierarchyChanged();
     }
 
-    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
-    public bool IsChildOf(Transform other)
-    {
-        for (var t = this; t is not null; t = t.Parent)
-        {
-            if (t == other)
-                return true;
-        }
-        return false;
-    }
-
     internal void AddChildUnchecked(Transform child)
     {
         child.Parent = this;

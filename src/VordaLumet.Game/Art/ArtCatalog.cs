@@ -13,7 +13,7 @@ internal static class ArtCatalog
 
     public static IReadOnlyList<ArtPicture> Pictures { get; } =
     [
-        new(nameof(GameArt.WorkshopBackground), 960, 540, BackdropDrawing.Draw) { Upscale = 2f, Bands = 4 },
+        new(nameof(GameArt.WorkshopBackground), 960, 540, BackdropDrawing.Draw) { Upscale = 2f },
         Sliced(nameof(GameArt.PictureBoard), 220, 220, new(1000, 860), new(64, 72, 64, 64), PanelDrawings.PictureBoard),
         Sliced(nameof(GameArt.DrawerPanel), 260, 300, new(260, 940), new(50, 58, 50, 50), PanelDrawings.DrawerPanel),
         Sliced(nameof(GameArt.DrawerItemFrame), 210, 105, new(210, 105), new(36, 38, 36, 34), PanelDrawings.DrawerTray),
@@ -52,7 +52,7 @@ internal static class ArtCatalog
         new(nameof(GameArt.SlotGlow), 100, 100, PanelDrawings.Glow) { Upscale = 2f },
 
         new(nameof(GameArt.PointingHand), 140, 160, BoxDrawings.PointingHand),
-        new(nameof(GameArt.BoxBody), 520, 420, BoxDrawings.Body) { Bands = 2 },
+        new(nameof(GameArt.BoxBody), 520, 420, BoxDrawings.Body),
         new(BoxPartName(0), 180, 150, BoxDrawings.Lid(Palette.Orange, 0)),
         new(BoxPartName(1), 180, 150, BoxDrawings.Lid(Palette.Sky, 1)),
         new(BoxPartName(2), 180, 150, BoxDrawings.Lid(Palette.Green, 2)),
@@ -61,7 +61,7 @@ internal static class ArtCatalog
         new(nameof(GameArt.BoxKey), 160, 80, BoxDrawings.Key),
         new(nameof(GameArt.PartMarker), 60, 60, BoxDrawings.PartMarker),
 
-        new(nameof(GameArt.TitleLogo), 900, 260, MenuDrawings.Logo) { Bands = 3 },
+        new(nameof(GameArt.TitleLogo), 900, 260, MenuDrawings.Logo),
         Sliced(nameof(GameArt.LevelButton), 180, 180, new(180, 180), new(48, 62, 48, 46), PanelDrawings.LevelTile),
         new(nameof(GameArt.LockOverlay), 90, 110, BoxDrawings.Lock),
         new(nameof(GameArt.PageDot), 40, 40, PanelDrawings.PageDot),
@@ -72,8 +72,8 @@ internal static class ArtCatalog
         new(nameof(GameArt.SoundIcon), 120, 120, ButtonDrawings.Sound),
         new(nameof(GameArt.OffMarker), 120, 120, ButtonDrawings.OffMarker),
         new(nameof(GameArt.GalleryButton), 140, 140, ButtonDrawings.Gallery),
-        new(nameof(GameArt.DutyModeButton), 260, 260, MenuDrawings.DutyMode) { Bands = 2 },
-        new(nameof(GameArt.FreeModeButton), 260, 260, MenuDrawings.FreeMode) { Bands = 2 },
+        new(nameof(GameArt.DutyModeButton), 260, 260, MenuDrawings.DutyMode),
+        new(nameof(GameArt.FreeModeButton), 260, 260, MenuDrawings.FreeMode),
         new(nameof(GameArt.PlayButton), 240, 240, ButtonDrawings.Play),
 
         Sliced(nameof(GameArt.GalleryTile), 160, 140, new(420, 300), new(40, 46, 40, 38), PanelDrawings.GalleryTile),

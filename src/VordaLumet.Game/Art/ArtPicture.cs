@@ -16,8 +16,5 @@ internal sealed record ArtPicture(string Name, int Width, int Height, Action<Pai
     /// <summary>Size on the 1080p canvas; the source size times the upscale unless stretched.</summary>
     public Vector2? Display { get; init; }
 
-    /// <summary>Horizontal bands the picture is split into, each drawn on its own thread; for the big ones.</summary>
-    public int Bands { get; init; } = 1;
-
     public Vector2 DisplaySize => Display ?? new Vector2(Width, Height) * Upscale;
 }

@@ -1,4 +1,6 @@
-using SkiaSharp;
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Rendering.Vector;
 
 namespace VordaLumet.Game.Art;
 
@@ -10,7 +12,7 @@ namespace VordaLumet.Game.Art;
 internal static class BackdropDrawing
 {
     private const float TableTop = 940f;
-    private static readonly SKColor[] FlagColors = [Palette.Orange, Palette.Sky, Palette.Green, Palette.Yellow, Palette.Pink, Palette.Blue];
+    private static readonly Color[] FlagColors = [Palette.Orange, Palette.Sky, Palette.Green, Palette.Yellow, Palette.Pink, Palette.Blue];
 
     public static void Draw(Painter p)
     {
@@ -24,16 +26,15 @@ internal static class BackdropDrawing
 
     private static void Wall(Painter p)
     {
-        using var wall = new SKPath();
-        wall.AddRect(new SKRect(0, 0, 1920, TableTop));
-        p.Gradient(wall, new SKPoint(0, 0), new SKPoint(0, TableTop),
+        var wall = Shapes.Rectangle(0, 0, 1920, TableTop);
+        p.Gradient(wall, new Vector2(0, 0), new Vector2(0, TableTop),
             [Palette.Lighter(Palette.Wall, 0.45f), Palette.Lighter(Palette.Wall, 0.3f), Palette.Wall], [0f, 0.4f, 1f]);
-        using var stripes = new SKPath();
+        var stripes = new VectorPathBuilder();
         for (var x = 0f; x < 1920f; x += 120f)
-            stripes.AddRect(new SKRect(x + 60f, 0, x + 120f, TableTop));
-        p.Fill(stripes, Palette.White.WithAlpha(0x30));
-        using var petals = new SKPath();
-        using var hearts = new SKPath();
+            stripes.AddRectangle(Shapes.Box(x + 60f, 0, x + 120f, TableTop));
+        p.Fill(stripes.Build(), Palette.White.Alpha(0x30));
+        var petals = new VectorPathBuilder();
+        var hearts = new VectorPathBuilder();
         for (var column = 0; column * 120f < 1920f; column++)
         {
             var x = 30f + column * 120f;
@@ -42,58 +43,52 @@ internal static class BackdropDrawing
                 for (var k = 0; k < 5; k++)
                 {
                     var petal = Shapes.OnCircle(x, y, 9f, -90f + k * 72f);
-                    petals.AddCircle(petal.X, petal.Y, 7f);
+                    petals.AddCircle(petal, 7f);
                 }
-                hearts.AddCircle(x, y, 5f);
+                hearts.AddCircle(new(x, y), 5f);
             }
         }
-        p.Fill(petals, Palette.Pink.WithAlpha(0x26));
-        p.Fill(hearts, Palette.Orange.WithAlpha(0x38));
+        p.Fill(petals.Build(), Palette.Pink.Alpha(0x26));
+        p.Fill(hearts.Build(), Palette.Orange.Alpha(0x38));
     }
 
     /// <summary>Darker side edges, in strips rather than one full-screen radial gradient, which is slow to rasterise.</summary>
     private static void Vignette(Painter p)
     {
-        var shade = Palette.WoodDark.WithAlpha(0x30);
-        using var left = new SKPath();
-        left.AddRect(new SKRect(0, 0, 260, 1080));
-        p.Gradient(left, new SKPoint(0, 0), new SKPoint(260, 0), [shade, shade.WithAlpha(0)]);
-        using var right = new SKPath();
-        right.AddRect(new SKRect(1660, 0, 1920, 1080));
-        p.Gradient(right, new SKPoint(1920, 0), new SKPoint(1660, 0), [shade, shade.WithAlpha(0)]);
+        var shade = Palette.WoodDark.Alpha(0x30);
+        var left = Shapes.Rectangle(0, 0, 260, 1080);
+        p.Gradient(left, new Vector2(0, 0), new Vector2(260, 0), [shade, shade.Alpha(0)]);
+        var right = Shapes.Rectangle(1660, 0, 1920, 1080);
+        p.Gradient(right, new Vector2(1920, 0), new Vector2(1660, 0), [shade, shade.Alpha(0)]);
     }
 
     private static void Wainscot(Painter p)
     {
-        using var lower = new SKPath();
-        lower.AddRect(new SKRect(0, 780, 1920, TableTop));
+        var lower = Shapes.Rectangle(0, 780, 1920, TableTop);
         p.Gradient(lower, Palette.Mix(Palette.WallDeep, Palette.WoodLight, 0.25f), Palette.Mix(Palette.WallDeep, Palette.WoodLight, 0.4f));
-        using var panels = new SKPath();
+        var panels = new VectorPathBuilder();
         for (var x = 30f; x < 1920f; x += 240f)
-            panels.AddRoundRect(new SKRect(x, 812, x + 200, 912), 18, 18);
-        p.Line(panels, 5f, Palette.White.WithAlpha(0x50));
-        using var rail = Shapes.RoundRect(-20, 764, 1940, 792, 12);
+            panels.AddRoundedRectangle(Shapes.Box(x, 812, x + 200, 912), 18);
+        p.Line(panels.Build(), 5f, Palette.White.Alpha(0x50));
+        var rail = Shapes.RoundRect(-20, 764, 1940, 792, 12);
         p.Shadow(rail, 6f, 6f, 0.2f);
         p.Gradient(rail, Palette.WoodLight, Palette.Wood);
-        p.Line(rail, 4f, Palette.InkLine.WithAlpha(0x70));
+        p.Line(rail, 4f, Palette.InkLine.Alpha(0x70));
     }
 
     private static void Garland(Painter p)
     {
-        using var cord = new SKPath();
-        cord.MoveTo(-20, 26);
-        cord.QuadTo(480, 120, 960, 34);
-        cord.QuadTo(1440, 120, 1940, 26);
-        p.Line(cord, 4f, Palette.InkLine.WithAlpha(0x80));
+        var cord = new VectorPathBuilder().MoveTo(new(-20, 26)).QuadTo(new(480, 120), new(960, 34)).QuadTo(new(1440, 120), new(1940, 26)).Build();
+        p.Line(cord, 4f, Palette.InkLine.Alpha(0x80));
         for (var i = 0; i < 22; i++)
         {
             var x = 30f + i * 88f;
             var y = CordY(x);
             var color = FlagColors[i % FlagColors.Length];
-            using var flag = Shapes.Polygon(6f, new(x - 28, y), new(x + 28, y), new(x, y + 52));
+            var flag = Shapes.Polygon(6f, new(x - 28, y), new(x + 28, y), new(x, y + 52));
             p.Shadow(flag, 4f, 4f, 0.15f);
-            p.Fill(flag, Palette.Lighter(color, 0.25f).WithAlpha(0xD8));
-            p.Line(flag, 3.5f, Palette.InkLine.WithAlpha(0x70));
+            p.Fill(flag, Palette.Lighter(color, 0.25f).Alpha(0xD8));
+            p.Line(flag, 3.5f, Palette.InkLine.Alpha(0x70));
         }
     }
 
@@ -108,34 +103,27 @@ internal static class BackdropDrawing
 
     private static void Table(Painter p)
     {
-        using var shade = new SKPath();
-        shade.AddRect(new SKRect(0, TableTop - 60, 1920, TableTop));
-        p.Gradient(shade, Palette.Ink.WithAlpha(0), Palette.Ink.WithAlpha(0x30));
-        using var top = new SKPath();
-        top.AddRect(new SKRect(0, TableTop, 1920, 1020));
+        var shade = Shapes.Rectangle(0, TableTop - 60, 1920, TableTop);
+        p.Gradient(shade, Palette.Ink.Alpha(0), Palette.Ink.Alpha(0x30));
+        var top = Shapes.Rectangle(0, TableTop, 1920, 1020);
         p.Gradient(top, Palette.Lighter(Palette.WoodLight, 0.15f), Palette.WoodLight);
-        using var seams = new SKPath();
+        var seams = new VectorPathBuilder();
         foreach (var x in (ReadOnlySpan<float>)[260f, 700f, 1180f, 1640f])
-        {
-            seams.MoveTo(x, TableTop);
-            seams.LineTo(x - 14, 1020);
-        }
-        p.Line(seams, 3f, Palette.Wood.WithAlpha(0x90));
-        using var grain = new SKPath();
+            seams.MoveTo(new(x, TableTop)).LineTo(new(x - 14, 1020));
+        p.Line(seams.Build(), 3f, Palette.Wood.Alpha(0x90));
+        var grain = new VectorPathBuilder();
         for (var i = 0; i < 9; i++)
         {
             var y = TableTop + 14 + i * 8.5f;
             var x = 80f + (i * 397) % 1700;
-            grain.MoveTo(x, y);
-            grain.CubicTo(x + 60, y - 3, x + 120, y + 3, x + 180, y);
+            grain.MoveTo(new(x, y)).CubicTo(new(x + 60, y - 3), new(x + 120, y + 3), new(x + 180, y));
         }
-        p.Line(grain, 2.5f, Palette.Wood.WithAlpha(0x60));
-        using var edge = new SKPath();
-        edge.AddRect(new SKRect(0, 1020, 1920, 1080));
+        p.Line(grain.Build(), 2.5f, Palette.Wood.Alpha(0x60));
+        var edge = Shapes.Rectangle(0, 1020, 1920, 1080);
         p.Gradient(edge, Palette.Wood, Palette.WoodDark);
-        using var lip = Shapes.Polyline(new(0, 1020), new(1920, 1020));
+        var lip = Shapes.Polyline(new(0, 1020), new(1920, 1020));
         p.Line(lip, 5f, Palette.Lighter(Palette.WoodLight, 0.4f));
-        using var line = Shapes.Polyline(new(0, TableTop), new(1920, TableTop));
-        p.Line(line, 4f, Palette.InkLine.WithAlpha(0x60));
+        var line = Shapes.Polyline(new(0, TableTop), new(1920, TableTop));
+        p.Line(line, 4f, Palette.InkLine.Alpha(0x60));
     }
 }

@@ -1,4 +1,6 @@
-using SkiaSharp;
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Rendering.Vector;
 
 namespace VordaLumet.Game.Art;
 
@@ -40,7 +42,7 @@ internal static class ButtonDrawings
     {
         p.UseUnits(100);
         p.Disc(Palette.Cream);
-        using var cross = Icons.Cross(14, 12);
+        var cross = Icons.Cross(14, 12);
         p.Icon(cross, IconOutline, Palette.Vermillion);
     }
 
@@ -48,9 +50,9 @@ internal static class ButtonDrawings
     {
         p.UseUnits(100);
         p.Disc(Palette.Blue);
-        using var house = Icons.House();
+        var house = Icons.House();
         p.Icon(house, IconOutline);
-        using var door = Icons.HouseDoor();
+        var door = Icons.HouseDoor();
         p.Icon(door, 3f, Palette.Orange);
     }
 
@@ -58,13 +60,13 @@ internal static class ButtonDrawings
     {
         p.UseUnits(100);
         p.Disc(Palette.Pink);
-        using var body = Icons.CameraBody();
+        var body = Icons.CameraBody();
         p.Icon(body, IconOutline);
-        using var lens = Shapes.Circle(50, 54, 12.5f);
+        var lens = Shapes.Circle(50, 54, 12.5f);
         p.Icon(lens, 3f, Palette.Blue);
-        using var shine = Shapes.Circle(46, 50, 3.5f);
-        p.Fill(shine, Palette.White.WithAlpha(0xD0));
-        using var flash = Shapes.Circle(70, 44, 3.2f);
+        var shine = Shapes.Circle(46, 50, 3.5f);
+        p.Fill(shine, Palette.White.Alpha(0xD0));
+        var flash = Shapes.Circle(70, 44, 3.2f);
         p.Fill(flash, Palette.Orange);
     }
 
@@ -72,19 +74,19 @@ internal static class ButtonDrawings
     {
         p.UseUnits(100);
         p.Disc(Palette.Orange);
-        using var frame = Shapes.RoundRect(22, 27, 78, 71, 6);
+        var frame = Shapes.RoundRect(22, 27, 78, 71, 6);
         p.Icon(frame, IconOutline);
-        using var picture = Shapes.RoundRect(30, 35, 70, 63, 2.5f);
+        var picture = Shapes.RoundRect(30, 35, 70, 63, 2.5f);
         PictureInFrame(p, picture);
     }
 
     public static void OffMarker(Painter p)
     {
         p.UseUnits(100);
-        using var bar = Shapes.Polyline(new(24, 24), new(76, 74));
+        var bar = Shapes.Polyline(new(24, 24), new(76, 74));
         p.Shadow(bar, 2f, 2f, 0.25f);
         p.Line(bar, 23, Palette.White);
-        p.Line(bar, 17, Palette.Ink.WithAlpha(0xD0));
+        p.Line(bar, 17, Palette.Ink.Alpha(0xD0));
         p.Line(bar, 11, Palette.Vermillion);
     }
 
@@ -92,13 +94,9 @@ internal static class ButtonDrawings
     {
         p.UseUnits(100);
         p.Disc(Palette.Vermillion);
-        using var bin = Icons.Bin();
+        var bin = Icons.Bin();
         p.Icon(bin, IconOutline);
-        using var cross = new SKPath();
-        cross.MoveTo(43, 47);
-        cross.LineTo(57, 63);
-        cross.MoveTo(57, 47);
-        cross.LineTo(43, 63);
+        var cross = Shapes.Segments((new(43, 47), new(57, 63)), (new(57, 47), new(43, 63)));
         p.Line(cross, 6, Palette.Vermillion);
     }
 
@@ -106,11 +104,11 @@ internal static class ButtonDrawings
     {
         p.UseUnits(100);
         p.Disc(Palette.Blue);
-        using var star = Icons.Star(50, 51, 30);
+        var star = Icons.Star(50, 51, 30);
         p.Toy(star, Palette.Yellow, IconOutline, gloss: 0.5f);
-        using var small = Shapes.Sparkle(77, 24, 8);
+        var small = Shapes.Sparkle(77, 24, 8);
         p.Fill(small, Palette.White);
-        using var tiny = Shapes.Sparkle(24, 30, 5.5f);
+        var tiny = Shapes.Sparkle(24, 30, 5.5f);
         p.Fill(tiny, Palette.White);
     }
 
@@ -118,15 +116,15 @@ internal static class ButtonDrawings
     {
         p.UseUnits(100);
         p.Disc(Palette.Orange);
-        using var drawer = Icons.Drawer();
+        var drawer = Icons.Drawer();
         p.Toy(drawer, Palette.WoodLight, IconOutline, gloss: 0.35f);
-        using var slit = Shapes.Polyline(new(23, 50), new(53, 50));
-        p.Line(slit, 2.5f, Palette.WoodDark.WithAlpha(0xB0));
-        using var knobTop = Shapes.Circle(38, 41, 3.5f);
+        var slit = Shapes.Polyline(new(23, 50), new(53, 50));
+        p.Line(slit, 2.5f, Palette.WoodDark.Alpha(0xB0));
+        var knobTop = Shapes.Circle(38, 41, 3.5f);
         p.Icon(knobTop, 2f, Palette.Cream);
-        using var knobBottom = Shapes.Circle(38, 60, 3.5f);
+        var knobBottom = Shapes.Circle(38, 60, 3.5f);
         p.Icon(knobBottom, 2f, Palette.Cream);
-        using var arrow = Icons.DrawerArrow();
+        var arrow = Icons.DrawerArrow();
         p.Icon(arrow, IconOutline);
     }
 
@@ -135,57 +133,53 @@ internal static class ButtonDrawings
         p.UseUnits(100);
         p.Disc(Palette.Pink);
         Brush(p, 56, 52, 0.62f, Palette.Sky, IconOutline);
-        using var star = Icons.Star(32, 33, 15);
+        var star = Icons.Star(32, 33, 15);
         p.Toy(star, Palette.Yellow, 3f, gloss: 0.4f);
     }
 
     /// <summary>A paint brush tipped to the lower left, its tip dipped in <paramref name="paint"/>.</summary>
-    public static void Brush(Painter p, float cx, float cy, float scale, SKColor paint, float outline)
+    public static void Brush(Painter p, float cx, float cy, float scale, Color paint, float outline)
     {
-        var c = p.Canvas;
-        c.Save();
-        c.Translate(cx, cy);
-        c.RotateDegrees(40);
-        c.Scale(scale);
+        using var turned = p.Canvas.Save();
+        p.Canvas.Translate(new(cx, cy));
+        p.Canvas.Rotate(40);
+        p.Canvas.Scale(scale);
         var line = outline / scale;
-        using var handle = new SKPath();
-        handle.AddRoundRect(new SKRect(-8, -54, 8, 6), 8, 8);
-        handle.AddCircle(0, -52, 10);
-        using var solidHandle = Shapes.Solid(handle);
+        var solidHandle = new VectorPathBuilder().AddRoundedRectangle(Shapes.Box(-8, -54, 8, 6), 8).AddCircle(new(0, -52), 10).Build().Merged();
         p.Toy(solidHandle, Palette.Vermillion, line, gloss: 0.4f);
-        using var ferrule = Shapes.RoundRect(-12, 0, 12, 16, 3);
+        var ferrule = Shapes.RoundRect(-12, 0, 12, 16, 3);
         p.Toy(ferrule, Palette.Steel, line, gloss: 0.6f);
-        using var tip = new SKPath();
-        tip.MoveTo(-13, 15);
-        tip.CubicTo(-16, 32, -7, 44, 0, 54);
-        tip.CubicTo(7, 44, 16, 32, 13, 15);
-        tip.Close();
+        var tip = new VectorPathBuilder()
+            .MoveTo(new(-13, 15))
+            .CubicTo(new(-16, 32), new(-7, 44), new(0, 54))
+            .CubicTo(new(7, 44), new(16, 32), new(13, 15))
+            .Close()
+            .Build();
         p.Toy(tip, paint, line, gloss: 0.35f);
-        c.Restore();
     }
 
     /// <summary>A tiny landscape (sky, sun, hill) filling a frame's window.</summary>
-    public static void PictureInFrame(Painter p, SKPath window)
+    public static void PictureInFrame(Painter p, VectorPath window)
     {
-        var b = window.Bounds;
+        var b = window.ControlBounds;
         p.Gradient(window, Palette.Lighter(Palette.Sky, 0.35f), Palette.Lighter(Palette.Sky, 0.1f));
-        p.Canvas.Save();
-        p.Canvas.ClipPath(window, SKClipOperation.Intersect, true);
-        using var sun = Shapes.Circle(b.Left + b.Width * 0.72f, b.Top + b.Height * 0.3f, b.Height * 0.17f);
-        p.Fill(sun, Palette.Yellow);
-        using var hill = Shapes.Oval(b.Left + b.Width * 0.3f, b.Bottom + b.Height * 0.18f, b.Width * 0.55f, b.Height * 0.55f);
-        p.Fill(hill, Palette.Green);
-        using var far = Shapes.Oval(b.Right, b.Bottom + b.Height * 0.3f, b.Width * 0.5f, b.Height * 0.5f);
-        p.Fill(far, Palette.Lighter(Palette.Green, 0.3f));
-        p.Canvas.Restore();
+        using (p.Canvas.Save())
+        {
+            p.Canvas.Clip(window);
+            var sun = Shapes.Circle(b.X + b.Width * 0.72f, b.Y + b.Height * 0.3f, b.Height * 0.17f);
+            p.Fill(sun, Palette.Yellow);
+            var hill = Shapes.Oval(b.X + b.Width * 0.3f, b.Max.Y + b.Height * 0.18f, b.Width * 0.55f, b.Height * 0.55f);
+            p.Fill(hill, Palette.Green);
+            var far = Shapes.Oval(b.Max.X, b.Max.Y + b.Height * 0.3f, b.Width * 0.5f, b.Height * 0.5f);
+            p.Fill(far, Palette.Lighter(Palette.Green, 0.3f));
+        }
         p.Line(window, 2.5f);
     }
 
-    private static void DiscWith(Painter p, SKColor color, SKPath icon)
+    private static void DiscWith(Painter p, Color color, VectorPath icon)
     {
         p.UseUnits(100);
         p.Disc(color);
         p.Icon(icon, IconOutline);
-        icon.Dispose();
     }
 }

@@ -4,7 +4,7 @@ using VordaLumet.Engine.Rendering;
 namespace VordaLumet.Game.Art;
 
 /// <summary>
-/// Every picture the game's screens use, drawn in code at start-up into shared atlas textures.
+/// Every picture the game's screens use, drawn in code at start-up into one shared atlas texture.
 /// Sizes are 1080p canvas pixels (<see cref="ArtSprite.DisplaySize"/>); a sprite at scale 1 covers
 /// exactly that. Nine-slice panels carry their <see cref="ArtSprite.Border"/>. Tintable pictures
 /// (<see cref="ColourButton"/>, <see cref="SlotGlow"/>, <see cref="CaptureFlash"/>) are white.
@@ -13,10 +13,10 @@ public sealed class GameArt
 {
     private readonly IReadOnlyDictionary<string, ArtSprite> sprites;
 
-    internal GameArt(IReadOnlyDictionary<string, ArtSprite> sprites, IReadOnlyList<ITexture> textures)
+    internal GameArt(IReadOnlyDictionary<string, ArtSprite> sprites, ITexture atlas)
     {
         this.sprites = sprites;
-        Textures = textures;
+        Atlas = atlas;
         var parts = new ArtSprite[ArtCatalog.BoxPartCount];
         for (var i = 0; i < parts.Length; i++)
             parts[i] = sprites[ArtCatalog.BoxPartName(i)];
@@ -26,16 +26,15 @@ public sealed class GameArt
     /// <summary>Draws the whole kit (in parallel) and uploads it through <see cref="App.Graphics"/>.</summary>
     public static GameArt Create(App app) => ArtBaker.Bake(app);
 
-    /// <summary>The atlas pages every sprite points into.</summary>
-    public IReadOnlyList<ITexture> Textures { get; }
+    /// <summary>The one texture every sprite points into.</summary>
+    public ITexture Atlas { get; }
 
     /// <summary>Every picture by its property name, for tools and checks.</summary>
     public IReadOnlyDictionary<string, ArtSprite> All => sprites;
 
     public void Destroy(IGraphicsDevice graphics)
     {
-        foreach (var texture in Textures)
-            graphics.DestroyTexture(texture);
+        graphics.DestroyTexture(Atlas);
     }
 
     // Workshop.

@@ -1,4 +1,6 @@
-using SkiaSharp;
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Rendering.Vector;
 
 namespace VordaLumet.Game.Art;
 
@@ -8,127 +10,120 @@ namespace VordaLumet.Game.Art;
 /// </summary>
 internal static class Icons
 {
-    public static SKPath Check(float width = 12f)
+    public static VectorPath Check(float width = 12f)
     {
-        using var line = Shapes.Polyline(new(29, 50), new(44, 64), new(72, 34));
-        return Shapes.Stroked(line, width);
+        var line = Shapes.Polyline(new(29, 50), new(44, 64), new(72, 34));
+        return line.Outline(width);
     }
 
-    public static SKPath Cross(float size = 16f, float width = 12f)
+    public static VectorPath Cross(float size = 16f, float width = 12f)
     {
-        using var line = new SKPath();
-        line.MoveTo(50 - size, 49 - size);
-        line.LineTo(50 + size, 49 + size);
-        line.MoveTo(50 + size, 49 - size);
-        line.LineTo(50 - size, 49 + size);
-        return Shapes.Stroked(line, width);
+        var line = Shapes.Segments((new(50 - size, 49 - size), new(50 + size, 49 + size)), (new(50 + size, 49 - size), new(50 - size, 49 + size)));
+        return line.Outline(width);
     }
 
-    public static SKPath House()
+    public static VectorPath House()
     {
-        using var roof = Shapes.Polygon(3.5f, new(50, 22), new(79, 48), new(21, 48));
-        using var body = Shapes.RoundRect(30, 42, 70, 75, 4);
-        using var chimney = Shapes.RoundRect(62, 26, 70, 42, 2);
+        var roof = Shapes.Polygon(3.5f, new(50, 22), new(79, 48), new(21, 48));
+        var body = Shapes.RoundRect(30, 42, 70, 75, 4);
+        var chimney = Shapes.RoundRect(62, 26, 70, 42, 2);
         return Shapes.Union(roof, body, chimney);
     }
 
-    public static SKPath HouseDoor() => Shapes.RoundRect(43, 57, 57, 75, 5);
+    public static VectorPath HouseDoor() => Shapes.RoundRect(43, 57, 57, 75, 5);
 
     /// <summary>A round arrow going clockwise, its head at the end of the sweep.</summary>
-    public static SKPath RoundArrow(float cx, float cy, float r, float startDegrees, float sweepDegrees, float width, float head)
+    public static VectorPath RoundArrow(float cx, float cy, float r, float startDegrees, float sweepDegrees, float width, float head)
     {
-        using var arc = Shapes.Arc(cx, cy, r, startDegrees, sweepDegrees);
-        using var band = Shapes.Stroked(arc, width);
+        var arc = Shapes.Arc(cx, cy, r, startDegrees, sweepDegrees);
+        var band = arc.Outline(width);
         var end = startDegrees + sweepDegrees;
         var direction = end + (sweepDegrees > 0 ? 90f : -90f);
         var baseOfHead = Shapes.OnCircle(cx, cy, r, end);
         var a = direction * MathF.PI / 180f;
-        var tip = new SKPoint(baseOfHead.X + MathF.Cos(a) * head * 0.75f, baseOfHead.Y + MathF.Sin(a) * head * 0.75f);
-        using var arrowHead = Shapes.ArrowHead(tip, direction, head, 2.5f);
+        var tip = new Vector2(baseOfHead.X + MathF.Cos(a) * head * 0.75f, baseOfHead.Y + MathF.Sin(a) * head * 0.75f);
+        var arrowHead = Shapes.ArrowHead(tip, direction, head, 2.5f);
         return Shapes.Union(band, arrowHead);
     }
 
-    public static SKPath Restart() => RoundArrow(50, 51, 20, -62, 282, 10, 19);
+    public static VectorPath Restart() => RoundArrow(50, 51, 20, -62, 282, 10, 19);
 
-    public static SKPath Rotate()
+    public static VectorPath Rotate()
     {
-        using var upper = RoundArrow(50, 49, 21, 200, 120, 9, 17);
-        using var lower = RoundArrow(50, 49, 21, 20, 120, 9, 17);
+        var upper = RoundArrow(50, 49, 21, 200, 120, 9, 17);
+        var lower = RoundArrow(50, 49, 21, 20, 120, 9, 17);
         return Shapes.Union(upper, lower);
     }
 
-    public static SKPath Resize()
+    public static VectorPath Resize()
     {
-        using var shaft = Shapes.Polyline(new(37, 62), new(63, 36));
-        using var band = Shapes.Stroked(shaft, 9);
-        using var up = Shapes.ArrowHead(new SKPoint(73, 26), -45, 20, 2.5f);
-        using var down = Shapes.ArrowHead(new SKPoint(27, 72), 135, 20, 2.5f);
+        var shaft = Shapes.Polyline(new(37, 62), new(63, 36));
+        var band = shaft.Outline(9);
+        var up = Shapes.ArrowHead(new Vector2(73, 26), -45, 20, 2.5f);
+        var down = Shapes.ArrowHead(new Vector2(27, 72), 135, 20, 2.5f);
         return Shapes.Union(band, up, down);
     }
 
-    public static SKPath Undo()
+    public static VectorPath Undo()
     {
-        using var line = new SKPath();
-        line.MoveTo(40, 38);
-        line.LineTo(56, 38);
-        line.ArcTo(new SKRect(40, 38, 72, 70), -90, 180, false);
-        line.LineTo(42, 70);
-        using var band = Shapes.Stroked(line, 10);
-        using var head = Shapes.ArrowHead(new SKPoint(22, 38), 180, 20, 2.5f);
+        var line = new VectorPathBuilder()
+            .MoveTo(new(40, 38))
+            .LineTo(new(56, 38))
+            .ArcTo(new(56, 54), new(16), -90, 180)
+            .LineTo(new(42, 70))
+            .Build();
+        var band = line.Outline(10);
+        var head = Shapes.ArrowHead(new Vector2(22, 38), 180, 20, 2.5f);
         return Shapes.Union(band, head);
     }
 
-    public static SKPath Next(float cx = 52) => Shapes.ArrowRight(cx, 49, 52, 17, 40, 3.5f);
+    public static VectorPath Next(float cx = 52) => Shapes.ArrowRight(cx, 49, 52, 17, 40, 3.5f);
 
-    public static SKPath Previous()
+    public static VectorPath Previous()
     {
-        var arrow = Next(48);
-        arrow.Transform(SKMatrix.CreateScale(-1, 1, 50, 49));
-        return arrow;
+        return Next(48).Transformed(Matrix3x2.CreateScale(-1, 1, new Vector2(50, 49)));
     }
 
-    public static SKPath Play() => Shapes.Polygon(7f, new(38, 27), new(76, 49), new(38, 71));
+    public static VectorPath Play() => Shapes.Polygon(7f, new(38, 27), new(76, 49), new(38, 71));
 
-    public static SKPath Star(float cx = 50, float cy = 50, float r = 30) => Shapes.Star(cx, cy, r, r * 0.47f, 5, r * 0.12f);
+    public static VectorPath Star(float cx = 50, float cy = 50, float r = 30) => Shapes.Star(cx, cy, r, r * 0.47f, 5, r * 0.12f);
 
-    public static SKPath CameraBody()
+    public static VectorPath CameraBody()
     {
-        using var body = Shapes.RoundRect(21, 36, 79, 72, 8);
-        using var bump = Shapes.RoundRect(37, 28, 58, 40, 4);
+        var body = Shapes.RoundRect(21, 36, 79, 72, 8);
+        var bump = Shapes.RoundRect(37, 28, 58, 40, 4);
         return Shapes.Union(body, bump);
     }
 
-    public static SKPath Notes()
+    public static VectorPath Notes()
     {
-        using var headA = Shapes.Oval(36, 67, 10, 7.5f);
-        using var headB = Shapes.Oval(66, 61, 10, 7.5f);
-        headA.Transform(SKMatrix.CreateRotationDegrees(-20, 36, 67));
-        headB.Transform(SKMatrix.CreateRotationDegrees(-20, 66, 61));
-        using var stemA = Shapes.RoundRect(40, 32, 46.5f, 67, 2);
-        using var stemB = Shapes.RoundRect(70, 26, 76.5f, 61, 2);
-        using var beam = Shapes.Polygon(2f, new(40, 30), new(76.5f, 22), new(76.5f, 33), new(40, 41));
+        var headA = Shapes.Oval(36, 67, 10, 7.5f).Transformed(Shapes.Turn(-20, 36, 67));
+        var headB = Shapes.Oval(66, 61, 10, 7.5f).Transformed(Shapes.Turn(-20, 66, 61));
+        var stemA = Shapes.RoundRect(40, 32, 46.5f, 67, 2);
+        var stemB = Shapes.RoundRect(70, 26, 76.5f, 61, 2);
+        var beam = Shapes.Polygon(2f, new(40, 30), new(76.5f, 22), new(76.5f, 33), new(40, 41));
         return Shapes.Union(headA, headB, stemA, stemB, beam);
     }
 
-    public static SKPath Speaker()
+    public static VectorPath Speaker()
     {
-        using var box = Shapes.Polygon(3f, new(22, 40), new(34, 40), new(51, 25), new(51, 73), new(34, 58), new(22, 58));
-        using var near = Shapes.Arc(51, 49, 13, -45, 90);
-        using var far = Shapes.Arc(51, 49, 25, -48, 96);
-        using var nearBand = Shapes.Stroked(near, 6.5f);
-        using var farBand = Shapes.Stroked(far, 6.5f);
+        var box = Shapes.Polygon(3f, new(22, 40), new(34, 40), new(51, 25), new(51, 73), new(34, 58), new(22, 58));
+        var near = Shapes.Arc(51, 49, 13, -45, 90);
+        var far = Shapes.Arc(51, 49, 25, -48, 96);
+        var nearBand = near.Outline(6.5f);
+        var farBand = far.Outline(6.5f);
         return Shapes.Union(box, nearBand, farBand);
     }
 
-    public static SKPath Bin()
+    public static VectorPath Bin()
     {
-        using var lid = Shapes.RoundRect(27, 27, 73, 36, 4);
-        using var handle = Shapes.RoundRect(42, 20, 58, 30, 4);
-        using var body = Shapes.Polygon(4f, new(32, 35), new(68, 35), new(64, 76), new(36, 76));
+        var lid = Shapes.RoundRect(27, 27, 73, 36, 4);
+        var handle = Shapes.RoundRect(42, 20, 58, 30, 4);
+        var body = Shapes.Polygon(4f, new(32, 35), new(68, 35), new(64, 76), new(36, 76));
         return Shapes.Union(lid, handle, body);
     }
 
-    public static SKPath Drawer() => Shapes.RoundRect(17, 31, 59, 69, 6);
+    public static VectorPath Drawer() => Shapes.RoundRect(17, 31, 59, 69, 6);
 
-    public static SKPath DrawerArrow() => Shapes.ArrowRight(70, 50, 30, 10, 26, 2.5f);
+    public static VectorPath DrawerArrow() => Shapes.ArrowRight(70, 50, 30, 10, 26, 2.5f);
 }

@@ -1,14 +1,17 @@
-using SkiaSharp;
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Rendering.Vector;
 
 namespace VordaLumet.Game.Art;
 
 /// <summary>
 /// Draws one picture of the kit in its toy look: soft drop shadows, top-lit gradients, a gloss
-/// and a plum outline. Sizes are in the picture's design units once <see cref="UseUnits(float, float)"/> is set.
+/// and a plum outline. Coordinates are the picture's pixels, y down, or its design units once
+/// <see cref="UseUnits(float, float)"/> is set.
 /// </summary>
-internal sealed class Painter(SKCanvas canvas, int width, int height)
+internal sealed class Painter(VectorCanvas canvas, int width, int height)
 {
-    public SKCanvas Canvas { get; } = canvas;
+    public VectorCanvas Canvas { get; } = canvas;
     public int Width { get; } = width;
     public int Height { get; } = height;
 
@@ -16,89 +19,59 @@ internal sealed class Painter(SKCanvas canvas, int width, int height)
     public void UseUnits(float unitsWide, float unitsHigh)
     {
         var s = MathF.Min(Width / unitsWide, Height / unitsHigh);
-        Canvas.Translate((Width - unitsWide * s) / 2f, (Height - unitsHigh * s) / 2f);
+        Canvas.Translate(new Vector2((Width - unitsWide * s) / 2f, (Height - unitsHigh * s) / 2f));
         Canvas.Scale(s);
     }
 
     public void UseUnits(float units) => UseUnits(units, units);
 
-    public void Shadow(SKPath path, float dy, float blur, float alpha = 0.3f)
-    {
-        using var paint = NewPaint(Palette.Ink.WithAlpha(ToByte(alpha)));
-        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
-        Canvas.Save();
-        Canvas.Translate(0, dy);
-        Canvas.DrawPath(path, paint);
-        Canvas.Restore();
-    }
+    public void Shadow(VectorPath path, float dy, float blur, float alpha = 0.3f) =>
+        Canvas.Fill(Shifted(path, dy), Palette.Ink.Alpha(Palette.Level(alpha)), blur);
 
-    public void Fill(SKPath path, SKColor color)
-    {
-        using var paint = NewPaint(color);
-        Canvas.DrawPath(path, paint);
-    }
+    public void Fill(VectorPath path, Color color) => Canvas.Fill(path, color);
 
     /// <summary>Fills with a top-to-bottom gradient across the path's bounds.</summary>
-    public void Gradient(SKPath path, SKColor top, SKColor bottom)
+    public void Gradient(VectorPath path, Color top, Color bottom)
     {
-        var b = path.Bounds;
-        Gradient(path, new SKPoint(0, b.Top), new SKPoint(0, b.Bottom), [top, bottom]);
+        var b = path.ControlBounds;
+        Gradient(path, new Vector2(0, b.Y), new Vector2(0, b.Max.Y), [top, bottom]);
     }
 
-    public void Gradient(SKPath path, SKPoint from, SKPoint to, SKColor[] colors, float[]? stops = null)
-    {
-        using var paint = NewPaint(SKColors.White);
-        paint.Shader = SKShader.CreateLinearGradient(from, to, colors, stops, SKShaderTileMode.Clamp);
-        Canvas.DrawPath(path, paint);
-    }
+    /// <summary>A linear gradient; without <paramref name="stops"/> the colours are spread evenly.</summary>
+    public void Gradient(VectorPath path, Vector2 from, Vector2 to, Color[] colors, float[]? stops = null) =>
+        Canvas.Fill(path, new LinearGradientFill(from, to, Stops(colors, stops)));
 
-    public void Radial(SKPath path, SKPoint centre, float radius, SKColor[] colors, float[]? stops = null)
-    {
-        using var paint = NewPaint(SKColors.White);
-        paint.Shader = SKShader.CreateRadialGradient(centre, radius, colors, stops, SKShaderTileMode.Clamp);
-        Canvas.DrawPath(path, paint);
-    }
+    public void Radial(VectorPath path, Vector2 centre, float radius, Color[] colors, float[]? stops = null) =>
+        Canvas.Fill(path, new RadialGradientFill(centre, radius, Stops(colors, stops)));
 
     /// <summary>Strokes along the path with round caps and joins (the outline colour unless given).</summary>
-    public void Line(SKPath path, float width, SKColor? color = null)
-    {
-        using var paint = NewPaint(color ?? Palette.InkLine);
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = width;
-        paint.StrokeCap = SKStrokeCap.Round;
-        paint.StrokeJoin = SKStrokeJoin.Round;
-        Canvas.DrawPath(path, paint);
-    }
+    public void Line(VectorPath path, float width, Color? color = null) =>
+        Canvas.Stroke(path, new VectorStroke(color ?? Palette.InkLine, width));
 
     /// <summary>A soft white sheen over the upper part of the shape, as on a plastic toy.</summary>
-    public void Gloss(SKPath path, float strength = 0.55f)
+    public void Gloss(VectorPath path, float strength = 0.55f)
     {
-        var b = path.Bounds;
-        var sheen = SKRect.Create(b.Left + b.Width * 0.14f, b.Top + b.Height * 0.05f, b.Width * 0.72f, b.Height * 0.42f);
-        using var oval = new SKPath();
-        oval.AddOval(sheen);
-        using var shape = oval.Op(path, SKPathOp.Intersect) ?? new SKPath(oval);
-        Gradient(shape, new SKPoint(0, sheen.Top), new SKPoint(0, sheen.Bottom),
-            [SKColors.White.WithAlpha(ToByte(strength)), SKColors.White.WithAlpha(0)]);
+        var b = path.ControlBounds;
+        var sheen = new Rect(b.X + b.Width * 0.14f, b.Y + b.Height * 0.05f, b.Width * 0.72f, b.Height * 0.42f);
+        var shape = VectorPath.Ellipse(sheen).Intersect(path);
+        Gradient(shape, new Vector2(0, sheen.Y), new Vector2(0, sheen.Max.Y),
+            [Palette.White.Alpha(Palette.Level(strength)), Palette.White.Alpha(0)]);
     }
 
     /// <summary>A shadow cast inside the shape from its upper edge, for trays and grooves; outline the shape after it.</summary>
-    public void InnerShadow(SKPath path, float dy, float blur, float alpha)
+    public void InnerShadow(VectorPath path, float dy, float blur, float alpha)
     {
-        using var paint = NewPaint(Palette.Ink.WithAlpha(ToByte(alpha)));
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = blur * 4f;
-        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
-        // A hard clip is enough (and far cheaper than a soft one): the outline drawn next covers the edge.
-        Canvas.Save();
-        Canvas.ClipPath(path, SKClipOperation.Intersect, false);
-        Canvas.Translate(0, dy);
-        Canvas.DrawPath(path, paint);
-        Canvas.Restore();
+        using (Canvas.Save())
+        {
+            // A hard clip is enough (and far cheaper than a soft one): the outline drawn next covers the edge.
+            Canvas.Clip(path, sharp: true);
+            var band = new VectorStroke(Palette.Ink.Alpha(Palette.Level(alpha)), blur * 4f) { Cap = LineCap.Butt, Join = LineJoin.Miter };
+            Canvas.Stroke(Shifted(path, dy), band, blur);
+        }
     }
 
     /// <summary>The standard toy treatment: shadow, top-lit gradient, gloss, outline.</summary>
-    public void Toy(SKPath path, SKColor color, float outline, float shadow = 0f, float gloss = 0.45f)
+    public void Toy(VectorPath path, Color color, float outline, float shadow = 0f, float gloss = 0.45f)
     {
         if (shadow > 0f)
             Shadow(path, shadow, shadow * 0.9f, 0.28f);
@@ -109,26 +82,32 @@ internal sealed class Painter(SKCanvas canvas, int width, int height)
     }
 
     /// <summary>A filled icon shape: white with an outline.</summary>
-    public void Icon(SKPath path, float outline, SKColor? color = null)
+    public void Icon(VectorPath path, float outline, Color? color = null)
     {
         Fill(path, color ?? Palette.White);
         Line(path, outline);
     }
 
     /// <summary>The round button every icon sits on, in a 100-unit design box (centre 50, 49; radius 43).</summary>
-    public void Disc(SKColor color)
+    public void Disc(Color color)
     {
-        using var disc = Shapes.Circle(50, 49, 43);
+        var disc = Shapes.Circle(50, 49, 43);
         Shadow(disc, 3.5f, 3f, 0.35f);
-        Gradient(disc, new SKPoint(0, 6), new SKPoint(0, 92),
+        Gradient(disc, new Vector2(0, 6), new Vector2(0, 92),
             [Palette.Lighter(color, 0.32f), color, Palette.Darker(color, 0.14f)], [0f, 0.55f, 1f]);
-        using var rim = Shapes.Circle(50, 49, 39.5f);
-        Line(rim, 3f, Palette.Lighter(color, 0.35f).WithAlpha(0x70));
+        var rim = Shapes.Circle(50, 49, 39.5f);
+        Line(rim, 3f, Palette.Lighter(color, 0.35f).Alpha(0x70));
         Gloss(disc, 0.5f);
         Line(disc, 4f);
     }
 
-    private static SKPaint NewPaint(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
+    private static VectorPath Shifted(VectorPath path, float dy) => path.Transformed(Matrix3x2.CreateTranslation(0, dy));
 
-    private static byte ToByte(float alpha) => (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f);
+    private static GradientStop[] Stops(Color[] colors, float[]? stops)
+    {
+        var result = new GradientStop[colors.Length];
+        for (var i = 0; i < colors.Length; i++)
+            result[i] = new GradientStop(stops?[i] ?? i / (float)Math.Max(1, colors.Length - 1), colors[i]);
+        return result;
+    }
 }

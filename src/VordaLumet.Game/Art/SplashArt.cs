@@ -37,8 +37,8 @@ public sealed record SplashArt(RasterImage Backdrop, VectorAtlas Atlas, IReadOnl
     public static SplashArt Draw(string fontPath)
     {
         var backdrop = VectorRasterizer.Rasterize(FrontDoorDrawings.SplashBackdrop(), BackdropPixelsPerUnit);
-        var drawings = new List<IReadOnlyList<VectorShape>> { FrontDoorDrawings.Chest(), FrontDoorDrawings.Sparkle() };
-        drawings.AddRange(FrontDoorDrawings.Pieces());
+        var drawings = new List<VectorDrawing> { new(FrontDoorDrawings.Chest()), new(FrontDoorDrawings.Sparkle()) };
+        drawings.AddRange(FrontDoorDrawings.Pieces().Select(p => new VectorDrawing(p)));
         var glyphs = ReadFont(fontPath) is { } ttf ? VectorText.Letters(ttf, Name, TitleSize) : null;
         var title = new List<Letter>();
         if (glyphs is not null)
@@ -52,7 +52,7 @@ public sealed record SplashArt(RasterImage Backdrop, VectorAtlas Atlas, IReadOnl
                 // Each letter is drawn around its own centre so it can bounce on its own.
                 var outline = g.Outline.Transformed(Matrix3x2.CreateTranslation(-g.Advance / 2, -TitleSize * 0.36f));
                 title.Add(new Letter(drawings.Count, (centre - width / 2) * ArtPixelsPerUnit));
-                drawings.Add(FrontDoorDrawings.TitleLetter(outline, LetterColours[(title.Count - 1) % LetterColours.Length]));
+                drawings.Add(new VectorDrawing(FrontDoorDrawings.TitleLetter(outline, LetterColours[(title.Count - 1) % LetterColours.Length])));
             }
         }
         var atlas = VectorRasterizer.RasterizeAtlas(drawings, ArtPixelsPerUnit);

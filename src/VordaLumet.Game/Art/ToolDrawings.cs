@@ -1,32 +1,29 @@
-using SkiaSharp;
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Rendering.Vector;
 
 namespace VordaLumet.Game.Art;
 
 /// <summary>The workshop's tools: bin, paints, brush, scissors, slider and toggle.</summary>
 internal static class ToolDrawings
 {
-    private static readonly SKColor[] WheelColors =
+    private static readonly Color[] WheelColors =
         [Palette.Vermillion, Palette.Orange, Palette.Yellow, Palette.Green, Palette.Sky, Palette.Blue, Palette.Pink];
 
     /// <summary>A friendly bin with a lid and a smile, 150 x 170.</summary>
     public static void TrashCan(Painter p)
     {
         p.UseUnits(150, 170);
-        using var floor = Shapes.Oval(75, 158, 52, 8);
+        var floor = Shapes.Oval(75, 158, 52, 8);
         p.Shadow(floor, 0, 4, 0.25f);
-        using var body = Shapes.Polygon(10f, new(22, 48), new(128, 48), new(116, 158), new(34, 158));
+        var body = Shapes.Polygon(10f, new(22, 48), new(128, 48), new(116, 158), new(34, 158));
         p.Toy(body, Palette.Sky, 5f, gloss: 0.35f);
-        using var ribs = new SKPath();
-        foreach (var x in (ReadOnlySpan<float>)[52f, 98f])
-        {
-            ribs.MoveTo(x, 100);
-            ribs.LineTo(x + (x < 75 ? -3 : 3), 146);
-        }
-        p.Line(ribs, 5f, Palette.Darker(Palette.Sky, 0.22f).WithAlpha(0x90));
+        var ribs = Shapes.Segments((new(52, 100), new(49, 146)), (new(98, 100), new(101, 146)));
+        p.Line(ribs, 5f, Palette.Darker(Palette.Sky, 0.22f).Alpha(0x90));
         Face(p, 75, 78, 1f);
-        using var lid = Shapes.RoundRect(12, 30, 138, 52, 11);
+        var lid = Shapes.RoundRect(12, 30, 138, 52, 11);
         p.Toy(lid, Palette.Blue, 5f, 3f, 0.45f);
-        using var knob = Shapes.RoundRect(56, 14, 94, 34, 10);
+        var knob = Shapes.RoundRect(56, 14, 94, 34, 10);
         p.Toy(knob, Palette.Blue, 5f, gloss: 0.4f);
     }
 
@@ -34,49 +31,44 @@ internal static class ToolDrawings
     public static void Face(Painter p, float cx, float cy, float scale)
     {
         var eye = 5.5f * scale;
-        using var eyes = new SKPath();
-        eyes.AddCircle(cx - 18 * scale, cy, eye);
-        eyes.AddCircle(cx + 18 * scale, cy, eye);
-        p.Fill(eyes, Palette.Ink.WithAlpha(0xE0));
-        using var sparks = new SKPath();
-        sparks.AddCircle(cx - 16 * scale, cy - 2 * scale, 1.8f * scale);
-        sparks.AddCircle(cx + 20 * scale, cy - 2 * scale, 1.8f * scale);
+        var eyes = new VectorPathBuilder().AddCircle(new(cx - 18 * scale, cy), eye).AddCircle(new(cx + 18 * scale, cy), eye).Build();
+        p.Fill(eyes, Palette.Ink.Alpha(0xE0));
+        var sparks = new VectorPathBuilder()
+            .AddCircle(new(cx - 16 * scale, cy - 2 * scale), 1.8f * scale)
+            .AddCircle(new(cx + 20 * scale, cy - 2 * scale), 1.8f * scale)
+            .Build();
         p.Fill(sparks, Palette.White);
-        using var cheeks = new SKPath();
-        cheeks.AddOval(SKRect.Create(cx - 33 * scale, cy + 6 * scale, 11 * scale, 7 * scale));
-        cheeks.AddOval(SKRect.Create(cx + 22 * scale, cy + 6 * scale, 11 * scale, 7 * scale));
-        p.Fill(cheeks, Palette.Pink.WithAlpha(0x90));
-        using var smile = new SKPath();
-        smile.MoveTo(cx - 9 * scale, cy + 9 * scale);
-        smile.QuadTo(cx, cy + 18 * scale, cx + 9 * scale, cy + 9 * scale);
-        p.Line(smile, 4f * scale, Palette.Ink.WithAlpha(0xE0));
+        var cheeks = new VectorPathBuilder()
+            .AddEllipse(new Rect(cx - 33 * scale, cy + 6 * scale, 11 * scale, 7 * scale))
+            .AddEllipse(new Rect(cx + 22 * scale, cy + 6 * scale, 11 * scale, 7 * scale))
+            .Build();
+        p.Fill(cheeks, Palette.Pink.Alpha(0x90));
+        var smile = new VectorPathBuilder()
+            .MoveTo(new(cx - 9 * scale, cy + 9 * scale))
+            .QuadTo(new(cx, cy + 18 * scale), new(cx + 9 * scale, cy + 9 * scale))
+            .Build();
+        p.Line(smile, 4f * scale, Palette.Ink.Alpha(0xE0));
     }
 
     /// <summary>A round rainbow palette: one wedge per paint colour around a white middle.</summary>
     public static void ColourWheel(Painter p)
     {
         p.UseUnits(100);
-        using var disc = Shapes.Circle(50, 49, 43);
+        var disc = Shapes.Circle(50, 49, 43);
         p.Shadow(disc, 3.5f, 3f, 0.35f);
         var sweep = 360f / WheelColors.Length;
         for (var i = 0; i < WheelColors.Length; i++)
         {
-            using var wedge = new SKPath();
-            wedge.MoveTo(50, 49);
-            wedge.ArcTo(new SKRect(7, 6, 93, 92), -90 + i * sweep, sweep, false);
-            wedge.Close();
-            p.Gradient(wedge, new SKPoint(0, 6), new SKPoint(0, 92), [Palette.Lighter(WheelColors[i], 0.2f), Palette.Darker(WheelColors[i], 0.08f)]);
+            var wedge = new VectorPathBuilder().MoveTo(new(50, 49)).ArcTo(new(50, 49), new(43), -90 + i * sweep, sweep).Close().Build();
+            p.Gradient(wedge, new Vector2(0, 6), new Vector2(0, 92), [Palette.Lighter(WheelColors[i], 0.2f), Palette.Darker(WheelColors[i], 0.08f)]);
         }
-        using var seams = new SKPath();
+        var seams = new VectorPathBuilder();
         for (var i = 0; i < WheelColors.Length; i++)
-        {
-            seams.MoveTo(50, 49);
-            seams.LineTo(Shapes.OnCircle(50, 49, 43, -90 + i * sweep));
-        }
-        p.Line(seams, 2.2f, Palette.White.WithAlpha(0xC0));
+            seams.MoveTo(new(50, 49)).LineTo(Shapes.OnCircle(50, 49, 43, -90 + i * sweep));
+        p.Line(seams.Build(), 2.2f, Palette.White.Alpha(0xC0));
         p.Gloss(disc, 0.3f);
         p.Line(disc, 4f);
-        using var middle = Shapes.Circle(50, 49, 13);
+        var middle = Shapes.Circle(50, 49, 13);
         p.Toy(middle, Palette.White, 3.5f, gloss: 0f);
     }
 
@@ -85,7 +77,7 @@ internal static class ToolDrawings
         p.UseUnits(100);
         p.Disc(Palette.Cream);
         ButtonDrawings.Brush(p, 53, 47, 0.66f, Palette.Sky, 3.5f);
-        using var drop = Shapes.Circle(26, 74, 5.5f);
+        var drop = Shapes.Circle(26, 74, 5.5f);
         p.Toy(drop, Palette.Sky, 2.5f, gloss: 0.5f);
     }
 
@@ -93,10 +85,10 @@ internal static class ToolDrawings
     public static void ColourBlob(Painter p)
     {
         p.UseUnits(100);
-        using var blob = BlobShape(50, 48, 37);
+        var blob = BlobShape(50, 48, 37);
         p.Shadow(blob, 3f, 3f, 0.3f);
-        p.Gradient(blob, new SKPoint(0, 11), new SKPoint(0, 85),
-            [Palette.White, Palette.White, new SKColor(0xE4, 0xE1, 0xE6)], [0f, 0.6f, 1f]);
+        p.Gradient(blob, new Vector2(0, 11), new Vector2(0, 85),
+            [Palette.White, Palette.White, Palette.Rgb(0xE4, 0xE1, 0xE6)], [0f, 0.6f, 1f]);
         p.Line(blob, 4f);
     }
 
@@ -104,12 +96,12 @@ internal static class ToolDrawings
     public static void ChosenMark(Painter p)
     {
         p.UseUnits(100);
-        using var ring = Shapes.Circle(50, 48, 43);
+        var ring = Shapes.Circle(50, 48, 43);
         p.Line(ring, 11f, Palette.InkLine);
         p.Line(ring, 6.5f, Palette.White);
-        using var badge = Shapes.Circle(80, 80, 15);
+        var badge = Shapes.Circle(80, 80, 15);
         p.Toy(badge, Palette.Blue, 3f, 1.5f, 0.3f);
-        using var tick = Shapes.Polyline(new(73, 80), new(78.5f, 85.5f), new(87, 75));
+        var tick = Shapes.Polyline(new(73, 80), new(78.5f, 85.5f), new(87, 75));
         p.Line(tick, 4.5f, Palette.White);
     }
 
@@ -120,7 +112,7 @@ internal static class ToolDrawings
     /// <summary>A groove the slider runs in; stretches along its length.</summary>
     public static void SliderTrack(Painter p)
     {
-        using var groove = Pill(p);
+        var groove = Pill(p);
         p.Fill(groove, Palette.Sand);
         p.InnerShadow(groove, 2.5f, 3f, 0.45f);
         p.Line(groove, 3f);
@@ -128,25 +120,25 @@ internal static class ToolDrawings
 
     public static void SliderFill(Painter p)
     {
-        using var bar = Pill(p);
+        var bar = Pill(p);
         p.Toy(bar, Palette.Orange, 3f, gloss: 0.55f);
     }
 
     public static void SliderHandle(Painter p)
     {
         p.UseUnits(100);
-        using var knob = Shapes.Circle(50, 47, 41);
+        var knob = Shapes.Circle(50, 47, 41);
         p.Shadow(knob, 4f, 4f, 0.35f);
         p.Gradient(knob, Palette.White, Palette.Sand);
         p.Line(knob, 5f);
-        using var dot = Shapes.Circle(50, 47, 17);
+        var dot = Shapes.Circle(50, 47, 17);
         p.Toy(dot, Palette.Orange, 4f, gloss: 0.5f);
     }
 
     public static void ToggleOff(Painter p)
     {
         p.UseUnits(100);
-        using var box = ToggleBox();
+        var box = ToggleBox();
         p.Shadow(box, 3f, 3f, 0.3f);
         p.Fill(box, Palette.Cream);
         p.InnerShadow(box, 3f, 3f, 0.35f);
@@ -156,78 +148,76 @@ internal static class ToolDrawings
     public static void ToggleOn(Painter p)
     {
         p.UseUnits(100);
-        using var box = ToggleBox();
+        var box = ToggleBox();
         p.Toy(box, Palette.Green, 4.5f, 3f, 0.45f);
-        using var check = Icons.Check(12);
+        var check = Icons.Check(12);
         p.Icon(check, 3.5f);
     }
 
-    private static SKPath ToggleBox() => Shapes.RoundRect(10, 9, 90, 89, 20);
+    private static VectorPath ToggleBox() => Shapes.RoundRect(10, 9, 90, 89, 20);
 
     /// <summary>The slider pill: full length, 28 px tall in the 40 px picture, with room for its edges.</summary>
-    private static SKPath Pill(Painter p) => Shapes.RoundRect(2, 6, p.Width - 2, p.Height - 6, (p.Height - 12) / 2f);
+    private static VectorPath Pill(Painter p) => Shapes.RoundRect(2, 6, p.Width - 2, p.Height - 6, (p.Height - 12) / 2f);
 
-    private static void ScissorsButton(Painter p, SKColor color, float openDegrees, bool active)
+    private static void ScissorsButton(Painter p, Color color, float openDegrees, bool active)
     {
         p.UseUnits(100);
         if (active)
         {
-            using var halo = Shapes.Circle(50, 49, 46);
+            var halo = Shapes.Circle(50, 49, 46);
             p.Line(halo, 6f, Palette.Yellow);
         }
         p.Disc(color);
-        using var blades = ScissorsShape(openDegrees);
+        var blades = ScissorsShape(openDegrees);
         p.Icon(blades, 3.5f);
-        using var screw = Shapes.Circle(50, 45, 3.8f);
+        var screw = Shapes.Circle(50, 45, 3.8f);
         p.Fill(screw, Palette.InkLine);
         if (active)
         {
-            using var spark = Shapes.Sparkle(80, 20, 9);
+            var spark = Shapes.Sparkle(80, 20, 9);
             p.Icon(spark, 2f, Palette.Yellow);
         }
     }
 
     /// <summary>Scissors standing up: two finger loops at the bottom, blades crossing at (50, 45).</summary>
-    private static SKPath ScissorsShape(float openDegrees)
+    private static VectorPath ScissorsShape(float openDegrees)
     {
-        using var left = Half(-openDegrees / 2f);
-        using var right = Half(openDegrees / 2f);
+        var left = Half(-openDegrees / 2f);
+        var right = Half(openDegrees / 2f);
         return Shapes.Union(left, right);
     }
 
     /// <summary>One half: a blade from the pivot upward and a loop below, turned about the pivot.</summary>
-    private static SKPath Half(float degrees)
+    private static VectorPath Half(float degrees)
     {
-        using var blade = new SKPath();
-        blade.MoveTo(-7, 5);
-        blade.CubicTo(-8, -12, -4, -26, 1, -34);
-        blade.CubicTo(5, -25, 7, -12, 7, 5);
-        blade.Close();
-        using var arm = Shapes.Polyline(new(0, 0), new(0, 14));
-        using var armBand = Shapes.Stroked(arm, 9);
-        using var loop = Shapes.Circle(0, 24, 10.5f);
-        using var loopBand = Shapes.Stroked(loop, 7.5f);
-        var side = Shapes.Union(blade, armBand, loopBand);
-        side.Transform(SKMatrix.Concat(SKMatrix.CreateTranslation(50, 45), SKMatrix.CreateRotationDegrees(degrees)));
-        return side;
+        var blade = new VectorPathBuilder()
+            .MoveTo(new(-7, 5))
+            .CubicTo(new(-8, -12), new(-4, -26), new(1, -34))
+            .CubicTo(new(5, -25), new(7, -12), new(7, 5))
+            .Close()
+            .Build();
+        var arm = Shapes.Polyline(new(0, 0), new(0, 14));
+        var armBand = arm.Outline(9);
+        var loop = Shapes.Circle(0, 24, 10.5f);
+        var loopBand = loop.Outline(7.5f);
+        return Shapes.Union(blade, armBand, loopBand).Transformed(Shapes.Turn(degrees, 0, 0) * Matrix3x2.CreateTranslation(50, 45));
     }
 
     /// <summary>A circle with a gentle wobble, like a dab of thick paint.</summary>
-    private static SKPath BlobShape(float cx, float cy, float r)
+    private static VectorPath BlobShape(float cx, float cy, float r)
     {
-        var path = new SKPath();
+        var path = new VectorPathBuilder();
         const int steps = 120;
         for (var i = 0; i <= steps; i++)
         {
             var a = i * MathF.Tau / steps;
             var wobble = 1f + 0.018f * MathF.Sin(3 * a + 0.6f) + 0.008f * MathF.Sin(5 * a + 1.3f);
-            var point = new SKPoint(cx + r * wobble * MathF.Cos(a), cy + r * wobble * MathF.Sin(a));
+            var point = new Vector2(cx + r * wobble * MathF.Cos(a), cy + r * wobble * MathF.Sin(a));
             if (i == 0)
                 path.MoveTo(point);
             else
                 path.LineTo(point);
         }
-        path.Close();
-        return path;
+        return path.Close().Build();
     }
 }

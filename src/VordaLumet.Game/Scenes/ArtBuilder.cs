@@ -27,8 +27,8 @@ internal static class ArtBuilder
 
     public static Drawn Draw(IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
     {
-        var drawings = new List<IReadOnlyList<VectorShape>>(pieces.Count + slots.Count);
-        drawings.AddRange(pieces.Select(p => p.Art));
+        var drawings = new List<VectorDrawing>(pieces.Count + slots.Count);
+        drawings.AddRange(pieces.Select(p => new VectorDrawing(p.Art)));
 
         var silhouetteOfSlot = new int[slots.Count];
         var silhouetteOfOutline = new Dictionary<IReadOnlyList<Vector2>, int>(new OutlineComparer());
@@ -39,7 +39,7 @@ internal static class ArtBuilder
             {
                 drawing = drawings.Count;
                 silhouetteOfOutline.Add(outline, drawing);
-                drawings.Add([new VectorShape(VectorPath.FromPoints(outline), SilhouetteFill, SilhouetteStroke)]);
+                drawings.Add(new VectorDrawing([new VectorShape(VectorPath.FromPoints(outline), SilhouetteFill, SilhouetteStroke)]));
             }
             silhouetteOfSlot[i] = drawing;
         }

@@ -26,14 +26,15 @@ public static class LevelPictures
     public static Drawn Draw(IReadOnlyList<LevelDefinition?> levels)
     {
         var drawingOf = new int[levels.Count];
-        var drawings = new List<IReadOnlyList<VectorShape>>();
+        var drawings = new List<VectorDrawing>();
         for (var i = 0; i < levels.Count; i++)
         {
             drawingOf[i] = -1;
             if (levels[i] is not { } level)
                 continue;
             drawingOf[i] = drawings.Count;
-            drawings.Add(Finished(level));
+            // Every picture shows exactly the board, so all come out the same size.
+            drawings.Add(new VectorDrawing(Finished(level), LevelRules.Board));
         }
         return new Drawn(drawings.Count == 0 ? null : VectorRasterizer.RasterizeAtlas(drawings, PixelsPerUnit), drawingOf);
     }
@@ -71,7 +72,7 @@ public static class LevelPictures
             var scale = piece.RealScale == Vector3.Zero ? Vector2.One : new Vector2(piece.RealScale.X, piece.RealScale.Y);
             var place = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(slot.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(slot.Position);
             foreach (var shape in piece.Art)
-                shapes.Add(shape.Placed(place));
+                shapes.Add(shape with { Transform = shape.Transform * place });
         }
         return shapes;
     }

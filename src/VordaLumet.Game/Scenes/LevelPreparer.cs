@@ -13,6 +13,6 @@ internal sealed class LevelPreparer : Component
     public void Prepare(int level)
     {
         if (content?.Levels.Level(level) is { } definition)
-            content.Levels.PrepareArt(definition);
+            content.LevelArt.PrepareArt(definition);
     }
 }

@@ -44,7 +44,7 @@ internal static class MenuCarousel
         scroll.Horizontal = false;
         scroll.OnValueChanged.AddBinding(menu, nameof(MenuManager.Scrolling));
 
-        var shared = VectorRasterizer.RasterizeAtlas([FrontDoorDrawings.PictureRim(), FrontDoorDrawings.UnavailablePicture()], ArtPixelsPerUnit);
+        var shared = VectorRasterizer.RasterizeAtlas([new(FrontDoorDrawings.PictureRim()), new(FrontDoorDrawings.UnavailablePicture())], ArtPixelsPerUnit);
         var sharedTexture = layer.Scene!.App.Graphics.CreateTexture(shared.Width, shared.Height, shared.Pixels);
         textures.Add(sharedTexture);
         var rim = shared.CreateSprite(sharedTexture, 0);

@@ -133,19 +133,22 @@ public class VectorRasterizerTests
     [Fact]
     public void AtlasHoldsEachDrawingAsDrawnAloneWithoutOverlap()
     {
-        var drawings = new List<IReadOnlyList<VectorShape>>();
+        var drawings = new List<VectorDrawing>();
         for (var i = 0; i < 12; i++)
         {
             var size = 0.3f + 0.1f * i;
             var fill = new LinearGradientFill(new Vector2(0f, 0f), new Vector2(size, size), [new(0f, Red), new(1f, Blue)]);
-            drawings.Add([Square(0f, size, fill), new VectorShape(VectorPath.FromSvg("M 0 0 L 0.2 0.3"), Stroke: new VectorStroke(Color.Black, 0.05f))]);
+            drawings.Add(new VectorDrawing([Square(0f, size, fill), new VectorShape(VectorPath.FromSvg("M 0 0 L 0.2 0.3"), Stroke: new VectorStroke(Color.Black, 0.05f))]));
         }
+        // Large enough to be drawn in bands of rows on several threads; a soft shadow crosses every band edge.
+        var big = VectorPath.Circle(new Vector2(5f, 5f), 4.5f);
+        drawings.Add(new VectorDrawing([new VectorShape(big, new SolidFill(Blue)) { Blur = 0.3f }, new VectorShape(big, Stroke: new VectorStroke(Red, 0.2f))]));
         const int padding = 3;
         var atlas = VectorRasterizer.RasterizeAtlas(drawings, 32f, padding);
 
         for (var i = 0; i < drawings.Count; i++)
         {
-            var alone = VectorRasterizer.Rasterize(drawings[i], 32f);
+            var alone = VectorRasterizer.Rasterize(drawings[i].Shapes, 32f);
             var region = atlas.Regions[i].Pixels;
             Assert.Equal((alone.Width, alone.Height), ((int)region.Width, (int)region.Height));
             Assert.Equal(alone.Pivot, atlas.Regions[i].Pivot);
@@ -153,7 +156,10 @@ public class VectorRasterizerTests
             for (var y = 0; y < alone.Height; y++)
             {
                 var atlasRow = atlas.Pixels.AsSpan((((int)region.Y + y) * atlas.Width + (int)region.X) * 4, alone.Width * 4);
-                Assert.True(atlasRow.SequenceEqual(alone.Pixels.AsSpan(y * alone.Width * 4, alone.Width * 4)), $"drawing {i} row {y}");
+                // Within one level: a band blurs and anti-aliases on its own, so its edge rows may round apart.
+                var aloneRow = alone.Pixels.AsSpan(y * alone.Width * 4, alone.Width * 4);
+                for (var k = 0; k < aloneRow.Length; k++)
+                    Assert.True(Math.Abs(aloneRow[k] - atlasRow[k]) <= 1, $"drawing {i} row {y} byte {k}: {atlasRow[k]} drawn alone {aloneRow[k]}");
             }
             for (var j = 0; j < i; j++)
             {
@@ -167,7 +173,7 @@ public class VectorRasterizerTests
     [Fact]
     public void SpriteUvOfTheArtOriginHitsThePivotPixel()
     {
-        List<IReadOnlyList<VectorShape>> drawings = [[Square(-1f, 0.5f, new SolidFill(Red))], [Square(0.2f, 2f, new SolidFill(Blue))]];
+        VectorDrawing[] drawings = [new([Square(-1f, 0.5f, new SolidFill(Red))]), new([Square(0.2f, 2f, new SolidFill(Blue))])];
         var atlas = VectorRasterizer.RasterizeAtlas(drawings, 20f);
         var texture = new HeadlessGraphicsDevice().CreateTexture(atlas.Width, atlas.Height, atlas.Pixels);
 

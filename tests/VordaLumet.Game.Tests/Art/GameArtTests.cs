@@ -85,7 +85,7 @@ public sealed class GameArtTests(GameArtFixture fixture) : IClassFixture<GameArt
         var art = fixture.Art.All[name];
         var sprite = art.Sprite;
         Assert.Equal(new Vector2(width, height), art.DisplaySize);
-        Assert.Contains(sprite.Texture, fixture.Art.Textures);
+        Assert.Same(fixture.Art.Atlas, sprite.Texture);
         Assert.True(sprite.Region.X >= 0 && sprite.Region.Y >= 0 && sprite.Region.Width > 0 && sprite.Region.Height > 0);
         Assert.True(sprite.Region.Max.X <= sprite.Texture.Width && sprite.Region.Max.Y <= sprite.Texture.Height, $"{name} leaves its atlas");
         Assert.Equal(new Vector2(0.5f, 0.5f), sprite.Pivot);
@@ -139,14 +139,12 @@ public sealed class GameArtTests(GameArtFixture fixture) : IClassFixture<GameArt
     [Fact]
     public void Atlas_pixels_are_premultiplied()
     {
-        foreach (var texture in fixture.Art.Textures.Cast<HeadlessGraphicsDevice.HeadlessTexture>())
+        var texture = (HeadlessGraphicsDevice.HeadlessTexture)fixture.Art.Atlas;
+        var px = texture.Pixels;
+        for (var i = 0; i < px.Length; i += 4)
         {
-            var px = texture.Pixels;
-            for (var i = 0; i < px.Length; i += 4)
-            {
-                if (px[i] > px[i + 3] || px[i + 1] > px[i + 3] || px[i + 2] > px[i + 3])
-                    Assert.Fail($"pixel {i / 4 % texture.Width},{i / 4 / texture.Width} has colour above its alpha");
-            }
+            if (px[i] > px[i + 3] || px[i + 1] > px[i + 3] || px[i + 2] > px[i + 3])
+                Assert.Fail($"pixel {i / 4 % texture.Width},{i / 4 / texture.Width} has colour above its alpha");
         }
     }
 
@@ -214,7 +212,7 @@ public sealed class GameArtTests(GameArtFixture fixture) : IClassFixture<GameArt
     public void Creating_the_kit_logs_one_line_with_its_atlas_size()
     {
         var line = Assert.Single(fixture.Log, l => l.StartsWith("art kit:", StringComparison.Ordinal));
-        var page = fixture.Art.Textures[0];
+        var page = fixture.Art.Atlas;
         Assert.Contains($"{page.Width}x{page.Height}", line);
     }
 

@@ -30,7 +30,9 @@ internal sealed class MenuHost : IDisposable
         Host = new HeadlessHost(app =>
         {
             beforeStart?.Invoke(app);
-            registered = VordaLumetGame.Register(app, assetsFolder);
+            // Opened on the splash the game loads its own content on a worker, as it does when run;
+            // opened on the menu it takes the content the tests read once.
+            registered = onSplash || assetsFolder is not null ? VordaLumetGame.Register(app, assetsFolder) : VordaLumetGame.Register(app, () => SharedContent.For(app));
         }, new AppOptions { Audio = Audio, RandomSeed = seed, Push = push }, start: false);
         content = registered!;
         if (!onSplash)

@@ -25,7 +25,7 @@ internal sealed class WorkshopHost : IDisposable
             if (level is { } l)
                 app.Prefs.SetInt(PrefKeys.CurrentLevel, l);
             beforeStart?.Invoke(app);
-            content = VordaLumetGame.Register(app, assetsFolder);
+            content = assetsFolder is null ? VordaLumetGame.Register(app, () => SharedContent.For(app)) : VordaLumetGame.Register(app, assetsFolder);
         }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed, Audio = audio }, start: false);
         App.Start(App.Scenes.IndexOf(SceneNames.Level)!.Value);
     }

@@ -3,17 +3,19 @@ namespace VordaLumet.Engine.Rendering.Vector;
 /// <summary>
 /// Packs rectangles in rows ("shelves"), tallest first, with transparent padding around each, into
 /// an atlas about as wide as it is tall. Good enough for a few dozen pieces; nothing is rotated.
+/// Plain arrays and loops, no LINQ: the art kit is packed at start-up, before anything is jitted.
 /// </summary>
 internal static class ShelfPacker
 {
-    public const int MaxWidth = 4096;
+    /// <summary>The largest texture side every graphics card we run on takes.</summary>
+    public const int MaxSize = 4096;
 
     public readonly record struct Placement(int X, int Y);
 
-    public static (Placement[] Placements, int Width, int Height) Pack(IReadOnlyList<(int Width, int Height)> sizes, int padding)
+    public static (Placement[] Placements, int Width, int Height) Pack((int Width, int Height)[] sizes, int padding)
     {
-        var placements = new Placement[sizes.Count];
-        if (sizes.Count == 0)
+        var placements = new Placement[sizes.Length];
+        if (sizes.Length == 0)
             return (placements, 1, 1);
 
         long area = 0;
@@ -23,9 +25,12 @@ internal static class ShelfPacker
             area += (long)(w + padding) * (h + padding);
             widest = Math.Max(widest, w + 2 * padding);
         }
-        var width = Math.Max(widest, Math.Min(MaxWidth, (int)MathF.Ceiling(MathF.Sqrt(area) * 1.1f)));
+        var width = Math.Max(widest, Math.Min(MaxSize, (int)MathF.Ceiling(MathF.Sqrt(area) * 1.1f)));
 
-        var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height).ThenBy(i => i).ToArray();
+        var order = new int[sizes.Length];
+        for (var i = 0; i < order.Length; i++)
+            order[i] = i;
+        Array.Sort(order, (a, b) => sizes[a].Height != sizes[b].Height ? sizes[b].Height - sizes[a].Height : a - b);
         var x = padding;
         var y = padding;
         var shelf = 0;
@@ -42,6 +47,9 @@ internal static class ShelfPacker
             x += w + padding;
             shelf = Math.Max(shelf, h);
         }
-        return (placements, width, y + shelf + padding);
+        var height = y + shelf + padding;
+        if (width > MaxSize || height > MaxSize)
+            throw new ArgumentException($"{sizes.Length} drawings need a {width}x{height} atlas, larger than {MaxSize}x{MaxSize}");
+        return (placements, width, height);
     }
 }

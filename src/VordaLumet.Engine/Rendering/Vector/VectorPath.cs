@@ -1,24 +1,34 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace VordaLumet.Engine.Rendering.Vector;
 
 /// <summary>
-/// An immutable outline in art space (world units, y up): SVG path data (M L H V C Q A Z and
-/// their relative forms) or a point list. Parsed once, so a broken path is found at load time
-/// and never while rasterising.
+/// An immutable outline in art space: SVG path data (M L H V C Q A Z and their relative forms), a
+/// point list, a basic shape, or one built with <see cref="VectorPathBuilder"/>. Parsed once, so a broken path is found at load time and never while rasterising.
+/// Angles are in degrees, measured from +x towards +y.
 /// </summary>
-public sealed class VectorPath
+public sealed partial class VectorPath
 {
-    private VectorPath(SKPath path)
+    private StrongBox<Rect>? tightBounds;
+
+    internal VectorPath(SKPath path)
     {
         Skia = path;
-        var tight = path.TightBounds;
-        Bounds = new Rect(tight.Left, tight.Top, tight.Width, tight.Height);
+        // Reading the point bounds caches them inside the path, so the threads that draw it later only read.
+        var points = path.Bounds;
+        ControlBounds = new Rect(points.Left, points.Top, points.Width, points.Height);
     }
 
     /// <summary>Tight bounds of the outline (curves included, control points excluded).</summary>
-    public Rect Bounds { get; }
+    public Rect Bounds => (tightBounds ??= new StrongBox<Rect>(TightBoundsOf(Skia))).Value;
+
+    /// <summary>
+    /// Bounds of every point that defines the outline, curve control points included: a little
+    /// larger than <see cref="Bounds"/> where a curve bows inwards, such as a rounded corner.
+    /// </summary>
+    public Rect ControlBounds { get; }
 
     internal SKPath Skia { get; }
 
@@ -53,16 +63,26 @@ public sealed class VectorPath
         return new VectorPath(path);
     }
 
-    /// <summary>A copy of a Skia path (text outlines).</summary>
-    internal static VectorPath FromSkia(SKPath path) => new(new SKPath(path));
+    public static VectorPath Circle(Vector2 centre, float radius) => new VectorPathBuilder().AddCircle(centre, radius).Build();
 
-    /// <summary>This outline carried through an affine placement (a piece put where its slot is).</summary>
-    public VectorPath Transformed(Matrix3x2 m)
+    /// <summary>The ellipse that fits <paramref name="bounds"/>.</summary>
+    public static VectorPath Ellipse(Rect bounds) => new VectorPathBuilder().AddEllipse(bounds).Build();
+
+    public static VectorPath Rectangle(Rect rect) => new VectorPathBuilder().AddRectangle(rect).Build();
+
+    public static VectorPath RoundedRectangle(Rect rect, float radius) => new VectorPathBuilder().AddRoundedRectangle(rect, radius).Build();
+
+    /// <summary>An open arc of the circle, <paramref name="sweepDegrees"/> from <paramref name="startDegrees"/>.</summary>
+    public static VectorPath Arc(Vector2 centre, float radius, float startDegrees, float sweepDegrees) =>
+        new VectorPathBuilder().ArcTo(centre, new Vector2(radius), startDegrees, sweepDegrees).Build();
+
+    private static Rect TightBoundsOf(SKPath path)
     {
-        var path = new SKPath(Skia);
-        path.Transform(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
-        return new VectorPath(path);
+        var tight = path.TightBounds;
+        return new Rect(tight.Left, tight.Top, tight.Width, tight.Height);
     }
+
+    internal static SKRect ToSkia(Rect r) => new(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
 
     private static bool IsFinite(SKRect r) =>
         float.IsFinite(r.Left) && float.IsFinite(r.Top) && float.IsFinite(r.Right) && float.IsFinite(r.Bottom);

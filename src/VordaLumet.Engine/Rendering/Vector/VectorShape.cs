@@ -4,22 +4,32 @@ namespace VordaLumet.Engine.Rendering.Vector;
 
 /// <summary>
 /// One drawn layer: the fill first, then the stroke, both limited to <paramref name="Clip"/> when
-/// one is given (a stroke clipped to its own path shows only its inner half).
+/// one is given (a stroke clipped to its own path shows only its inner half). Path, clip, gradients
+/// and widths are in the shape's own space, which <see cref="Transform"/> maps into art space.
 /// </summary>
 public sealed record VectorShape(VectorPath Path, VectorFill? Fill = null, VectorStroke? Stroke = null, VectorPath? Clip = null)
 {
+    /// <summary>Shape space to art space; identity unless set.</summary>
+    public Matrix3x2 Transform { get; init; } = Matrix3x2.Identity;
+
+    /// <summary>Softens the paint with a Gaussian blur of this standard deviation (shape units): soft shadows and glows.</summary>
+    public float Blur { get; init; }
+
+    /// <summary>The clip's edge is not anti-aliased: cheaper, for where a line drawn afterwards hides that edge.</summary>
+    public bool SharpClip { get; init; }
+
     /// <summary>Where the shape can put paint, in art space.</summary>
     public Rect Bounds
     {
         get
         {
             var bounds = Path.Bounds;
-            if (Stroke is { } stroke)
-            {
-                var half = stroke.Width * 0.5f;
-                bounds = new Rect(bounds.X - half, bounds.Y - half, bounds.Width + 2 * half, bounds.Height + 2 * half);
-            }
-            return Clip is { } clip ? bounds.Intersect(clip.Bounds) : bounds;
+            var reach = (Stroke is { } stroke ? stroke.Width * 0.5f : 0f) + Blur * 3f;
+            if (reach > 0f)
+                bounds = new Rect(bounds.X - reach, bounds.Y - reach, bounds.Width + 2 * reach, bounds.Height + 2 * reach);
+            if (Clip is { } clip)
+                bounds = bounds.Intersect(clip.Bounds);
+            return Transform.IsIdentity ? bounds : Transformed(bounds, Transform);
         }
     }
 
@@ -38,5 +48,14 @@ public sealed record VectorShape(VectorPath Path, VectorFill? Fill = null, Vecto
             max = Vector2.Max(max, b.Max);
         }
         return Rect.FromMinMax(min, max);
+    }
+
+    private static Rect Transformed(Rect r, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(r.Min, m);
+        var b = Vector2.Transform(r.Max, m);
+        var c = Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m);
+        var d = Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m);
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 }

@@ -41,7 +41,7 @@ public static class VectorText
             if (skPath is { IsEmpty: false })
             {
                 skPath.Transform(flip);
-                outline = VectorPath.FromSkia(skPath);
+                outline = new VectorPath(new SKPath(skPath));
             }
             letters.Add(new VectorGlyph(text[i], outline, positions[i].X * scale, (next - positions[i].X) * scale));
         }
