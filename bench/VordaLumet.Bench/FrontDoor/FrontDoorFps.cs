@@ -3,10 +3,10 @@ using System.Globalization;
 using VordaLumet.Bench.Window;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Raylib;
+using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Storage;
 using VordaLumet.Game;
 using VordaLumet.Game.Scripts;
-using RL = Raylib_cs.Raylib;
 
 namespace VordaLumet.Bench.FrontDoor;
 
@@ -32,18 +32,20 @@ internal static class FrontDoorFps
             app.Start(app.Scenes.IndexOf(sceneName == "menu" ? SceneNames.MainMenu : SceneNames.Splash)!.Value);
             Ours(host, app, WarmFrames);
 
-            var tape = new TriangleTape();
-            app.Render(tape);
-            Bare(tape, WarmFrames);
+            var frame = new RecordingRenderer { KeepTriangles = true };
+            app.Render(frame);
+            var replay = new BareReplayLoop(frame);
+            var triangles = frame.Calls.Sum(c => (c.Indices?.Length ?? 0) / 3);
+            replay.Run(WarmFrames);
             var ours = new List<FrameStats>();
             var bare = new List<FrameStats>();
             for (var turn = 0; turn < 2; turn++)
             {
                 ours.Add(Ours(host, app, FramesPerTurn));
-                bare.Add(Bare(tape, FramesPerTurn));
+                bare.Add(replay.Run(FramesPerTurn));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"result scene={sceneName} triangles={tape.Triangles} ours_fps={ours.Average(s => s.Fps):0.0} ours_p99={ours.Max(s => s.Percentile(0.99)):0.0} bare_fps={bare.Average(s => s.Fps):0.0} bare_p99={bare.Max(s => s.Percentile(0.99)):0.0}"));
+                $"result scene={sceneName} triangles={triangles} ours_fps={ours.Average(s => s.Fps):0.0} ours_p99={ours.Max(s => s.Percentile(0.99)):0.0} bare_fps={bare.Average(s => s.Fps):0.0} bare_p99={bare.Max(s => s.Percentile(0.99)):0.0}"));
         }
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
@@ -59,19 +61,6 @@ internal static class FrontDoorFps
             stats.Add(clock.Elapsed.TotalMilliseconds);
             clock.Restart();
         });
-        return stats;
-    }
-
-    private static FrameStats Bare(TriangleTape tape, int frames)
-    {
-        var stats = new FrameStats();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames && !RL.WindowShouldClose(); i++)
-        {
-            tape.Replay();
-            stats.Add(clock.Elapsed.TotalMilliseconds);
-            clock.Restart();
-        }
         return stats;
     }
 }
