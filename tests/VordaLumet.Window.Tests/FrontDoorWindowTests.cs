@@ -37,7 +37,7 @@ public sealed class FrontDoorWindowTests
 
         Click(window, new Vector2(0, -150));
         Click(window, new Vector2(-600, 140));
-        Click(window, new Vector2(300, -30));
+        Click(window, new Vector2(290, -175));
 
         // The workshop opens on its box: the chest's wooden front, left of its lock.
         var chest = new Vector2(-1.45f, -2.08f) * 108;

@@ -49,9 +49,11 @@ public static class MainMenuScene
         menu.otherSounds = audio.Transform.FindChild(ObjectNames.OtherSound)?.SceneObject.GetComponent<SoundManager>();
         var layers = MenuAnimations.LayerNames.Select((name, i) => Layer(root, name, i + 1)).ToArray();
 
+        var chosen = root.AddComponent<ChosenLevel>();
+        chosen.content = content;
         BuildTitle(layers[0], menu, art);
-        MenuCarousel.Build(layers[1], menu, content, textures);
-        BuildGameType(layers[2], menu, art);
+        var rim = MenuCarousel.Build(layers[1], menu, chosen, content, textures);
+        BuildGameType(layers[2], menu, chosen, art, rim);
         root.AddComponent<Animator>().Controller = MenuAnimations.Layers();
     }
 
@@ -92,9 +94,18 @@ public static class MainMenuScene
         return off.SceneObject;
     }
 
-    private static void BuildGameType(SceneObject layer, MenuManager menu, GameArt art)
+    /// <summary>The picture of the level chosen, over the two game types.</summary>
+    private static void BuildGameType(SceneObject layer, MenuManager menu, ChosenLevel chosen, GameArt art, Sprite rim)
     {
         UiKit.Button(layer, "BackToLevels", art.UndoButton, UiKit.Center, MenuLayout.Back, menu, nameof(MenuManager.ChangeLayer), -1, MenuLayout.BackSize);
+        var frame = UiKit.Picture(layer, "ChosenLevel", art.LevelButton, UiKit.Center, MenuLayout.Chosen, MenuLayout.ChosenSize);
+        frame.RaycastTarget = false;
+        var picture = UiKit.Rect(frame.SceneObject, "Picture", UiKit.Center, new Vector2(0, 4), MenuLayout.ChosenPictureSize).AddComponent<Image>();
+        picture.RaycastTarget = false;
+        chosen.picture = picture;
+        var edge = UiKit.Rect(frame.SceneObject, "Rim", UiKit.Center, new Vector2(0, 4), MenuLayout.ChosenPictureSize).AddComponent<Image>();
+        edge.Sprite = rim;
+        edge.RaycastTarget = false;
         var duty = UiKit.Button(layer, "DutyMode", art.DutyModeButton, UiKit.Center, MenuLayout.DutyMode, menu, nameof(MenuManager.SetGameType), true, MenuLayout.ModeSize);
         menu.dutyMode = duty.SceneObject;
         UiKit.Button(layer, "FreeMode", art.FreeModeButton, UiKit.Center, MenuLayout.FreeMode, menu, nameof(MenuManager.SetGameType), false, MenuLayout.ModeSize);

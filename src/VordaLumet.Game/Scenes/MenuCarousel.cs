@@ -21,7 +21,8 @@ internal static class MenuCarousel
 
     private const float ArtPixelsPerUnit = 108f;
 
-    public static void Build(SceneObject layer, MenuManager menu, GameContent content, List<ITexture> textures)
+    /// <summary>Builds the level layer; returns the level pictures' rim, which the game-type page reuses.</summary>
+    public static Sprite Build(SceneObject layer, MenuManager menu, ChosenLevel chosen, GameContent content, List<ITexture> textures)
     {
         var art = content.Art;
         UiKit.Button(layer, "BackToTitle", art.HomeButton, UiKit.Center, MenuLayout.Back, menu, nameof(MenuManager.ChangeLayer), -1, MenuLayout.BackSize);
@@ -49,10 +50,8 @@ internal static class MenuCarousel
         textures.Add(sharedTexture);
         var rim = shared.CreateSprite(sharedTexture, 0);
         var unavailable = shared.CreateSprite(sharedTexture, 1);
-        var preparer = menu.SceneObject.AddComponent<LevelPreparer>();
-        preparer.content = content;
         for (var k = 0; k < LevelRules.LevelCount; k++)
-            LevelButton(strip, k, menu, preparer, art, content.Pictures.ElementAtOrDefault(k), rim, unavailable);
+            LevelButton(strip, k, menu, chosen, art, content.Pictures.ElementAtOrDefault(k), rim, unavailable);
 
         var dots = UiKit.Rect(view, "Circles", UiKit.Center, MenuLayout.Dots, new Vector2(MenuLayout.DotPitch * 2, MenuLayout.DotSize.Y));
         menu.circles = dots.Transform;
@@ -68,13 +67,14 @@ internal static class MenuCarousel
         var left = UiKit.Button(view, "ArrowLeft", art.ArrowLeft, UiKit.Center, new Vector2(-MenuLayout.ArrowX, 0), menu, nameof(MenuManager.ScrollLeft), default, MenuLayout.ArrowSize);
         // The carousel opens on its left page: there is nothing further left.
         left.Interactable = false;
+        return rim;
     }
 
     /// <summary>
     /// A level's button: its picture, or a soft grey stand-in with the lock when the level's file
     /// did not load (that level cannot be started, so the button takes no press).
     /// </summary>
-    private static void LevelButton(SceneObject strip, int k, MenuManager menu, LevelPreparer preparer, GameArt art, Sprite? picture, Sprite rim, Sprite unavailable)
+    private static void LevelButton(SceneObject strip, int k, MenuManager menu, ChosenLevel chosen, GameArt art, Sprite? picture, Sprite rim, Sprite unavailable)
     {
         var position = MenuLayout.LevelButton(k);
         var tile = UiKit.Picture(strip, $"Level{k}", art.LevelButton, new Vector2(0, 0.5f), position, MenuLayout.ButtonSize);
@@ -82,7 +82,7 @@ internal static class MenuCarousel
         button.TargetGraphic = tile;
         button.OnClick.AddBinding(menu, nameof(MenuManager.SetLevel), k);
         button.OnClick.AddBinding(menu, nameof(MenuManager.ChangeLayer), 1);
-        button.OnClick.AddBinding(preparer, nameof(LevelPreparer.Prepare), k);
+        button.OnClick.AddBinding(chosen, nameof(ChosenLevel.Choose), k);
 
         var face = UiKit.Rect(tile.SceneObject, "Picture", UiKit.Center, new Vector2(0, 4), MenuLayout.PictureSize).AddComponent<Image>();
         face.Sprite = picture ?? unavailable;

@@ -42,9 +42,12 @@ internal static class MenuLayout
     public const float ArrowX = 880;
     public static readonly Vector2 ArrowSize = new(140, 140);
 
-    public static readonly Vector2 DutyMode = new(-300, -30);
-    public static readonly Vector2 FreeMode = new(300, -30);
-    public static readonly Vector2 ModeSize = new(440, 440);
+    public static readonly Vector2 Chosen = new(0, 265);
+    public static readonly Vector2 ChosenSize = new(322, 287);
+    public static readonly Vector2 ChosenPictureSize = new(280, 238);
+    public static readonly Vector2 DutyMode = new(-290, -175);
+    public static readonly Vector2 FreeMode = new(290, -175);
+    public static readonly Vector2 ModeSize = new(400, 400);
 
     /// <summary>Level k's place on the carousel's content strip, measured from its left edge.</summary>
     public static Vector2 LevelButton(int k)

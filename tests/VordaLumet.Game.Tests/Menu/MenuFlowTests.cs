@@ -34,6 +34,8 @@ public sealed class MenuFlowTests
         m.Step(20);
         Assert.Equal(3, m.ShownLayer);
         Assert.Equal(0, prefs.GetInt(PrefKeys.CurrentLevel));
+        // The game-type page shows the picture the child picked.
+        Assert.Same(m.Content.Pictures[0], m.Control("ChosenLevel").GetChild(0).GetComponent<Image>()!.Sprite);
         m.Run(2.1f);
         Assert.Contains("OtherSound:10", m.TakeSounds());
 
