@@ -81,6 +81,21 @@ public sealed class MenuControlTests
             Assert.InRange(seen[i], shakes[i] - 0.15f, shakes[i] + 0.05f);
     }
 
+    [Theory]
+    [InlineData(3, 1, 3)]
+    [InlineData(1, -1, 1)]
+    [InlineData(2, 5, 3)]
+    [InlineData(2, -1, 1)]
+    public void TheMenuNeverStepsPastItsThreeLayers(int from, int step, int expected)
+    {
+        using var m = new MenuHost();
+        m.Step();
+        MenuManager.layerCount = from;
+        m.Menu.ChangeLayer(step);
+        m.Step(20);
+        Assert.Equal((expected, expected, expected), (MenuManager.layerCount, m.AnimatorLayer, m.ShownLayer));
+    }
+
     [Fact]
     public void ThePlayButtonStopsItsShakingWhenPressed()
     {
