@@ -67,7 +67,7 @@ public sealed class ContentLoader(App app, string? assetsFolder = null)
     private GameContent Finish(Prepared p)
     {
         var art = ArtBaker.Upload(app, p.Kit);
-        var (_, pictures) = LevelPictures.Upload(app.Graphics, p.Pictures);
+        var pictures = LevelPictures.Upload(app.Graphics, p.Pictures);
         return new GameContent(app, art, p.Levels, p.Sounds, p.LevelArt, pictures);
     }
 }

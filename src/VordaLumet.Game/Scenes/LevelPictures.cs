@@ -39,19 +39,19 @@ public static class LevelPictures
         return new Drawn(drawings.Count == 0 ? null : VectorRasterizer.RasterizeAtlas(drawings, PixelsPerUnit), drawingOf);
     }
 
-    /// <summary>Uploads the drawings; the atlas texture is the only one they use.</summary>
-    public static (ITexture? Texture, Sprite?[] Pictures) Upload(IGraphicsDevice graphics, Drawn drawn)
+    /// <summary>Uploads the drawings into one texture, kept for the whole run like the art kit.</summary>
+    public static Sprite?[] Upload(IGraphicsDevice graphics, Drawn drawn)
     {
         var pictures = new Sprite?[drawn.DrawingOfLevel.Length];
         if (drawn.Atlas is not { } atlas)
-            return (null, pictures);
+            return pictures;
         var texture = graphics.CreateTexture(atlas.Width, atlas.Height, atlas.Pixels);
         for (var i = 0; i < pictures.Length; i++)
         {
             if (drawn.DrawingOfLevel[i] >= 0)
                 pictures[i] = atlas.CreateSprite(texture, drawn.DrawingOfLevel[i]);
         }
-        return (texture, pictures);
+        return pictures;
     }
 
     /// <summary>The board with every slot filled by its piece, back pieces first, as a finished level looks.</summary>

@@ -32,7 +32,7 @@ internal static class SharedContent
             }
         }
         var sounds = SoundLibrary.Load(soundsFolder, app.Audio, app.Log);
-        var (_, pictures) = Game.Scenes.LevelPictures.Upload(app.Graphics, finished);
+        var pictures = Game.Scenes.LevelPictures.Upload(app.Graphics, finished);
         return new GameContent(app, CopyOf(art, app.Graphics), levels, sounds, new LevelArtCache(app.Graphics, DrawnOnce), pictures);
     }
 
