@@ -18,7 +18,7 @@ namespace VordaLumet.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    /// <summary>The wall's colour at the top left corner, for checks.</summary>
+    /// <summary>The wall behind the menu; its top left corner shows this colour in any window.</summary>
     public static readonly Color Wall = Color.FromHex("#FFF3D6");
 
     private const float BackdropPixelsPerUnit = 30f;

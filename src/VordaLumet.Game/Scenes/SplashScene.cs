@@ -16,7 +16,7 @@ namespace VordaLumet.Game.Scenes;
 /// </summary>
 public static class SplashScene
 {
-    /// <summary>The sky at the top left corner of every window, for checks.</summary>
+    /// <summary>The sky behind the splash; its top left corner shows this colour in any window.</summary>
     public static readonly Color Sky = Color.FromHex("#8FD3F7");
 
     /// <summary>The chest's mouth, where the pieces go in (canvas pixels from the centre).</summary>
