@@ -94,5 +94,6 @@ internal static class MenuCarousel
         padlock.RaycastTarget = false;
         padlock.SceneObject.SetActive(picture is null);
         button.Interactable = picture is not null;
+        tile.SceneObject.AddComponent<LockedNudge>().padlock = padlock.SceneObject;
     }
 }

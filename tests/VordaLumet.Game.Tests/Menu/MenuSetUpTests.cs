@@ -76,6 +76,30 @@ public sealed class MenuSetUpTests
     }
 
     [Fact]
+    public void APressOnALockedLevelShakesItsLockAndAPressOnAnOpenOneDoesNot()
+    {
+        using var m = new MenuHost();
+        m.Step();
+        m.Menu.ChangeLayer(1);
+        m.Step(20);
+        var locked = m.LevelButton(3).GetChild(2).Transform;
+        var open = m.LevelButton(0).GetChild(2).Transform;
+
+        m.Host.Input.PushMouseMove(m.ScreenOf(m.LevelButton(3)));
+        m.Host.Input.PushMouseButton(Engine.Input.MouseButton.Left, true);
+        m.Step(4);
+        Assert.True(Math.Abs(locked.LocalEulerAngles.Z) > 1, $"the lock did not move ({locked.LocalEulerAngles.Z})");
+        m.Release();
+        m.Run(0.6f);
+        Assert.True(Math.Abs(locked.LocalEulerAngles.Z) < 0.01f || Math.Abs(locked.LocalEulerAngles.Z - 360) < 0.01f, $"the lock rests at {locked.LocalEulerAngles.Z}");
+        Assert.Equal(2, MenuManager.layerCount);
+
+        m.Click(m.LevelButton(0));
+        Assert.Equal(0f, open.LocalEulerAngles.Z);
+        Assert.Equal(3, MenuManager.layerCount);
+    }
+
+    [Fact]
     public void ALevelButtonWithoutRoomForTheLockIsLeftAsItIsWithOneLine()
     {
         using var m = new MenuHost();
