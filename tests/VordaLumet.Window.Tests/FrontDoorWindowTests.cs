@@ -36,6 +36,14 @@ public sealed class FrontDoorWindowTests
         Assert.True(Rms(heard[^48000..]) > 0.01, $"no music in the menu's last second; transcript:\n{game.Transcript}");
 
         Click(window, new Vector2(0, -150));
+        // The carousel follows the mouse: dragged left it turns to its second page (the second dot
+        // fills), dragged right it turns back.
+        var dots = (First: new Vector2(-35, -380), Second: new Vector2(35, -380));
+        Assert.True(Filled(Sample(folder, window, dots.First)) && !Filled(Sample(folder, window, dots.Second)), "the carousel does not open on its first page");
+        Drag(window, new Vector2(300, 0), new Vector2(-300, 0));
+        Assert.True(Filled(Sample(folder, window, dots.Second)), $"a drag did not turn the carousel; transcript:\n{game.Transcript}");
+        Drag(window, new Vector2(-300, 0), new Vector2(300, 0));
+        Assert.True(Filled(Sample(folder, window, dots.First)), "a drag back did not turn the carousel back");
         Click(window, new Vector2(-600, 140));
         Click(window, new Vector2(290, -175));
 
@@ -70,6 +78,28 @@ public sealed class FrontDoorWindowTests
         // The menu's layers pop in over 0.3 s.
         Thread.Sleep(700);
     }
+
+    /// <summary>Presses at one canvas point, moves to another in small steps as a hand does, releases.</summary>
+    private static void Drag(string window, Vector2 from, Vector2 to)
+    {
+        var start = ToWindow(from);
+        Xdo.MoveTo(window, (int)start.X, (int)start.Y);
+        Thread.Sleep(100);
+        Xdo.Press();
+        Thread.Sleep(50);
+        for (var i = 1; i <= 10; i++)
+        {
+            var at = ToWindow(Vector2.Lerp(from, to, i / 10f));
+            Xdo.MoveTo(window, (int)at.X, (int)at.Y);
+            Thread.Sleep(30);
+        }
+        Xdo.Release();
+        // The page move takes 0.2 s.
+        Thread.Sleep(700);
+    }
+
+    /// <summary>The page dot in view is filled in gold; the other is a ring with the wall showing through.</summary>
+    private static bool Filled((byte R, byte G, byte B) c) => c.R > 150 && c.B < 120;
 
     private static Vector2 ToWindow(Vector2 canvas) => new((960 + canvas.X) * Scale, (540 - canvas.Y) * Scale);
 

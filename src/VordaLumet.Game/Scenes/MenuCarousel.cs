@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Engine;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Rendering.Vector;
 using VordaLumet.Engine.Scenes;
@@ -31,6 +32,8 @@ internal static class MenuCarousel
         menu.scrollView = view;
         var viewport = UiKit.Stretch(view, "Viewport");
         viewport.AddComponent<RectMask>();
+        // An invisible surface, so a drag that starts between the buttons still turns the page.
+        UiKit.Solid(viewport, Color.Clear);
         var strip = viewport.CreateChild(ContentName, isRect: true);
         var rt = strip.RectTransform!;
         rt.Anchor = new Vector2(0, 0.5f);

@@ -57,6 +57,17 @@ public sealed class CarouselTests
     }
 
     [Fact]
+    public void ADragStartedBetweenTheButtonsTurnsThePageToo()
+    {
+        using var m = OnLevels();
+        // The carousel's middle lies between its two rows of buttons.
+        m.DragAndHold(m.ScreenOf(m.Menu.scrollView!), new Vector2(-0.3f * MenuLayout.PageSize.X, 0));
+        m.Release();
+        m.Run(MenuManager.PageMoveTime + 0.05f);
+        Assert.Equal(1f, m.P);
+    }
+
+    [Fact]
     public void AReleaseRightAtThePageStartsNothing()
     {
         using var m = OnLevels();
