@@ -5,8 +5,8 @@ using VordaLumet.Window.Tests.Support;
 namespace VordaLumet.Window.Tests;
 
 /// <summary>
-/// The game as a new user starts it: the splash, then the menu with its music, then three clicks
-/// into level 0, in the real window with a real mouse.
+/// The game as a new user starts it: the splash, then the menu with its music, the level pages
+/// dragged with the mouse, then three clicks into level 0, in the real window.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FrontDoorWindowTests
@@ -18,7 +18,7 @@ public sealed class FrontDoorWindowTests
     private static readonly (byte R, byte G, byte B) Wall = (0xFF, 0xF3, 0xD6);
 
     [Fact]
-    public void AFreshStartShowsTheSplashThenTheMenuWithMusicAndThreeClicksOpenLevelZero()
+    public void AFreshStartShowsTheSplashThenTheMenuWithMusicItsCarouselFollowsTheMouseAndClicksOpenLevelZero()
     {
         using var folder = new TempFolder();
         using var sink = new NullSink();
