@@ -7,7 +7,7 @@ namespace VordaLumet.Game;
 
 /// <summary>
 /// Loads the game's content on a worker while the splash plays: the level files are read and
-/// checked, the art kit and the level pictures are rasterised and the sounds decoded there, and
+/// checked, the art kit, the level pictures and the menu's pictures are rasterised and the sounds decoded there, and
 /// only the texture uploads (a few milliseconds) run on the thread that owns the graphics device.
 /// A scene opened without the splash (a developer option, a test) simply waits for it.
 /// </summary>
@@ -18,7 +18,7 @@ public sealed class ContentLoader(App app, string? assetsFolder = null)
     private Task<Prepared>? work;
     private GameContent? content;
 
-    private sealed record Prepared(LevelLibrary Levels, ArtBaker.DrawnKit Kit, LevelPictures.Drawn Pictures, SoundLibrary Sounds, LevelArtCache LevelArt);
+    private sealed record Prepared(LevelLibrary Levels, ArtBaker.DrawnKit Kit, LevelPictures.Drawn Pictures, SoundLibrary Sounds, LevelArtCache LevelArt, MenuArt Menu);
 
     /// <summary>The assets folder given, else the one beside or above the executable.</summary>
     public string AssetsFolder { get; } = assetsFolder ?? FindAssets();
@@ -61,13 +61,13 @@ public sealed class ContentLoader(App app, string? assetsFolder = null)
         if (levels.Extras is { } extras)
             levelArt.PrepareArt(extras);
         CodeWarmer.Prepare(typeof(App).Assembly, typeof(ContentLoader).Assembly);
-        return new Prepared(levels, kit, pictures, sounds, levelArt);
+        return new Prepared(levels, kit, pictures, sounds, levelArt, MenuArt.Draw());
     }
 
     private GameContent Finish(Prepared p)
     {
         var art = ArtBaker.Upload(app, p.Kit);
         var pictures = LevelPictures.Upload(app.Graphics, p.Pictures);
-        return new GameContent(app, art, p.Levels, p.Sounds, p.LevelArt, pictures);
+        return new GameContent(app, art, p.Levels, p.Sounds, p.LevelArt, pictures, p.Menu);
     }
 }

@@ -16,10 +16,13 @@ public sealed class GameContent
     /// Content from parts already made: the art and the level pictures must live on this app's
     /// graphics device, the sounds on its audio device; the level data is shared freely.
     /// </summary>
-    internal GameContent(App app, GameArt art, LevelLibrary levels, SoundLibrary sounds, LevelArtCache levelArt, IReadOnlyList<Sprite?> pictures)
+    /// <param name="menuArt">The menu's pictures, drawn ahead by the content worker; drawn here when not given.</param>
+    internal GameContent(App app, GameArt art, LevelLibrary levels, SoundLibrary sounds, LevelArtCache levelArt, IReadOnlyList<Sprite?> pictures,
+        MenuArt? menuArt = null)
     {
         this.app = app;
         Pictures = pictures;
+        MenuArt = menuArt ?? MenuArt.Draw();
         Art = art;
         Levels = levels;
         Sounds = sounds;
@@ -35,6 +38,8 @@ public sealed class GameContent
 
     /// <summary>Each level's finished picture, small (the menu's level buttons); null where the level did not load.</summary>
     public IReadOnlyList<Sprite?> Pictures { get; }
+
+    public MenuArt MenuArt { get; }
 
     /// <summary>
     /// The level's board colours as a two-pixel texture: stretched with bilinear filtering it

@@ -30,6 +30,10 @@ internal static class FrontDoorFps
             if (sceneName == "menu")
                 MenuManager.layerCount = 2;
             app.Start(app.Scenes.IndexOf(sceneName == "menu" ? SceneNames.MainMenu : SceneNames.Splash)!.Value);
+            // The splash would hand over to the menu after 4 s of its own time: it stays for the
+            // measurement (its wait begins with its first frame).
+            Ours(host, app, 1);
+            app.ActiveScene!.FindComponent<Splash>()?.StopAllSequences();
             Ours(host, app, WarmFrames);
 
             var frame = new RecordingRenderer { KeepTriangles = true };

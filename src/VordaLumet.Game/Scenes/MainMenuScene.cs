@@ -2,7 +2,6 @@ using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Rendering;
-using VordaLumet.Engine.Rendering.Vector;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Art;
@@ -21,8 +20,6 @@ public static class MainMenuScene
     /// <summary>The wall behind the menu; its top left corner shows this colour in any window.</summary>
     public static readonly Color Wall = Color.FromHex("#FFF3D6");
 
-    private const float BackdropPixelsPerUnit = 30f;
-
     public static void Build(Scene scene, GameContent content)
     {
         var audio = AudioRootBuilder.EnsureAudioRoot(scene, content.Sounds);
@@ -34,7 +31,7 @@ public static class MainMenuScene
 
         var canvas = UiKit.Canvas(scene, "MenuCanvas", 0);
         var textures = canvas.AddComponent<SceneTextures>().Textures;
-        var backdrop = VectorRasterizer.Rasterize(FrontDoorDrawings.MenuBackdrop(), BackdropPixelsPerUnit);
+        var backdrop = content.MenuArt.Backdrop;
         var backdropTexture = scene.App.Graphics.CreateTexture(backdrop.Width, backdrop.Height, backdrop.Pixels);
         textures.Add(backdropTexture);
         var wall = UiKit.Stretch(canvas, "Backdrop").AddComponent<Image>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Rendering;
-using VordaLumet.Engine.Rendering.Vector;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Art;
@@ -19,8 +18,6 @@ namespace VordaLumet.Game.Scenes;
 internal static class MenuCarousel
 {
     public const string ContentName = "LevelButtons";
-
-    private const float ArtPixelsPerUnit = 108f;
 
     /// <summary>Builds the level layer; returns the level pictures' rim, which the game-type page reuses.</summary>
     public static Sprite Build(SceneObject layer, MenuManager menu, ChosenLevel chosen, GameContent content, List<ITexture> textures)
@@ -48,11 +45,11 @@ internal static class MenuCarousel
         scroll.Horizontal = false;
         scroll.OnValueChanged.AddBinding(menu, nameof(MenuManager.Scrolling));
 
-        var shared = VectorRasterizer.RasterizeAtlas([new(FrontDoorDrawings.PictureRim()), new(FrontDoorDrawings.UnavailablePicture())], ArtPixelsPerUnit);
+        var shared = content.MenuArt.Tiles;
         var sharedTexture = layer.Scene!.App.Graphics.CreateTexture(shared.Width, shared.Height, shared.Pixels);
         textures.Add(sharedTexture);
-        var rim = shared.CreateSprite(sharedTexture, 0);
-        var unavailable = shared.CreateSprite(sharedTexture, 1);
+        var rim = shared.CreateSprite(sharedTexture, MenuArt.RimDrawing);
+        var unavailable = shared.CreateSprite(sharedTexture, MenuArt.UnavailableDrawing);
         for (var k = 0; k < LevelRules.LevelCount; k++)
             LevelButton(strip, k, menu, chosen, art, content.Pictures.ElementAtOrDefault(k), rim, unavailable);
 
