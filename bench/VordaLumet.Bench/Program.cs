@@ -15,6 +15,9 @@ return args switch
     ["front-door"] => FrontDoorBench.Run(),
     ["front-door-run"] => FrontDoorRun.Run(),
     ["front-door-fps", var scene] => FrontDoorFps.Run(scene),
+    ["photo"] => PhotoBench.Run(),
+    ["window-photo", var what] => PhotoBench.RunChild(what),
+    ["window-photo", var what, var photos] => PhotoBench.RunChild(what, photos),
     _ => Usage(),
 };
 
@@ -26,6 +29,6 @@ static int Run(Action bench)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|window|front-door>");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|window|photo|front-door>");
     return 2;
 }

@@ -32,6 +32,7 @@ public static class VordaLumetGame
             splashArt?.GetAwaiter().GetResult() ?? SplashArt.Draw(ContentLoader.FontPath(loader?.AssetsFolder ?? ContentLoader.FindAssets()))));
         app.Scenes.Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, content.Value));
         app.Scenes.Register(SceneNames.Level, scene => WorkshopScene.Build(scene, content.Value));
+        app.Scenes.Register(SceneNames.Gallery, scene => GalleryScene.Build(scene, content.Value));
         return content;
     }
 

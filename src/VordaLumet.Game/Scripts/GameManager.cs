@@ -93,11 +93,20 @@ public sealed partial class GameManager : Component
             Scene.Instantiate(template, dragRectsParent);
     }
 
-    /// <summary>Replaces the running scene by the scene of that name (at the end of the frame); the first of two presses wins.</summary>
+    /// <summary>
+    /// Replaces the running scene by the scene of that name (at the end of the frame); not while a
+    /// photo is being taken, which must not be cut off halfway. The first of two presses wins.
+    /// </summary>
     public void LoadScene(string sceneName)
     {
-        if (!App.Scenes.IsLoadPending)
-            App.Scenes.LoadScene(sceneName);
+        if (App.Scenes.IsLoadPending)
+            return;
+        if (IsTakingPhoto)
+        {
+            App.Log.Info($"workshop: {sceneName} waits; a photo is being taken");
+            return;
+        }
+        App.Scenes.LoadScene(sceneName);
     }
 
     public void PlaySound(int no) => SoundRequests.PlaySound(Scene, no);

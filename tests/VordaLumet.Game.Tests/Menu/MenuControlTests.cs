@@ -1,6 +1,8 @@
 using VordaLumet.Engine.Animation;
+using VordaLumet.Engine.Hosting;
 using VordaLumet.Game.Scenes;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Tests.Workshop;
 
 namespace VordaLumet.Game.Tests.Menu;
 
@@ -42,19 +44,28 @@ public sealed class MenuControlTests
     }
 
     [Fact]
-    public void WithoutAGallerySceneTheGalleryButtonSaysSoOnceAndOnceOneIsThereItOpensIt()
+    public void TheGalleryButtonOpensTheGalleryAndTheMenuComesBackOnTheLayerItWasOn()
     {
         using var m = new MenuHost();
         m.Step();
         m.Click("GalleryButton");
-        Assert.Equal(SceneNames.MainMenu, m.Scene.Name);
-        Assert.Single(m.Host.Log, l => l.Contains("no gallery", StringComparison.Ordinal));
-
-        m.App.Scenes.Register(SceneNames.Gallery, s => s.Create("gallery"));
-        MenuManager.layerCount = 1;
-        m.Click("GalleryButton");
         Assert.Equal(SceneNames.Gallery, m.Scene.Name);
-        Assert.Equal(1, MenuManager.layerCount);
+        m.App.Scenes.LoadScene(SceneNames.MainMenu);
+        m.Step(20);
+        Assert.Equal((1, 1), (MenuManager.layerCount, m.ShownLayer));
+    }
+
+    [Fact]
+    public void InABuildWithoutAGalleryTheGalleryButtonSaysSoAndStays()
+    {
+        GameStatics.Reset();
+        using var host = new HeadlessHost(app => app.Scenes.Register(SceneNames.MainMenu, s => MainMenuScene.Build(s, SharedContent.For(app))));
+        host.Step();
+        host.App.ActiveScene!.FindComponent<MenuManager>()!.GoToGallery();
+        host.Step();
+        Assert.Equal(SceneNames.MainMenu, host.App.ActiveScene!.Name);
+        Assert.Single(host.Log, l => l.Contains("no gallery", StringComparison.Ordinal));
+        GameStatics.Reset();
     }
 
     [Theory]
