@@ -92,6 +92,7 @@ internal static class CutBench
         Array.Sort(times);
         Console.WriteLine($"workshop frame in which a {gm.allPieces[bush].GetComponent<VordaLumet.Engine.Physics.PolygonCollider>()!.Points.Count}-corner piece is cut (headless, drawn into a recorder):");
         Console.WriteLine($"  median {times[rounds / 2]:F3} ms, p99 {times[(int)(rounds * 0.99)]:F3} ms, max {times[^1]:F3} ms");
+        app.Prefs.Flush();
         if (Directory.Exists(temp))
             Directory.Delete(temp, recursive: true);
     }

@@ -9,6 +9,7 @@ return args switch
     ["engine", var frames, "ours"] when int.TryParse(frames, out var n) && n > 0 => Run(() => EngineBench.Run(n, oursOnly: true)),
     ["workshop"] => Run(WorkshopBench.Run),
     ["cut"] => Run(CutBench.Run),
+    ["prefs"] => Run(PrefsBench.Run),
     ["window"] => WindowBench.Run(),
     ["window-scene", "workshop"] => WindowWorkshopRun.Run(),
     ["window-scene", var scene] => WindowSceneRun.Run(scene),
@@ -29,6 +30,6 @@ static int Run(Action bench)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|window|photo|front-door>");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|prefs|window|photo|front-door>");
     return 2;
 }

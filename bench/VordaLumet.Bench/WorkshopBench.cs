@@ -46,6 +46,7 @@ internal static class WorkshopBench
             Console.WriteLine($"  level {r.Level,2} {r.Name,-16} {r.Pieces,2} pieces: workshop ready in {r.Ms,6:F1} ms");
         var largest = results.MaxBy(r => r.Pieces);
         Console.WriteLine($"largest level ({largest.Name}, {largest.Pieces} pieces): {largest.Ms:F1} ms; slowest {results.Max(r => r.Ms):F1} ms");
+        app.Prefs.Flush();
         if (Directory.Exists(temp))
             Directory.Delete(temp, recursive: true);
         WorkshopPlayBench.Run();

@@ -10,16 +10,18 @@ namespace VordaLumet.Engine.Raylib;
 /// <summary>
 /// The desktop window: opens it, owns the devices handed to the game, and runs the frame loop
 /// (input, frame, draw, capture, present). Raylib is single-threaded: create, run and dispose the
-/// host on one thread. Closing the window ends <see cref="Run"/>; pending photos are finished on
-/// dispose, preferences are already on disk.
+/// host on one thread. Closing the window ends <see cref="Run"/>; pending photos and the
+/// preference writes of every game it ran are finished on dispose.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
     private static readonly TimeSpan CaptureDrainTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan PreferencesDrainTimeout = TimeSpan.FromSeconds(10);
 
     private readonly Action<LogLevel, string>? logSink;
     private readonly RaylibAudioDevice? audio;
     private readonly RaylibInput input = new();
+    private readonly List<App> ran = [];
     private bool firstFrameShown;
     private bool disposed;
 
@@ -81,6 +83,8 @@ public sealed class RaylibHost : IDisposable
     public void Run(App app, RunOptions? limits = null, Action<long>? afterFrame = null)
     {
         limits ??= new RunOptions();
+        if (!ran.Contains(app))
+            ran.Add(app);
         while (!RL.WindowShouldClose() && !app.QuitRequested)
         {
             if (limits.Frames is { } max && FrameCount >= max)
@@ -112,6 +116,11 @@ public sealed class RaylibHost : IDisposable
         if (disposed)
             return;
         disposed = true;
+        foreach (var app in ran)
+        {
+            if (!app.Prefs.Flush(PreferencesDrainTimeout))
+                Log.Error("window: preferences were still being written when the window closed");
+        }
         if (!Capture.WhenAllWritten().Wait(CaptureDrainTimeout))
             Log.Error("window: a photo was still being written when the window closed");
         Renderer.Dispose();

@@ -38,6 +38,9 @@ using (host)
 {
     host.SetIcon([.. GameIcon.WindowSizes.Select(GameIcon.Rasterize)]);
     var app = new App(host.CreateAppOptions(paths));
+    // A crash on a thread of its own or a SIGTERM ends the process without closing the window:
+    // what the child changed just before still reaches the disk.
+    AppDomain.CurrentDomain.ProcessExit += (_, _) => app.Prefs.Flush(TimeSpan.FromSeconds(5));
     if (options.Level is { } level)
         app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
     if (options.Duty is { } duty)

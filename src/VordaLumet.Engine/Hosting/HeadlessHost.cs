@@ -88,8 +88,10 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Waits for the preference writes still on their way, so the data folder holds everything the game set.</summary>
     public void Dispose()
     {
+        App.Prefs.Flush();
         if (ownedFolder is null)
             return;
         try

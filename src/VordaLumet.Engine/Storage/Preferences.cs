@@ -5,28 +5,29 @@ using System.Text.Json.Nodes;
 namespace VordaLumet.Engine.Storage;
 
 /// <summary>
-/// The preferences store: int, float and string keys. A key never written reads 0 or "". Every
-/// write is on disk when the call returns (atomic replace), so nothing is lost if the game is
-/// killed. A file that cannot be read or parsed is moved aside, never deleted, and the store starts
-/// empty with one log line; if it cannot even be moved, the store keeps to memory rather than
-/// write over it. A failed write is logged once until a write succeeds again.
+/// The preferences store: int, float and string keys. A key never written reads 0 or "". What is
+/// in memory is the truth: a change is read back at once, and reaches the disk a moment later on a
+/// writer of its own (atomic replace, latest state wins), so the frame never waits for the disk.
+/// <see cref="Flush()"/> waits for it; the hosts do so when the game closes. A file that cannot
+/// be read or parsed is moved aside, never deleted, and the store starts empty with one log line;
+/// if it cannot even be moved, the store keeps to memory rather than write over it. A failed write
+/// is logged once until a write succeeds again.
 /// </summary>
 public sealed class Preferences
 {
-    private static readonly JsonSerializerOptions IndentedJson = new() { WriteIndented = true };
-
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly Log log;
+    private readonly PreferencesWriter writer;
     private string? path;
-    private bool saveFailing;
 
     /// <summary>A store kept in <paramref name="file"/>; null keeps it in memory only.</summary>
     public Preferences(string? file, Log log)
     {
         path = file;
         this.log = log;
+        writer = new PreferencesWriter(log);
         if (path is not null)
             Load(path);
     }
@@ -68,27 +69,20 @@ public sealed class Preferences
         Save();
     }
 
+    /// <summary>Waits until every change made so far is on disk, or its write has failed and been logged.</summary>
+    public void Flush() => writer.Flush(Timeout.InfiniteTimeSpan);
+
+    /// <summary>As <see cref="Flush()"/>; false if the disk has not answered within <paramref name="timeout"/>.</summary>
+    public bool Flush(TimeSpan timeout) => writer.Flush(timeout);
+
+    /// <summary>The disk side, for tests that count or hold its writes.</summary>
+    internal PreferencesWriter Writer => writer;
+
     private void Save()
     {
         if (path is null)
             return;
-        var root = new JsonObject
-        {
-            ["ints"] = ToObject(ints, v => JsonValue.Create(v)),
-            ["floats"] = ToObject(floats, v => JsonValue.Create(v)),
-            ["strings"] = ToObject(strings, v => JsonValue.Create(v)),
-        };
-        try
-        {
-            AtomicFile.WriteAllText(path, root.ToJsonString(IndentedJson));
-            saveFailing = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!saveFailing)
-                log.Error($"preferences could not be saved to {path}: {e.Message}");
-            saveFailing = true;
-        }
+        writer.Write(new PreferencesSnapshot(path, [.. ints], [.. floats], [.. strings]));
     }
 
     private void Load(string file)
@@ -157,13 +151,5 @@ public sealed class Preferences
     {
         var value = node.GetValue<float>();
         return float.IsFinite(value) ? value : throw new JsonException($"{node.GetPath()} is out of range");
-    }
-
-    private static JsonObject ToObject<T>(Dictionary<string, T> values, Func<T, JsonNode?> make)
-    {
-        var o = new JsonObject();
-        foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            o[k] = make(v);
-        return o;
     }
 }

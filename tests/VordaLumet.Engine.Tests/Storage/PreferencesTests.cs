@@ -37,6 +37,7 @@ public sealed class PreferencesTests : IDisposable
         prefs.SetFloat("music volume", 0.1f);
         prefs.SetFloat("big", 3.4e38f);
         prefs.SetString("last photo", "Çiçek ğüşıöİ \"quoted\"\n.png");
+        prefs.Flush();
 
         var again = Open();
 
@@ -55,6 +56,7 @@ public sealed class PreferencesTests : IDisposable
         prefs.SetInt("kept", 5);
         prefs.SetString("name", "x");
         prefs.SetInts(("a", 1), ("b", -2), ("kept", 6));
+        prefs.Flush();
 
         var reopened = Open();
         Assert.Equal((1, -2, 6, "x"), (reopened.GetInt("a"), reopened.GetInt("b"), reopened.GetInt("kept"), reopened.GetString("name")));
@@ -105,6 +107,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(data[aside]));
 
         prefs.SetInt("level", 2);
+        prefs.Flush();
 
         Assert.Equal(2, Open().GetInt("level"));
         Assert.Single(lines);
@@ -132,6 +135,7 @@ public sealed class PreferencesTests : IDisposable
         var prefs = Open();
         for (var i = 0; i < 5; i++)
             prefs.SetInt("level", i);
+        prefs.Flush();
 
         Assert.Equal(["preferences.json"], data.Files());
     }
@@ -155,8 +159,11 @@ public sealed class PreferencesTests : IDisposable
         }
         var prefs = new Preferences(file, new Log((_, line) => lines.Add(line)));
 
+        // Two writes that each reach the disk (or fail), not one burst.
         prefs.SetInt("level", 5);
+        prefs.Flush();
         prefs.SetString("name", "fox");
+        prefs.Flush();
 
         Assert.Contains("could not be saved", Assert.Single(lines));
         Assert.Equal(5, prefs.GetInt("level"));
@@ -175,6 +182,7 @@ public sealed class PreferencesTests : IDisposable
 
         prefs.SetFloat("volume", value);
         prefs.SetInt("level", 1);
+        prefs.Flush();
 
         Assert.Single(lines);
         var again = Open();

@@ -1,4 +1,5 @@
 using VordaLumet.Engine.Input;
+using VordaLumet.Engine.Storage;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scenes;
 using VordaLumet.Game.Scripts;
@@ -54,6 +55,52 @@ public sealed class MenuFlowTests
         m.Step(20);
         Assert.Equal(2, m.ShownLayer);
         Assert.DoesNotContain(m.TakeSounds(), s => s is "OtherSound:14" or "OtherSound:19");
+    }
+
+    [Fact]
+    public void WhatAVisitChangedIsInThePreferencesFileOnceTheGameCloses()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vorda-lumet-visit-" + Guid.NewGuid().ToString("N"));
+        var paths = new AppPaths(Path.Combine(folder, "data"), Path.Combine(folder, "pictures"));
+        try
+        {
+            using (var m = new MenuHost(paths: paths, beforeStart: app =>
+                         app.Prefs.SetInts((PrefKeys.IsFirstRunDone, 1), (PrefKeys.IsFirst, 1), (PrefKeys.Sound, 1), (PrefKeys.Music, 1))))
+            {
+                m.Step();
+                m.Click("PlayButton");
+                m.Step(20);
+                m.Click(m.LevelButton(0));
+                m.Step(20);
+                m.Click("DutyMode");
+                m.RunUntil(SceneNames.Level);
+                m.Step();
+                m.Scene.FindComponent<GameManager>()!.NextLevel();
+                m.Step();
+                Assert.Equal(SceneNames.Level, m.Scene.Name);
+                m.Scene.FindComponent<GameManager>()!.ExitGameDisplay();
+                m.Step();
+                m.Click(m.Control("ExitPanel").GetComponentInChildren<Button>()!.SceneObject);
+                m.RunUntil(SceneNames.MainMenu);
+                m.Step(20);
+                m.PressKey(Key.Escape);
+                m.Step(20);
+                Assert.Equal(1, m.ShownLayer);
+                // The last change comes right before the game closes: only the close can have put it on disk.
+                m.Click("SoundButton");
+                Assert.Equal(0, m.App.Prefs.GetInt(PrefKeys.Sound));
+            }
+
+            var log = new List<string>();
+            var onDisk = new Preferences(paths.PreferencesFile, new Engine.Log((_, line) => log.Add(line)));
+            Assert.Equal((1, 0, 1), (onDisk.GetInt(PrefKeys.CurrentLevel), onDisk.GetInt(PrefKeys.Sound), onDisk.GetInt(PrefKeys.IsFirstRunDone)));
+            Assert.Empty(log);
+            Assert.Equal(["preferences.json"], Directory.GetFiles(paths.DataFolder).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

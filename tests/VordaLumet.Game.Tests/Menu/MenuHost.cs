@@ -7,6 +7,7 @@ using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.Storage;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scenes;
 using VordaLumet.Game.Scripts;
@@ -16,14 +17,15 @@ using VordaLumet.Game.Tests.Workshop;
 namespace VordaLumet.Game.Tests.Menu;
 
 /// <summary>
-/// A headless game with a fresh data folder and statics, opened on the splash (as the executable
-/// opens) or straight on the menu, with every clip the players start recorded by name.
+/// A headless game with a fresh data folder (or the one given) and statics, opened on the splash
+/// (as the executable opens) or straight on the menu, with every clip the players start recorded by name.
 /// </summary>
 internal sealed class MenuHost : IDisposable
 {
     private readonly Lazy<GameContent> content;
 
-    public MenuHost(bool onSplash = false, Action<App>? beforeStart = null, string? assetsFolder = null, IPushClient? push = null, int seed = 5)
+    public MenuHost(bool onSplash = false, Action<App>? beforeStart = null, string? assetsFolder = null, IPushClient? push = null, int seed = 5,
+        AppPaths? paths = null)
     {
         GameStatics.Reset();
         Lazy<GameContent>? registered = null;
@@ -33,7 +35,7 @@ internal sealed class MenuHost : IDisposable
             // Opened on the splash the game loads its own content on a worker, as it does when run;
             // opened on the menu it takes the content the tests read once.
             registered = onSplash || assetsFolder is not null ? VordaLumetGame.Register(app, assetsFolder) : VordaLumetGame.Register(app, () => SharedContent.For(app));
-        }, new AppOptions { Audio = Audio, RandomSeed = seed, Push = push }, start: false);
+        }, new AppOptions { Audio = Audio, RandomSeed = seed, Push = push, Paths = paths }, start: false);
         content = registered!;
         if (!onSplash)
             _ = content.Value;
