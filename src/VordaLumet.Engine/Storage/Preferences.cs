@@ -75,6 +75,13 @@ public sealed class Preferences
     /// <summary>As <see cref="Flush()"/>; false if the disk has not answered within <paramref name="timeout"/>.</summary>
     public bool Flush(TimeSpan timeout) => writer.Flush(timeout);
 
+    /// <summary>
+    /// Runs <paramref name="action"/> off the frame loop once every change made so far is on disk
+    /// (or its write has failed): for a file that must not go before the entry naming it.
+    /// <see cref="Flush()"/> waits for it too.
+    /// </summary>
+    public void AfterWritten(Action action) => writer.AfterWritten(action);
+
     /// <summary>The disk side, for tests that count or hold its writes.</summary>
     internal PreferencesWriter Writer => writer;
 

@@ -37,6 +37,13 @@ internal sealed class PreferencesWriter(Log log)
         }
     }
 
+    /// <summary>Runs <paramref name="action"/> on the writer once every snapshot given so far is on disk or has failed.</summary>
+    public void AfterWritten(Action action)
+    {
+        lock (gate)
+            tail = tail.ContinueWith(_ => Run(action), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
     /// <summary>Waits until every snapshot given so far is on disk or has failed; false if <paramref name="timeout"/> ran out first.</summary>
     public bool Flush(TimeSpan timeout)
     {
@@ -67,6 +74,19 @@ internal sealed class PreferencesWriter(Log log)
             if (!failing)
                 log.Error($"preferences could not be saved to {snapshot.Path}: {e.Message}");
             failing = true;
+        }
+    }
+
+    private void Run(Action action)
+    {
+        // The chain goes on whatever happens, so a later write or Flush is never stuck behind a fault.
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            log.Error($"preferences: a step after saving failed: {e.Message}");
         }
     }
 

@@ -56,18 +56,23 @@ public sealed class DeleteButtonScript : Component
     private IEnumerator<Wait> deleteAndDestroy()
     {
         var frame = mParent!;
-        // The entry goes before the file: a crash in between leaves an unlisted file, never an entry without one.
+        // The entry leaves the disk before the file: a crash in between leaves an unlisted file, never an entry without one.
         App.Prefs.SetString(PrefKeys.SSNameHolder, newSSNameHolderString);
         if (pathToDelete.Length > 0)
         {
-            try
+            var path = pathToDelete;
+            var log = App.Log;
+            App.Prefs.AfterWritten(() =>
             {
-                File.Delete(pathToDelete);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                App.Log.Error($"gallery: {pathToDelete} could not be deleted ({e.Message}); it is no longer listed");
-            }
+                try
+                {
+                    File.Delete(path);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    log.Error($"gallery: {path} could not be deleted ({e.Message}); it is no longer listed");
+                }
+            });
         }
         SoundRequests.PlaySound(Scene, 3);
         // An index that listed the name twice showed it twice: every frame of it goes.

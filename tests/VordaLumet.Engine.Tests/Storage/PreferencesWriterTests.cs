@@ -81,6 +81,33 @@ public sealed class PreferencesWriterTests : IDisposable
     }
 
     [Fact]
+    public void AStepAfterWritingWaitsForTheChangeOnDiskAndOneThatFailsIsLoggedWithoutStoppingTheWrites()
+    {
+        var prefs = Open();
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        prefs.Writer.BeforeDiskWrite = () =>
+        {
+            entered.Set();
+            release.Wait(Patience);
+        };
+        string? seen = null;
+
+        prefs.SetString("index", "a_");
+        prefs.AfterWritten(() => seen = Open().GetString("index"));
+        prefs.AfterWritten(() => throw new IOException("the step broke"));
+        Assert.True(entered.Wait(Patience));
+        Assert.Null(seen);
+        release.Set();
+        prefs.SetInt("level", 3);
+        prefs.Flush();
+
+        Assert.Equal("a_", seen);
+        Assert.Contains("the step broke", Assert.Single(lines));
+        Assert.Equal(3, Open().GetInt("level"));
+    }
+
+    [Fact]
     public void AfterAFailedWriteMemoryKeepsEverythingAndTheNextWriteThatCanSaveAll()
     {
         var blocker = data["blocked"];

@@ -30,6 +30,8 @@ public class GalleryDeleteTests
         g.Run(0.3f);
         g.Press(bin.confirm.Transform.FindChild("Yes")!.SceneObject);
         Assert.Equal("0.05.png_", g.Index);
+        // The file goes once the index without it is on disk.
+        g.App.Prefs.Flush();
         Assert.False(File.Exists(g.FileOf("0.02.png")));
         Assert.True(File.Exists(g.FileOf("0.05.png")));
         Assert.Equal(2, g.Frames.Count);
@@ -55,6 +57,7 @@ public class GalleryDeleteTests
         foreach (var frame in g.Frames)
             Bin(frame).deleteSS();
         g.Run(0.3f);
+        g.App.Prefs.Flush();
 
         Assert.Equal("", g.Index);
         Assert.Empty(g.Frames);
@@ -72,6 +75,7 @@ public class GalleryDeleteTests
 
         Bin(g.Frames[2]).deleteSS();
         g.Run(1f);
+        g.App.Prefs.Flush();
 
         Assert.Equal("0.05.png_0.07.png_", g.Index);
         Assert.False(File.Exists(g.FileOf("0.02.png")));

@@ -48,6 +48,7 @@ public class GalleryLoadingTests
         Bin(g.Frames[1]).deleteSS();
         Bin(g.Frames[2]).deleteSS();
         g.Run(0.25f);
+        g.App.Prefs.Flush();
 
         Assert.Equal("0.01.png_0.04.png_", g.Index);
         Assert.Equal(["0.04.png", "0.01.png"], g.Frames.Select(f => f.Name));
