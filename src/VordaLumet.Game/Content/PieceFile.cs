@@ -16,4 +16,7 @@ internal sealed class PieceFile
     public float Rotation { get; init; }
     public required float[] Outline { get; init; }
     public required List<ShapeFile> Art { get; init; }
+
+    /// <summary>Slots (a subset of <see cref="PieceIds"/>) the piece sits in turned over: its mirror twin's. Older files have none.</summary>
+    public int[] MirrorIds { get; init; } = [];
 }

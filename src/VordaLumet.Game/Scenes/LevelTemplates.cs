@@ -78,12 +78,20 @@ public sealed class LevelTemplates(LevelLibrary library, LevelArtCache pictures,
         renderer.Sprite = sprite;
         renderer.SortingOrder = WorkshopLayout.PieceSortingOrder;
         o.AddComponent<PolygonCollider>().Points = [.. def.Outline];
+        // The outline stays the collider that is drawn and cut; a thin piece also gets a box a hand can take.
+        if (def.NeedsGrabArea)
+        {
+            var grab = o.AddComponent<BoxCollider>();
+            grab.Size = def.GrabArea.Size;
+            grab.Offset = def.GrabArea.Center;
+        }
         var outline = o.AddComponent<OutlineRenderer>();
         outline.Hide = true;
         outline.Color = Color.Black;
         outline.Layer = def.PartLayer;
         var p = o.AddComponent<PieceProperties>();
         p.pieceIds = [.. def.PieceIds];
+        p.mirrorIds = [.. def.MirrorIds];
         p.isColorable = def.IsColorable;
         p.isStick = def.IsStick;
         p.partLayer = def.PartLayer;

@@ -83,6 +83,7 @@ public sealed partial class GameManager
         props.pieceState = PieceProperties.StateSettled;
         slot.childPiece = piece;
         props.dragRectParent = slot.SceneObject;
+        props.FaceSlot(slot.dragRectId);
         if (props.isStick)
             piece.Transform.Position = slot.Transform.Position;
         PutIntoPieces(piece, props);
@@ -99,11 +100,12 @@ public sealed partial class GameManager
 
     private void TakeEmptySlot(SceneObject piece, PieceProperties props, DragRectProperties slot)
     {
-        PlaySound(1);
         props.pieceState = PieceProperties.StateSettled;
         props.dragRectParent = slot.SceneObject;
+        props.FaceSlot(slot.dragRectId);
         slot.childPiece = piece;
         slot.isFull = true;
+        PlaySnap();
         if (props.isStick)
             piece.Transform.Position = slot.Transform.Position;
         PutIntoPieces(piece, props);
@@ -122,7 +124,7 @@ public sealed partial class GameManager
             doneButton?.SetActive(true);
             backButton?.SetActive(false);
         }
-        PlaySound(1);
+        PlaySnap();
         ColourState(props);
         if (piece.GetComponent<SpriteRenderer>() is { } renderer)
             renderer.SortingOrder = props.partLayer;
@@ -167,7 +169,7 @@ public sealed partial class GameManager
                     break;
                 case DropStep.SettleHere:
                     props.pieceState = PieceProperties.StateSettled;
-                    PlaySound(1);
+                    PlaySnap();
                     SetColourBlocker(!props.isColorable);
                     break;
                 case DropStep.Swap:
@@ -251,7 +253,9 @@ public sealed partial class GameManager
         own.childPiece = occupant;
         slot.childPiece = piece;
         other.dragRectParent = own.SceneObject;
+        other.FaceSlot(own.dragRectId);
         props.dragRectParent = slot.SceneObject;
+        props.FaceSlot(slot.dragRectId);
         Scene.Tweens.MoveTo(occupant, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), occupant));
     }
 
@@ -264,6 +268,7 @@ public sealed partial class GameManager
             previous.isFull = false;
         }
         props.dragRectParent = slot.SceneObject;
+        props.FaceSlot(slot.dragRectId);
         slot.childPiece = piece;
         slot.isFull = true;
         // The piece snaps to the slot on the board but keeps its depth among the pieces.
@@ -272,7 +277,7 @@ public sealed partial class GameManager
             var at = slot.Transform.Position;
             piece.Transform.Position = new Vector3(at.X, at.Y, piece.Transform.Position.Z);
         }
-        PlaySound(1);
+        PlaySnap();
         VictoryCheck();
     }
 
