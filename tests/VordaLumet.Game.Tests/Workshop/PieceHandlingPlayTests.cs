@@ -1,0 +1,110 @@
+using System.Numerics;
+using VordaLumet.Engine.Physics;
+using VordaLumet.Game.Content;
+using VordaLumet.Game.Scripts;
+using static VordaLumet.Game.Tests.Workshop.PieceBench;
+
+namespace VordaLumet.Game.Tests.Workshop;
+
+/// <summary>Twins, grab areas and the rising snap, played through the real workshop.</summary>
+public class PieceHandlingPlayTests
+{
+    private const int Rocket = 3;
+    private const int IceCreamCart = 19;
+
+    [Fact]
+    public void ALeftFinInTheRightFinsSlotIsTakenAndShownTurnedOverAndTurnsBackInItsOwn()
+    {
+        using var b = new PieceBench(level: Rocket);
+        Assert.StartsWith("left", b.Gm.allPieces[0].Name, StringComparison.Ordinal);
+
+        var left = b.Place(0, b.Slot(1).Transform.Position);
+
+        Assert.Same(left, b.SlotProps(1).childPiece);
+        Assert.True(b.SlotProps(1).isFull);
+        Near(new Vector3(-1, 1, 1), left.Transform.LocalScale);
+        Assert.Equal(["s1"], b.TakeSounds());
+        b.Run(1f);
+        Near(new Vector3(-1, 1, 1), left.Transform.LocalScale);
+
+        b.DragOnCanvas(left.Transform.Position, b.Slot(0).Transform.Position);
+
+        Assert.Same(left, b.SlotProps(0).childPiece);
+        Assert.False(b.SlotProps(1).isFull);
+        Near(Vector3.One, left.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void TwinsSwappedBetweenTheirSlotsBothFaceTheirNewPlaces()
+    {
+        using var b = new PieceBench(level: Rocket);
+        var left = b.PlaceInOwnSlot(0);
+        var right = b.PlaceInOwnSlot(1);
+        b.Run(1f);
+
+        b.DragOnCanvas(left.Transform.Position, b.Slot(1).Transform.Position);
+        b.Run(1f);
+
+        Assert.Same(left, b.SlotProps(1).childPiece);
+        Assert.Same(right, b.SlotProps(0).childPiece);
+        Near(new Vector3(-1, 1, 1), left.Transform.LocalScale);
+        Near(new Vector3(-1, 1, 1), right.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void AThinPoleIsPickedUpByAPressBesideItsPicture()
+    {
+        using var b = new PieceBench(duty: false, level: IceCreamCart);
+        var template = b.Gm.allPieces[0];
+        Assert.Equal("pole", template.Name);
+        var grab = template.GetComponent<BoxCollider>()!;
+        Assert.True(grab.Size.X >= PieceDefinition.MinGrabSide && grab.Size.Y >= PieceDefinition.MinGrabSide);
+
+        var at = new Vector3(0.5f, 0.2f, 0);
+        var pole = b.Place(0, at);
+        b.Run(1f);
+        // 40 canvas pixels right of the pole's middle: beside its 30-pixel picture, inside its grab area.
+        var beside = pole.Transform.Position + new Vector3(40f / LevelRules.CanvasPixelsPerUnit, 0, 0);
+        Assert.False(ContainsPoint(pole, beside));
+
+        b.DragOnCanvas(beside, beside + new Vector3(-2, 0, 0));
+
+        NearXY(at + new Vector3(-2, 0, 0), pole.Transform.Position);
+    }
+
+    [Fact]
+    public void TheSnapClimbsAsTheSlotsFill()
+    {
+        using var b = new PieceBench();
+        var slots = b.Gm.dragRectsParent!.ChildCount;
+        var heard = new List<string>();
+        for (var k = 0; k < slots; k++)
+        {
+            b.PlaceInOwnSlot(k);
+            heard.Add(b.TakeSounds()[0]);
+        }
+        var expected = Enumerable.Range(1, slots).Select(filled => $"s{GameManager.SnapScale[GameManager.SnapStep(filled, slots)]}");
+        Assert.Equal(expected, heard);
+        Assert.Equal("s1", heard[0]);
+        Assert.Equal("s16", heard[^1]);
+    }
+
+    [Theory]
+    [InlineData(1, 10, 0)]
+    [InlineData(2, 10, 0)]
+    [InlineData(3, 10, 1)]
+    [InlineData(10, 10, 7)]
+    [InlineData(1, 16, 0)]
+    [InlineData(9, 16, 4)]
+    [InlineData(16, 16, 7)]
+    [InlineData(0, 10, 0)]
+    [InlineData(3, 0, 0)]
+    public void SnapStepsSpreadTheScaleOverTheLevel(int filled, int slots, int step) =>
+        Assert.Equal(step, GameManager.SnapStep(filled, slots));
+
+    private static bool ContainsPoint(Engine.Scenes.SceneObject piece, Vector3 world)
+    {
+        var local = Vector3.Transform(world, Matrix4x4.Invert(piece.Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity);
+        return Content.ContentFixture.Contains(piece.GetComponent<PolygonCollider>()!.Points, new Vector2(local.X, local.Y));
+    }
+}
