@@ -230,16 +230,16 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>In free mode the turn and size sliders show the values of the piece just chosen.</summary>
+    /// <summary>
+    /// In free mode the turn and size sliders show the values of the piece just chosen. Their
+    /// handlers are not told: choosing a piece must never turn or resize it.
+    /// </summary>
     private void SlidersFollow(SceneObject piece)
     {
         if (scaleToggle is { IsOn: true } && scaleSlider is not null)
-            scaleSlider.Value = piece.Transform.LocalScale.X;
+            scaleSlider.SetValueWithoutNotify(piece.Transform.LocalScale.X);
         if (rotateToggle is { IsOn: true } && rotateSlider is not null)
-        {
-            var z = piece.Transform.EulerAngles.Z;
-            rotateSlider.Value = z > 180 ? 360 - z : -z;
-        }
+            rotateSlider.SetValueWithoutNotify(SliderTurn(piece));
     }
 
     /// <summary>The slots a carried piece fits glow ("Color") until it is let go ("Normal").</summary>
@@ -290,6 +290,27 @@ public sealed partial class GameManager
     {
         if (piece?.GetComponent<OutlineRenderer>() is { } outline)
             outline.Hide = true;
+    }
+
+    /// <summary>
+    /// The drawer item comes back when its piece leaves the board, unless a part cut from the same
+    /// piece is still out: the item stays greyed while any of it is on the board.
+    /// </summary>
+    private void ReturnItem(SceneObject leaving, SceneObject? item)
+    {
+        if (item is null || Scene.Find(ObjectNames.Pieces) is not { } pieces)
+        {
+            SetItemUsable(item, true);
+            return;
+        }
+        for (var i = 0; i < pieces.ChildCount; i++)
+        {
+            var other = pieces.GetChild(i);
+            if (other != leaving && !other.IsDestroyed && !other.IsDestroyPending && other.GetComponent<PieceProperties>() is { } props
+                && props.button == item && props.pieceState != PieceProperties.StateReturning)
+                return;
+        }
+        SetItemUsable(item, true);
     }
 
     /// <summary>A drawer item whose piece is out is greyed and cannot be pulled again until it comes back.</summary>

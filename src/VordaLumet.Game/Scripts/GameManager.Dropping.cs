@@ -95,7 +95,7 @@ public sealed partial class GameManager
         if (controller is not null && controller.SceneObject.ChildCount > 1)
             Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, 0.5f, Linear);
         Scene.Tweens.ScaleTo(occupant, Vector3.Zero, 0.5f, Then(nameof(DeletePiece), occupant));
-        SetItemUsable(old.button, true);
+        ReturnItem(occupant, old.button);
     }
 
     private void TakeEmptySlot(SceneObject piece, PieceProperties props, DragRectProperties slot)
@@ -237,7 +237,7 @@ public sealed partial class GameManager
             PlaySound(3);
         }
         IntoTrash(piece);
-        SetItemUsable(props.button, true);
+        ReturnItem(piece, props.button);
         CloseColourState();
         VictoryCheck();
     }
@@ -334,7 +334,7 @@ public sealed partial class GameManager
     private void SetColourPanel(bool open)
     {
         if (colorWheel is { ChildCount: > 0 })
-            colorWheel.GetChild(0).GetComponent<Animator>()?.SetBool("colorPanel", open);
+            colorWheel.GetChild(0).GetComponent<Animator>()?.SetBool(ColorPanelFlag, open);
     }
 
     /// <summary>The veil over the colour wheel, shown while the chosen piece cannot be coloured.</summary>
