@@ -85,7 +85,7 @@ public sealed partial class GameManager
         props.dragRectParent = slot.SceneObject;
         props.FaceSlot(slot.dragRectId);
         if (props.isStick)
-            piece.Transform.Position = slot.Transform.Position;
+            piece.Transform.Position = RestOf(slot);
         PutIntoPieces(piece, props);
         SetDepth(piece, props);
         ColourState(props);
@@ -107,7 +107,7 @@ public sealed partial class GameManager
         slot.isFull = true;
         PlaySnap();
         if (props.isStick)
-            piece.Transform.Position = slot.Transform.Position;
+            piece.Transform.Position = RestOf(slot);
         PutIntoPieces(piece, props);
         SetDepth(piece, props);
         ColourState(props);
@@ -274,7 +274,7 @@ public sealed partial class GameManager
         // The piece snaps to the slot on the board but keeps its depth among the pieces.
         if (props.isStick)
         {
-            var at = slot.Transform.Position;
+            var at = RestOf(slot);
             piece.Transform.Position = new Vector3(at.X, at.Y, piece.Transform.Position.Z);
         }
         PlaySnap();
@@ -311,6 +311,21 @@ public sealed partial class GameManager
             piece.Transform.SetAsLastSibling();
         else if (props.partLayer == 0)
             piece.Transform.SetAsFirstSibling();
+    }
+
+    /// <summary>
+    /// Where a slot rests once the slots have grown in after the box: a piece placed while they are
+    /// still growing would stay where the slot was at that moment, beside its outline. The first
+    /// placement finishes their growth at once.
+    /// </summary>
+    private Vector3 RestOf(DragRectProperties slot)
+    {
+        if (dragRectsParent is not null && dragRectsParent.Transform.LocalScale != Vector3.One)
+        {
+            Scene.Tweens.Stop(dragRectsParent);
+            dragRectsParent.Transform.LocalScale = Vector3.One;
+        }
+        return slot.Transform.Position;
     }
 
     private static void SetDepth(SceneObject piece, PieceProperties props)

@@ -52,6 +52,25 @@ public class PieceHandlingPlayTests
     }
 
     [Fact]
+    public void APiecePlacedWhileTheSlotsStillGrowInAfterTheBoxSitsOnItsOutline()
+    {
+        using var b = new PieceBench(level: 5);
+        var slots = b.Gm.dragRectsParent!;
+        var rest = b.Slot(0).Transform.Position;
+        // The box's last step: the slots grow from half size with a bounce.
+        slots.Transform.LocalScale = new Vector3(0.5f);
+        b.Scene.Tweens.ScaleTo(slots, Vector3.One, 1.0f, new Engine.Tweens.TweenOptions { Delay = 0.7f });
+        b.Run(0.9f);
+
+        var rails = b.Place(0, b.Slot(0).Transform.Position);
+        b.Run(2f);
+
+        Near(Vector3.One, slots.Transform.LocalScale);
+        NearXY(rest, rails.Transform.Position);
+        NearXY(rest, b.Slot(0).Transform.Position);
+    }
+
+    [Fact]
     public void AThinPoleIsPickedUpByAPressBesideItsPicture()
     {
         using var b = new PieceBench(duty: false, level: IceCreamCart);
