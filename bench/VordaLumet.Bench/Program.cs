@@ -11,6 +11,9 @@ return args switch
     ["window"] => WindowBench.Run(),
     ["window-scene", "workshop"] => WindowWorkshopRun.Run(),
     ["window-scene", var scene] => WindowSceneRun.Run(scene),
+    ["photo"] => PhotoBench.Run(),
+    ["window-photo", var what] => PhotoBench.RunChild(what),
+    ["window-photo", var what, var photos] => PhotoBench.RunChild(what, photos),
     _ => Usage(),
 };
 
@@ -22,6 +25,6 @@ static int Run(Action bench)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|window>");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|window|photo>");
     return 2;
 }

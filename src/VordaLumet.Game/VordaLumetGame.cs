@@ -20,6 +20,7 @@ public static class VordaLumetGame
     {
         var content = new Lazy<GameContent>(load, LazyThreadSafetyMode.None);
         app.Scenes.Register(SceneNames.Level, scene => WorkshopScene.Build(scene, content.Value));
+        app.Scenes.Register(SceneNames.Gallery, scene => GalleryScene.Build(scene, content.Value));
         return content;
     }
 }

@@ -92,7 +92,7 @@ public sealed partial class GameManager
         return true;
     }
 
-    /// <summary>Records progress, hides the outlines, then shows the end panel (free mode).</summary>
+    /// <summary>Records progress, hides the outlines, then takes the photo (duty mode) or shows the end panel (free mode).</summary>
     public void DoneButton()
     {
         if (Scene.Find(ObjectNames.Pieces) is not { ChildCount: > 0 } pieces)
@@ -104,7 +104,10 @@ public sealed partial class GameManager
         SetOutlinesEnabled(pieces, false);
         PlaySound(9);
         if (isGameTypeDuty)
+        {
+            ScreenShotStart();
             return;
+        }
         endGameUI?.SetActive(true);
         PlayOtherSound(20);
     }
@@ -119,7 +122,7 @@ public sealed partial class GameManager
 
     public void ExitGameDisplay()
     {
-        if (exitUI is null)
+        if (exitUI is null || photoStarted)
             return;
         exitUI.SetActive(true);
         var content = isGameTypeDuty ? 1 : 2;

@@ -93,8 +93,19 @@ public sealed partial class GameManager : Component
             Scene.Instantiate(template, dragRectsParent);
     }
 
-    /// <summary>Replaces the running scene by the scene of that name (at the end of the frame).</summary>
-    public void LoadScene(string sceneName) => App.Scenes.LoadScene(sceneName);
+    /// <summary>
+    /// Replaces the running scene by the scene of that name (at the end of the frame); not while a
+    /// photo is being taken, which must not be cut off halfway.
+    /// </summary>
+    public void LoadScene(string sceneName)
+    {
+        if (IsTakingPhoto)
+        {
+            App.Log.Info($"workshop: {sceneName} waits; a photo is being taken");
+            return;
+        }
+        App.Scenes.LoadScene(sceneName);
+    }
 
     public void PlaySound(int no) => SoundRequests.PlaySound(Scene, no);
 
