@@ -33,7 +33,8 @@ internal static class PieceReader
         for (var i = 0; i < art.Length; i++)
             art[i] = ShapeReader.Read(file.Art[i], outlinePath, $"{where} art[{i}]");
         return new PieceDefinition(file.Name, file.PieceIds, file.IsColorable, file.IsStick, file.PartLayer, scale, color,
-            file.Rotation, outline, art) { MirrorIds = file.MirrorIds };
+            file.Rotation, outline, art)
+        { MirrorIds = file.MirrorIds };
     }
 
     private static Vector2[] OutlineOf(float[] flat, string where)
