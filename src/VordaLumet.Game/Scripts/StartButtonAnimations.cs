@@ -265,10 +265,15 @@ public sealed class StartButtonAnimations : Component
     /// <summary>How big the drawer shows piece <paramref name="index"/>: the level's pieces share one scale.</summary>
     private Vector2 DrawerSize(int index)
     {
-        drawerSizes ??= DrawerDisplay.Sizes(
-            [.. Enumerable.Range(0, Pieces.Length).Select(k => (PieceSprite(k)?.WorldSize ?? Vector2.Zero) * LevelRules.CanvasPixelsPerUnit)],
-            WorkshopGeometry.DrawerItemSize);
+        drawerSizes ??= DrawerDisplay.Sizes([.. Enumerable.Range(0, Pieces.Length).Select(Picture)], WorkshopGeometry.DrawerItemSize);
         return drawerSizes[index];
+    }
+
+    private (Vector2, float) Picture(int index)
+    {
+        var size = (PieceSprite(index)?.WorldSize ?? Vector2.Zero) * LevelRules.CanvasPixelsPerUnit;
+        var outline = Pieces[index].GetComponent<PolygonCollider>()?.Points ?? [];
+        return (size, OutlineRules.Thickness(outline) * LevelRules.CanvasPixelsPerUnit);
     }
 
     private void EnableKey()

@@ -27,7 +27,7 @@ public class PieceHandlingTests
             var size = piece.Bounds.Size * Px;
             Assert.True(size.X >= LevelRules.MinPieceSide || size.Y >= LevelRules.MinPieceSide,
                 $"{piece.Name} is a dot of {size.X:0}x{size.Y:0} px");
-            var thickness = Thickness(piece.Outline) * Px;
+            var thickness = OutlineRules.Thickness(piece.Outline) * Px;
             Assert.True(thickness >= LevelRules.MinPieceThickness, $"{piece.Name} is a sliver {thickness:0} px thick");
         }
     }
@@ -87,25 +87,6 @@ public class PieceHandlingTests
     }
 
     private static int Index(LevelDefinition level, PieceDefinition piece) => level.Pieces.ToList().IndexOf(piece);
-
-    /// <summary>Diameter of the widest circle inside the outline: how thick the piece is where it is thickest.</summary>
-    private static float Thickness(IReadOnlyList<Vector2> outline)
-    {
-        var min = new Vector2(outline.Min(p => p.X), outline.Min(p => p.Y));
-        var max = new Vector2(outline.Max(p => p.X), outline.Max(p => p.Y));
-        const int steps = 48;
-        var best = 0f;
-        for (var i = 0; i <= steps; i++)
-        {
-            for (var j = 0; j <= steps; j++)
-            {
-                var p = min + (max - min) * new Vector2(i / (float)steps, j / (float)steps);
-                if (ContentFixture.Contains(outline, p))
-                    best = MathF.Max(best, ContentFixture.DistanceToEdge(outline, p));
-            }
-        }
-        return 2f * best;
-    }
 
     /// <summary>Every point of each outline lies on the other's edge (within 1.5 canvas px).</summary>
     private static bool SameShape(IReadOnlyList<Vector2> a, IReadOnlyList<Vector2> b)
