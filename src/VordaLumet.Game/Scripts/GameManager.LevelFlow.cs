@@ -134,12 +134,17 @@ public sealed partial class GameManager
 
     public void Restart()
     {
+        if (App.Scenes.IsLoadPending)
+            return;
         PlaySound(0);
         LoadScene(Scene.Name);
     }
 
+    /// <summary>The next level, or the menu after the last one; a second press before the load takes effect does nothing (no skipped level).</summary>
     public void NextLevel()
     {
+        if (App.Scenes.IsLoadPending)
+            return;
         PlaySound(0);
         var current = App.Prefs.GetInt(PrefKeys.CurrentLevel);
         if (current >= LastLevel)
@@ -154,6 +159,8 @@ public sealed partial class GameManager
     /// <summary>Plays the same level again in free mode.</summary>
     public void GoToDutyMode()
     {
+        if (App.Scenes.IsLoadPending)
+            return;
         MenuManager.isGameTypeDuty = false;
         LoadScene(SceneNames.Level);
     }

@@ -95,10 +95,12 @@ public sealed partial class GameManager : Component
 
     /// <summary>
     /// Replaces the running scene by the scene of that name (at the end of the frame); not while a
-    /// photo is being taken, which must not be cut off halfway.
+    /// photo is being taken, which must not be cut off halfway. The first of two presses wins.
     /// </summary>
     public void LoadScene(string sceneName)
     {
+        if (App.Scenes.IsLoadPending)
+            return;
         if (IsTakingPhoto)
         {
             App.Log.Info($"workshop: {sceneName} waits; a photo is being taken");

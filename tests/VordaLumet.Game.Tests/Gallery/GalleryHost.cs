@@ -30,7 +30,6 @@ internal sealed class GalleryHost : IDisposable
             app.Prefs.SetString(PrefKeys.SSNameHolder, index);
             app.Prefs.SetInt(PrefKeys.Sound, 1);
             VordaLumetGame.Register(app, () => SharedContent.For(app));
-            app.Scenes.Register(SceneNames.MainMenu, _ => { });
         }, start: false);
         App.Start(App.Scenes.IndexOf(SceneNames.Gallery)!.Value);
     }

@@ -115,7 +115,9 @@ public class GalleryLoadingTests
         g.Step();
 
         Assert.Equal(SceneNames.MainMenu, g.App.ActiveScene!.Name);
-        Assert.Equal(before, device.LiveTextures);
+        // Only the menu's own pictures are new; every thumbnail is gone.
+        var menuTextures = g.App.ActiveScene.FindComponent<Game.Scenes.SceneTextures>()!.Textures.Count;
+        Assert.Equal(before + menuTextures, device.LiveTextures);
     }
 
     /// <summary>Steps to <paramref name="until"/> s after the start and returns when each frame got its picture, in frame order.</summary>

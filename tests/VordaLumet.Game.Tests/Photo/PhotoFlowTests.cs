@@ -182,7 +182,6 @@ public class PhotoFlowTests
     public void ThePhotoCutsNothingAndTheWorkshopCannotBeLeftUntilItsScreenShows()
     {
         using var b = new PieceBench(duty: false, capture: new FakeCapture());
-        b.W.App.Scenes.Register("MainMenu", _ => { });
         b.Place(0, new System.Numerics.Vector3(1, 0, 0));
         b.Gm.isCutting = true;
         b.Gm.cutterObject!.SetActive(true);

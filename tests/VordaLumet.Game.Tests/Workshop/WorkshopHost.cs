@@ -27,7 +27,8 @@ internal sealed class WorkshopHost : IDisposable
                 app.Prefs.SetInt(PrefKeys.CurrentLevel, l);
             beforeStart?.Invoke(app);
             content = assetsFolder is null ? VordaLumetGame.Register(app, () => SharedContent.For(app)) : VordaLumetGame.Register(app, assetsFolder);
-        }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed, Audio = audio, Capture = capture });
+        }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed, Audio = audio, Capture = capture }, start: false);
+        App.Start(App.Scenes.IndexOf(SceneNames.Level)!.Value);
     }
 
     public HeadlessHost Host { get; }
