@@ -17,13 +17,14 @@ public sealed class MusicManager : Component
     public bool isMusicActive;
 
     /// <summary>The tune last started; the next one follows it when it ends.</summary>
-    public int current;
+    private int current;
 
     public void PlaySound(int soundId)
     {
         if (!isMusicActive)
             return;
-        current = soundId;
+        if (soundId >= 0 && soundId < musics.Length)
+            current = soundId;
         ClipPlayer.Play(this, musics, soundId);
     }
 
