@@ -70,6 +70,25 @@ public class PieceHandlingPlayTests
         NearXY(rest, b.Slot(0).Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    [InlineData(0.8f)]
+    public void TheGlowOfAFittingSlotKeepsTheSizeOfItsPieceWhileItPulses(float after)
+    {
+        using var b = new PieceBench(level: 5);
+        b.PullOut(0, new Vector3(0, 1, 0));
+        b.Run(after);
+
+        var glow = b.Slot(0).Transform.FindChild(Game.Scenes.LevelTemplates.GlowName)!.SceneObject;
+        Assert.True(glow.ActiveSelf);
+        var halo = glow.Transform.GetChild(0);
+        var drawnWidth = halo.LossyScale.X * halo.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!.WorldSize.X;
+        var rails = b.W.Content.Levels.Level(5)!.Pieces[0].Bounds.Width;
+        Assert.InRange(drawnWidth, 1.3f * rails * 0.99f, 1.3f * rails * 1.11f);
+        b.LetGoOfPull();
+    }
+
     [Fact]
     public void AThinPoleIsPickedUpByAPressBesideItsPicture()
     {
