@@ -10,6 +10,7 @@ namespace VordaLumet.Game.Tests.Workshop;
 public class PieceHandlingPlayTests
 {
     private const int Rocket = 3;
+    private const int Turtle = 18;
     private const int IceCreamCart = 19;
 
     [Fact]
@@ -108,6 +109,25 @@ public class PieceHandlingPlayTests
         b.DragOnCanvas(beside, beside + new Vector3(-2, 0, 0));
 
         NearXY(at + new Vector3(-2, 0, 0), pole.Transform.Position);
+    }
+
+    [Fact]
+    public void APressOnAPiecesPictureTakesItBeforeAThinNeighbourWhoseGrabBoxReachesOverIt()
+    {
+        using var b = new PieceBench(duty: false, level: Turtle);
+        Assert.Equal(["shell", "shell rim"], new[] { b.Gm.allPieces[6].Name, b.Gm.allPieces[7].Name });
+        var shell = b.Place(6, new Vector3(0, 0, 0));
+        var rim = b.Place(7, new Vector3(0, -0.6f, 0));
+        b.Run(1f);
+        // Inside the rim's grab box, which lies in front, but on the shell's picture only.
+        var press = new Vector3(0, -0.25f, 0);
+        Assert.True(ContainsPoint(shell, press) && !ContainsPoint(rim, press));
+        Assert.Contains(rim.GetComponent<BoxCollider>()!, b.Gm.App.Physics.OverlapPoint(new Vector2(press.X, press.Y)));
+
+        b.DragOnCanvas(press, press + new Vector3(-1, 0, 0));
+
+        NearXY(new Vector3(-1, 0, 0), shell.Transform.Position);
+        NearXY(new Vector3(0, -0.6f, 0), rim.Transform.Position);
     }
 
     [Fact]
