@@ -35,7 +35,8 @@ public sealed partial class GameManager
     protected override void OnUpdate()
     {
         ForgetMissedMouseRelease();
-        if (isCutting)
+        // The lesson panel lies over the board: a press on its arrow must not pick up the piece below.
+        if (isCutting || LessonsShowing)
             return;
         if (isDragEnable)
         {
