@@ -6,6 +6,7 @@ using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Timing;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
@@ -43,6 +44,7 @@ public sealed class StartButtonAnimations : Component
     private GameManager? gm;
     private int keyPart;
     private bool isRuning;
+    private Vector2[]? drawerSizes;
 
     /// <summary>The part (1 to 4) that hides the key in this visit.</summary>
     internal int KeyPart => keyPart;
@@ -148,7 +150,10 @@ public sealed class StartButtonAnimations : Component
             var item = scrollContent.GetChild(totalPieceTaken);
             item.SetActive(true);
             if (item.GetComponent<Image>() is { } image)
+            {
                 image.Sprite = PieceSprite(totalPieceTaken);
+                image.DrawSize = DrawerSize(totalPieceTaken);
+            }
             item.Transform.LocalEulerAngles = Pieces[totalPieceTaken].Transform.LocalEulerAngles;
         }
         totalPieceTaken++;
@@ -256,6 +261,20 @@ public sealed class StartButtonAnimations : Component
         boxPart.Name.Length > 0 && char.IsAsciiDigit(boxPart.Name[^1]) ? boxPart.Name[^1] - '0' : 0;
 
     private Sprite? PieceSprite(int index) => Pieces[index].GetComponent<SpriteRenderer>()?.Sprite;
+
+    /// <summary>How big the drawer shows piece <paramref name="index"/>: the level's pieces share one scale.</summary>
+    private Vector2 DrawerSize(int index)
+    {
+        drawerSizes ??= DrawerDisplay.Sizes([.. Enumerable.Range(0, Pieces.Length).Select(Picture)], WorkshopGeometry.DrawerItemSize);
+        return drawerSizes[index];
+    }
+
+    private (Vector2, float) Picture(int index)
+    {
+        var size = (PieceSprite(index)?.WorldSize ?? Vector2.Zero) * LevelRules.CanvasPixelsPerUnit;
+        var outline = Pieces[index].GetComponent<PolygonCollider>()?.Points ?? [];
+        return (size, OutlineRules.Thickness(outline) * LevelRules.CanvasPixelsPerUnit);
+    }
 
     private void EnableKey()
     {
