@@ -47,10 +47,15 @@ internal static class WorkshopPanels
         return exit;
     }
 
+    /// <summary>
+    /// Free mode's Done panel. Free mode never shows the home button (Done takes its place), so the
+    /// way home is offered here too: without it the only way out would be through a photo.
+    /// </summary>
     private static SceneObject EndPanel(SceneObject popups, GameManager gm, GameArt art)
     {
         var end = Overlay(popups, "EndPanel", art);
-        Row(UiKit.Stretch(end, "Choices"), gm, PanelY, (art.CameraButton, nameof(GameManager.ScreenShotStart), default), (art.UndoButton, nameof(GameManager.Undonebutton), default));
+        Row(UiKit.Stretch(end, "Choices"), gm, PanelY, (art.HomeButton, nameof(GameManager.LoadScene), SceneNames.MainMenu),
+            (art.CameraButton, nameof(GameManager.ScreenShotStart), default), (art.UndoButton, nameof(GameManager.Undonebutton), default));
         end.SetActive(false);
         return end;
     }
