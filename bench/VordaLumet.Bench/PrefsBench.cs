@@ -49,6 +49,8 @@ internal static class PrefsBench
         var watch = new Stopwatch();
         for (var i = 0; i < Warmup + Rounds; i++)
         {
+            // The first frame after the pause warms the caches for both measured ones.
+            app.Frame(1f / 60f);
             watch.Restart();
             app.Frame(1f / 60f);
             var plainMs = watch.Elapsed.TotalMilliseconds;
