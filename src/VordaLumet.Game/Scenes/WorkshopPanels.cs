@@ -22,12 +22,12 @@ internal static class WorkshopPanels
 
     public static void Build(SceneObject popups, GameManager gm, GameArt art)
     {
+        // The hands point at the workshop's own controls, so every panel, dimmed or not, covers them.
+        gm.tutorialHands = Hands(popups, art);
         gm.exitUI = ExitPanel(popups, gm, art);
         gm.endGameUI = EndPanel(popups, gm, art);
         gm.captureObjects = CaptureOverlay(popups, art);
         gm.displayPhotoScreen = PhotoScreen(popups, gm, art);
-        // The hands point over every panel but the lessons, which dim them like the rest.
-        gm.tutorialHands = Hands(popups, art);
         gm.workshopTutorial = WorkshopLessons.Build(popups, gm, art, Dim);
     }
 
