@@ -32,10 +32,7 @@ public static class GalleryScene
     {
         AudioRootBuilder.EnsureAudioRoot(scene, content.Sounds);
         var art = content.Art;
-        var camera = scene.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>().Background = Wall;
+        var camera = UiKit.MainCamera(scene, Wall);
         var gallery = camera.AddComponent<GalleryManager>();
         camera.AddComponent<BackKey>().OnBack.AddBinding(gallery, nameof(GalleryManager.BackAction));
 
