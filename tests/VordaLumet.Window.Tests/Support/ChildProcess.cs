@@ -51,7 +51,7 @@ internal sealed class ChildProcess : IDisposable
     public static ChildProcess Game(IEnumerable<string> args, IDictionary<string, string>? environment = null) =>
         Dotnet(Path.Combine(AppContext.BaseDirectory, "VordaLumet.dll"), args, environment);
 
-    /// <summary>The next output line starting with <paramref name="prefix"/>; earlier lines are skipped.</summary>
+    /// <summary>The next line (of either stream) starting with <paramref name="prefix"/>; earlier lines are skipped.</summary>
     public string WaitFor(string prefix, TimeSpan? timeout = null)
     {
         var deadline = DateTime.UtcNow + (timeout ?? DefaultTimeout);
@@ -129,8 +129,8 @@ internal sealed class ChildProcess : IDisposable
         {
             lock (gate)
                 Errors.Add(line);
-            return;
         }
+        // Log lines go to standard error; waits look at both streams.
         if (!lines.IsAddingCompleted)
             lines.Add(line);
     }
