@@ -157,7 +157,7 @@ public sealed partial class GameManager
             var o = hit.SceneObject;
             if (o.Tag == Tags.Piece)
             {
-                if (o.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled } props)
+                if (o.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled, isLeaving: false } props)
                 {
                     Select(o, props);
                     break;

@@ -95,7 +95,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>Pieces flying into the trash or back into the drawer end here.</summary>
-    private void DeletePiece(SceneObject piece) => piece.Destroy();
+    private void DeletePiece(SceneObject piece)
+    {
+        LeaveSlots(piece);
+        piece.Destroy();
+    }
 
     /// <summary>A piece that flew back to where it was picked up can be picked up again.</summary>
     private void TweenComplete(SceneObject piece)

@@ -79,9 +79,10 @@ public sealed partial class GameManager
     /// <summary>The new piece takes a full slot; the piece that was there goes back into the drawer.</summary>
     private void TakeFullSlot(SceneObject piece, PieceProperties props, DragRectProperties slot, ScrollDragController? controller)
     {
-        var occupant = slot.childPiece;
+        var occupant = Occupant(slot);
         props.pieceState = PieceProperties.StateSettled;
         slot.childPiece = piece;
+        slot.isFull = true;
         props.dragRectParent = slot.SceneObject;
         if (props.isStick)
             piece.Transform.Position = slot.Transform.Position;
@@ -90,6 +91,7 @@ public sealed partial class GameManager
         ColourState(props);
         if (!Exists(occupant) || occupant == piece || occupant.GetComponent<PieceProperties>() is not { } old)
             return;
+        SendAway(occupant);
         old.pieceState = PieceProperties.StateReturning;
         if (controller is not null && controller.SceneObject.ChildCount > 1)
             Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, 0.5f, Linear);
@@ -133,6 +135,7 @@ public sealed partial class GameManager
     private void BackIntoDrawer(SceneObject piece, PieceProperties props, ScrollDragController? controller)
     {
         props.pieceState = PieceProperties.StateReturning;
+        SendAway(piece);
         var item = controller?.dragItem;
         if (item is not null)
         {
@@ -157,7 +160,7 @@ public sealed partial class GameManager
         HighlightDragRectEnd(props.pieceIds);
         var seen = Seen(hits, out var slots);
         var own = props.dragRectParent?.GetComponent<DragRectProperties>() is { } ownSlot ? SlotState(ownSlot, slots) : null;
-        var plan = DropDecision.CanvasDrop(seen, props.pieceIds, own, isGameTypeDuty);
+        var plan = DropDecision.CanvasDrop(seen, props.pieceIds, own, isGameTypeDuty, piece);
         foreach (var (hit, step) in plan.Actions)
         {
             switch (step)
@@ -216,8 +219,8 @@ public sealed partial class GameManager
     {
         if (slots.TryGetValue(slot, out var known))
             return known;
-        var occupant = Exists(slot.childPiece) ? slot.childPiece.GetComponent<PieceProperties>()?.pieceIds : null;
-        return slots[slot] = new DropSlot(slot.dragRectId, slot.isFull, occupant);
+        var occupant = Occupant(slot);
+        return slots[slot] = new DropSlot(slot.dragRectId, slot.isFull, occupant?.GetComponent<PieceProperties>()?.pieceIds, occupant);
     }
 
     private static DragRectProperties SlotOf(Collider hit) => hit.SceneObject.GetComponent<DragRectProperties>()!;
@@ -226,11 +229,6 @@ public sealed partial class GameManager
     {
         if (isGameTypeDuty)
         {
-            if (props.dragRectParent?.GetComponent<DragRectProperties>() is { } own)
-            {
-                own.isFull = false;
-                own.childPiece = null;
-            }
             ShowOutline(piece);
             PlaySound(3);
         }
@@ -246,6 +244,8 @@ public sealed partial class GameManager
         var occupant = slot.childPiece!;
         var other = occupant.GetComponent<PieceProperties>()!;
         var own = props.dragRectParent!.GetComponent<DragRectProperties>()!;
+        LeaveSlots(piece, keep: own);
+        LeaveSlots(occupant, keep: slot);
         props.pieceState = PieceProperties.StateSettled;
         other.pieceState = PieceProperties.StateReturning;
         own.childPiece = occupant;
@@ -258,11 +258,7 @@ public sealed partial class GameManager
     private void MoveIntoSlot(SceneObject piece, PieceProperties props, DragRectProperties slot)
     {
         props.pieceState = PieceProperties.StateSettled;
-        if (props.dragRectParent?.GetComponent<DragRectProperties>() is { } previous)
-        {
-            previous.childPiece = null;
-            previous.isFull = false;
-        }
+        LeaveSlots(piece);
         props.dragRectParent = slot.SceneObject;
         slot.childPiece = piece;
         slot.isFull = true;
@@ -284,6 +280,7 @@ public sealed partial class GameManager
 
     private void IntoTrash(SceneObject piece)
     {
+        SendAway(piece);
         if (trashClosedPos is not null)
             Scene.Tweens.MoveTo(piece, trashClosedPos.Position, 0.3f, Then(nameof(DeletePiece), piece));
     }

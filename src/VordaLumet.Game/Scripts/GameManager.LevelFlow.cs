@@ -79,14 +79,14 @@ public sealed partial class GameManager
             Scene.Tweens.ScaleTo(hand, new Vector3(1.2f), 1f, PingPong);
     }
 
-    /// <summary>Every slot holds a piece; a level without slots counts as complete.</summary>
+    /// <summary>Every slot holds a live piece that is still there; a level without slots counts as complete.</summary>
     private bool EverySlotFull()
     {
         if (dragRectsParent is null)
             return true;
         for (var i = 0; i < dragRectsParent.ChildCount; i++)
         {
-            if (dragRectsParent.GetChild(i).GetComponent<DragRectProperties>() is not { isFull: true })
+            if (dragRectsParent.GetChild(i).GetComponent<DragRectProperties>() is not { } slot || !Holds(slot))
                 return false;
         }
         return true;

@@ -29,6 +29,9 @@ public sealed class PieceProperties : Component
     public SceneObject? button;
     public Color pieceColor = Color.White;
 
+    /// <summary>On its way into the trash or the drawer: it holds no slot and cannot be picked up.</summary>
+    public bool isLeaving;
+
     private SpriteRenderer? sr;
     private bool flag;
     private int orderInLayer;
