@@ -32,6 +32,15 @@ public sealed partial class GameManager
     /// <summary>The scale a piece had when it was pulled out: the size it shows at in its drawer item.</summary>
     private Vector3 pulledOutScale = Vector3.One;
 
+    /// <summary>The ids of the piece being pulled out, to end its slots' glow even if the piece vanishes.</summary>
+    private int[] pulledIds = [];
+
+    /// <summary>A drawer item that had no piece to give: the pull is ignored (and logged once) until it ends.</summary>
+    private SceneObject? refusedPull;
+
+    /// <summary>The trash has been asked to slide open and has not been closed since.</summary>
+    private bool trashOpening;
+
     protected override void OnUpdate()
     {
         ForgetMissedMouseRelease();
@@ -50,11 +59,13 @@ public sealed partial class GameManager
                 return;
             }
         }
-        else if (ActiveDrawer is { dragStatus: true })
+        else if (ActiveDrawer is { dragStatus: true } drawer)
         {
-            PullOut();
+            if (drawer.dragItem != refusedPull)
+                PullOut();
             return;
         }
+        refusedPull = null;
         Gestures();
     }
 
@@ -104,15 +115,16 @@ public sealed partial class GameManager
 
     private void PullOut()
     {
-        isDragEnable = true;
         var templates = isFirstMenuOn ? allPieces : allStaticObjects;
         var item = ActiveDrawer?.dragItem;
         var index = item?.Transform.SiblingIndex ?? -1;
         if (item is null || index >= templates.Length || Scene.Find(ObjectNames.Pieces) is not { } pieces)
         {
+            refusedPull = item;
             App.Log.Warn($"workshop: drawer item {item?.Name ?? "none"} has no piece to pull out");
             return;
         }
+        isDragEnable = true;
         var template = templates[index];
         var at = item.Transform.Position;
         var piece = Scene.Instantiate(template, pieces, new Vector3(at.X, at.Y, 0), template.Transform.Rotation);
@@ -125,6 +137,7 @@ public sealed partial class GameManager
             props.ScalePiece();
             props.button = item;
         }
+        pulledIds = props?.pieceIds ?? [];
         if (ActiveDrawer?.SceneObject.Name != EndlessPageName)
             SetItemUsable(item, false);
         trashObject?.Transform.SetAsLastSibling();
@@ -262,10 +275,12 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Asked on every frame of a carry, but the trash sets off only once: piling tweens would make it creep.</summary>
     private void OpenTrash()
     {
-        if (trashObject is null || trashOpenPos is null)
+        if (trashObject is null || trashOpenPos is null || trashOpening)
             return;
+        trashOpening = true;
         Scene.Tweens.MoveTo(trashObject, trashOpenPos.Position, 0.8f, new TweenOptions { Delay = 1f, Ease = Ease.Linear });
     }
 

@@ -117,6 +117,7 @@ public sealed partial class GameManager
         yield return Wait.ForSeconds(TrashPeekHold);
         // A piece carried meanwhile may have the trash moving; the peek has the last word.
         Scene.Tweens.Stop(trashObject);
+        trashOpening = false;
         Scene.Tweens.MoveTo(trashObject, trashClosedPos.Position, TrashPeekSlideTime, Linear);
     }
 
@@ -178,8 +179,10 @@ public sealed partial class GameManager
     private void ShowGuideHand(SceneObject hand)
     {
         hand.SetActive(true);
-        // A second showing must not pile another endless loop on the hand.
+        // A second showing must not pile another endless loop on the hand, nor start it from mid-way.
         Scene.Tweens.Stop(hand);
+        if (restPoses.TryGetValue(hand, out var rest))
+            hand.Transform.LocalPosition = rest.Position;
         Scene.Tweens.MoveTo(hand, Vector3.Zero, GuideHandLoopTime, LinearLoop);
     }
 

@@ -19,8 +19,11 @@ public sealed partial class GameManager
         var controller = ActiveDrawer;
         if (!Exists(currentObject) || currentObject.GetComponent<PieceProperties>() is not { } props)
         {
-            // The piece vanished on the way: its item must not stay greyed for the rest of the visit.
+            // The piece vanished on the way: its item must not stay greyed for the rest of the visit,
+            // its slots must stop glowing and the trash must go away.
             SetItemUsable(controller?.dragItem, true);
+            HighlightDragRectEnd(pulledIds);
+            CloseTrash();
             EndDrawerDrop(controller);
             return;
         }
@@ -290,6 +293,7 @@ public sealed partial class GameManager
         if (trashObject is null || trashClosedPos is null)
             return;
         Scene.Tweens.Stop(trashObject);
+        trashOpening = false;
         Scene.Tweens.MoveTo(trashObject, trashClosedPos.Position, 0.8f, new TweenOptions { Delay = 0.2f, Ease = Ease.Linear });
     }
 

@@ -70,7 +70,11 @@ public sealed partial class GameManager : Component
         Init();
     }
 
-    protected override void OnStart() => SetUpGameType();
+    protected override void OnStart()
+    {
+        RememberRestPoses();
+        SetUpGameType();
+    }
 
     /// <summary>Takes the stored level's piece templates and creates its slots under the slot container.</summary>
     public void Init()
@@ -93,8 +97,17 @@ public sealed partial class GameManager : Component
             Scene.Instantiate(template, dragRectsParent);
     }
 
-    /// <summary>Replaces the running scene by the scene of that name (at the end of the frame).</summary>
-    public void LoadScene(string sceneName) => App.Scenes.LoadScene(sceneName);
+    /// <summary>
+    /// Replaces the running scene by the scene of that name (at the end of the frame). Only the
+    /// first request of a visit counts: a second press before the load must not load twice.
+    /// </summary>
+    public void LoadScene(string sceneName)
+    {
+        if (sceneLoadAsked)
+            return;
+        sceneLoadAsked = true;
+        App.Scenes.LoadScene(sceneName);
+    }
 
     public void PlaySound(int no) => SoundRequests.PlaySound(Scene, no);
 

@@ -137,15 +137,19 @@ public sealed class StartButtonAnimations : Component
         if (Child(FlightLayerChild) is { } layer)
             mover.Transform.SetParent(layer.Transform);
 
-        if (scrollContent is not null && totalPieceTaken < scrollContent.ChildCount)
-        {
-            var item = scrollContent.GetChild(totalPieceTaken);
-            item.SetActive(true);
-            if (item.GetComponent<Image>() is { } image)
-                image.Sprite = PieceSprite(totalPieceTaken);
-            item.Transform.LocalEulerAngles = Pieces[totalPieceTaken].Transform.LocalEulerAngles;
-        }
+        ShowItem(totalPieceTaken);
         totalPieceTaken++;
+    }
+
+    private void ShowItem(int k)
+    {
+        if (scrollContent is null || k >= scrollContent.ChildCount || k >= Pieces.Length)
+            return;
+        var item = scrollContent.GetChild(k);
+        item.SetActive(true);
+        if (item.GetComponent<Image>() is { } image)
+            image.Sprite = PieceSprite(k);
+        item.Transform.LocalEulerAngles = Pieces[k].Transform.LocalEulerAngles;
     }
 
     private void RevealKey(SceneObject boxPart)
@@ -190,7 +194,8 @@ public sealed class StartButtonAnimations : Component
     private IEnumerator<Wait> KeyAnimEnd()
     {
         yield return Wait.ForSeconds(1.5f);
-        if (App.Prefs.GetInt(PrefKeys.IsFirst) == 1)
+        // A damaged store may hold any number: only 0 means the first run.
+        if (!IsFirstRun)
             EnableKey();
     }
 
@@ -199,6 +204,9 @@ public sealed class StartButtonAnimations : Component
         yield return Wait.ForSeconds(2.5f);
         if (Scene.Find(ObjectNames.BackButton)?.GetComponent<Button>() is { } back)
             back.Interactable = true;
+        // Parts too small for the level's pieces must not keep any of them out of the drawer.
+        for (; totalPieceTaken < Pieces.Length; totalPieceTaken++)
+            ShowItem(totalPieceTaken);
         if (scrollContent?.RectTransform is { } content)
             content.SizeDelta = new Vector2(content.SizeDelta.X, WorkshopGeometry.DrawerItemPitch * totalPieceTaken);
         if (GetComponent<Animator>() is { } animator)
