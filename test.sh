@@ -37,5 +37,7 @@ if [ -z "${DISPLAY:-}" ]; then
   for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
 fi
 
+# Formatting is checked first: it takes seconds and a stray blank line should not wait for the suite.
+dotnet format VordaLumet.slnx --verify-no-changes
 dotnet build VordaLumet.slnx -c Release -nologo -v q
 dotnet test VordaLumet.slnx -c Release --no-build -nologo -v q "$@"

@@ -3,9 +3,13 @@ using VordaLumet.Bench.Window;
 
 return args switch
 {
-    ["engine"] => Run(EngineBench.Run),
+    ["engine"] => Run(() => EngineBench.Run()),
+    ["engine", var frames] when int.TryParse(frames, out var n) && n > 0 => Run(() => EngineBench.Run(n)),
+    ["engine", var frames, "ours"] when int.TryParse(frames, out var n) && n > 0 => Run(() => EngineBench.Run(n, oursOnly: true)),
     ["workshop"] => Run(WorkshopBench.Run),
+    ["cut"] => Run(CutBench.Run),
     ["window"] => WindowBench.Run(),
+    ["window-scene", "workshop"] => WindowWorkshopRun.Run(),
     ["window-scene", var scene] => WindowSceneRun.Run(scene),
     _ => Usage(),
 };
@@ -18,6 +22,6 @@ static int Run(Action bench)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine|workshop|window>");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|window>");
     return 2;
 }

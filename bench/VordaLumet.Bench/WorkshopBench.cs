@@ -8,8 +8,8 @@ using VordaLumet.Game.Scripts;
 namespace VordaLumet.Bench;
 
 /// <summary>
-/// How long the game takes to load its content, and the workshop to open on each level for the
-/// first time (its pictures drawn then), headless.
+/// How long the game takes to load its content, the workshop to open on each level for the first
+/// time (its pictures drawn then), and a frame of the workshop in play, headless.
 /// </summary>
 internal static class WorkshopBench
 {
@@ -48,5 +48,6 @@ internal static class WorkshopBench
         Console.WriteLine($"largest level ({largest.Name}, {largest.Pieces} pieces): {largest.Ms:F1} ms; slowest {results.Max(r => r.Ms):F1} ms");
         if (Directory.Exists(temp))
             Directory.Delete(temp, recursive: true);
+        WorkshopPlayBench.Run();
     }
 }

@@ -12,18 +12,24 @@ public sealed class GameContent
     private readonly Dictionary<int, ITexture> boards = [];
     private readonly App app;
 
-    private GameContent(App app, GameArt art, LevelLibrary levels, SoundLibrary sounds)
+    /// <summary>
+    /// Content from parts already made: the art and the level pictures must live on this app's
+    /// graphics device, the sounds on its audio device; the level data is shared freely.
+    /// </summary>
+    internal GameContent(App app, GameArt art, LevelLibrary levels, SoundLibrary sounds, LevelArtCache levelArt)
     {
         this.app = app;
         Art = art;
         Levels = levels;
         Sounds = sounds;
-        Templates = new LevelTemplates(levels, art);
+        LevelArt = levelArt;
+        Templates = new LevelTemplates(levels, levelArt, art);
     }
 
     public GameArt Art { get; }
     public LevelLibrary Levels { get; }
     public SoundLibrary Sounds { get; }
+    public LevelArtCache LevelArt { get; }
     public LevelTemplates Templates { get; }
 
     /// <summary>
@@ -55,6 +61,6 @@ public sealed class GameContent
         var reading = Task.Run(() => new LevelLibrary(app, Path.Combine(assetsFolder, "levels")));
         var art = GameArt.Create(app);
         var sounds = SoundLibrary.Load(Path.Combine(assetsFolder, "sounds"), app.Audio, app.Log);
-        return new GameContent(app, art, reading.GetAwaiter().GetResult(), sounds);
+        return new GameContent(app, art, reading.GetAwaiter().GetResult(), sounds, new LevelArtCache(app.Graphics));
     }
 }

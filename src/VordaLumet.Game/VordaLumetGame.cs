@@ -12,9 +12,13 @@ public static class VordaLumetGame
     /// found beside the executable) is loaded when the first of them is built, so a developer
     /// scene opened instead costs nothing.
     /// </summary>
-    public static Lazy<GameContent> Register(App app, string? assetsFolder = null)
+    public static Lazy<GameContent> Register(App app, string? assetsFolder = null) =>
+        Register(app, () => GameContent.Load(app, assetsFolder));
+
+    /// <summary>Registers the scenes over content that <paramref name="load"/> makes when first needed.</summary>
+    internal static Lazy<GameContent> Register(App app, Func<GameContent> load)
     {
-        var content = new Lazy<GameContent>(() => GameContent.Load(app, assetsFolder), LazyThreadSafetyMode.None);
+        var content = new Lazy<GameContent>(load, LazyThreadSafetyMode.None);
         app.Scenes.Register(SceneNames.Level, scene => WorkshopScene.Build(scene, content.Value));
         return content;
     }

@@ -3,6 +3,7 @@ using VordaLumet.Engine;
 using VordaLumet.Engine.Raylib;
 using VordaLumet.Engine.Storage;
 using VordaLumet.Game;
+using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 
 var options = ProgramOptions.Parse(args, out var error);
@@ -34,9 +35,16 @@ using (host)
         app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
     if (options.Duty is { } duty)
         MenuManager.isGameTypeDuty = duty;
+    if (options.Autoplay)
+    {
+        // The scripted child has been here before: the first-visit guidance would hold it back.
+        app.Prefs.SetInt(PrefKeys.IsFirst, 1);
+        app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
+    }
     VordaLumetGame.Register(app);
     var start = 0;
-    if (options.Scene is { } name)
+    // Autoplay plays the workshop, so that is what opens unless a scene is named.
+    if ((options.Scene ?? (options.Autoplay ? SceneNames.Level : null)) is { } name)
     {
         if (app.Scenes.IndexOf(name) is { } index)
             start = index;
@@ -44,7 +52,13 @@ using (host)
             app.Log.Error($"no scene named {name}; opening the first scene");
     }
     app.Start(start);
-    host.Run(app, new RunOptions(options.Frames, options.ScreenshotPath));
+    using var frameLog = options.FrameLogPath is { } logPath ? FrameLog.Open(logPath, app.Log) : null;
+    var autoplay = options.Autoplay ? new WorkshopAutoplay(app) : null;
+    host.Run(app, new RunOptions(options.Frames, options.ScreenshotPath), _ =>
+    {
+        frameLog?.Record();
+        autoplay?.Advance();
+    });
     // A photo asked for on the command line that did not reach the disk is a failed run.
     if (options.ScreenshotPath is { } shot && host.Capture.LastWrite?.GetAwaiter().GetResult() != true)
     {

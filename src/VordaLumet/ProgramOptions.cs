@@ -3,13 +3,14 @@ using System.Globalization;
 namespace VordaLumet;
 
 /// <summary>
-/// Command line of the game. <c>--scene</c>, <c>--frames</c> and <c>--screenshot</c> are developer
-/// options: open a scene directly, run a fixed number of frames, photograph the last one.
+/// Command line of the game. <c>--scene</c>, <c>--frames</c>, <c>--screenshot</c>, <c>--autoplay</c>
+/// and <c>--frame-log</c> are developer options: open a scene directly, run a fixed number of
+/// frames, photograph the last one, let a scripted child play the workshop, log every frame's cost.
 /// </summary>
 internal sealed record ProgramOptions
 {
     public const string Usage =
-        "usage: VordaLumet [--fullscreen] [--data-dir DIR] [--scene NAME] [--level 0-19] [--mode duty|free] [--frames N] [--screenshot PATH]";
+        "usage: VordaLumet [--fullscreen] [--data-dir DIR] [--scene NAME] [--level 0-19] [--mode duty|free] [--frames N] [--screenshot PATH] [--autoplay] [--frame-log FILE]";
 
     public bool Fullscreen { get; init; }
     public string? DataDir { get; init; }
@@ -22,6 +23,12 @@ internal sealed record ProgramOptions
     public bool? Duty { get; init; }
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>A scripted child plays the workshop level that opens.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Where each frame's time, allocations and collection count are written.</summary>
+    public string? FrameLogPath { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and says why in <paramref name="error"/>.</summary>
     public static ProgramOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -36,7 +43,12 @@ internal sealed record ProgramOptions
                 o = o with { Fullscreen = true };
                 continue;
             }
-            if (name is not ("--data-dir" or "--scene" or "--level" or "--mode" or "--frames" or "--screenshot"))
+            if (name == "--autoplay")
+            {
+                o = o with { Autoplay = true };
+                continue;
+            }
+            if (name is not ("--data-dir" or "--scene" or "--level" or "--mode" or "--frames" or "--screenshot" or "--frame-log"))
             {
                 error = $"unknown option {name}";
                 return null;
@@ -78,6 +90,9 @@ internal sealed record ProgramOptions
                         return null;
                     }
                     o = o with { Frames = frames };
+                    break;
+                case "--frame-log":
+                    o = o with { FrameLogPath = Path.GetFullPath(value) };
                     break;
                 default:
                     o = o with { ScreenshotPath = Path.GetFullPath(value) };

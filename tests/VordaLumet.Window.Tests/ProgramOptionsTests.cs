@@ -5,7 +5,7 @@ public sealed class ProgramOptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var o = ProgramOptions.Parse(["--fullscreen", "--data-dir", "d", "--scene", "Workshop", "--frames", "12", "--screenshot", "s.png"], out var error);
+        var o = ProgramOptions.Parse(["--fullscreen", "--data-dir", "d", "--scene", "Workshop", "--frames", "12", "--screenshot", "s.png", "--autoplay", "--frame-log", "f.txt"], out var error);
         Assert.Null(error);
         Assert.Equal(new ProgramOptions
         {
@@ -14,6 +14,8 @@ public sealed class ProgramOptionsTests
             Scene = "Workshop",
             Frames = 12,
             ScreenshotPath = Path.GetFullPath("s.png"),
+            Autoplay = true,
+            FrameLogPath = Path.GetFullPath("f.txt"),
         }, o);
     }
 
@@ -28,6 +30,7 @@ public sealed class ProgramOptionsTests
     [Theory]
     [InlineData("unknown option --window", "--window")]
     [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--frame-log needs a value", "--frame-log")]
     [InlineData("--data-dir needs a value", "--data-dir", "")]
     [InlineData("--frames needs a whole number of at least 1, not -3", "--frames", "-3")]
     [InlineData("--frames needs a whole number of at least 1, not 2.5", "--frames", "2.5")]

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Bench.Window;
 
@@ -22,7 +23,7 @@ internal static partial class WindowBench
         Console.WriteLine("scene     threads  ours fps (p99 ms)  bare fps (p99 ms)  ours/bare  RSS MB");
         foreach (var threads in new[] { "default", "8" })
         {
-            foreach (var scene in new[] { "workshop", "stress" })
+            foreach (var scene in new[] { "workshop", "demo", "stress" })
             {
                 var env = threads == "default" ? null : new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads };
                 var line = RunChild([typeof(WindowBench).Assembly.Location, "window-scene", scene], env, "result ");
@@ -45,14 +46,14 @@ internal static partial class WindowBench
         var seconds = new List<double>();
         for (var i = 0; i < 6; i++)
         {
-            var line = RunChild([game, "--frames", "1", "--data-dir", Path.Combine(data, "data")], env, "[info] window: first frame shown ");
+            var line = RunChild([game, "--scene", SceneNames.Level, "--frames", "1", "--data-dir", Path.Combine(data, "data")], env, "[info] window: first frame shown ");
             seconds.Add(double.Parse(FirstFrame().Match(line).Groups[1].Value, CultureInfo.InvariantCulture));
         }
         if (Directory.Exists(data))
             Directory.Delete(data, recursive: true);
         var warm = seconds.Skip(1).Order().ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start to first frame (game executable, demo scene): first run {seconds[0]:0.000} s, warm median {warm[warm.Count / 2]:0.000} s, best {warm[0]:0.000} s"));
+            $"start to first frame (game executable, --scene {SceneNames.Level}, the workshop): first run {seconds[0]:0.000} s, warm median {warm[warm.Count / 2]:0.000} s, best {warm[0]:0.000} s"));
     }
 
     /// <summary>Runs a .NET assembly through the dotnet host (the bench itself may run as an apphost).</summary>

@@ -20,6 +20,11 @@ public sealed class InputState
     private readonly HashSet<Key> keysDown = [];
     private readonly List<Touch> touches = [];
 
+    // Scratch of one frame's event pass, kept so a frame allocates nothing.
+    private readonly List<InputEvent> deferred = [];
+    private readonly bool[] changedButtons = new bool[ButtonCount];
+    private readonly HashSet<int> changedFingers = [];
+
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
     public float ScrollDelta { get; private set; }
@@ -28,7 +33,6 @@ public sealed class InputState
     public bool GetMouseButton(MouseButton button) => held[(int)button];
     public bool GetMouseButtonUp(MouseButton button) => up[(int)button];
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
-    public bool GetKey(Key key) => keysHeld.Contains(key);
 
     public int TouchCount => touches.Count;
     public Touch GetTouch(int index) => touches[index];
@@ -59,9 +63,9 @@ public sealed class InputState
         var previousMouse = MousePosition;
         AgeTouches();
 
-        var deferred = new List<InputEvent>();
-        var changedButtons = new bool[ButtonCount];
-        var changedFingers = new HashSet<int>();
+        deferred.Clear();
+        Array.Clear(changedButtons);
+        changedFingers.Clear();
         while (pending.Count > 0)
         {
             var e = pending.Dequeue();
@@ -130,10 +134,12 @@ public sealed class InputState
 
     private void AgeTouches()
     {
-        touches.RemoveAll(t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
+        touches.RemoveAll(IsLifted);
         for (var i = 0; i < touches.Count; i++)
             touches[i] = touches[i] with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
     }
+
+    private static bool IsLifted(Touch t) => t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
 
     /// <summary>Applies one touch event; true when it started or ended a finger.</summary>
     private bool ApplyTouch(InputEvent e)

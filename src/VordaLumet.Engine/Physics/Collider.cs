@@ -13,7 +13,7 @@ public abstract class Collider : Component
     private Vector2 offset;
     [NotCopied] private bool shapeDirty = true;
     [NotCopied] private bool hasWorld;
-    [NotCopied] private Matrix4x4 worldMatrix;
+    [NotCopied] private int worldVersion;
     [NotCopied] private Rect worldBounds;
 
     /// <summary>Registry slot in <see cref="PhysicsWorld"/>; -1 while not registered.</summary>
@@ -33,21 +33,18 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Axis-aligned bounds of the world shape.</summary>
-    public Rect WorldBounds
-    {
-        get
-        {
-            Refresh();
-            return worldBounds;
-        }
-    }
-
     /// <summary>True when the world point lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 world)
     {
         Refresh();
         return worldBounds.Contains(world) && ContainsWorld(world);
+    }
+
+    /// <summary>Inside the shape, for the world's casts: the cheap bounds test first, liveness only for what is inside.</summary>
+    internal bool CastHits(Vector2 world)
+    {
+        Refresh();
+        return worldBounds.Contains(world) && PhysicsWorld.IsLive(this) && ContainsWorld(world);
     }
 
     /// <summary>True when the interiors of the two world shapes overlap (touching is not enough).</summary>
@@ -97,7 +94,16 @@ public abstract class Collider : Component
 
     private protected abstract bool ContainsWorld(Vector2 world);
 
+    /// <summary>Brings the world shape up to date; a cheap check while nothing moved.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void Refresh()
+    {
+        if (!shapeDirty && hasWorld && SceneObject.Transform.IsWorldAt(worldVersion))
+            return;
+        Rebuild();
+    }
+
+    private void Rebuild()
     {
         if (shapeDirty)
         {
@@ -106,12 +112,14 @@ public abstract class Collider : Component
             if (!RebuildLocal() && SceneObject.Scene is { } scene)
                 scene.App.Log.Warn($"{SceneObject.Name}: {GetType().Name} has no area; it touches nothing");
         }
-        var m = Transform.LocalToWorld;
-        if (hasWorld && m == worldMatrix)
+        // Point casts ask many times a frame: the world shape stays until the transform moves.
+        var transform = Transform;
+        var version = transform.WorldVersion;
+        if (hasWorld && version == worldVersion)
             return;
-        worldMatrix = m;
+        worldVersion = version;
         hasWorld = true;
-        worldBounds = UpdateWorld(m);
+        worldBounds = UpdateWorld(transform.LocalToWorld);
     }
 
     private static bool CirclesOverlap(CircleCollider a, CircleCollider b)

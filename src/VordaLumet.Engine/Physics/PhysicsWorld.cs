@@ -1,5 +1,4 @@
 using System.Numerics;
-using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 
 namespace VordaLumet.Engine.Physics;
@@ -44,7 +43,7 @@ public sealed class PhysicsWorld
         var count = 0;
         foreach (var c in colliders)
         {
-            if (!IsLive(c) || !c.OverlapPoint(world))
+            if (!c.CastHits(world))
                 continue;
             if (count == hits.Length)
                 Array.Resize(ref hits, count * 2);
@@ -66,7 +65,7 @@ public sealed class PhysicsWorld
         PointHit bestHit = default;
         foreach (var c in colliders)
         {
-            if (!IsLive(c) || !c.OverlapPoint(world))
+            if (!c.CastHits(world))
                 continue;
             var hit = HitFor(c);
             if (best is null || PointHit.FrontFirst(hit, bestHit) < 0)

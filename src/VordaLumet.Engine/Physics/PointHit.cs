@@ -1,4 +1,3 @@
-using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 
 namespace VordaLumet.Engine.Physics;

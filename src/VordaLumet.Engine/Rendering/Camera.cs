@@ -42,8 +42,6 @@ public sealed class Camera : Component
         return new Vector2(s.X, ViewSpace.Height - s.Y);
     }
 
-    public static Vector2 ScreenToView(Vector2 screen) => new(screen.X, ViewSpace.Height - screen.Y);
-
     public static Vector2 ViewToScreen(Vector2 view) => new(view.X, ViewSpace.Height - view.Y);
 
     /// <summary>The active camera tagged "MainCamera", else the first active camera.</summary>

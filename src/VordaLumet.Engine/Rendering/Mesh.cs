@@ -38,6 +38,20 @@ public sealed class Mesh
     public int TriangleCount => indices.Length / 3;
 
     /// <summary>
+    /// Fills a simple outline by ear clipping, each corner with its own texture coordinate: the
+    /// parts of a cut keep the coordinates the cut gave them.
+    /// </summary>
+    public static Mesh FromOutline(ReadOnlySpan<Vector2> outline, ReadOnlySpan<Vector2> uvs)
+    {
+        var triangles = new List<int>(Math.Max(0, (outline.Length - 2) * 3));
+        PolygonMath.Triangulate(outline, triangles);
+        var indices = new ushort[triangles.Count];
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = (ushort)triangles[i];
+        return new Mesh(outline, uvs, indices);
+    }
+
+    /// <summary>
     /// Fills a simple outline (convex or concave, either winding) by ear clipping. The texture
     /// covers <paramref name="textureArea"/> of local space (minimum corner at the bottom left,
     /// y up), so pieces cut from one picture keep their part of the same texture.

@@ -20,7 +20,7 @@ public sealed class MeshRenderer : Renderer
         var count = mesh.VertexCount;
         if (buffer.Length < count)
             buffer = new Vertex[count];
-        var m = ViewTransform.LocalToView(Transform, context.Camera);
+        var m = context.LocalToView(Transform);
         var color = material.Color * Color;
         var positions = mesh.Vertices;
         var uvs = mesh.Uvs;

@@ -39,7 +39,7 @@ public sealed class OutlineRenderer : Renderer
         var outline = collider.WorldOutline;
         if (viewPoints.Length < outline.Length)
             viewPoints = new Vector2[outline.Length];
-        var toView = ViewTransform.WorldToView(context.Camera);
+        var toView = context.WorldToView;
         for (var i = 0; i < outline.Length; i++)
             viewPoints[i] = Vector2.Transform(outline[i], toView);
         stroke.Build(viewPoints.AsSpan(0, outline.Length), Width * context.Camera.PixelsPerUnit, Color);

@@ -10,12 +10,19 @@ public sealed class RecordingRenderer : IRenderer
 {
     public enum Kind { Triangles, Text }
 
-    /// <summary>One draw call; <see cref="Bounds"/> in view pixels.</summary>
-    public sealed record Call(Kind Kind, ITexture? Texture, Rect Bounds, Color Color, string? Text, Rect? Clip, int VertexCount);
+    /// <summary>
+    /// One draw call; <see cref="Bounds"/> in view pixels. With <see cref="KeepTriangles"/> the call
+    /// keeps copies of its vertices and indices.
+    /// </summary>
+    public sealed record Call(Kind Kind, ITexture? Texture, Rect Bounds, Color Color, string? Text, Rect? Clip, int VertexCount,
+        Vertex[]? Vertices = null, ushort[]? Indices = null);
 
     private readonly List<Rect> clips = [];
 
     public List<Call> Calls { get; } = [];
+
+    /// <summary>Keeps each call's triangles, so a frame can be drawn again elsewhere (benchmarks replay it).</summary>
+    public bool KeepTriangles { get; init; }
     public Color ClearColor { get; private set; }
     public int Frames { get; private set; }
 
@@ -37,7 +44,8 @@ public sealed class RecordingRenderer : IRenderer
             min = Vector2.Min(min, v.Position);
             max = Vector2.Max(max, v.Position);
         }
-        Calls.Add(new Call(Kind.Triangles, texture, Rect.FromMinMax(min, max), vertices[0].Color, null, CurrentClip, vertices.Length));
+        Calls.Add(new Call(Kind.Triangles, texture, Rect.FromMinMax(min, max), vertices[0].Color, null, CurrentClip, vertices.Length,
+            KeepTriangles ? vertices.ToArray() : null, KeepTriangles ? indices.ToArray() : null));
     }
 
     public void DrawText(IFont font, string text, Vector2 position, float size, Color color)

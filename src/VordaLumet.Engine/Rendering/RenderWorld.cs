@@ -5,7 +5,8 @@ namespace VordaLumet.Engine.Rendering;
 /// <summary>
 /// Collects what the active scene draws and submits it to a renderer back to front (see
 /// <see cref="IDrawable"/> for the order). World renderers and UI canvases register while enabled.
-/// The steady-state frame allocates nothing: lists, sort buffer and draw context are reused.
+/// The steady-state frame allocates nothing: lists, sort buffers and draw context are reused, and
+/// the sort runs only when some drawable's place in the order changed since the last frame.
 /// </summary>
 public sealed class RenderWorld(App app)
 {
@@ -14,12 +15,23 @@ public sealed class RenderWorld(App app)
     private readonly HierarchyOrder hierarchy = new();
     private readonly HashSet<IDrawable> reportedFailures = new(ReferenceEqualityComparer.Instance);
     private DrawEntry[] entries = new DrawEntry[64];
+
+    /// <summary>Last frame's collection (in collection order) and the same sorted, kept while nothing moves in the order.</summary>
+    private DrawEntry[] collected = new DrawEntry[64];
+    private DrawEntry[] sorted = new DrawEntry[64];
+    private int sortedCount = -1;
     private DrawContext? context;
 
     public App App { get; } = app;
 
     /// <summary>Drawables currently registered, visible or not.</summary>
     public int Count => drawables.Count;
+
+    /// <summary>Sorts every frame from scratch, leaving the kept order alone (tests compare the two).</summary>
+    internal bool AlwaysSort { get; set; }
+
+    /// <summary>Sorts run so far; a frame that changed nothing in the order runs none.</summary>
+    internal int Sorts { get; private set; }
 
     /// <summary>Adds a drawable to the draw list; registering twice keeps one entry.</summary>
     public void Register(IDrawable drawable)
@@ -53,15 +65,47 @@ public sealed class RenderWorld(App app)
         {
             if (context is null || context.Renderer != renderer || context.Camera != camera)
                 context = new DrawContext(renderer, camera);
+            context.BeginFrame();
             var count = Collect(scene);
-            entries.AsSpan(0, count).Sort(DrawEntry.BackToFront);
+            var order = AlwaysSort ? SortFresh(count) : SortedOrder(count);
             for (var i = 0; i < count; i++)
-            {
-                Draw(entries[i].Drawable, context);
-                entries[i] = default;
-            }
+                Draw(order[i].Drawable, context);
+            entries.AsSpan(0, count).Clear();
         }
         renderer.EndFrame();
+    }
+
+    /// <summary>
+    /// The collection sorted back to front. Keys are unique (they end in object id and component
+    /// index), so the same collection always sorts the same way: last frame's order is reused
+    /// when every entry and key is as it was.
+    /// </summary>
+    private DrawEntry[] SortedOrder(int count)
+    {
+        var now = entries.AsSpan(0, count);
+        if (count == sortedCount && now.SequenceEqual(collected.AsSpan(0, count)))
+            return sorted;
+        if (collected.Length < entries.Length)
+        {
+            collected = new DrawEntry[entries.Length];
+            sorted = new DrawEntry[entries.Length];
+        }
+        // Entries past the count would keep drawables of earlier frames alive.
+        collected.AsSpan(count).Clear();
+        sorted.AsSpan(count).Clear();
+        now.CopyTo(collected);
+        now.CopyTo(sorted);
+        sorted.AsSpan(0, count).Sort(DrawEntry.BackToFront);
+        sortedCount = count;
+        Sorts++;
+        return sorted;
+    }
+
+    private DrawEntry[] SortFresh(int count)
+    {
+        entries.AsSpan(0, count).Sort(DrawEntry.BackToFront);
+        Sorts++;
+        return entries;
     }
 
     private int Collect(Scene scene)

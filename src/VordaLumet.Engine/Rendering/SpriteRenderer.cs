@@ -13,6 +13,15 @@ public sealed class SpriteRenderer : Renderer
 
     [NotCopied] private readonly Vertex[] quad = new Vertex[4];
 
+    // What the quad was built from: it is submitted again as it is while none of this changed.
+    [NotCopied] private DrawContext? quadContext;
+    [NotCopied] private int quadViewVersion;
+    [NotCopied] private int quadWorldVersion;
+    [NotCopied] private Sprite? quadSprite;
+    [NotCopied] private bool quadFlipX;
+    [NotCopied] private bool quadFlipY;
+    [NotCopied] private Color quadColor;
+
     public Sprite? Sprite { get; set; }
 
     /// <summary>Mirrors the picture left to right; the quad stays where it is.</summary>
@@ -27,7 +36,21 @@ public sealed class SpriteRenderer : Renderer
     {
         if (Sprite is not { } sprite)
             return;
-        var m = ViewTransform.LocalToView(Transform, context.Camera);
+        var transform = Transform;
+        if (quadContext == context && quadViewVersion == context.ViewVersion && transform.IsWorldAt(quadWorldVersion) &&
+            quadSprite == sprite && quadFlipX == FlipX && quadFlipY == FlipY && quadColor == Color)
+        {
+            context.Renderer.DrawTriangles(sprite.Texture, quad, QuadIndices);
+            return;
+        }
+        var m = context.LocalToView(transform);
+        quadContext = context;
+        quadViewVersion = context.ViewVersion;
+        quadWorldVersion = transform.WorldVersion;
+        quadSprite = sprite;
+        quadFlipX = FlipX;
+        quadFlipY = FlipY;
+        quadColor = Color;
         var size = sprite.WorldSize;
         var min = -sprite.Pivot * size;
         var max = min + size;

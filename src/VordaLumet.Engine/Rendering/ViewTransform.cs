@@ -13,7 +13,4 @@ internal static class ViewTransform
         return Matrix4x4.CreateTranslation(-c.X, -c.Y, 0) * Matrix4x4.CreateScale(s, -s, 1) *
                Matrix4x4.CreateTranslation(ViewSpace.Width * 0.5f, ViewSpace.Height * 0.5f, 0);
     }
-
-    /// <summary>Local space of <paramref name="transform"/> straight to view pixels.</summary>
-    public static Matrix4x4 LocalToView(Scenes.Transform transform, Camera camera) => transform.LocalToWorld * WorldToView(camera);
 }

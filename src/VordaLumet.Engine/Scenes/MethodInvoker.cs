@@ -44,9 +44,6 @@ public static class MethodInvoker
         return true;
     }
 
-    /// <summary>True when the component type has a method of that name callable with at most one argument.</summary>
-    public static bool Has(Type componentType, string method) => Find(componentType, method) is not null;
-
     private static void Call(Component c, MethodInfo m, object? argument, Log log)
     {
         try

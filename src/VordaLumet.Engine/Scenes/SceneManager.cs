@@ -41,8 +41,6 @@ public sealed class SceneManager(App app)
             app.Log.Error($"no scene at build index {buildIndex}");
     }
 
-    public bool IsLoadPending => pendingIndex is not null;
-
     public int? IndexOf(string name)
     {
         var exact = buildList.FindIndex(s => string.Equals(s.Name, name, StringComparison.Ordinal));

@@ -77,6 +77,18 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>
+    /// Takes <paramref name="component"/> off this object at once: it is disabled and destroyed
+    /// (its OnDisable and OnDestroy run) and no longer found by lookups.
+    /// </summary>
+    public void RemoveComponent(Component component)
+    {
+        if (component.SceneObject != this || !components.Contains(component))
+            return;
+        Scene?.App.Lifecycle.Destroy(component);
+        components.Remove(component);
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)

@@ -17,6 +17,7 @@ public class Transform
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool hasInverse = true;
     private bool worldDirty = true;
+    private int worldVersion;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -101,6 +102,23 @@ public class Transform
         }
     }
 
+    /// <summary>
+    /// Moves on each time the world matrix is recomputed (this transform or an ancestor changed),
+    /// so what is derived from it can be kept until the number moves.
+    /// </summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            Refresh();
+            return worldVersion;
+        }
+    }
+
+    /// <summary>True while the world matrix is up to date and still the one of <paramref name="version"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal bool IsWorldAt(int version) => !worldDirty && worldVersion == version;
+
     /// <summary>False while a zero scale collapses this object: <see cref="WorldToLocal"/> is then only a stand-in.</summary>
     internal bool HasInverse
     {
@@ -179,17 +197,6 @@ public class Transform
         scene?.HierarchyChanged();
     }
 
-    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
-    public bool IsChildOf(Transform other)
-    {
-        for (var t = this; t is not null; t = t.Parent)
-        {
-            if (t == other)
-                return true;
-        }
-        return false;
-    }
-
     internal void AddChildUnchecked(Transform child)
     {
         child.Parent = this;
@@ -231,6 +238,7 @@ public class Transform
         if (!hasInverse)
             worldToLocal = Matrix4x4.Identity;
         worldDirty = false;
+        worldVersion++;
     }
 
     private static float Safe(float value, float divisor) => divisor == 0 ? value : value / divisor;

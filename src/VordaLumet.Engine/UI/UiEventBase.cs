@@ -18,8 +18,6 @@ public abstract class UiEventBase
     public void AddBinding(SceneObject target, string method, UiArgument argument = default) =>
         bindings.Add(new UiBinding(null, target, method, argument));
 
-    public void RemoveAllBindings() => bindings.Clear();
-
     protected void InvokeBindings(object? value, Log log)
     {
         for (var i = 0; i < bindings.Count; i++)

@@ -1,16 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
 using VordaLumet.Engine;
-using VordaLumet.Game.Scenes;
 
 namespace VordaLumet.Game.Content;
 
 /// <summary>
-/// The game's pictures: reads and checks every level file and the extras once, and rasterises a
-/// level's art only when a scene asks for it (then keeps it until released). A broken or missing
-/// file logs one line naming the file and the fault; its entry stays null and the rest loads.
+/// The game's pictures as data: reads and checks every level file and the extras once. A broken
+/// or missing file logs one line naming the file and the fault; its entry stays null and the rest
+/// loads.
 /// </summary>
-public sealed class LevelLibrary : IDisposable
+public sealed class LevelLibrary
 {
     public const string ExtrasFileName = "extras.json";
 
@@ -19,7 +18,6 @@ public sealed class LevelLibrary : IDisposable
 
     private readonly App app;
     private readonly LevelDefinition?[] levels = new LevelDefinition?[LevelRules.LevelCount];
-    private readonly Dictionary<object, LevelArt> art = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Loads from <paramref name="levelsFolder"/>, or from <see cref="ContentFolder.FindLevels()"/> when null.</summary>
     public LevelLibrary(App app, string? levelsFolder = null)
@@ -59,41 +57,6 @@ public sealed class LevelLibrary : IDisposable
     /// <summary>The level asked for, else level 0, else the first level that loaded; null only when none did.</summary>
     public LevelDefinition? LevelOrFallback(int index) =>
         Level(index) ?? Level(0) ?? levels.FirstOrDefault(l => l is not null);
-
-    /// <summary>Rasterises the level's pieces and slot silhouettes into one atlas, once.</summary>
-    public LevelArt ArtOf(LevelDefinition level) => ArtOf(level, level.Pieces, level.Slots);
-
-    /// <summary>Rasterises the extras into one atlas, once; it has no silhouettes.</summary>
-    public LevelArt ArtOf(ExtrasDefinition extras) => ArtOf(extras, extras.Pieces, []);
-
-    /// <summary>Gives the level's texture back to the device; the next ArtOf rasterises again.</summary>
-    public void Release(LevelDefinition level) => Release((object)level);
-
-    /// <summary>Gives the extras' texture back to the device; the next ArtOf rasterises again.</summary>
-    public void Release(ExtrasDefinition extras) => Release((object)extras);
-
-    public void Dispose()
-    {
-        foreach (var built in art.Values)
-            app.Graphics.DestroyTexture(built.Atlas);
-        art.Clear();
-    }
-
-    private void Release(object key)
-    {
-        if (art.Remove(key, out var built))
-            app.Graphics.DestroyTexture(built.Atlas);
-    }
-
-    private LevelArt ArtOf(object key, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
-    {
-        if (!art.TryGetValue(key, out var built))
-        {
-            built = ArtBuilder.Build(app.Graphics, pieces, slots);
-            art.Add(key, built);
-        }
-        return built;
-    }
 
     private T? Read<T>(string name, Func<string, T> parse) where T : class
     {

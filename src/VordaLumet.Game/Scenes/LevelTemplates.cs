@@ -17,7 +17,7 @@ namespace VordaLumet.Game.Scenes;
 /// pictures are drawn only when that level is about to be played (<see cref="EnsureArt"/>), so
 /// opening the workshop costs one level's art, not twenty.
 /// </summary>
-public sealed class LevelTemplates(LevelLibrary library, GameArt art)
+public sealed class LevelTemplates(LevelLibrary library, LevelArtCache pictures, GameArt art)
 {
     public const string GlowName = "Glow";
 
@@ -38,7 +38,7 @@ public sealed class LevelTemplates(LevelLibrary library, GameArt art)
         if (library.Level(index) is not { } level || !drawn.Add(index))
             return;
         var (pieces, slots) = AllRows();
-        var levelArt = library.ArtOf(level);
+        var levelArt = pictures.ArtOf(level);
         for (var k = 0; k < pieces[index].pieces.Length; k++)
             pieces[index].pieces[k].GetComponent<SpriteRenderer>()!.Sprite = levelArt.Pieces[k];
         for (var k = 0; k < slots[index].dragRects.Length; k++)
@@ -64,7 +64,7 @@ public sealed class LevelTemplates(LevelLibrary library, GameArt art)
     {
         if (library.Extras is not { } definition)
             return ([], []);
-        var extraArt = library.ArtOf(definition);
+        var extraArt = pictures.ArtOf(definition);
         return ([.. definition.Pieces.Select((p, k) => Piece(p, extraArt.Pieces[k]))], [.. extraArt.Pieces]);
     }
 

@@ -1,17 +1,29 @@
 using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Animation;
+using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Scenes;
 
 /// <summary>The small animator set-ups of the workshop's tools, panels and slots.</summary>
 internal static class ToolAnimations
 {
-    /// <summary>A panel that pops open while <paramref name="flag"/> is true and shrinks away when it turns false.</summary>
-    public static AnimatorController PopPanel(string flag) => new()
+    /// <summary>
+    /// A panel that slides out sideways from its pivot while <paramref name="flag"/> is true and
+    /// slides back when it turns false: calm, without the pop's overshoot, since it also moves by
+    /// itself after drops.
+    /// </summary>
+    public static AnimatorController SlidePanel(string flag) => new()
     {
         Parameters = [AnimatorParameter.Bool(flag)],
-        States = PopStates(),
+        States =
+        [
+            new("Hidden", new AnimationClip.Builder(0.1f).Scale("", (0, new Vector3(0, 1, 1))).Build()),
+            new("Open", new AnimationClip.Builder(0.35f)
+                .Scale("", (0, new Vector3(0, 1, 1)), (0.12f, new Vector3(0.6f, 1, 1)), (0.24f, new Vector3(0.9f, 1, 1)), (0.35f, Vector3.One)).Build()),
+            new("Closing", new AnimationClip.Builder(0.3f)
+                .Scale("", (0, Vector3.One), (0.1f, new Vector3(0.9f, 1, 1)), (0.2f, new Vector3(0.6f, 1, 1)), (0.3f, new Vector3(0, 1, 1))).Build()),
+        ],
         Transitions = PopTransitions(flag),
         DefaultState = "Hidden",
     };
@@ -53,7 +65,7 @@ internal static class ToolAnimations
     /// <summary>The scissors' working look: shown and snipping while "isActive" is true.</summary>
     public static AnimatorController Scissors() => new()
     {
-        Parameters = [AnimatorParameter.Bool("isActive")],
+        Parameters = [AnimatorParameter.Bool(GameManager.ScissorsActiveFlag)],
         States =
         [
             new AnimatorState("Idle", new AnimationClip.Builder(0.1f).Tint("", (0, Color.Clear)).RotationZ("", (0, 0f)).Build()),
@@ -63,8 +75,8 @@ internal static class ToolAnimations
         ],
         Transitions =
         [
-            new AnimatorTransition("Idle", "Active", AnimatorCondition.Bool("isActive", true)),
-            new AnimatorTransition("Active", "Idle", AnimatorCondition.Bool("isActive", false)),
+            new AnimatorTransition("Idle", "Active", AnimatorCondition.Bool(GameManager.ScissorsActiveFlag, true)),
+            new AnimatorTransition("Active", "Idle", AnimatorCondition.Bool(GameManager.ScissorsActiveFlag, false)),
         ],
         DefaultState = "Idle",
     };

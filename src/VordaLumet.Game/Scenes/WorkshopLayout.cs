@@ -29,11 +29,31 @@ internal static class WorkshopLayout
     public static readonly Vector2 TrashOpen = new(650, -440);
     public static readonly Vector2 TrashClosed = new(650, -720);
 
-    public static readonly Vector2 ColorWheelFree = new(-150, -40);
-    public static readonly Vector2 ColorPanelPosition = new(125, -70);
-    public static readonly Vector2 Scissors = new(-150, -250);
-    public static readonly Vector2 RotatePanel = new(-215, -420);
-    public static readonly Vector2 ScalePanel = new(-215, -545);
+    /// <summary>
+    /// The tools stand in two columns right of the board (which ends 372 px before the right
+    /// edge): the buttons in the outer column, the paints and the sliders in the inner one, so an
+    /// open panel never covers a button. Rows top to bottom: wheel, scissors, the paints beside
+    /// them; then turn and size, each slider beside its toggle; Done and the trash at the bottom.
+    /// </summary>
+    public const float ToolColumnX = -75;
+
+    public static readonly Vector2 ColorWheelFree = new(ToolColumnX, -30);
+    public static readonly Vector2 Scissors = new(ToolColumnX, -225);
+
+    /// <summary>The paints' panel, its top right corner relative to the wheel's top centre.</summary>
+    public static readonly Vector2 ColorPanelPosition = new(-70, 0);
+    public const float PaintSize = 96;
+    public const float PaintSpacing = 10;
+    public const float PaintPadding = 10;
+
+    /// <summary>A toggle with its slider; the row's centre, its size, and where the two sit in it.</summary>
+    public static readonly Vector2 RotatePanel = new(-191, -655);
+    public static readonly Vector2 ScalePanel = new(-191, -780);
+    public static readonly Vector2 SliderPanelSize = new(352, 110);
+    public static readonly Vector2 ToggleInPanel = new(116, 0);
+    public static readonly Vector2 SliderInPanel = new(-65, 0);
+    public static readonly Vector2 SliderSize = new(222, 100);
+    public static readonly Vector2 SliderHandleSize = new(96, 96);
     public static readonly Vector2 DoneButton = new(-110, 110);
     public static readonly Vector2 BackButton = new(80, -70);
 
@@ -49,6 +69,9 @@ internal static class WorkshopLayout
 
     /// <summary>The faint outlines of the slots lie on the board, under every piece.</summary>
     public const int SlotSortingOrder = -10;
+
+    /// <summary>The scissors' dashed line runs over the pieces and the tools, under the panels.</summary>
+    public const int CutLineSortingOrder = 150;
 
     public const int BackgroundCanvasOrder = -100;
     public const int ToolsCanvasOrder = 20;

@@ -2,6 +2,7 @@ using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Art;
@@ -29,9 +30,9 @@ internal static class WorkshopTools
         ColorWheel(tools, gm, art);
         Scissors(tools, gm, art);
         (gm.rotateToggle, gm.rotateSlider) = SliderPanel(tools, "RotatePanel", WorkshopLayout.RotatePanel, art.RotateIcon,
-            gm, PendingHandlers.ShowRotateSlider, PendingHandlers.RotateCurrentObject, "isOpenedRotateSlider", -180f, 180f, 0f, art);
+            gm, nameof(GameManager.showRotateSlider), nameof(GameManager.rotateCurrentObject), GameManager.RotateSliderFlag, -180f, 180f, 0f, art);
         (gm.scaleToggle, gm.scaleSlider) = SliderPanel(tools, "ScalePanel", WorkshopLayout.ScalePanel, art.ResizeIcon,
-            gm, PendingHandlers.ShowScaleSlider, PendingHandlers.ScaleCurrentObject, "isOpenedScaleSlider", 0.2f, 1.2f, 1f, art);
+            gm, nameof(GameManager.ShowScaleSlider), nameof(GameManager.scaleCurrentObject), GameManager.ScaleSliderFlag, GameManager.MinPieceScale, GameManager.MaxPieceScale, 1f, art);
 
         var done = UiKit.Button(tools, "DoneButton", art.DoneButton, UiKit.BottomRight, WorkshopLayout.DoneButton, gm, nameof(GameManager.DoneButton));
         done.SceneObject.SetActive(false);
@@ -42,6 +43,12 @@ internal static class WorkshopTools
 
         var cutter = tools.CreateChild("Cutter", isRect: true);
         cutter.RectTransform!.StretchToParent();
+        var line = cutter.AddComponent<DashedLineRenderer>();
+        line.Color = new Color(1f, 1f, 1f, 0.95f);
+        line.SortingOrder = WorkshopLayout.CutLineSortingOrder;
+        var slicer = cutter.AddComponent<LinearSlicer>();
+        slicer.workshop = gm;
+        slicer.line = line;
         cutter.SetActive(false);
         gm.cutterObject = cutter;
     }
@@ -59,7 +66,7 @@ internal static class WorkshopTools
     private static void ColorWheel(SceneObject tools, GameManager gm, GameArt art)
     {
         var wheel = UiKit.Button(tools, "ColorWheel", art.ColourWheelButton, UiKit.TopRight, WorkshopLayout.ColorWheelFree,
-            gm, PendingHandlers.ColorWheelOpen);
+            gm, nameof(GameManager.ColorWheelOpen));
         var o = wheel.SceneObject;
         o.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         o.RectTransform.AnchoredPosition = WorkshopLayout.ColorWheelFree;
@@ -67,26 +74,28 @@ internal static class WorkshopTools
 
         var columns = 2;
         var rows = (Paints.Length + columns - 1) / columns;
-        var panelSize = new Vector2(columns * 110 + 20, rows * 110 + 20);
+        var step = WorkshopLayout.PaintSize + WorkshopLayout.PaintSpacing;
+        var panelSize = new Vector2(columns * step, rows * step) - new Vector2(WorkshopLayout.PaintSpacing) + new Vector2(2 * WorkshopLayout.PaintPadding);
         var panel = UiKit.Rect(o, "ColorPanel", new Vector2(0.5f, 1f), WorkshopLayout.ColorPanelPosition, panelSize);
         panel.RectTransform!.Pivot = new Vector2(1f, 1f);
         panel.RectTransform.AnchoredPosition = WorkshopLayout.ColorPanelPosition;
         UiKit.Picture(panel, art.PopupPanel);
-        panel.AddComponent<Animator>().Controller = ToolAnimations.PopPanel("colorPanel");
+        panel.AddComponent<Animator>().Controller = ToolAnimations.SlidePanel(GameManager.ColorPanelFlag);
         var colors = UiKit.Stretch(panel, "Colors");
         var grid = colors.AddComponent<LayoutGroup>();
         grid.Kind = LayoutKind.Grid;
         grid.Columns = columns;
-        grid.CellSize = new Vector2(96, 96);
-        grid.Spacing = new Vector2(14, 14);
-        grid.Padding = new Padding(17, 17, 17, 17);
+        grid.CellSize = new Vector2(WorkshopLayout.PaintSize);
+        grid.Spacing = new Vector2(WorkshopLayout.PaintSpacing);
+        var padding = (int)WorkshopLayout.PaintPadding;
+        grid.Padding = new Padding(padding, padding, padding, padding);
         for (var i = 0; i < Paints.Length; i++)
         {
-            var image = UiKit.Picture(colors, $"Color{i}", art.ColourButton, UiKit.Center, Vector2.Zero, new Vector2(96, 96));
+            var image = UiKit.Picture(colors, $"Color{i}", art.ColourButton, UiKit.Center, Vector2.Zero, new Vector2(WorkshopLayout.PaintSize));
             image.Color = Paints[i];
             var button = image.SceneObject.AddComponent<Button>();
             button.TargetGraphic = image;
-            button.OnClick.AddBinding(gm, PendingHandlers.ColorPiece, image.SceneObject);
+            button.OnClick.AddBinding(gm, nameof(GameManager.ColorPiece), image.SceneObject);
             UiKit.Picture(image.SceneObject, "Chosen", art.ColourChosenMark, UiKit.Center, Vector2.Zero).SceneObject.SetActive(false);
         }
 
@@ -98,7 +107,7 @@ internal static class WorkshopTools
 
     private static void Scissors(SceneObject tools, GameManager gm, GameArt art)
     {
-        var scissors = UiKit.Button(tools, "Scissors", art.ScissorsButton, UiKit.TopRight, WorkshopLayout.Scissors, gm, PendingHandlers.OpenCutting);
+        var scissors = UiKit.Button(tools, "Scissors", art.ScissorsButton, UiKit.TopRight, WorkshopLayout.Scissors, gm, nameof(GameManager.OpenCutting));
         var active = UiKit.Picture(scissors.SceneObject, "Active", art.ScissorsButtonActive, UiKit.Center, Vector2.Zero);
         active.RaycastTarget = false;
         active.SceneObject.AddComponent<Animator>().Controller = ToolAnimations.Scissors();
@@ -108,12 +117,13 @@ internal static class WorkshopTools
     private static (Toggle, Slider) SliderPanel(SceneObject tools, string name, Vector2 position, ArtSprite icon, GameManager gm,
         string toggleMethod, string sliderMethod, string openFlag, float min, float max, float value, GameArt art)
     {
-        var panel = UiKit.Rect(tools, name, UiKit.TopRight, position, new Vector2(400, 110));
+        var panel = UiKit.Rect(tools, name, UiKit.TopRight, position, WorkshopLayout.SliderPanelSize);
 
-        var toggleImage = UiKit.Picture(panel, name + "Toggle", art.ToggleBackground, UiKit.Center, new Vector2(140, 0));
-        UiKit.Picture(toggleImage.SceneObject, "Icon", icon, UiKit.Center, Vector2.Zero).RaycastTarget = false;
+        var toggleImage = UiKit.Picture(panel, name + "Toggle", art.ToggleBackground, UiKit.Center, WorkshopLayout.ToggleInPanel);
         var on = UiKit.Picture(toggleImage.SceneObject, "On", art.ToggleOn, UiKit.Center, Vector2.Zero);
         on.RaycastTarget = false;
+        // The icon stays on top of the "on" look: a child tells the two toggles apart by it.
+        UiKit.Picture(toggleImage.SceneObject, "Icon", icon, UiKit.Center, Vector2.Zero).RaycastTarget = false;
         var toggle = toggleImage.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = toggleImage;
         toggle.Checkmark = on;
@@ -121,13 +131,21 @@ internal static class WorkshopTools
         toggle.OnValueChanged.AddBinding(gm, toggleMethod);
         toggle.SceneObject.SetActive(false);
 
-        var track = UiKit.Picture(panel, name + "Slider", art.SliderTrack, UiKit.Center, new Vector2(-70, 0), new Vector2(250, 40));
-        var so = track.SceneObject;
-        var fillArea = UiKit.Stretch(so, "FillArea");
+        // The whole row height takes the press, not only the thin track a finger would miss.
+        var area = UiKit.Rect(panel, name + "Slider", UiKit.Center, WorkshopLayout.SliderInPanel, WorkshopLayout.SliderSize);
+        UiKit.Solid(area, Color.Clear);
+        var half = WorkshopLayout.SliderHandleSize.X / 2;
+        var track = UiKit.Picture(area, "Track", art.SliderTrack, UiKit.Center, Vector2.Zero,
+            new Vector2(WorkshopLayout.SliderSize.X, art.SliderTrack.DisplaySize.Y));
+        track.RaycastTarget = false;
+        var fillArea = UiKit.Stretch(track.SceneObject, "FillArea");
         var fill = UiKit.Stretch(fillArea, "Fill");
         UiKit.Picture(fill, art.SliderFill).RaycastTarget = false;
-        var handleArea = UiKit.Stretch(so, "HandleArea");
-        var handle = UiKit.Picture(handleArea, "Handle", art.SliderHandle, UiKit.Center, Vector2.Zero);
+        // The handle's centre travels between half a handle from either end, so it never leaves the row.
+        var handleArea = UiKit.Stretch(area, "HandleArea");
+        handleArea.RectTransform!.SizeDelta = new Vector2(-2 * half, 0);
+        var handle = UiKit.Picture(handleArea, "Handle", art.SliderHandle, UiKit.Center, Vector2.Zero, WorkshopLayout.SliderHandleSize);
+        var so = area;
         var slider = so.AddComponent<Slider>();
         slider.TargetGraphic = handle;
         slider.FillRect = fill.RectTransform;

@@ -243,16 +243,16 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>In free mode the turn and size sliders show the values of the piece just chosen.</summary>
+    /// <summary>
+    /// In free mode the turn and size sliders show the values of the piece just chosen. Their
+    /// handlers are not told: choosing a piece must never turn or resize it.
+    /// </summary>
     private void SlidersFollow(SceneObject piece)
     {
         if (scaleToggle is { IsOn: true } && scaleSlider is not null)
-            scaleSlider.Value = piece.Transform.LocalScale.X;
+            scaleSlider.SetValueWithoutNotify(piece.Transform.LocalScale.X);
         if (rotateToggle is { IsOn: true } && rotateSlider is not null)
-        {
-            var z = piece.Transform.EulerAngles.Z;
-            rotateSlider.Value = z > 180 ? 360 - z : -z;
-        }
+            rotateSlider.SetValueWithoutNotify(SliderTurn(piece));
     }
 
     /// <summary>The slots a carried piece fits glow ("Color") until it is let go ("Normal").</summary>

@@ -36,6 +36,9 @@ public sealed partial class GameManager
     private bool isMenuOpenedBefore;
     private bool isReminderTutorialTriggered;
 
+    /// <summary>The page whose items the first-play guidance locked; the first paint unlocks it.</summary>
+    private SceneObject? lockedPage;
+
     /// <summary>
     /// The active drawer: the page whose control was used last. Pulls come out of it, and pieces a
     /// slot pushes out fly back into it.
@@ -168,6 +171,7 @@ public sealed partial class GameManager
             ShowGuideHand(hand);
         if (Items(scrollView) is not { } items)
             return;
+        lockedPage = scrollView;
         for (var i = 1; i < items.ChildCount; i++)
         {
             if (items.GetChild(i).GetComponent<Button>() is { } button)

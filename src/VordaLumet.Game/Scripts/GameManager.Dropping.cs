@@ -330,7 +330,7 @@ public sealed partial class GameManager
     private void SetColourPanel(bool open)
     {
         if (colorWheel is { ChildCount: > 0 })
-            colorWheel.GetChild(0).GetComponent<Animator>()?.SetBool("colorPanel", open);
+            colorWheel.GetChild(0).GetComponent<Animator>()?.SetBool(ColorPanelFlag, open);
     }
 
     /// <summary>The veil over the colour wheel, shown while the chosen piece cannot be coloured.</summary>

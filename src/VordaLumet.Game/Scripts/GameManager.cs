@@ -142,7 +142,8 @@ public sealed partial class GameManager : Component
             return;
         var panel = colorWheel.GetChild(0).Transform;
         panel.LocalRotation = Quaternion.Identity;
-        panel.LocalPosition = new Vector3(125, -50, 0);
+        if (panel is RectTransform rect)
+            rect.AnchoredPosition = Scenes.WorkshopLayout.ColorPanelPosition;
         var icon = colorWheel.GetChild(1);
         if (icon.GetComponent<Image>() is { } image)
             image.Sprite = BrushWebIcon;

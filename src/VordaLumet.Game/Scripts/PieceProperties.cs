@@ -1,8 +1,10 @@
 using System.Numerics;
 using VordaLumet.Engine;
+using VordaLumet.Engine.Audio;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
+using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -15,6 +17,8 @@ public sealed class PieceProperties : Component
     public const int StateNew = 0;
     public const int StateSettled = 1;
     public const int StateReturning = 2;
+
+    private const int CutSound = 8;
 
     public int[] pieceIds = [];
     public bool isColorable;
@@ -69,6 +73,38 @@ public sealed class PieceProperties : Component
             return;
         sr.SortingOrder = orderInLayer;
         App.Log.Info($"{SceneObject.Name} back to sorting order {orderInLayer.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>
+    /// Paints the piece in <see cref="pieceColor"/>. A mesh-drawn piece (a part of a cut) gets a
+    /// material of its own, so painting one part leaves its neighbours alone; it also joins the
+    /// pieces on the board, outlined in black, and the cut sounds once however many parts it made.
+    /// </summary>
+    public void ColorMaterial()
+    {
+        if (GetComponent<SpriteRenderer>() is { } sprite)
+            sprite.Color = pieceColor;
+        if (GetComponent<MeshRenderer>() is not { } mesh)
+            return;
+        // A part made from a sprite-drawn piece no longer has the renderer the copy remembered.
+        sr = GetComponent<SpriteRenderer>();
+        mesh.Material = new Material(mesh.Material ?? new Material()) { Color = pieceColor };
+        if (Scene.Find(ObjectNames.Pieces) is { } pieces && SceneObject.Parent != pieces)
+            Transform.SetParent(pieces.Transform);
+        SceneObject.Tag = Tags.Piece;
+        if (GetComponent<OutlineRenderer>() is { } outline)
+            outline.Color = Color.Black;
+        PlayCutSound();
+    }
+
+    /// <summary>Sound 8 on the effects player, only when nothing plays there (one sound per cut).</summary>
+    private void PlayCutSound()
+    {
+        if (Scene.Find(ObjectNames.Sound) is not { } player || App.Prefs.GetInt(PrefKeys.Sound) != 1)
+            return;
+        if (player.GetComponent<AudioSource>() is { IsPlaying: true })
+            return;
+        player.GetComponent<SoundManager>()?.PlaySound(CutSound);
     }
 
     /// <summary>

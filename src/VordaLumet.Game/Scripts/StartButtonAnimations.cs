@@ -47,6 +47,12 @@ public sealed class StartButtonAnimations : Component
     /// <summary>The part (1 to 4) that hides the key in this visit.</summary>
     internal int KeyPart => keyPart;
 
+    /// <summary>The lock the key opens.</summary>
+    internal SceneObject? Lock => Child(LockChild);
+
+    /// <summary>The marker over part k (1 to 4).</summary>
+    internal SceneObject? Marker(int part) => Child(MarkersChild) is { } markers && part >= 1 && part <= markers.ChildCount ? markers.GetChild(part - 1) : null;
+
     private SceneObject[] Pieces => gm?.allPieces ?? [];
 
     private bool IsFirstRun => App.Prefs.GetInt(PrefKeys.IsFirst) == 0;

@@ -26,6 +26,17 @@ public class AnimatorTests
         Assert.Equal("Idle", rig.Animator.CurrentState);
     }
 
+    [Fact]
+    public void A_trigger_reset_before_the_frame_never_switches()
+    {
+        using var rig = new PanelRig();
+        rig.Game.Step();
+        rig.Animator.SetTrigger("Open");
+        rig.Animator.ResetTrigger("Open");
+        rig.Game.Step(3);
+        Assert.Equal("Idle", rig.Animator.CurrentState);
+    }
+
     [Theory]
     [InlineData("Shown", true, 0, "Shown")]
     [InlineData("Shown", false, 0, "Idle")]

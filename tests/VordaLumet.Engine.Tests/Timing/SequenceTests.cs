@@ -17,6 +17,14 @@ public class SequenceTests
             yield return Wait.NextFrame;
             Marks.Add(("next frame", App.Time.FrameCount));
         }
+
+        public bool Ready;
+
+        public IEnumerator<Wait> WaitUntilReady()
+        {
+            yield return Wait.ForCondition(() => Ready);
+            Marks.Add(("ready", App.Time.FrameCount));
+        }
     }
 
     [Fact]
@@ -70,5 +78,40 @@ public class SequenceTests
         t.StopSequence(first);
         host.Run(4.1f);
         Assert.Equal(1, t.Marks.Count(m => m.Item1 == "after 4 s"));
+    }
+
+    [Fact]
+    public void AConditionWaitResumesOnTheFirstFrameItHolds()
+    {
+        Timer? t = null;
+        using var host = TestScenes.Host(s => t = s.Create("t").AddComponent<Timer>());
+        host.Step();
+        t!.StartSequence(t.WaitUntilReady());
+        host.Step(30);
+        Assert.Empty(t.Marks);
+        t.Ready = true;
+        host.Step();
+        host.Step(5);
+        Assert.Equal([("ready", 32L)], t.Marks);
+    }
+
+    [Fact]
+    public void StoppingAllOfAComponentsSequencesLeavesOtherComponentsRunning()
+    {
+        Timer? t = null;
+        Timer? u = null;
+        using var host = TestScenes.Host(s =>
+        {
+            t = s.Create("t").AddComponent<Timer>();
+            u = s.Create("u").AddComponent<Timer>();
+        });
+        host.Step();
+        t!.StartSequence(t.Run());
+        t.StartSequence(t.Run());
+        u!.StartSequence(u.Run());
+        t.StopAllSequences();
+        host.Run(4.1f);
+        Assert.DoesNotContain(t.Marks, m => m.Item1 == "after 4 s");
+        Assert.Contains(u.Marks, m => m.Item1 == "after 4 s");
     }
 }

@@ -1,5 +1,6 @@
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Game.Content;
+using VordaLumet.Game.Scenes;
 using VordaLumet.Game.Tests.Content;
 
 namespace VordaLumet.Game.Tests.Art;
@@ -44,9 +45,10 @@ public sealed class ArtPixelsTests(GameArtFixture fixture) : IClassFixture<GameA
             yield return (name, PixelDigest.Of(art.Sprite));
 
         var content = new ContentFixture();
-        using var library = new LevelLibrary(content.App, ContentFixture.RepositoryLevels);
+        var library = new LevelLibrary(content.App, ContentFixture.RepositoryLevels);
+        using var cache = new LevelArtCache(content.App.Graphics);
         var level = library.Level(Level) ?? throw new InvalidOperationException($"level {Level} did not load");
-        var levelArt = library.ArtOf(level);
+        var levelArt = cache.ArtOf(level);
         for (var i = 0; i < levelArt.Pieces.Count; i++)
             yield return ($"level{Level}.piece{i}", PixelDigest.Of(levelArt.Pieces[i]));
         for (var i = 0; i < levelArt.Silhouettes.Count; i++)

@@ -4,6 +4,7 @@ using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Scripts.Sound;
 
@@ -28,10 +29,12 @@ internal sealed class BoxFlow : IDisposable
         Workshop.Host.Step();
         Box = Workshop.Scene.FindComponent<StartButtonAnimations>()!;
         BoxObject = Box.SceneObject;
-        Parts = [.. Enumerable.Range(1, 4).Select(n => Descendants(BoxObject).Single(o => o.Name.EndsWith(n.ToString(), StringComparison.Ordinal) && o.GetComponent<Button>() is not null))];
+        Places = new WorkshopPlaces(Workshop.Scene);
+        Parts = WorkshopPlaces.Parts(Box);
     }
 
     public WorkshopHost Workshop { get; }
+    public WorkshopPlaces Places { get; }
     public StartButtonAnimations Box { get; }
     public SceneObject BoxObject { get; }
     public GameManager Manager => Workshop.Manager;
@@ -40,8 +43,8 @@ internal sealed class BoxFlow : IDisposable
     public SceneObject[] Parts { get; }
 
     public SceneObject Chest => BoxObject.GetChild(5);
-    public SceneObject Lock => BoxObject.GetChild(1);
-    public SceneObject Marker(int part) => BoxObject.GetChild(2).GetChild(part - 1);
+    public SceneObject Lock => Box.Lock!;
+    public SceneObject Marker(int part) => Box.Marker(part)!;
     public SceneObject Items => Box.scrollContent!;
     public SceneObject Hand(int index) => Manager.tutorialHands!.GetChild(index);
 
@@ -77,14 +80,9 @@ internal sealed class BoxFlow : IDisposable
 
     public bool KeyDraggable => Manager.vordoKey?.GetComponent<BoxCollider>()?.Enabled == true;
 
-    public Vector2 ScreenPoint(SceneObject o)
-    {
-        var s = Camera.Main(Workshop.Scene)!.WorldToScreen(o.Transform.Position);
-        return new Vector2(s.X, s.Y);
-    }
+    public Vector2 ScreenPoint(SceneObject o) => Places.Screen(o);
 
-    public static IEnumerable<SceneObject> Descendants(SceneObject o) =>
-        o.Transform.Children.SelectMany(t => Descendants(t.SceneObject)).Prepend(o);
+    public static IEnumerable<SceneObject> Descendants(SceneObject o) => WorkshopPlaces.Descendants(o);
 
     public AudioSource Player(string name) => Workshop.Scene.Find(name)!.GetComponent<AudioSource>()!;
 

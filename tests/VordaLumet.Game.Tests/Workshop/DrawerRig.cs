@@ -3,6 +3,7 @@ using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Tests.Workshop;
@@ -34,8 +35,8 @@ internal sealed class DrawerRig : IDisposable
     public SceneObject Page1 => W.Scene.Find("Page1")!;
     public SceneObject Page2 => W.Manager.secondScrollRect!;
     public SceneObject Holder => Page1.Parent!;
-    public SceneObject Items => Page1.GetChild(2).GetChild(0);
-    public SceneObject OpenButton => Page1.GetChild(3);
+    public SceneObject Items => WorkshopPlaces.Items(Page1);
+    public SceneObject OpenButton => WorkshopPlaces.OpenButton(Page1);
     public SceneObject PageTwoTab => Page2.GetChild(1);
     public SceneObject Trash => Manager.trashObject!;
     public ScrollDragController Pull1 => Page1.GetComponent<ScrollDragController>()!;
@@ -45,11 +46,7 @@ internal sealed class DrawerRig : IDisposable
 
     public SceneObject Hand(int index) => Manager.tutorialHands!.GetChild(index);
 
-    public Vector2 ScreenOf(SceneObject o)
-    {
-        var p = Camera.Main(W.Scene)!.WorldToScreen(o.Transform.Position);
-        return new Vector2(p.X, p.Y);
-    }
+    public Vector2 ScreenOf(SceneObject o) => new WorkshopPlaces(W.Scene).Screen(o);
 
     /// <summary>Clicks a control where it is drawn now.</summary>
     public void Press(SceneObject control) => W.Host.Click(ScreenOf(control));

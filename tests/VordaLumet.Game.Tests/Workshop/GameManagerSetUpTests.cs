@@ -3,6 +3,7 @@ using VordaLumet.Engine.Audio;
 using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scenes;
 using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Tests.Workshop;
@@ -45,7 +46,7 @@ public class GameManagerSetUpTests
         var wheel = gm.colorWheel!.RectTransform!;
 
         Assert.True(gm.isGameTypeDuty);
-        Assert.Equal(new Vector2(-150, -55), wheel.AnchoredPosition);
+        Assert.Equal(new Vector2(WorkshopLayout.ToolColumnX, -55), wheel.AnchoredPosition);
         Assert.False(gm.scissorsObject!.ActiveSelf);
         Assert.False(gm.secondScrollRect!.ActiveSelf);
         Assert.False(gm.rotateSlider!.SceneObject.ActiveSelf);
@@ -64,7 +65,7 @@ public class GameManagerSetUpTests
             c => Assert.True(c.SceneObject.ActiveSelf));
         var panel = gm.colorWheel!.GetChild(0).Transform;
         Assert.Equal(Quaternion.Identity, panel.LocalRotation);
-        Assert.Equal(new Vector3(125, -50, 0), panel.LocalPosition);
+        Assert.Equal(new Vector3(WorkshopLayout.ColorPanelPosition, 0), panel.LocalPosition);
         var icon = gm.colorWheel.GetChild(1);
         Assert.Same(gm.BrushWebIcon, icon.GetComponent<Image>()!.Sprite);
         Assert.Equal(new Vector3(0.93f, 0.93f, 1), icon.Transform.LocalScale);

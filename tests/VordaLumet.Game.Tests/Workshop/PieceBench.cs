@@ -5,6 +5,7 @@ using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Tests.Workshop;
@@ -49,9 +50,9 @@ internal sealed class PieceBench : IDisposable
     public SceneObject Pieces => Scene.Find(ObjectNames.Pieces)!;
     private InputState Input => W.Host.Input;
 
-    public SceneObject Item(int k) => Drawer.SceneObject.GetChild(2).GetChild(0).GetChild(k);
+    public SceneObject Item(int k) => WorkshopPlaces.Items(Drawer.SceneObject).GetChild(k);
 
-    public SceneObject Slot(int k) => Gm.dragRectsParent!.GetChild(k);
+    public SceneObject Slot(int k) => new WorkshopPlaces(Scene).Slot(k)!;
 
     public DragRectProperties SlotProps(int k) => Slot(k).GetComponent<DragRectProperties>()!;
 
@@ -59,11 +60,7 @@ internal sealed class PieceBench : IDisposable
 
     public void Run(float seconds) => W.Host.Run(seconds);
 
-    public Vector2 Screen(Vector3 world)
-    {
-        var s = Camera.Main(Scene)!.WorldToScreen(world);
-        return new Vector2(s.X, s.Y);
-    }
+    public Vector2 Screen(Vector3 world) => new WorkshopPlaces(Scene).Screen(world);
 
     /// <summary>
     /// Presses the mouse on drawer item k and drags it to the right until the drawer sees a pull;

@@ -6,6 +6,7 @@ using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Tests.Workshop;
@@ -25,7 +26,7 @@ internal sealed class WorkshopHost : IDisposable
             if (level is { } l)
                 app.Prefs.SetInt(PrefKeys.CurrentLevel, l);
             beforeStart?.Invoke(app);
-            content = VordaLumetGame.Register(app, assetsFolder);
+            content = assetsFolder is null ? VordaLumetGame.Register(app, () => SharedContent.For(app)) : VordaLumetGame.Register(app, assetsFolder);
         }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed, Audio = audio });
     }
 
@@ -41,7 +42,7 @@ internal sealed class WorkshopHost : IDisposable
     /// </summary>
     public void DressDrawer()
     {
-        var items = Manager.scrollDragController!.SceneObject.GetChild(2).GetChild(0);
+        var items = WorkshopPlaces.Items(Manager.scrollDragController!.SceneObject);
         var pieces = Manager.allPieces;
         for (var k = 0; k < pieces.Length; k++)
         {

@@ -103,25 +103,25 @@ public class WorkshopSceneContractTests
         var gm = w.Manager;
 
         var wheel = gm.colorWheel!;
-        Bound(wheel.GetComponent<Button>()!.OnClick, gm, PendingHandlers.ColorWheelOpen);
+        Bound(wheel.GetComponent<Button>()!.OnClick, gm, nameof(GameManager.ColorWheelOpen));
         HasParameters(wheel.GetChild(0), "colorPanel");
         Assert.NotNull(wheel.GetChild(1).GetComponent<Image>());
         Assert.NotNull(wheel.GetChild(2));
         var paints = wheel.GetChild(0).Transform.Children.Select(t => t.SceneObject).Single(o => o.ChildCount > 0 && o.GetChild(0).GetComponent<Button>() is not null);
         foreach (var paint in paints.Transform.Children.Select(t => t.SceneObject))
         {
-            Bound(paint.GetComponent<Button>()!.OnClick, gm, PendingHandlers.ColorPiece, paint);
+            Bound(paint.GetComponent<Button>()!.OnClick, gm, nameof(GameManager.ColorPiece), paint);
             Assert.False(paint.GetChild(0).ActiveSelf);
         }
 
-        Bound(gm.scissorsObject!.GetComponent<Button>()!.OnClick, gm, PendingHandlers.OpenCutting);
+        Bound(gm.scissorsObject!.GetComponent<Button>()!.OnClick, gm, nameof(GameManager.OpenCutting));
         HasParameters(gm.scissorsObject.GetChild(0), "isActive");
         Assert.False(gm.cutterObject!.ActiveSelf);
 
-        Bound(gm.rotateToggle!.OnValueChanged, gm, PendingHandlers.ShowRotateSlider);
-        Bound(gm.rotateSlider!.OnValueChanged, gm, PendingHandlers.RotateCurrentObject);
-        Bound(gm.scaleToggle!.OnValueChanged, gm, PendingHandlers.ShowScaleSlider);
-        Bound(gm.scaleSlider!.OnValueChanged, gm, PendingHandlers.ScaleCurrentObject);
+        Bound(gm.rotateToggle!.OnValueChanged, gm, nameof(GameManager.showRotateSlider));
+        Bound(gm.rotateSlider!.OnValueChanged, gm, nameof(GameManager.rotateCurrentObject));
+        Bound(gm.scaleToggle!.OnValueChanged, gm, nameof(GameManager.ShowScaleSlider));
+        Bound(gm.scaleSlider!.OnValueChanged, gm, nameof(GameManager.scaleCurrentObject));
         HasParameters(gm.rotateSlider.SceneObject, "isOpenedRotateSlider", "showTutorialAnim", "backToIdle");
         HasParameters(gm.scaleSlider.SceneObject, "isOpenedScaleSlider", "showTutorialAnim", "backToIdle");
         Assert.NotSame(gm.rotateToggle.SceneObject.Parent, gm.scaleToggle.SceneObject.Parent);

@@ -4,6 +4,7 @@ using SkiaSharp;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Game.Content;
+using VordaLumet.Game.Scenes;
 
 // Writes one PNG per level to a folder (default /tmp/vorda-previews): the empty board with its
 // slot silhouettes on the left, the picture assembled from the level's own sprites on the right.
@@ -15,7 +16,8 @@ Directory.CreateDirectory(outFolder);
 
 var graphics = new HeadlessGraphicsDevice();
 var app = new App(new AppOptions { Graphics = graphics, LogSink = (_, line) => Console.WriteLine(line) });
-using var library = new LevelLibrary(app);
+var library = new LevelLibrary(app);
+using var pictures = new LevelArtCache(graphics);
 var board = LevelRules.Board;
 var width = (int)(board.Width * Scale);
 var height = (int)(board.Height * Scale);
@@ -25,7 +27,7 @@ foreach (var level in library.Levels)
     if (level is null || (only.Count > 0 && !only.Contains(level.Index)))
         continue;
     var clock = Stopwatch.StartNew();
-    var art = library.ArtOf(level);
+    var art = pictures.ArtOf(level);
     var ms = clock.Elapsed.TotalMilliseconds;
     var atlas = (HeadlessGraphicsDevice.HeadlessTexture)art.Atlas;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -59,7 +61,7 @@ foreach (var level in library.Levels)
 
 if (library.Extras is { } extras && only.Count == 0)
 {
-    var art = library.ArtOf(extras);
+    var art = pictures.ArtOf(extras);
     var atlas = (HeadlessGraphicsDevice.HeadlessTexture)art.Atlas;
     using var atlasBitmap = Wrap(atlas);
     const int columns = 6;

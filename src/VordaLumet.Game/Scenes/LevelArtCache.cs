@@ -1,0 +1,62 @@
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Game.Content;
+
+namespace VordaLumet.Game.Scenes;
+
+/// <summary>
+/// The rasterised pictures of the levels and the extras on the graphics device: drawn only when a
+/// scene asks for them, then kept until released, so a run pays for the levels it plays.
+/// </summary>
+public sealed class LevelArtCache : IDisposable
+{
+    private readonly Dictionary<object, LevelArt> art = new(ReferenceEqualityComparer.Instance);
+    private readonly IGraphicsDevice graphics;
+    private readonly Func<IGraphicsDevice, IReadOnlyList<PieceDefinition>, IReadOnlyList<SlotDefinition>, LevelArt> draw;
+
+    public LevelArtCache(IGraphicsDevice graphics)
+        : this(graphics, ArtBuilder.Build)
+    {
+    }
+
+    /// <summary>Pictures made by <paramref name="draw"/>, which puts them on the device it is given.</summary>
+    internal LevelArtCache(IGraphicsDevice graphics, Func<IGraphicsDevice, IReadOnlyList<PieceDefinition>, IReadOnlyList<SlotDefinition>, LevelArt> draw)
+    {
+        this.graphics = graphics;
+        this.draw = draw;
+    }
+
+    /// <summary>Rasterises the level's pieces and slot silhouettes into one atlas, once.</summary>
+    public LevelArt ArtOf(LevelDefinition level) => ArtOf(level, level.Pieces, level.Slots);
+
+    /// <summary>Rasterises the extras into one atlas, once; it has no silhouettes.</summary>
+    public LevelArt ArtOf(ExtrasDefinition extras) => ArtOf(extras, extras.Pieces, []);
+
+    /// <summary>Gives the level's texture back to the device; the next ArtOf rasterises again.</summary>
+    public void Release(LevelDefinition level) => Release((object)level);
+
+    /// <summary>Gives the extras' texture back to the device; the next ArtOf rasterises again.</summary>
+    public void Release(ExtrasDefinition extras) => Release((object)extras);
+
+    public void Dispose()
+    {
+        foreach (var built in art.Values)
+            graphics.DestroyTexture(built.Atlas);
+        art.Clear();
+    }
+
+    private void Release(object key)
+    {
+        if (art.Remove(key, out var built))
+            graphics.DestroyTexture(built.Atlas);
+    }
+
+    private LevelArt ArtOf(object key, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
+    {
+        if (!art.TryGetValue(key, out var built))
+        {
+            built = draw(graphics, pieces, slots);
+            art.Add(key, built);
+        }
+        return built;
+    }
+}

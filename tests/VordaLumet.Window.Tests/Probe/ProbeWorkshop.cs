@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Raylib;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.Storage;
+using VordaLumet.Game;
+using VordaLumet.Game.Scripts;
+using RL = Raylib_cs.Raylib;
+
+namespace VordaLumet.Window.Tests.Probe;
+
+/// <summary>
+/// The game's workshop (level 0, free mode, guidance done) in a real window, with the box put away
+/// and one piece laid on the board as a drop would leave it, so a test can work the tools with
+/// xdotool. Commands on the frame loop: <c>where NAME</c> (window pixel of the named object's
+/// centre), <c>world X Y</c> (window pixel of a world point), <c>pieces</c> (each piece on the board:
+/// renderer kind, world position (a cut part's is its middle), colour, turn), <c>frames</c> (count, median and longest frame time
+/// since the last ask),
+/// <c>capture PATH</c>, <c>quit</c>.
+/// </summary>
+internal static class ProbeWorkshop
+{
+    public static int Run(string title, int width, int height)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vorda-lumet-workshop-" + Guid.NewGuid().ToString("N"));
+        var commands = new ProbeCommands();
+        using (var host = RaylibHost.Open(new WindowOptions { Title = title, Width = width, Height = height, Audio = false },
+                   (_, line) => ProbeOutput.Line($"log {line}")))
+        {
+            var app = new App(host.CreateAppOptions(new AppPaths(Path.Combine(folder, "data"), Path.Combine(folder, "pictures"))));
+            app.Prefs.SetInt(PrefKeys.CurrentLevel, 0);
+            app.Prefs.SetInt(PrefKeys.IsFirst, 1);
+            app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
+            MenuManager.isGameTypeDuty = false;
+            VordaLumetGame.Register(app);
+            app.Start(app.Scenes.IndexOf(SceneNames.Level) ?? 0);
+            var capture = new CaptureWatch(host.Capture);
+            var clock = Stopwatch.StartNew();
+            var frames = new List<double>();
+            host.Run(app, afterFrame: frame =>
+            {
+                var frameMs = clock.Elapsed.TotalMilliseconds;
+                clock.Restart();
+                capture.AfterFrame(frameMs);
+                if (frame > 10)
+                    frames.Add(frameMs);
+                if (frame == 2)
+                    LayOnePiece(app.ActiveScene!);
+                if (frame == 40)
+                    ProbeOutput.Line($"ready");
+                while (frame > 40 && commands.TryTake(out var command))
+                {
+                    if (command == "frames")
+                    {
+                        frames.Sort();
+                        ProbeOutput.Line($"frames {frames.Count} {(frames.Count > 0 ? frames[frames.Count / 2] : 0):0.0} {(frames.Count > 0 ? frames[^1] : 0):0.0}");
+                        frames.Clear();
+                        continue;
+                    }
+                    Answer(command, app, host, capture);
+                }
+            });
+        }
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        return 0;
+    }
+
+    /// <summary>The box goes; the wall lies in the middle of the board, chosen, the paints open.</summary>
+    private static void LayOnePiece(Scene scene)
+    {
+        scene.FindComponent<StartButtonAnimations>()?.SceneObject.Destroy();
+        var gm = scene.FindComponent<GameManager>()!;
+        var pieces = scene.Find(ObjectNames.Pieces)!;
+        var wall = scene.Instantiate(gm.allPieces[0], pieces, new Vector3(0.5f, 0, 0));
+        var props = wall.GetComponent<PieceProperties>()!;
+        props.pieceState = PieceProperties.StateSettled;
+        wall.Transform.LocalScale = props.realScale;
+        wall.GetComponent<SpriteRenderer>()!.SortingOrder = props.partLayer;
+        wall.Transform.Position = new Vector3(0.5f, 0, -props.partLayer);
+        wall.GetComponent<OutlineRenderer>()!.Hide = false;
+        gm.clickedObject = wall;
+        gm.doneButton?.SetActive(true);
+        gm.backButton?.SetActive(false);
+        gm.colorWheel!.GetChild(2).SetActive(false);
+    }
+
+    private static void Answer(string command, App app, RaylibHost host, CaptureWatch capture)
+    {
+        var parts = command.Split(' ');
+        var scene = app.ActiveScene!;
+        switch (parts[0])
+        {
+            case "where":
+                var o = scene.Find(parts[1]);
+                ProbeOutput.Line($"{(o is null ? "where none" : Pixel("where", host, scene, o.Transform.Position))}");
+                break;
+            case "world":
+                var p = new Vector3(F(parts[1]), F(parts[2]), 0);
+                ProbeOutput.Line($"{Pixel("world", host, scene, p)}");
+                break;
+            case "pieces":
+                var board = scene.Find(ObjectNames.Pieces)!;
+                var lines = new List<string>();
+                for (var i = 0; i < board.ChildCount; i++)
+                {
+                    var piece = board.GetChild(i);
+                    if (piece.IsDestroyPending)
+                        continue;
+                    var kind = piece.GetComponent<MeshRenderer>() is not null ? "mesh" : "sprite";
+                    var centre = piece.Transform.Position;
+                    var c = piece.GetComponent<PieceProperties>()!.pieceColor;
+                    var turn = Rotations.AngleZ(piece.Transform.Rotation);
+                    lines.Add(string.Create(CultureInfo.InvariantCulture,
+                        $"{kind} {centre.X:0.000} {centre.Y:0.000} {c.R:0.000} {c.G:0.000} {c.B:0.000} {turn:0.0} {piece.GetComponent<OutlineRenderer>()?.Hide}"));
+                }
+                ProbeOutput.Line($"pieces {lines.Count}|{string.Join('|', lines)}");
+                break;
+            case "capture":
+                capture.Start(parts[1]);
+                break;
+            case "quit":
+                app.Quit();
+                break;
+            default:
+                ProbeOutput.Line($"unknown {command}");
+                break;
+        }
+    }
+
+    private static string Pixel(string tag, RaylibHost host, Scene scene, Vector3 world)
+    {
+        var view = Camera.Main(scene)!.WorldToView(world);
+        var box = host.Renderer.Letterbox;
+        var x = box.X + view.X * box.Width / ViewSpace.Width;
+        var y = box.Y + view.Y * box.Height / ViewSpace.Height;
+        return string.Create(CultureInfo.InvariantCulture, $"{tag} {x:0.0} {y:0.0} {RL.GetScreenWidth()} {RL.GetScreenHeight()}");
+    }
+
+    private static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
+}
