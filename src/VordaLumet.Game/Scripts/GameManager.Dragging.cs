@@ -41,6 +41,15 @@ public sealed partial class GameManager
     /// <summary>The trash has been asked to slide open and has not been closed since.</summary>
     private bool trashOpening;
 
+    /// <summary>
+    /// The pointer that picked up the held piece or the key owns the gesture until it lets go:
+    /// the mouse, or the finger with this id. Other fingers and the mouse cannot move or drop it.
+    /// </summary>
+    private bool ownerIsMouse;
+    private int? ownerFinger;
+
+    private bool GestureOwned => ownerIsMouse || ownerFinger is not null;
+
     protected override void OnUpdate()
     {
         ForgetMissedMouseRelease();
@@ -61,8 +70,12 @@ public sealed partial class GameManager
         }
         else if (ActiveDrawer is { dragStatus: true } drawer)
         {
-            if (drawer.dragItem != refusedPull)
-                PullOut();
+            if (drawer.dragItem == refusedPull)
+                return;
+            // A second finger pulls from the drawer while the first holds a piece: that piece is let go first.
+            if (GestureOwned)
+                Release();
+            PullOut();
             return;
         }
         refusedPull = null;
@@ -83,6 +96,11 @@ public sealed partial class GameManager
 
     private void Gestures()
     {
+        if (GestureOwned)
+        {
+            OwnedGesture();
+            return;
+        }
         var input = App.Input;
         var touches = input.TouchCount;
         var first = touches > 0 ? input.GetTouch(0) : default;
@@ -112,6 +130,41 @@ public sealed partial class GameManager
         }
         return true;
     }
+
+    /// <summary>Moves and the release come from the pointer that owns the gesture, whatever the others do.</summary>
+    private void OwnedGesture()
+    {
+        var input = App.Input;
+        if (ownerIsMouse)
+        {
+            if (input.GetMouseButtonUp(MouseButton.Left) || !input.GetMouseButton(MouseButton.Left))
+                Release();
+            else
+                Move();
+            return;
+        }
+        if (OwnerTouch() is not { } touch || touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+        {
+            Release();
+            return;
+        }
+        if (touch.Phase == TouchPhase.Moved || (input.TouchCount == 2 && input.Touches.Any(t => t.Phase == TouchPhase.Moved)))
+            Move();
+    }
+
+    private Touch? OwnerTouch()
+    {
+        foreach (var t in App.Input.Touches)
+        {
+            if (t.FingerId == ownerFinger)
+                return t;
+        }
+        return null;
+    }
+
+    /// <summary>Where the owning pointer is, as a world point; the first pointer when nothing is owned.</summary>
+    private Vector3 OwnerWorld() =>
+        ownerIsMouse ? ToWorld(App.Input.MousePosition) : OwnerTouch() is { } t ? ToWorld(t.Position) : PointerWorld();
 
     private void PullOut()
     {
@@ -154,7 +207,8 @@ public sealed partial class GameManager
     {
         var input = App.Input;
         Vector2 screen;
-        if (input.GetMouseButtonDown(MouseButton.Left))
+        var byMouse = input.GetMouseButtonDown(MouseButton.Left);
+        if (byMouse)
         {
             mouseHolding = true;
             screen = input.MousePosition;
@@ -163,6 +217,9 @@ public sealed partial class GameManager
         {
             screen = input.GetTouch(0).Position;
         }
+        // A press on Done, a colour or a drawer item belongs to that control, not to what lies behind it.
+        if (App.Ui.TakesPointerAt(screen))
+            return;
         clickPos = ToWorld(screen);
         hitInfo = [.. App.Physics.OverlapPoint(new Vector2(clickPos.X, clickPos.Y))];
         foreach (var hit in hitInfo)
@@ -173,12 +230,14 @@ public sealed partial class GameManager
                 if (o.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled, isLeaving: false } props)
                 {
                     Select(o, props);
+                    TakeGesture(byMouse);
                     break;
                 }
             }
             else if (o.Tag == Tags.Key)
             {
                 GrabKey();
+                TakeGesture(byMouse);
             }
         }
         if (input.TouchCount == 2 && !isGameTypeDuty && Exists(currentObject))
@@ -190,8 +249,15 @@ public sealed partial class GameManager
         }
     }
 
+    private void TakeGesture(bool byMouse)
+    {
+        ownerIsMouse = byMouse;
+        ownerFinger = byMouse ? null : App.Input.GetTouch(0).FingerId;
+    }
+
     private void Select(SceneObject piece, PieceProperties props)
     {
+        props.setToFrontLayer();
         currentObject = piece;
         objectPreviousCoord = piece.Transform.Position;
         SetColourBlocker(!props.isColorable);
@@ -220,17 +286,21 @@ public sealed partial class GameManager
         if (!Exists(currentObject) || isBothFingerUsed)
         {
             // Only a finger carries the key: the mouse never does.
-            if (holdingKey && input.TouchCount > 0 && vordoKey is not null)
-                vordoKey.Transform.Position = objectPreviousCoord - clickPos + ToWorld(input.GetTouch(0).Position);
+            if (holdingKey && !ownerIsMouse && input.TouchCount > 0 && vordoKey is not null)
+                vordoKey.Transform.Position = objectPreviousCoord - clickPos + OwnerWorld();
             return;
         }
-        currentObject.Transform.Position = objectPreviousCoord - clickPos + PointerWorld();
+        // The grab offset and the pointer it is added to come from the same pointer.
+        currentObject.Transform.Position = objectPreviousCoord - clickPos + OwnerWorld();
         OpenTrash();
     }
 
     private void Release()
     {
         mouseHolding = false;
+        var owned = GestureOwned;
+        ownerIsMouse = false;
+        ownerFinger = null;
         if (Exists(currentObject) && currentObject.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled })
         {
             CanvasDrop();
@@ -241,6 +311,9 @@ public sealed partial class GameManager
             if (vordoKey is not null)
                 Scene.Tweens.MoveTo(vordoKey, objectPreviousCoord, 0.3f, Linear);
         }
+        // The owner's lift ends a two-finger hold too, even while the other finger stays down.
+        if (owned)
+            isBothFingerUsed = false;
     }
 
     /// <summary>

@@ -48,6 +48,9 @@ public sealed partial class GameManager
     /// <summary>Page 1's control: opens the drawer, closes it, or brings page 1 to the front.</summary>
     public void MenuAction(SceneObject scrollView)
     {
+        // The drawer must not slide or switch pages under a piece being pulled out of it.
+        if (isDragEnable)
+            return;
         var firstPlay = App.Prefs.GetInt(PrefKeys.IsFirst) == 0;
         if (!firstPlay && !isReminderTutorialTriggered)
             StartSequence(ShowReminderTutorial());
@@ -69,6 +72,8 @@ public sealed partial class GameManager
     /// </summary>
     public void SecondMenuAction(SceneObject scrollView)
     {
+        if (isDragEnable)
+            return;
         TakeController(scrollView);
         Move(DrawerDecision.Press(DrawerPage.Second, isMenuOpen, isFirstMenuOn), scrollView,
             AtPageHeight(scrollOpenPos, scrollView), AtPageHeight(scrollClosedPos, scrollView));

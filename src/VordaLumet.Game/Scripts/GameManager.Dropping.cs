@@ -193,6 +193,7 @@ public sealed partial class GameManager
             Scene.Tweens.MoveTo(piece, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), piece));
         }
         CloseTrash();
+        props.setLayerToNormal();
         isDragEnable = false;
         currentObject = null;
         if (isBothFingerUsed && AllTouchesEnded())
