@@ -258,6 +258,7 @@ public sealed partial class GameManager
     private void Select(SceneObject piece, PieceProperties props)
     {
         props.setToFrontLayer();
+        StopSettling(piece);
         currentObject = piece;
         objectPreviousCoord = piece.Transform.Position;
         SetColourBlocker(!props.isColorable);
@@ -299,6 +300,7 @@ public sealed partial class GameManager
     {
         mouseHolding = false;
         var owned = GestureOwned;
+        releasePointer = OwnerWorld();
         ownerIsMouse = false;
         ownerFinger = null;
         if (Exists(currentObject) && currentObject.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled })

@@ -28,7 +28,7 @@ public sealed partial class GameManager
             return;
         }
         var piece = currentObject;
-        var hits = HitsAt(piece);
+        var hits = DropHits(piece, PointerWorld());
         HighlightDragRectEnd(props.pieceIds);
         App.Log.Info($"drawer drop: {hits.Count} hits");
         var plan = DropDecision.DrawerDrop(Seen(hits, out _), props.pieceIds, isGameTypeDuty);
@@ -132,6 +132,7 @@ public sealed partial class GameManager
         if (piece.GetComponent<SpriteRenderer>() is { } renderer)
             renderer.SortingOrder = props.partLayer;
         SetDepth(piece, props);
+        KeepOnBoard(piece);
     }
 
     /// <summary>Nothing took the piece: it shrinks back to its drawer size as it flies into its item.</summary>
@@ -159,7 +160,7 @@ public sealed partial class GameManager
     {
         var piece = currentObject!;
         var props = piece.GetComponent<PieceProperties>()!;
-        var hits = HitsAt(piece);
+        var hits = DropHits(piece, releasePointer);
         HighlightDragRectEnd(props.pieceIds);
         var seen = Seen(hits, out var slots);
         var own = props.dragRectParent?.GetComponent<DragRectProperties>() is { } ownSlot ? SlotState(ownSlot, slots) : null;
@@ -186,6 +187,8 @@ public sealed partial class GameManager
                     throw new InvalidOperationException($"a canvas drop cannot {step}");
             }
         }
+        if (!isGameTypeDuty)
+            KeepOnBoard(piece);
         if (plan.End == DropEnd.FlyBack)
         {
             PlaySound(2);

@@ -44,6 +44,10 @@ public sealed class StartButtonAnimations : Component
     private int keyPart;
     private bool isRuning;
 
+    private const float WiggleStep = 0.07f;
+    private static readonly float[] WiggleAngles = [9f, -7f, 4f, 0f];
+    private readonly HashSet<SceneObject> wiggling = [];
+
     /// <summary>The part (1 to 4) that hides the key in this visit.</summary>
     internal int KeyPart => keyPart;
 
@@ -68,7 +72,12 @@ public sealed class StartButtonAnimations : Component
     public void OpenBoxPart(SceneObject boxPart)
     {
         if (isRuning)
+        {
+            // Felt but not taken: the lid wiggles so the child sees the tap arrived.
+            if (boxPart.GetComponent<Button>() is { Interactable: true } && !wiggling.Contains(boxPart))
+                StartSequence(Wiggle(boxPart));
             return;
+        }
         if (boxPart.GetComponent<Button>() is { } button)
             button.Interactable = false;
         var n = PartNumber(boxPart);
@@ -107,6 +116,19 @@ public sealed class StartButtonAnimations : Component
     }
 
     private void DestroyMover(SceneObject mover) => mover.Destroy();
+
+    private IEnumerator<Wait> Wiggle(SceneObject lid)
+    {
+        wiggling.Add(lid);
+        var rest = lid.Transform.LocalEulerAngles;
+        foreach (var angle in WiggleAngles)
+        {
+            Scene.Tweens.RotateTo(lid, rest + new Vector3(0, 0, angle), WiggleStep, new TweenOptions { Ease = Ease.InOutQuad, IsLocal = true });
+            yield return Wait.ForSeconds(WiggleStep);
+        }
+        lid.Transform.LocalEulerAngles = rest;
+        wiggling.Remove(lid);
+    }
 
     private IEnumerator<Wait> OpenBoxPartDelay(SceneObject boxPart)
     {
