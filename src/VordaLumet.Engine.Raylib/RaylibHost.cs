@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using VordaLumet.Engine.Audio;
+using VordaLumet.Engine.Rendering.Vector;
 using VordaLumet.Engine.Storage;
 using RL = Raylib_cs.Raylib;
 
@@ -61,6 +62,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window; throws when no window can be opened (no display).</summary>
     public static RaylibHost Open(WindowOptions? options = null, Action<LogLevel, string>? logSink = null) =>
         new(options ?? new WindowOptions(), logSink);
+
+    /// <summary>The window's icon for title bar and task switcher, one picture per size (premultiplied, as the rasteriser draws).</summary>
+    public void SetIcon(IReadOnlyList<RasterImage> sizes) => WindowIcon.Set(sizes);
 
     /// <summary>What a new <see cref="App"/> needs from this window; null paths read the environment.</summary>
     public AppOptions CreateAppOptions(AppPaths? paths = null) => new()

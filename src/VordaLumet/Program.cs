@@ -3,6 +3,7 @@ using VordaLumet.Engine;
 using VordaLumet.Engine.Raylib;
 using VordaLumet.Engine.Storage;
 using VordaLumet.Game;
+using VordaLumet.Game.Art;
 using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 
@@ -13,6 +14,12 @@ if (options is null)
     Console.Error.WriteLine(ProgramOptions.Usage);
     return 2;
 }
+
+var paths = AppPaths.FromEnvironment();
+if (options.DataDir is { } dataDir)
+    paths = paths with { DataFolder = dataDir };
+var crashes = new CrashReports(paths.DataFolder, CrashReports.VersionOf(typeof(ProgramOptions).Assembly));
+crashes.WatchUnhandled();
 
 RaylibHost host;
 try
@@ -27,9 +34,7 @@ catch (InvalidOperationException e)
 
 using (host)
 {
-    var paths = AppPaths.FromEnvironment();
-    if (options.DataDir is { } dataDir)
-        paths = paths with { DataFolder = dataDir };
+    host.SetIcon([.. GameIcon.WindowSizes.Select(GameIcon.Rasterize)]);
     var app = new App(host.CreateAppOptions(paths));
     if (options.Level is { } level)
         app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
@@ -54,11 +59,21 @@ using (host)
     app.Start(start);
     using var frameLog = options.FrameLogPath is { } logPath ? FrameLog.Open(logPath, app.Log) : null;
     var autoplay = options.Autoplay ? new WorkshopAutoplay(app) : null;
-    host.Run(app, new RunOptions(options.Frames, options.ScreenshotPath), _ =>
+    var fault = DeveloperFault.FromEnvironment();
+    try
     {
-        frameLog?.Record();
-        autoplay?.Advance();
-    });
+        host.Run(app, new RunOptions(options.Frames, options.ScreenshotPath), frame =>
+        {
+            frameLog?.Record();
+            autoplay?.Advance();
+            fault?.Invoke(frame);
+        });
+    }
+    // Caught here, not left unhandled, so closing the window still finishes the photos being written.
+    catch (Exception e)
+    {
+        return crashes.Stop(e);
+    }
     // A photo asked for on the command line that did not reach the disk is a failed run.
     if (options.ScreenshotPath is { } shot && host.Capture.LastWrite?.GetAwaiter().GetResult() != true)
     {

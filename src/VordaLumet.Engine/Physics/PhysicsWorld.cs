@@ -104,7 +104,7 @@ public sealed class PhysicsWorld
     /// Delivers this frame's pointer to world colliders (press, drag, release handlers on their
     /// objects), unless the UI took the press.
     /// </summary>
-    internal void ProcessPointer(bool takenByUi) => pointer.Process(takenByUi);
+    internal void ProcessPointer(bool takenByUi, Func<Scene, Vector2, Vector2?> toWorld) => pointer.Process(takenByUi, toWorld);
 
     /// <summary>Objects about to be destroyed are already out of casts and contacts.</summary>
     internal static bool IsLive(Collider c) => c.IsActiveAndEnabled && !c.SceneObject.IsDestroyPending;

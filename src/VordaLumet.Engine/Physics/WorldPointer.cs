@@ -1,12 +1,12 @@
 using System.Numerics;
-using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 
 namespace VordaLumet.Engine.Physics;
 
 /// <summary>
 /// Follows the primary pointer over world colliders: the object pressed keeps the pointer until
-/// release. An object destroyed or deactivated meanwhile is let go without an up.
+/// release. An object destroyed or deactivated meanwhile is let go without an up. Screen points
+/// reach the world through the caller's camera mapping, so physics needs no camera of its own.
 /// </summary>
 internal sealed class WorldPointer(PhysicsWorld world)
 {
@@ -14,7 +14,7 @@ internal sealed class WorldPointer(PhysicsWorld world)
 
     private SceneObject? pressed;
 
-    public void Process(bool takenByUi)
+    public void Process(bool takenByUi, Func<Scene, Vector2, Vector2?> toWorld)
     {
         var app = world.App;
         var input = app.Input;
@@ -25,31 +25,31 @@ internal sealed class WorldPointer(PhysicsWorld world)
             else if (input.PointerReleased)
             {
                 pressed = null;
-                Send(held, Phase.Up);
+                Send(held, Phase.Up, toWorld);
             }
             else if (input.PointerHeld)
-                Send(held, Phase.Drag);
+                Send(held, Phase.Drag, toWorld);
             else
                 pressed = null;
         }
         if (pressed is not null || !input.PointerPressed || takenByUi)
             return;
-        if (app.ActiveScene is not { } scene || Camera.Main(scene) is not { } camera)
+        if (app.ActiveScene is not { } scene || toWorld(scene, input.PointerPosition) is not { } point)
             return;
-        var hit = world.OverlapPointFront(ToWorld(camera, input.PointerPosition));
+        var hit = world.OverlapPointFront(point);
         if (hit is null)
             return;
         pressed = hit.SceneObject;
-        Send(pressed, Phase.Down);
+        Send(pressed, Phase.Down, toWorld);
     }
 
-    private void Send(SceneObject obj, Phase phase)
+    private void Send(SceneObject obj, Phase phase, Func<Scene, Vector2, Vector2?> toWorld)
     {
         var app = world.App;
-        if (obj.Scene is not { } scene || Camera.Main(scene) is not { } camera)
-            return;
         var screen = app.Input.PointerPosition;
-        var e = new WorldPointerEvent(screen, ToWorld(camera, screen));
+        if (obj.Scene is not { } scene || toWorld(scene, screen) is not { } point)
+            return;
+        var e = new WorldPointerEvent(screen, point);
         var components = obj.Components;
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
@@ -78,11 +78,5 @@ internal sealed class WorldPointer(PhysicsWorld world)
                 app.Log.Error($"{obj.Name}: {components[i].GetType().Name}.OnWorldPointer{phase} failed: {ex}");
             }
         }
-    }
-
-    private static Vector2 ToWorld(Camera camera, Vector2 screen)
-    {
-        var w = camera.ScreenToWorld(new Vector3(screen, 0));
-        return new Vector2(w.X, w.Y);
     }
 }

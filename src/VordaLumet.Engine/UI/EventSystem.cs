@@ -100,7 +100,7 @@ public sealed class EventSystem(App app)
         if (pointer.ScrollDelta != 0 && FindUp(hit, IsScrollHandler) is { } scrolled)
             Send<IScrollHandler>(scrolled, static (h, e) => h.OnScroll(e));
 
-        App.Physics.ProcessPointer(takenByUi);
+        App.Physics.ProcessPointer(takenByUi, MainCameraWorldPoint);
     }
 
     private void Press(SceneObject? hit)
@@ -204,6 +204,14 @@ public sealed class EventSystem(App app)
             }
         }
         return null;
+    }
+
+    private static Vector2? MainCameraWorldPoint(Scene scene, Vector2 screen)
+    {
+        if (Camera.Main(scene) is not { } camera)
+            return null;
+        var world = ToWorld(camera, screen);
+        return new Vector2(world.X, world.Y);
     }
 
     private static Vector3 ToWorld(Camera? camera, Vector2 screen)

@@ -382,6 +382,27 @@ public sealed partial class GameManager
             outline.Hide = true;
     }
 
+    /// <summary>
+    /// The drawer item comes back when its piece leaves the board, unless a part cut from the same
+    /// piece is still out: the item stays greyed while any of it is on the board.
+    /// </summary>
+    private void ReturnItem(SceneObject leaving, SceneObject? item)
+    {
+        if (item is null || Scene.Find(ObjectNames.Pieces) is not { } pieces)
+        {
+            SetItemUsable(item, true);
+            return;
+        }
+        for (var i = 0; i < pieces.ChildCount; i++)
+        {
+            var other = pieces.GetChild(i);
+            if (other != leaving && !other.IsDestroyed && !other.IsDestroyPending && other.GetComponent<PieceProperties>() is { } props
+                && props.button == item && props.pieceState != PieceProperties.StateReturning)
+                return;
+        }
+        SetItemUsable(item, true);
+    }
+
     /// <summary>A drawer item whose piece is out is greyed and cannot be pulled again until it comes back.</summary>
     private static void SetItemUsable(SceneObject? item, bool usable)
     {

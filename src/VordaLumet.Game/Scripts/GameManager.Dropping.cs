@@ -99,7 +99,7 @@ public sealed partial class GameManager
         if (controller is not null && controller.SceneObject.ChildCount > 1)
             Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, 0.5f, Linear);
         Scene.Tweens.ScaleTo(occupant, Vector3.Zero, 0.5f, Then(nameof(DeletePiece), occupant));
-        SetItemUsable(old.button, true);
+        ReturnItem(occupant, old.button);
     }
 
     private void TakeEmptySlot(SceneObject piece, PieceProperties props, DragRectProperties slot)
@@ -240,7 +240,7 @@ public sealed partial class GameManager
             PlaySound(3);
         }
         IntoTrash(piece);
-        SetItemUsable(props.button, true);
+        ReturnItem(piece, props.button);
         CloseColourState();
         VictoryCheck();
     }

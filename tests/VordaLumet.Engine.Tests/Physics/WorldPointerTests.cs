@@ -42,7 +42,7 @@ public class WorldPointerTests
         t.Host.Input.PushMouseMove(TestScene.ScreenOf(Vector2.Zero));
         t.Host.Input.PushMouseButton(MouseButton.Left, true);
         t.App.Input.BeginFrame();
-        t.App.Physics.ProcessPointer(takenByUi: true);
+        t.App.Physics.ProcessPointer(takenByUi: true, (_, screen) => screen);
         Assert.Empty(log.Events);
     }
 

@@ -181,13 +181,30 @@ public class CuttingTests
         b.Gm.scaleSlider!.Value = 0.6f;
         Assert.Equal(new Vector3(0.6f, 0.6f, 1), part.Transform.LocalScale);
 
+        ThrowAway(b, part);
+        Assert.True(part.IsDestroyed);
+        Assert.Single(OnBoard(b));
+        // The other half is still out, so its drawer item stays greyed and cannot give a third half.
+        var other = OnBoard(b)[0];
+        var item = Props(other).button!.GetComponent<Button>()!;
+        Assert.False(item.Interactable);
+        ThrowAway(b, other);
+        Assert.Empty(OnBoard(b));
+        Assert.True(item.Interactable);
+    }
+
+    private static void ThrowAway(PieceBench b, SceneObject part)
+    {
         var input = b.W.Host.Input;
-        grip = Vector2.Transform(part.GetComponent<PolygonCollider>()!.Points.Aggregate((s, q) => s + q) / part.GetComponent<PolygonCollider>()!.Points.Count, part.Transform.LocalToWorld);
+        var points = part.GetComponent<PolygonCollider>()!.Points;
+        var grip = Vector2.Transform(points.Aggregate((s, q) => s + q) / points.Count, part.Transform.LocalToWorld);
         input.PushMouseMove(b.Screen(new Vector3(grip, 0)));
         input.PushMouseButton(MouseButton.Left, true);
         b.Step();
-        var trashAt = b.Gm.trashOpenPos!.Position;
-        for (var i = 1; i <= 120; i++)
+        // The trash slides out a second after the piece starts moving and takes 0.8 s; the piece's
+        // middle, not the pointer, has to end over it.
+        var trashAt = b.Gm.trashOpenPos!.Position + (new Vector3(grip, 0) - part.Transform.Position) * new Vector3(1, 1, 0);
+        for (var i = 1; i <= 150; i++)
         {
             input.PushMouseMove(Vector2.Lerp(b.Screen(new Vector3(grip, 0)), b.Screen(trashAt), Math.Min(1, i / 20f)));
             b.Step();
@@ -195,9 +212,7 @@ public class CuttingTests
         b.TakeSounds();
         input.PushMouseButton(MouseButton.Left, false);
         b.Step();
-        b.Run(0.5f);
-        Assert.True(part.IsDestroyed);
-        Assert.Single(OnBoard(b));
+        b.Run(1f);
     }
 
     [Fact]

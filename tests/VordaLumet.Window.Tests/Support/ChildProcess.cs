@@ -34,6 +34,8 @@ internal sealed class ChildProcess : IDisposable
 
     public List<string> Errors { get; } = [];
 
+    public int Id => process.Id;
+
     public string Transcript
     {
         get
@@ -50,6 +52,20 @@ internal sealed class ChildProcess : IDisposable
     /// <summary>The game executable, copied next to the tests by the project reference.</summary>
     public static ChildProcess Game(IEnumerable<string> args, IDictionary<string, string>? environment = null) =>
         Dotnet(Path.Combine(AppContext.BaseDirectory, "VordaLumet.dll"), args, environment);
+
+    /// <summary>
+    /// An executable started with nothing but <paramref name="environment"/>, as a desktop
+    /// launcher on a machine without the .NET SDK would start it (DISPLAY is passed on).
+    /// </summary>
+    public static ChildProcess CleanEnvironment(string executable, IEnumerable<string> args, IDictionary<string, string> environment)
+    {
+        var info = SystemTool.Start(executable, args);
+        info.Environment.Clear();
+        info.Environment["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY");
+        foreach (var (key, value) in environment)
+            info.Environment[key] = value;
+        return new ChildProcess(info);
+    }
 
     /// <summary>The next line (of either stream) starting with <paramref name="prefix"/>; earlier lines are skipped.</summary>
     public string WaitFor(string prefix, TimeSpan? timeout = null)

@@ -106,7 +106,8 @@ public static class VectorRasterizer
         canvas.Flush();
     }
 
-    private static void DrawShape(SKCanvas canvas, VectorShape shape)
+    /// <summary>Draws one layer onto a canvas already set up for art space (the SVG writer shares it).</summary>
+    internal static void DrawShape(SKCanvas canvas, VectorShape shape)
     {
         canvas.Save();
         if (!shape.Transform.IsIdentity)
