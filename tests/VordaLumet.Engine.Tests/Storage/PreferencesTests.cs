@@ -108,13 +108,12 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void APathThatIsNotARegularFileIsNeverOpened()
+    public async Task APathThatIsNotARegularFileIsNeverOpened()
     {
         SystemMkfifo(FilePath);
 
-        var open = Task.Run(Open);
-        Assert.True(open.Wait(TimeSpan.FromSeconds(5)), "opening the store blocked on a FIFO");
-        var prefs = open.Result;
+        // A read of a FIFO would wait for a writer for ever.
+        var prefs = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(5));
         prefs.SetInt("level", 3);
 
         Assert.Contains("not a regular file", Assert.Single(lines));
