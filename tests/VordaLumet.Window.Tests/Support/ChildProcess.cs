@@ -96,6 +96,14 @@ internal sealed class ChildProcess : IDisposable
         process.StandardInput.Flush();
     }
 
+    /// <summary>SIGKILL, as a crash or a pulled plug would end it: nothing of the child runs after this.</summary>
+    public void KillNow()
+    {
+        if (!process.HasExited)
+            process.Kill(entireProcessTree: false);
+        process.WaitForExit();
+    }
+
     public int WaitForExit(TimeSpan? timeout = null)
     {
         if (!process.WaitForExit(timeout ?? DefaultTimeout))
