@@ -21,13 +21,12 @@ public sealed class KillTests
         late ? 20.5 + 3.5 * random.NextDouble() : 0.05 + 2.5 * random.NextDouble();
 
     [Fact]
-    public void KillingTheGameAtAnyMomentLeavesEveryFileWholeAndEveryStoredValue()
+    public async Task KillingTheGameAtAnyMomentLeavesEveryFileWholeAndEveryStoredValue()
     {
         using var folder = new TempFolder();
         // Lanes run side by side, each its own data folder and its own run of kills.
         var lanes = Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => Lane(folder.File($"lane{lane}"), new Random(Seed + lane)))).ToArray();
-        Task.WaitAll(lanes);
-        var failures = lanes.SelectMany(t => t.Result).ToList();
+        var failures = (await Task.WhenAll(lanes)).SelectMany(f => f).ToList();
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 

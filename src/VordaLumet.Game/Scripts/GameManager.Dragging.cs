@@ -307,11 +307,18 @@ public sealed partial class GameManager
         {
             CanvasDrop();
         }
-        else if (holdingKey)
+        else
         {
-            holdingKey = false;
-            if (vordoKey is not null)
-                Scene.Tweens.MoveTo(vordoKey, objectPreviousCoord, 0.3f, Linear);
+            if (holdingKey)
+            {
+                holdingKey = false;
+                if (vordoKey is not null)
+                    Scene.Tweens.MoveTo(vordoKey, objectPreviousCoord, 0.3f, Linear);
+            }
+            // The held piece went away under the finger (pushed out, cut): nothing is dropped, but
+            // the trash it called up must still go away.
+            if (trashOpening)
+                CloseTrash();
         }
         // The owner's lift ends a two-finger hold too, even while the other finger stays down.
         if (owned)
