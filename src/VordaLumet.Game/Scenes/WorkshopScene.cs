@@ -28,6 +28,9 @@ public static class WorkshopScene
         (data.allPieces, data.allDragRects) = content.Templates.AllRows();
         var level = GameManager.LevelToSetUp(scene.App.Prefs.GetInt(PrefKeys.CurrentLevel), data);
         content.Templates.EnsureArt(level);
+        var release = camera.AddComponent<LevelArtRelease>();
+        release.content = content;
+        release.level = level;
         var gm = camera.AddComponent<GameManager>();
         gm.allStaticObjects = content.Templates.Extras;
         gm.BrushWebIcon = art.BrushIcon.Sprite;
