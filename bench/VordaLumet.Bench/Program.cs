@@ -1,4 +1,5 @@
 using VordaLumet.Bench;
+using VordaLumet.Bench.FrontDoor;
 using VordaLumet.Bench.Window;
 
 return args switch
@@ -11,6 +12,12 @@ return args switch
     ["window"] => WindowBench.Run(),
     ["window-scene", "workshop"] => WindowWorkshopRun.Run(),
     ["window-scene", var scene] => WindowSceneRun.Run(scene),
+    ["front-door"] => FrontDoorBench.Run(),
+    ["front-door-run"] => FrontDoorRun.Run(),
+    ["front-door-fps", var scene] => FrontDoorFps.Run(scene),
+    ["photo"] => PhotoBench.Run(),
+    ["window-photo", var what] => PhotoBench.RunChild(what),
+    ["window-photo", var what, var photos] => PhotoBench.RunChild(what, photos),
     _ => Usage(),
 };
 
@@ -22,6 +29,6 @@ static int Run(Action bench)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|window>");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|window|photo|front-door>");
     return 2;
 }

@@ -5,7 +5,8 @@ namespace VordaLumet.Engine.Raylib;
 
 /// <summary>
 /// Sound through raylib (miniaudio). <see cref="TryOpen"/> returns null when there is no sound
-/// device, and the host plays through a <see cref="SilentAudioDevice"/> instead.
+/// device, and the host plays through a <see cref="SilentAudioDevice"/> instead. Clips may be
+/// decoded on a worker while the main thread plays (raylib guards its buffer list itself).
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -45,7 +46,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         RL.UnloadWave(wave);
         var length = sound.Stream.SampleRate > 0 ? sound.FrameCount / (float)sound.Stream.SampleRate : lengthSeconds;
         var clip = new RaylibClip(sound, length);
-        clips.Add(clip);
+        lock (clips)
+            clips.Add(clip);
         return clip;
     }
 
@@ -68,12 +70,15 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         foreach (var v in voices.ToArray())
             v.Dispose();
-        foreach (var c in clips)
+        lock (clips)
         {
-            if (c.Sound is { } s)
-                RL.UnloadSound(s);
+            foreach (var c in clips)
+            {
+                if (c.Sound is { } s)
+                    RL.UnloadSound(s);
+            }
+            clips.Clear();
         }
-        clips.Clear();
         RL.CloseAudioDevice();
     }
 }

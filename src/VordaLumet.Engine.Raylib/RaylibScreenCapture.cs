@@ -11,7 +11,7 @@ namespace VordaLumet.Engine.Raylib;
 /// </summary>
 public sealed class RaylibScreenCapture(Log log) : IScreenCapture
 {
-    private readonly Queue<string> requests = new();
+    private readonly Queue<(string Path, TaskCompletionSource<bool> Done)> requests = new();
     private readonly PngFileWriter writer = new(log);
 
     /// <summary>The write started by the last served request; null before the first.</summary>
@@ -20,7 +20,12 @@ public sealed class RaylibScreenCapture(Log log) : IScreenCapture
     /// <summary>Frame-loop time the last read-back took.</summary>
     public TimeSpan LastReadBack { get; private set; }
 
-    public void RequestCapture(string path) => requests.Enqueue(path);
+    public Task<bool> RequestCapture(string path)
+    {
+        var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        requests.Enqueue((path, done));
+        return done.Task;
+    }
 
     /// <summary>Completes when every capture served so far is on disk (or has failed and logged).</summary>
     public Task WhenAllWritten() => writer.WhenAllWritten();
@@ -35,7 +40,11 @@ public sealed class RaylibScreenCapture(Log log) : IScreenCapture
         var started = Stopwatch.GetTimestamp();
         var pixels = renderer.ReadPixels();
         LastReadBack = Stopwatch.GetElapsedTime(started);
-        while (requests.TryDequeue(out var path))
-            LastWrite = writer.WriteAsync(path, ViewSpace.Width, ViewSpace.Height, pixels);
+        while (requests.TryDequeue(out var request))
+        {
+            var write = writer.WriteAsync(request.Path, ViewSpace.Width, ViewSpace.Height, pixels);
+            LastWrite = write;
+            write.ContinueWith(t => request.Done.SetResult(t is { IsCompletedSuccessfully: true, Result: true }), TaskScheduler.Default);
+        }
     }
 }

@@ -16,9 +16,13 @@ public sealed class GameContent
     /// Content from parts already made: the art and the level pictures must live on this app's
     /// graphics device, the sounds on its audio device; the level data is shared freely.
     /// </summary>
-    internal GameContent(App app, GameArt art, LevelLibrary levels, SoundLibrary sounds, LevelArtCache levelArt)
+    /// <param name="menuArt">The menu's pictures, drawn ahead by the content worker; drawn here when not given.</param>
+    internal GameContent(App app, GameArt art, LevelLibrary levels, SoundLibrary sounds, LevelArtCache levelArt, IReadOnlyList<Sprite?> pictures,
+        MenuArt? menuArt = null)
     {
         this.app = app;
+        Pictures = pictures;
+        MenuArt = menuArt ?? MenuArt.Draw();
         Art = art;
         Levels = levels;
         Sounds = sounds;
@@ -31,6 +35,11 @@ public sealed class GameContent
     public SoundLibrary Sounds { get; }
     public LevelArtCache LevelArt { get; }
     public LevelTemplates Templates { get; }
+
+    /// <summary>Each level's finished picture, small (the menu's level buttons); null where the level did not load.</summary>
+    public IReadOnlyList<Sprite?> Pictures { get; }
+
+    public MenuArt MenuArt { get; }
 
     /// <summary>
     /// The level's board colours as a two-pixel texture: stretched with bilinear filtering it
@@ -59,16 +68,8 @@ public sealed class GameContent
 
     /// <summary>
     /// Loads everything from <paramref name="assetsFolder"/>, or from the assets found next to or
-    /// above the executable. The level files are read and checked on a worker while the art kit is
-    /// drawn and the sounds are decoded here, since textures and clips belong to this thread's
-    /// devices. Whatever is missing or broken is logged and left out; the game still opens.
+    /// above the executable, and waits for it. Whatever is missing or broken is logged and left
+    /// out; the game still opens.
     /// </summary>
-    public static GameContent Load(App app, string? assetsFolder = null)
-    {
-        assetsFolder ??= ContentFolder.FindLevels() is { } found ? Path.GetDirectoryName(found)! : Path.Combine(AppContext.BaseDirectory, "assets");
-        var reading = Task.Run(() => new LevelLibrary(app, Path.Combine(assetsFolder, "levels")));
-        var art = GameArt.Create(app);
-        var sounds = SoundLibrary.Load(Path.Combine(assetsFolder, "sounds"), app.Audio, app.Log);
-        return new GameContent(app, art, reading.GetAwaiter().GetResult(), sounds, new LevelArtCache(app.Graphics));
-    }
+    public static GameContent Load(App app, string? assetsFolder = null) => new ContentLoader(app, assetsFolder).Wait();
 }

@@ -15,6 +15,8 @@ if (options is null)
     return 2;
 }
 
+// The splash's pictures are drawn while the window opens.
+var splashArt = VordaLumetGame.BeginSplash();
 var paths = AppPaths.FromEnvironment();
 if (options.DataDir is { } dataDir)
     paths = paths with { DataFolder = dataDir };
@@ -46,7 +48,7 @@ using (host)
         app.Prefs.SetInt(PrefKeys.IsFirst, 1);
         app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
     }
-    VordaLumetGame.Register(app);
+    VordaLumetGame.Register(app, splashArt: splashArt);
     var start = 0;
     // Autoplay plays the workshop, so that is what opens unless a scene is named.
     if ((options.Scene ?? (options.Autoplay ? SceneNames.Level : null)) is { } name)

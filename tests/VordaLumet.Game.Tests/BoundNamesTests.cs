@@ -51,8 +51,12 @@ public class BoundNamesTests
         }
         if (scene == SceneNames.Level)
             calls.AddRange(WorkshopPlay(duty));
+        if (scene == SceneNames.MainMenu)
+            calls.AddRange(CarouselPlay());
 
-        Assert.Contains(calls, c => c.Where.StartsWith("binding", StringComparison.Ordinal));
+        // The splash takes no input; every other scene has controls bound.
+        if (scene != SceneNames.Splash)
+            Assert.Contains(calls, c => c.Where.StartsWith("binding", StringComparison.Ordinal));
         var faults = new List<string>();
         foreach (var call in calls.DistinctBy(c => (c.Where, c.Method, string.Join(",", c.Receivers.Select(r => r.Name)), c.Argument, c.EventValue)))
         {
@@ -122,6 +126,19 @@ public class BoundNamesTests
         b.DragOnCanvas(piece.Transform.Position, b.Gm.trashOpenPos!.Position, steps: 180);
         Sample(b.Scene, calls);
         Assert.True(calls.Count > boxCalls, "no drop started a tween with a callback");
+        return calls;
+    }
+
+    /// <summary>The level carousel turned by its arrow: the page move's update and completion callbacks.</summary>
+    private static List<Call> CarouselPlay()
+    {
+        var calls = new List<Call>();
+        using var host = Open(SceneNames.MainMenu, duty: true);
+        var menu = host.App.ActiveScene!.FindComponent<MenuManager>()!;
+        menu.ChangeLayer(1);
+        menu.ScrollRight();
+        Play(host, 0.3f, calls);
+        Assert.Contains(calls, c => c.Where == "tween");
         return calls;
     }
 

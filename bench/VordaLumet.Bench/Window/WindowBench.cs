@@ -57,7 +57,7 @@ internal static partial class WindowBench
     }
 
     /// <summary>Runs a .NET assembly through the dotnet host (the bench itself may run as an apphost).</summary>
-    private static string RunChild(IEnumerable<string> args, Dictionary<string, string>? env, string prefix)
+    internal static string RunChild(IEnumerable<string> args, Dictionary<string, string>? env, string prefix)
     {
         var dotnet = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
         var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -78,7 +78,7 @@ internal static partial class WindowBench
                ?? throw new InvalidOperationException($"no '{prefix}' from {string.Join(' ', args)}:\n{all}");
     }
 
-    private static Dictionary<string, string> Fields(string line) =>
+    internal static Dictionary<string, string> Fields(string line) =>
         line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(f => f.Split('=')).ToDictionary(kv => kv[0], kv => kv[1]);
 
     [GeneratedRegex(@"shown ([0-9.]+) s")]

@@ -6,7 +6,7 @@ public interface IAudioDevice
     /// <summary>False when nothing is really heard (no sound card, tests).</summary>
     bool IsAudible { get; }
 
-    /// <summary>Decodes a clip from the bytes of a ".wav" or ".ogg" file.</summary>
+    /// <summary>Decodes a clip from the bytes of a ".wav" or ".ogg" file; safe to call from a worker thread.</summary>
     IClipData LoadClip(byte[] fileBytes, string extension, float lengthSeconds);
 
     IVoice CreateVoice();

@@ -7,5 +7,9 @@ namespace VordaLumet.Engine.Platform;
 /// </summary>
 public interface IScreenCapture
 {
-    void RequestCapture(string path);
+    /// <summary>
+    /// Asks for a photo of the frame being drawn. The task ends true once the file is in place,
+    /// false (logged) when it could not be written; it may never end if no frame is drawn again.
+    /// </summary>
+    Task<bool> RequestCapture(string path);
 }

@@ -41,6 +41,9 @@ public sealed class SceneManager(App app)
             app.Log.Error($"no scene at build index {buildIndex}");
     }
 
+    /// <summary>A load was asked for this frame and has not taken effect yet: controls that load a scene act once.</summary>
+    public bool IsLoadPending => pendingIndex is not null;
+
     public int? IndexOf(string name)
     {
         var exact = buildList.FindIndex(s => string.Equals(s.Name, name, StringComparison.Ordinal));

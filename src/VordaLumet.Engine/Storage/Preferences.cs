@@ -54,6 +54,14 @@ public sealed class Preferences
         Save();
     }
 
+    /// <summary>Several integers in one write: they reach the disk together or not at all, for the cost of one.</summary>
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
+    {
+        foreach (var (key, value) in values)
+            ints[key] = value;
+        Save();
+    }
+
     /// <summary>NaN and infinities have no JSON form; they are refused with a log line.</summary>
     public void SetFloat(string key, float value)
     {

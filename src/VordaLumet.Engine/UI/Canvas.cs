@@ -150,6 +150,9 @@ public sealed class Canvas : Component, IDrawable
 
     private void DrawGraphic(Graphic graphic, RectTransform rect)
     {
+        // Text may run past its rectangle; pictures stay inside theirs.
+        if (graphic is not Text && painter.IsClippedAway(rect))
+            return;
         painter.BeginElement(rect, graphic.MainTexture);
         try
         {

@@ -16,6 +16,7 @@ public sealed class UiPainter
     private int indexCount;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private ITexture? texture;
+    private readonly List<Rect> clips = [];
     private IRenderer? renderer;
     private Camera? camera;
 
@@ -64,6 +65,7 @@ public sealed class UiPainter
     {
         renderer = target;
         camera = view;
+        clips.Clear();
         vertexCount = 0;
         indexCount = 0;
     }
@@ -88,16 +90,34 @@ public sealed class UiPainter
 
     internal void PushClip(RectTransform element)
     {
+        var bounds = ViewBounds(element);
+        clips.Add(clips.Count > 0 ? clips[^1].Intersect(bounds) : bounds);
+        Renderer.PushClip(bounds);
+    }
+
+    internal void PopClip()
+    {
+        clips.RemoveAt(clips.Count - 1);
+        Renderer.PopClip();
+    }
+
+    /// <summary>
+    /// The element's rectangle lies wholly outside the clip of the masks around it, so nothing of
+    /// it would show: a long scroll list then costs only what is in view.
+    /// </summary>
+    internal bool IsClippedAway(RectTransform element) =>
+        clips.Count > 0 && !clips[^1].Overlaps(ViewBounds(element));
+
+    private Rect ViewBounds(RectTransform element)
+    {
         localToWorld = element.LocalToWorld;
         var r = element.LocalRect;
         var a = ToView(r.Min);
         var b = ToView(r.Max);
         var c = ToView(new Vector2(r.X, r.Y + r.Height));
         var d = ToView(new Vector2(r.X + r.Width, r.Y));
-        Renderer.PushClip(Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))));
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
-
-    internal void PopClip() => Renderer.PopClip();
 
     internal void End()
     {

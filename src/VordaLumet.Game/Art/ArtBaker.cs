@@ -9,7 +9,8 @@ namespace VordaLumet.Game.Art;
 
 /// <summary>
 /// Records every picture of the catalog as vector shapes (in parallel: the path operations are the
-/// costly part) and has the engine rasterise them all into one atlas.
+/// costly part) and has the engine rasterise them all into one atlas. Drawing needs no device and
+/// may run on a worker; only the upload belongs to the thread that owns the graphics device.
 /// </summary>
 internal static class ArtBaker
 {
@@ -21,14 +22,25 @@ internal static class ArtBaker
     /// </summary>
     private static readonly Matrix3x2 PictureToArt = Matrix3x2.CreateScale(1f, -1f);
 
-    public static GameArt Bake(App app)
+    /// <summary>The whole kit rasterised, ready to upload, and how long that took.</summary>
+    internal sealed record DrawnKit(VectorAtlas Atlas, TimeSpan Elapsed);
+
+    public static GameArt Bake(App app) => Upload(app, Draw());
+
+    public static DrawnKit Draw()
     {
         var clock = Stopwatch.StartNew();
         var pictures = ArtCatalog.Pictures;
         var drawings = new VectorDrawing[pictures.Count];
         Parallel.For(0, pictures.Count, i => drawings[i] = Record(pictures[i]));
-        var atlas = VectorRasterizer.RasterizeAtlas(drawings, 1f);
+        return new DrawnKit(VectorRasterizer.RasterizeAtlas(drawings, 1f), clock.Elapsed);
+    }
 
+    public static GameArt Upload(App app, DrawnKit kit)
+    {
+        var clock = Stopwatch.StartNew();
+        var (atlas, drawing) = kit;
+        var pictures = ArtCatalog.Pictures;
         var texture = app.Graphics.CreateTexture(atlas.Width, atlas.Height, atlas.Pixels);
         var sprites = new Dictionary<string, ArtSprite>(pictures.Count);
         for (var i = 0; i < pictures.Count; i++)
@@ -41,7 +53,7 @@ internal static class ArtBaker
             sprites.Add(picture.Name, new ArtSprite(sprite, picture.Border, picture.DisplaySize));
         }
         app.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"art kit: {pictures.Count} pictures drawn into {atlas.Width}x{atlas.Height} in {clock.Elapsed.TotalMilliseconds:F1} ms"));
+            $"art kit: {pictures.Count} pictures drawn into {atlas.Width}x{atlas.Height} in {drawing.TotalMilliseconds:F1} ms, uploaded in {clock.Elapsed.TotalMilliseconds:F1} ms"));
         return new GameArt(sprites, texture);
     }
 

@@ -19,7 +19,13 @@ internal static class ArtBuilder
     private static readonly SolidFill SilhouetteFill = new(SilhouetteInk.WithAlpha(0.14f));
     private static readonly VectorStroke SilhouetteStroke = new(SilhouetteInk.WithAlpha(0.6f), 0.045f, DashOn: 0.13f, DashOff: 0.1f);
 
-    public static LevelArt Build(IGraphicsDevice graphics, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
+    /// <summary>A level's art rasterised and not yet uploaded: drawing needs no device, so a worker may do it.</summary>
+    internal sealed record Drawn(VectorAtlas Atlas, int PieceCount, int[] SilhouetteOfSlot);
+
+    public static LevelArt Build(IGraphicsDevice graphics, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots) =>
+        Upload(graphics, Draw(pieces, slots));
+
+    public static Drawn Draw(IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
     {
         var drawings = new List<VectorDrawing>(pieces.Count + slots.Count);
         drawings.AddRange(pieces.Select(p => new VectorDrawing(p.Art)));
@@ -38,10 +44,15 @@ internal static class ArtBuilder
             silhouetteOfSlot[i] = drawing;
         }
 
-        var atlas = VectorRasterizer.RasterizeAtlas(drawings, PixelsPerUnit);
+        return new Drawn(VectorRasterizer.RasterizeAtlas(drawings, PixelsPerUnit), pieces.Count, silhouetteOfSlot);
+    }
+
+    public static LevelArt Upload(IGraphicsDevice graphics, Drawn drawn)
+    {
+        var atlas = drawn.Atlas;
         var texture = graphics.CreateTexture(atlas.Width, atlas.Height, atlas.Pixels);
-        var pieceSprites = Enumerable.Range(0, pieces.Count).Select(i => atlas.CreateSprite(texture, i)).ToArray();
-        var silhouettes = silhouetteOfSlot.Select(d => atlas.CreateSprite(texture, d)).ToArray();
+        var pieceSprites = Enumerable.Range(0, drawn.PieceCount).Select(i => atlas.CreateSprite(texture, i)).ToArray();
+        var silhouettes = drawn.SilhouetteOfSlot.Select(d => atlas.CreateSprite(texture, d)).ToArray();
         return new LevelArt(texture, pieceSprites, silhouettes);
     }
 

@@ -15,12 +15,9 @@ public static class AudioRootBuilder
 {
     public const string RootName = "SoundAndMusic";
 
-    public static void EnsureAudioRoot(Scene scene, SoundLibrary sounds)
-    {
-        if (Singleton<SoundAndMusic>.IsLive(SoundAndMusic.instance))
-            return;
-        Build(scene, sounds);
-    }
+    /// <summary>The live audio root, built here when no earlier scene left one.</summary>
+    public static SceneObject EnsureAudioRoot(Scene scene, SoundLibrary sounds) =>
+        Singleton<SoundAndMusic>.IsLive(SoundAndMusic.instance) ? SoundAndMusic.instance!.SceneObject : Build(scene, sounds);
 
     /// <summary>Builds a root unconditionally; a second one removes itself when the scene starts.</summary>
     public static SceneObject Build(Scene scene, SoundLibrary sounds)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Game.Content;
 
@@ -12,11 +13,11 @@ public sealed class LevelArtCache : IDisposable
     private readonly Dictionary<object, LevelArt> art = new(ReferenceEqualityComparer.Instance);
     private readonly IGraphicsDevice graphics;
     private readonly Func<IGraphicsDevice, IReadOnlyList<PieceDefinition>, IReadOnlyList<SlotDefinition>, LevelArt> draw;
+    private readonly ConcurrentDictionary<object, Task<ArtBuilder.Drawn>> drawing = new(ReferenceEqualityComparer.Instance);
+    private readonly bool canPrepare;
 
     public LevelArtCache(IGraphicsDevice graphics)
-        : this(graphics, ArtBuilder.Build)
-    {
-    }
+        : this(graphics, ArtBuilder.Build) => canPrepare = true;
 
     /// <summary>Pictures made by <paramref name="draw"/>, which puts them on the device it is given.</summary>
     internal LevelArtCache(IGraphicsDevice graphics, Func<IGraphicsDevice, IReadOnlyList<PieceDefinition>, IReadOnlyList<SlotDefinition>, LevelArt> draw)
@@ -30,6 +31,15 @@ public sealed class LevelArtCache : IDisposable
 
     /// <summary>Rasterises the extras into one atlas, once; it has no silhouettes.</summary>
     public LevelArt ArtOf(ExtrasDefinition extras) => ArtOf(extras, extras.Pieces, []);
+
+    /// <summary>
+    /// Starts rasterising a level's pictures on a worker (once), so the workshop that follows only
+    /// uploads them: the menu asks as soon as a level is picked.
+    /// </summary>
+    public void PrepareArt(LevelDefinition level) => Prepare(level, level.Pieces, level.Slots);
+
+    /// <summary>Starts rasterising the extras on a worker (once); safe to call from any thread.</summary>
+    public void PrepareArt(ExtrasDefinition extras) => Prepare(extras, extras.Pieces, []);
 
     /// <summary>Gives the level's texture back to the device; the next ArtOf rasterises again.</summary>
     public void Release(LevelDefinition level) => Release((object)level);
@@ -54,9 +64,18 @@ public sealed class LevelArtCache : IDisposable
     {
         if (!art.TryGetValue(key, out var built))
         {
-            built = draw(graphics, pieces, slots);
+            built = drawing.TryRemove(key, out var prepared)
+                ? ArtBuilder.Upload(graphics, prepared.GetAwaiter().GetResult())
+                : draw(graphics, pieces, slots);
             art.Add(key, built);
         }
         return built;
+    }
+
+    /// <summary>Only the cache's own drawing can be done ahead; one given from outside draws when asked.</summary>
+    private void Prepare(object key, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
+    {
+        if (canPrepare)
+            drawing.GetOrAdd(key, _ => Task.Run(() => ArtBuilder.Draw(pieces, slots)));
     }
 }

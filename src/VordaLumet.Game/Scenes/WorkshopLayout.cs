@@ -57,6 +57,10 @@ internal static class WorkshopLayout
     public static readonly Vector2 SliderInPanel = new(-65, 0);
     public static readonly Vector2 SliderSize = new(222, 100);
     public static readonly Vector2 SliderHandleSize = new(96, 96);
+
+    /// <summary>The capture overlay's camera stands where the tools were, right of the board.</summary>
+    public static readonly Vector2 CaptureCamera = new(780, 120);
+
     public static readonly Vector2 DoneButton = new(-110, 110);
     public static readonly Vector2 BackButton = new(80, -70);
 

@@ -43,7 +43,7 @@ internal static class WorkshopPanels
         Closer(duty, exit, art);
         duty.SetActive(false);
         var free = UiKit.Stretch(exit, "FreeContent");
-        Row(free, gm, PanelY, (art.HomeButton, nameof(GameManager.LoadScene), SceneNames.MainMenu), (art.CameraButton, PendingHandlers.ScreenShotStart, default));
+        Row(free, gm, PanelY, (art.HomeButton, nameof(GameManager.LoadScene), SceneNames.MainMenu), (art.CameraButton, nameof(GameManager.ScreenShotStart), default));
         Closer(free, exit, art);
         free.SetActive(false);
         exit.SetActive(false);
@@ -53,19 +53,65 @@ internal static class WorkshopPanels
     private static SceneObject EndPanel(SceneObject popups, GameManager gm, GameArt art)
     {
         var end = Overlay(popups, "EndPanel", art);
-        Row(UiKit.Stretch(end, "Choices"), gm, PanelY, (art.CameraButton, PendingHandlers.ScreenShotStart, default), (art.UndoButton, nameof(GameManager.Undonebutton), default));
+        Row(UiKit.Stretch(end, "Choices"), gm, PanelY, (art.CameraButton, nameof(GameManager.ScreenShotStart), default), (art.UndoButton, nameof(GameManager.Undonebutton), default));
         end.SetActive(false);
         return end;
     }
 
+    /// <summary>
+    /// The camera moment: a viewfinder round the board, a bobbing camera with three dots that
+    /// light one a second, a shutter that closes at the photo, and the flash (kept outside the
+    /// overlay, which is hidden on the frame that is photographed).
+    /// </summary>
     private static SceneObject CaptureOverlay(SceneObject popups, GameArt art)
     {
         var overlay = UiKit.Stretch(popups, "CaptureOverlay");
-        var flash = UiKit.Picture(UiKit.Stretch(overlay, "Flash"), art.CaptureFlash);
-        flash.RaycastTarget = false;
+        var moment = overlay.AddComponent<CameraMoment>();
+        var board = WorkshopLayout.BoardCenter;
+        var half = WorkshopLayout.BoardSize / 2;
+        moment.shutterTop = Shutter(overlay, "ShutterTop", board + new Vector2(0, half.Y), 1f);
+        moment.shutterBottom = Shutter(overlay, "ShutterBottom", board - new Vector2(0, half.Y), 0f);
+        moment.shutterHeight = half.Y;
+        foreach (var (x, y) in new[] { (-1, 1), (1, 1), (-1, -1), (1, -1) })
+        {
+            var corner = board + new Vector2(x * (half.X - 40), y * (half.Y - 40));
+            Bar(overlay, corner + new Vector2(-x * 50, 0), new Vector2(112, 16));
+            Bar(overlay, corner + new Vector2(0, -y * 50), new Vector2(16, 112));
+        }
+        var camera = UiKit.Picture(overlay, "Camera", art.CameraButton, UiKit.Center, WorkshopLayout.CaptureCamera, new Vector2(220, 220));
+        camera.RaycastTarget = false;
+        moment.cameraIcon = camera.SceneObject;
+        var dots = new Image[3];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            dots[i] = UiKit.Picture(overlay, $"Dot{i + 1}", art.PageDot, UiKit.Center, WorkshopLayout.CaptureCamera + new Vector2((i - 1) * 90, -190), new Vector2(72, 72));
+            dots[i].RaycastTarget = false;
+        }
+        moment.dots = dots;
         overlay.SetActive(false);
+
+        var flash = UiKit.Picture(UiKit.Stretch(popups, "CameraFlash"), art.CaptureFlash);
+        flash.RaycastTarget = false;
+        flash.SceneObject.AddComponent<CameraFlash>();
+        flash.SceneObject.SetActive(false);
+        moment.flash = flash.SceneObject;
         return overlay;
     }
+
+    /// <summary>One half of the shutter: grows from the board's edge (pivot <paramref name="pivotY"/>) toward its middle.</summary>
+    private static RectTransform Shutter(SceneObject overlay, string name, Vector2 edge, float pivotY)
+    {
+        var shutter = UiKit.Rect(overlay, name, UiKit.Center, edge, new Vector2(WorkshopLayout.BoardSize.X, 0));
+        var rect = shutter.RectTransform!;
+        rect.Pivot = new Vector2(0.5f, pivotY);
+        rect.AnchoredPosition = edge;
+        UiKit.Solid(shutter, new Color(0.1f, 0.08f, 0.12f)).RaycastTarget = false;
+        return rect;
+    }
+
+    /// <summary>A dark stroke of the viewfinder's corners, clear against the paper and the picture alike.</summary>
+    private static void Bar(SceneObject overlay, Vector2 position, Vector2 size) =>
+        UiKit.Solid(UiKit.Rect(overlay, "Viewfinder", UiKit.Center, position, size), new Color(0.23f, 0.16f, 0.29f, 0.9f)).RaycastTarget = false;
 
     /// <summary>Child 2 shows the photo; children 5 and 6 are the duty and free choices.</summary>
     private static SceneObject PhotoScreen(SceneObject popups, GameManager gm, GameArt art)

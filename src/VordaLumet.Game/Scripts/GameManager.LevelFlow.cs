@@ -21,9 +21,6 @@ public sealed partial class GameManager
 
     private readonly Dictionary<SceneObject, (Vector3 Position, Vector3 Scale)> restPoses = [];
 
-    /// <summary>A scene load has been asked for this visit; the controls that load one do nothing more.</summary>
-    private bool sceneLoadAsked;
-
     /// <summary>Runs after every release of a carried piece: first-play guidance, then Done or Back in duty mode.</summary>
     private void VictoryCheck()
     {
@@ -118,7 +115,7 @@ public sealed partial class GameManager
         return true;
     }
 
-    /// <summary>Records progress, hides the outlines, then shows the end panel (free mode).</summary>
+    /// <summary>Records progress, hides the outlines, then takes the photo (duty mode) or shows the end panel (free mode).</summary>
     public void DoneButton()
     {
         if (Scene.Find(ObjectNames.Pieces) is not { ChildCount: > 0 } pieces)
@@ -130,7 +127,10 @@ public sealed partial class GameManager
         SetOutlinesEnabled(pieces, false);
         PlaySound(9);
         if (isGameTypeDuty)
+        {
+            ScreenShotStart();
             return;
+        }
         endGameUI?.SetActive(true);
         PlayOtherSound(20);
     }
@@ -145,7 +145,7 @@ public sealed partial class GameManager
 
     public void ExitGameDisplay()
     {
-        if (exitUI is null)
+        if (exitUI is null || photoStarted)
             return;
         exitUI.SetActive(true);
         var content = isGameTypeDuty ? 1 : 2;
@@ -157,15 +157,16 @@ public sealed partial class GameManager
 
     public void Restart()
     {
-        if (sceneLoadAsked)
+        if (App.Scenes.IsLoadPending)
             return;
         PlaySound(0);
         LoadScene(Scene.Name);
     }
 
+    /// <summary>The next level, or the menu after the last one; a second press before the load takes effect does nothing (no skipped level).</summary>
     public void NextLevel()
     {
-        if (sceneLoadAsked)
+        if (App.Scenes.IsLoadPending)
             return;
         PlaySound(0);
         var current = App.Prefs.GetInt(PrefKeys.CurrentLevel);
@@ -181,7 +182,7 @@ public sealed partial class GameManager
     /// <summary>Plays the same level again in free mode.</summary>
     public void GoToDutyMode()
     {
-        if (sceneLoadAsked)
+        if (App.Scenes.IsLoadPending)
             return;
         MenuManager.isGameTypeDuty = false;
         LoadScene(SceneNames.Level);

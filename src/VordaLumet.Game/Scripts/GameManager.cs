@@ -98,14 +98,18 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>
-    /// Replaces the running scene by the scene of that name (at the end of the frame). Only the
-    /// first request of a visit counts: a second press before the load must not load twice.
+    /// Replaces the running scene by the scene of that name (at the end of the frame); not while a
+    /// photo is being taken, which must not be cut off halfway. The first of two presses wins.
     /// </summary>
     public void LoadScene(string sceneName)
     {
-        if (sceneLoadAsked)
+        if (App.Scenes.IsLoadPending)
             return;
-        sceneLoadAsked = true;
+        if (IsTakingPhoto)
+        {
+            App.Log.Info($"workshop: {sceneName} waits; a photo is being taken");
+            return;
+        }
         App.Scenes.LoadScene(sceneName);
     }
 

@@ -3,8 +3,11 @@ namespace VordaLumet.Game.Scripts;
 /// <summary>The keys of the preferences store. Values never written read 0 or "".</summary>
 public static class PrefKeys
 {
-    /// <summary>0 until the first-run set-up of the menu has run, then 1.</summary>
+    /// <summary>0 while the workshop's first-play guidance is still to run; 1 once its first lesson has ended.</summary>
     public const string IsFirst = "isFirst";
+
+    /// <summary>0 until the menu's first-run set-up (progress and switch defaults) has run, then 1.</summary>
+    public const string IsFirstRunDone = "isFirstRunDone";
 
     /// <summary>Index of the highest unlocked level.</summary>
     public const string LatestLevel = "latestLevel";

@@ -48,6 +48,20 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(lines);
     }
 
+    [Fact]
+    public void SeveralIntegersSetTogetherSurviveAReopenBesideTheOthers()
+    {
+        var prefs = Open();
+        prefs.SetInt("kept", 5);
+        prefs.SetString("name", "x");
+        prefs.SetInts(("a", 1), ("b", -2), ("kept", 6));
+
+        var reopened = Open();
+        Assert.Equal((1, -2, 6, "x"), (reopened.GetInt("a"), reopened.GetInt("b"), reopened.GetInt("kept"), reopened.GetString("name")));
+        Assert.Single(data.Files());
+        Assert.Empty(lines);
+    }
+
     public static TheoryData<string, byte[]> DamagedFiles()
     {
         var whole = Encoding.UTF8.GetBytes("""{ "ints": { "level": 4 }, "floats": { "volume": 0.5 }, "strings": { "name": "fox" } }""");

@@ -85,7 +85,7 @@ public class CanvasDrawTests
             var (mask, _) = h.ImageElement("Mask", null, 0, 0, 200, 200, Red);
             mask.AddComponent<RectMask>();
             var child = h.ImageElement("Child", mask, 150, 0, 200, 50, Green).Obj;
-            h.ImageElement("Grandchild", child, 0, 0, 20, 20, Blue);
+            h.ImageElement("Grandchild", child, -60, 0, 20, 20, Blue);
             h.ImageElement("Sibling", null, 300, 0, 50, 50, Color.Black);
         });
         var clip = new Rect(860, 440, 200, 200);
@@ -94,6 +94,30 @@ public class CanvasDrawTests
 
         Assert.Equal([clip, clip, clip, null], calls.Select(c => c.Clip));
         Assert.Equal(Color.Black, calls[3].Color);
+    }
+
+    [Fact]
+    public void PicturesWhollyOutsideTheMasksAroundThemAreNotDrawnTextAlwaysIs()
+    {
+        using var ui = new UiHarness(h =>
+        {
+            var (mask, _) = h.ImageElement("Mask", null, 0, 0, 200, 200, Red);
+            mask.AddComponent<RectMask>();
+            var inner = h.Element("Inner mask", mask, 100, 0, 200, 200);
+            inner.AddComponent<RectMask>();
+            h.ImageElement("Partly in", mask, 150, 0, 200, 50, Green);
+            h.ImageElement("Far below", mask, 0, -400, 50, 50, Color.Black);
+            h.ImageElement("Inside the outer mask only", inner, -150, 0, 20, 20, Color.Black);
+            h.ImageElement("Inside both", inner, -50, 0, 20, 20, Blue);
+            var text = h.Element("Label", mask, 0, -400, 50, 50).AddComponent<Text>();
+            text.Font = new HeadlessGraphicsDevice.HeadlessFont();
+            text.Value = "a";
+        });
+
+        var calls = ui.Draw().Calls;
+
+        Assert.Equal([Red, Blue, Green], calls.Where(c => c.Text is null).Select(c => c.Color));
+        Assert.Single(calls, c => c.Text == "a");
     }
 
     [Theory]

@@ -115,13 +115,12 @@ public class GameManagerLevelFlowTests
     }
 
     [Theory]
-    [InlineData(17, SceneNames.Level, 18)]
-    [InlineData(18, SceneNames.Level, 19)]
-    [InlineData(19, SceneNames.MainMenu, 19)]
+    [InlineData(17, "level", 18)]
+    [InlineData(18, "level", 19)]
+    [InlineData(19, "MainMenu", 19)]
     public void NextLevelOpensTheFollowingLevelOrTheMenuAfterTheLast(int current, string scene, int stored)
     {
         using var b = new PieceBench(level: current);
-        b.W.App.Scenes.Register(SceneNames.MainMenu, _ => { });
 
         b.Gm.NextLevel();
         b.Step();
@@ -129,7 +128,7 @@ public class GameManagerLevelFlowTests
         Assert.Equal(scene, b.W.Scene.Name);
         Assert.Equal(stored, b.W.App.Prefs.GetInt(PrefKeys.CurrentLevel));
         Assert.Equal(["s0"], b.TakeSounds());
-        if (scene == SceneNames.Level)
+        if (scene == "level")
             Assert.Equal(stored, b.Gm.Level);
     }
 
@@ -175,7 +174,7 @@ public class GameManagerLevelFlowTests
     public void OnTheFirstPlayAReleaseMovesTheGuidanceToHandTwoAndLocksTheOpenButton()
     {
         using var b = new PieceBench(beforeStart: app => app.Prefs.SetInt(PrefKeys.IsFirst, 0));
-        var open = b.Scene.Find("Page1")!.Transform.FindChild(ObjectNames.OpenButton)!.SceneObject;
+        var open = b.Scene.Find("Page1")!.Transform.FindChild("OpenButton")!.SceneObject;
         open.SetActive(true);
         var hands = b.Gm.tutorialHands!;
         hands.GetChild(1).SetActive(true);

@@ -25,9 +25,9 @@ internal sealed class PieceBench : IDisposable
     private readonly RecordingAudioDevice audio = new();
     private int heard;
 
-    public PieceBench(bool duty = true, PlatformInfo? platform = null, Action<App>? beforeStart = null, int level = 0)
+    public PieceBench(bool duty = true, PlatformInfo? platform = null, Action<App>? beforeStart = null, int level = 0, IScreenCapture? capture = null)
     {
-        W = new WorkshopHost(duty, level: level, platform: platform, beforeStart: app =>
+        W = new WorkshopHost(duty, level: level, platform: platform, capture: capture, beforeStart: app =>
         {
             app.Prefs.SetInt(PrefKeys.Sound, 1);
             app.Prefs.SetInt(PrefKeys.IsFirst, 1);

@@ -16,12 +16,12 @@ internal static class SharedContent
 {
     private static readonly HeadlessGraphicsDevice Pixels = new();
     private static readonly List<(LogLevel Level, string Line)> LoadLog = [];
-    private static readonly Lazy<(GameArt Art, LevelLibrary Levels, string SoundsFolder)> Loaded = new(Load);
+    private static readonly Lazy<(GameArt Art, LevelLibrary Levels, string SoundsFolder, Game.Scenes.LevelPictures.Drawn Finished)> Loaded = new(Load);
     private static readonly Dictionary<object, LevelArt> LevelPictures = new(ReferenceEqualityComparer.Instance);
 
     public static GameContent For(App app)
     {
-        var (art, levels, soundsFolder) = Loaded.Value;
+        var (art, levels, soundsFolder, finished) = Loaded.Value;
         foreach (var (level, line) in LoadLog)
         {
             switch (level)
@@ -32,15 +32,17 @@ internal static class SharedContent
             }
         }
         var sounds = SoundLibrary.Load(soundsFolder, app.Audio, app.Log);
-        return new GameContent(app, CopyOf(art, app.Graphics), levels, sounds, new LevelArtCache(app.Graphics, DrawnOnce));
+        var pictures = Game.Scenes.LevelPictures.Upload(app.Graphics, finished);
+        return new GameContent(app, CopyOf(art, app.Graphics), levels, sounds, new LevelArtCache(app.Graphics, DrawnOnce), pictures);
     }
 
-    private static (GameArt, LevelLibrary, string) Load()
+    private static (GameArt, LevelLibrary, string, Game.Scenes.LevelPictures.Drawn) Load()
     {
         var app = new App(new AppOptions { Graphics = Pixels, LogSink = (level, line) => LoadLog.Add((level, line)) });
         var levels = ContentFolder.FindLevels() ?? throw new InvalidOperationException("assets/levels not found next to the tests");
         var art = GameArt.Create(app);
-        return (art, new LevelLibrary(app, levels), Path.Combine(Path.GetDirectoryName(levels)!, "sounds"));
+        var library = new LevelLibrary(app, levels);
+        return (art, library, Path.Combine(Path.GetDirectoryName(levels)!, "sounds"), Game.Scenes.LevelPictures.Draw(library.Levels));
     }
 
     private static LevelArt DrawnOnce(IGraphicsDevice graphics, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)

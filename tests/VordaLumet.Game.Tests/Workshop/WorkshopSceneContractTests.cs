@@ -138,7 +138,7 @@ public class WorkshopSceneContractTests
         Assert.False(gm.exitUI.ActiveSelf || gm.exitUI.GetChild(1).ActiveSelf || gm.exitUI.GetChild(2).ActiveSelf);
         Assert.False(gm.endGameUI!.ActiveSelf);
         var endButtons = Descendants(gm.endGameUI).Select(o => o.GetComponent<Button>()).OfType<Button>().ToList();
-        Bound(endButtons.Single(b => b.OnClick.Bindings.Any(x => x.Method == PendingHandlers.ScreenShotStart)).OnClick, gm, PendingHandlers.ScreenShotStart);
+        Bound(endButtons.Single(b => b.OnClick.Bindings.Any(x => x.Method == nameof(GameManager.ScreenShotStart))).OnClick, gm, nameof(GameManager.ScreenShotStart));
         Assert.Contains(endButtons, b => b.OnClick.Bindings.Any(x => x.Method == nameof(GameManager.Undonebutton)));
         Assert.False(gm.captureObjects!.ActiveSelf);
         var photo = gm.displayPhotoScreen!;

@@ -90,6 +90,20 @@ internal sealed class ChildProcess : IDisposable
         }
     }
 
+    /// <summary>Waits until <paramref name="text"/> appears anywhere in the transcript (the game logs to stderr).</summary>
+    public void WaitForText(string text, TimeSpan? timeout = null)
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? DefaultTimeout);
+        while (!Transcript.Contains(text, StringComparison.Ordinal))
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException($"no '{text}' in time; transcript:\n{Transcript}");
+            if (process.HasExited)
+                throw new InvalidOperationException($"the child ended before '{text}'; transcript:\n{Transcript}");
+            Thread.Sleep(50);
+        }
+    }
+
     public void Send(string command)
     {
         process.StandardInput.WriteLine(command);

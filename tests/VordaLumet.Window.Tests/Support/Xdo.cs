@@ -41,6 +41,43 @@ internal static class Xdo
 
     public static void Key(string key) => SystemTool.RunOk("xdotool", "key", key);
 
+    /// <summary>A tap raylib sees: press, a frame's pause, release (a quick click is lost).</summary>
+    public static void Tap(string window, int x, int y)
+    {
+        MoveTo(window, x, y);
+        Thread.Sleep(60);
+        Press();
+        Thread.Sleep(60);
+        Release();
+    }
+
+    /// <summary>Presses at the first point, moves through the others a frame apart, releases at the last.</summary>
+    public static void Drag(string window, params (int X, int Y)[] points)
+    {
+        MoveTo(window, points[0].X, points[0].Y);
+        Thread.Sleep(60);
+        Press();
+        Thread.Sleep(60);
+        foreach (var (x, y) in points.Skip(1))
+        {
+            MoveTo(window, x, y);
+            Thread.Sleep(50);
+        }
+        Thread.Sleep(60);
+        Release();
+    }
+
+    /// <summary>Turns the mouse wheel <paramref name="notches"/> times toward the user (down the list).</summary>
+    public static void WheelDown(string window, int x, int y, int notches)
+    {
+        MoveTo(window, x, y);
+        for (var i = 0; i < notches; i++)
+        {
+            SystemTool.RunOk("xdotool", "click", "5");
+            Thread.Sleep(30);
+        }
+    }
+
     public static void Resize(string window, int width, int height) =>
         SystemTool.RunOk("xdotool", "windowsize", window, I(width), I(height));
 

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+using VordaLumet.Bench.Window;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Raylib;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Storage;
+using VordaLumet.Game;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Bench.FrontDoor;
+
+/// <summary>
+/// One child: a 1920x1080 uncapped window showing the splash or the menu's level layer through
+/// the engine, and a bare raylib loop replaying the very triangles of one of its frames, in
+/// turns (A B A B), then one result line.
+/// </summary>
+internal static class FrontDoorFps
+{
+    private const int WarmFrames = 60;
+    private const int FramesPerTurn = 150;
+
+    public static int Run(string sceneName)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vorda-lumet-bench-fps-" + Guid.NewGuid().ToString("N"));
+        using (var host = RaylibHost.Open(new WindowOptions { Title = "Vorda Lumet bench", Width = 1920, Height = 1080, TargetFps = 0, Audio = false }))
+        {
+            var app = new App(host.CreateAppOptions(new AppPaths(Path.Combine(folder, "data"), Path.Combine(folder, "pictures"))));
+            _ = VordaLumetGame.Register(app).Value;
+            if (sceneName == "menu")
+                MenuManager.layerCount = 2;
+            app.Start(app.Scenes.IndexOf(sceneName == "menu" ? SceneNames.MainMenu : SceneNames.Splash)!.Value);
+            // The splash would hand over to the menu after 4 s of its own time: it stays for the
+            // measurement (its wait begins with its first frame).
+            Ours(host, app, 1);
+            app.ActiveScene!.FindComponent<Splash>()?.StopAllSequences();
+            Ours(host, app, WarmFrames);
+
+            var frame = new RecordingRenderer { KeepTriangles = true };
+            app.Render(frame);
+            var replay = new BareReplayLoop(frame);
+            var triangles = frame.Calls.Sum(c => (c.Indices?.Length ?? 0) / 3);
+            replay.Run(WarmFrames);
+            var ours = new List<FrameStats>();
+            var bare = new List<FrameStats>();
+            for (var turn = 0; turn < 2; turn++)
+            {
+                ours.Add(Ours(host, app, FramesPerTurn));
+                bare.Add(replay.Run(FramesPerTurn));
+            }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"result scene={sceneName} triangles={triangles} ours_fps={ours.Average(s => s.Fps):0.0} ours_p99={ours.Max(s => s.Percentile(0.99)):0.0} bare_fps={bare.Average(s => s.Fps):0.0} bare_p99={bare.Max(s => s.Percentile(0.99)):0.0}"));
+        }
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+        return 0;
+    }
+
+    private static FrameStats Ours(RaylibHost host, App app, int frames)
+    {
+        var stats = new FrameStats();
+        var clock = Stopwatch.StartNew();
+        host.Run(app, new RunOptions(Frames: (int)host.FrameCount + frames), _ =>
+        {
+            stats.Add(clock.Elapsed.TotalMilliseconds);
+            clock.Restart();
+        });
+        return stats;
+    }
+}

@@ -1,0 +1,200 @@
+using System.Diagnostics;
+using System.Globalization;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Platform;
+using VordaLumet.Engine.Raylib;
+using VordaLumet.Engine.Storage;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Bench.Window;
+
+/// <summary>
+/// Photo figures in a 1920x1080 window: frame times while a photo is taken, encoded and written
+/// and shown; and a gallery of 200 generated photos: first frame after the load, the longest frame
+/// while it fills, resident memory once full, and frames per second while its wall scrolls.
+/// Each run is its own child, with Mesa's default render threads and with LP_NUM_THREADS=8.
+/// </summary>
+internal static class PhotoBench
+{
+    private const int GalleryPhotos = 200;
+
+    public static int Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("photo bench: no DISPLAY; run it under Xvfb (xvfb-run -s '-screen 0 1920x1080x24' ...)");
+            return 1;
+        }
+        var photos = Path.Combine(Path.GetTempPath(), "vorda-lumet-photo-bench-photos-" + Guid.NewGuid().ToString("N"));
+        // Made here, not in the child, so the child's memory holds only what the gallery needs.
+        File.WriteAllText(Path.Combine(photos, "index.txt"), GeneratePhotos(photos, GalleryPhotos));
+        try
+        {
+            Children(photos);
+        }
+        finally
+        {
+            Directory.Delete(photos, recursive: true);
+        }
+        return 0;
+    }
+
+    private static void Children(string photos)
+    {
+        foreach (var threads in new[] { "default", "8" })
+        {
+            var env = threads == "default" ? null : new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads };
+            var capture = WindowBench.Fields(WindowBench.RunChild([typeof(PhotoBench).Assembly.Location, "window-photo", "capture"], env, "result "));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"photo capture, threads {threads}: longest frame {capture["longest_ms"]} ms from the shutter to the photo screen (the photographed frame {capture["capture_frame_ms"]} ms with a read-back of {capture["readback_ms"]} ms, the frame the photo appears {capture["show_frame_ms"]} ms; longest during the countdown {capture["countdown_longest_ms"]} ms), p99 {capture["p99_ms"]} ms, photo on disk {capture["written"]}"));
+            var gallery = WindowBench.Fields(WindowBench.RunChild([typeof(PhotoBench).Assembly.Location, "window-photo", "gallery", photos], env, "result "));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"gallery of {GalleryPhotos}, threads {threads}: first frame {gallery["first_ms"]} ms after the scene load (content loaded before it in {gallery["content_ms"]} ms), longest frame while filling {gallery["fill_longest_ms"]} ms (p99 {gallery["fill_p99_ms"]}), filled in {gallery["fill_s"]} s, RSS {gallery["rss_mb"]} MB, scrolling {gallery["scroll_fps"]} fps (p99 {gallery["scroll_p99_ms"]} ms)"));
+        }
+    }
+
+    /// <summary>One child run: "capture", or "gallery" over the photos generated in <paramref name="photos"/>.</summary>
+    public static int RunChild(string what, string? photos = null)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vorda-lumet-photo-bench-" + Guid.NewGuid().ToString("N"));
+        var paths = new AppPaths(Path.Combine(folder, "data"), Path.Combine(folder, "pictures"));
+        try
+        {
+            using var host = RaylibHost.Open(new WindowOptions { Title = "Vorda Lumet bench", Width = 1920, Height = 1080, TargetFps = 0, Audio = false });
+            return what switch
+            {
+                "capture" => Capture(host, paths),
+                "gallery" => Gallery(host, paths, photos ?? throw new ArgumentNullException(nameof(photos))),
+                _ => throw new ArgumentOutOfRangeException(nameof(what), what, "capture or gallery"),
+            };
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static int Capture(RaylibHost host, AppPaths paths)
+    {
+        var app = new App(host.CreateAppOptions(paths) with { LogSink = (_, _) => { } });
+        MenuManager.isGameTypeDuty = true;
+        VordaLumetGame.Register(app);
+        app.Start(app.Scenes.IndexOf(SceneNames.Level)!.Value);
+        Frames(host, app, 60);
+        var gm = app.ActiveScene!.FindComponent<GameManager>()!;
+        gm.ScreenShotStart();
+        var stats = new FrameStats();
+        var clock = Stopwatch.StartNew();
+        var started = app.Time.TimeAsDouble;
+        var longest = 0.0;
+        var before = 0.0;
+        var captureFrame = 0.0;
+        var showFrame = 0.0;
+        host.Run(app, new RunOptions(Frames: (int)host.FrameCount + 2000), _ =>
+        {
+            var ms = clock.Elapsed.TotalMilliseconds;
+            clock.Restart();
+            stats.Add(ms);
+            var at = app.Time.TimeAsDouble - started;
+            if (at >= GameManager.CaptureDelay - 0.1)
+                longest = Math.Max(longest, ms);
+            else
+                before = Math.Max(before, ms);
+            if (Math.Abs(at - GameManager.CaptureDelay) < 0.05)
+                captureFrame = Math.Max(captureFrame, ms);
+            if (Math.Abs(at - (GameManager.CaptureDelay + GameManager.CopyDelay)) < 0.05)
+                showFrame = Math.Max(showFrame, ms);
+            if (gm.displayPhotoScreen is { ActiveSelf: true } && app.Time.TimeAsDouble - started > 5.5)
+                app.Quit();
+        });
+        var written = host.Capture.LastWrite?.GetAwaiter().GetResult() == true;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"result longest_ms={longest:0.0} countdown_longest_ms={before:0.0} capture_frame_ms={captureFrame:0.0} show_frame_ms={showFrame:0.0} p99_ms={stats.Percentile(0.99):0.0} readback_ms={host.Capture.LastReadBack.TotalMilliseconds:0.0} written={written}"));
+        return 0;
+    }
+
+    private static int Gallery(RaylibHost host, AppPaths paths, string photos)
+    {
+        var index = File.ReadAllText(Path.Combine(photos, "index.txt"));
+        paths = paths with { DataFolder = photos };
+        var app = new App(host.CreateAppOptions(paths) with { LogSink = (_, _) => { } });
+        app.Prefs.SetString(PrefKeys.SSNameHolder, index);
+        // The menu that opens the gallery has the content (art, sounds) loaded already; the gallery's
+        // load counts from the scene request to its first frame on screen.
+        var contentClock = Stopwatch.StartNew();
+        _ = VordaLumetGame.Register(app).Value;
+        var contentMs = contentClock.Elapsed.TotalMilliseconds;
+        var load = Stopwatch.StartNew();
+        app.Start(app.Scenes.IndexOf(SceneNames.Gallery)!.Value);
+        var firstMs = 0.0;
+        var fill = new FrameStats();
+        var clock = Stopwatch.StartNew();
+        var gm = app.ActiveScene!.FindComponent<GalleryManager>()!;
+        bool Full() => gm.galeryFramesList.Count == GalleryPhotos &&
+                       gm.galeryFramesList[^1].GetChild(GalleryManager.PhotoChild).GetComponent<RawImage>()!.Texture is not null;
+        while (!Full() && load.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            host.Run(app, new RunOptions(Frames: (int)host.FrameCount + 1), _ =>
+            {
+                if (firstMs == 0)
+                    firstMs = load.Elapsed.TotalMilliseconds;
+                else
+                    fill.Add(clock.Elapsed.TotalMilliseconds);
+                clock.Restart();
+            });
+        }
+        var fillSeconds = load.Elapsed.TotalSeconds;
+        GC.Collect();
+        var rssMb = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+
+
+        var scroll = gm.scrollContent!.Parent!.GetComponent<ScrollRect>()!;
+        var scrolling = new FrameStats();
+        const int scrollFrames = 600;
+        var frame = 0;
+        clock.Restart();
+        host.Run(app, new RunOptions(Frames: (int)host.FrameCount + scrollFrames), _ =>
+        {
+            scrolling.Add(clock.Elapsed.TotalMilliseconds);
+            clock.Restart();
+            // Down the whole wall and back up, as a child's drags would move it.
+            var t = ++frame / (float)scrollFrames;
+            scroll.VerticalNormalizedPosition = 1 - 2 * MathF.Min(t, 1 - t);
+        });
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"result content_ms={contentMs:0} first_ms={firstMs:0} fill_longest_ms={fill.Percentile(1):0.0} fill_p99_ms={fill.Percentile(0.99):0.0} fill_s={fillSeconds:0.0} rss_mb={rssMb:0} scroll_fps={scrolling.Fps:0.0} scroll_p99_ms={scrolling.Percentile(0.99):0.0}"));
+        return 0;
+    }
+
+    private static void Frames(RaylibHost host, App app, int frames) => host.Run(app, new RunOptions(Frames: (int)host.FrameCount + frames));
+
+    /// <summary>Photos like the game's: 1920x1080, a picture of soft colours and shapes, each its own; returns their index.</summary>
+    private static string GeneratePhotos(string folder, int count)
+    {
+        Directory.CreateDirectory(folder);
+        var names = new string[count];
+        Parallel.For(0, count, i =>
+        {
+            const int w = 1920, h = 1080;
+            var rgba = new byte[w * h * 4];
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    var o = (y * w + x) * 4;
+                    var inside = (x - 960 - i) * (x - 960 - i) + (y - 540) * (y - 540) < 300 * 300;
+                    rgba[o] = (byte)(inside ? 220 : (x * 255 / w + i * 7));
+                    rgba[o + 1] = (byte)(inside ? 90 + (x ^ y) % 23 : y * 200 / h);
+                    rgba[o + 2] = (byte)((i * 37 + x / 8 + y / 8) % 256);
+                    rgba[o + 3] = 255;
+                }
+            }
+            names[i] = (0.016f + i * 0.0001f).ToString("G7", CultureInfo.InvariantCulture) + PhotoIndex.Extension;
+            AtomicFile.WriteAllBytes(Path.Combine(folder, PhotoIndex.FilePrefix + names[i]), PngFileWriter.Encode(w, h, rgba));
+        });
+        return string.Concat(names.Select(n => n + PhotoIndex.Separator));
+    }
+}

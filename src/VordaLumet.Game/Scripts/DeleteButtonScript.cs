@@ -1,0 +1,87 @@
+using System.Numerics;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.Timing;
+using VordaLumet.Game.Scripts.Sound;
+
+namespace VordaLumet.Game.Scripts;
+
+/// <summary>
+/// The bin on a gallery frame. A tap opens it into a big tick and cross, since a child taps by
+/// accident; the tick deletes the frame's photo, the cross closes the question again.
+/// </summary>
+public sealed class DeleteButtonScript : Component
+{
+    public const float VanishTime = 0.2f;
+
+    public bool isdeleted;
+    public SceneObject? mParent;
+    /// <summary>The photo file of the frame; empty when its name could point outside the data folder.</summary>
+    public string pathToDelete = "";
+
+    /// <summary>The index without the frame's name, as this press found it.</summary>
+    public string newSSNameHolderString = "";
+
+    /// <summary>The tick and cross over the frame, hidden until the bin is tapped.</summary>
+    public SceneObject? confirm;
+
+    public void AskToDelete()
+    {
+        if (confirm is null || confirm.ActiveSelf)
+            return;
+        SoundRequests.PlaySound(Scene, 0);
+        confirm.SetActive(true);
+        confirm.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        Scene.Tweens.ScaleTo(confirm, Vector3.One, 0.25f);
+    }
+
+    public void KeepPhoto()
+    {
+        if (confirm is null)
+            return;
+        SoundRequests.PlaySound(Scene, 0);
+        confirm.SetActive(false);
+    }
+
+    /// <summary>Deletes the photo this frame is named after, if the index still lists it.</summary>
+    public void deleteSS()
+    {
+        if (mParent is null)
+            return;
+        pathToDelete = PhotoIndex.FilePath(App.Paths.DataFolder, mParent.Name) ?? "";
+        newSSNameHolderString = PhotoIndex.Without(App.Prefs.GetString(PrefKeys.SSNameHolder), mParent.Name, out isdeleted);
+        if (isdeleted)
+            StartSequence(deleteAndDestroy());
+    }
+
+    private IEnumerator<Wait> deleteAndDestroy()
+    {
+        var frame = mParent!;
+        // The entry goes before the file: a crash in between leaves an unlisted file, never an entry without one.
+        App.Prefs.SetString(PrefKeys.SSNameHolder, newSSNameHolderString);
+        if (pathToDelete.Length > 0)
+        {
+            try
+            {
+                File.Delete(pathToDelete);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                App.Log.Error($"gallery: {pathToDelete} could not be deleted ({e.Message}); it is no longer listed");
+            }
+        }
+        SoundRequests.PlaySound(Scene, 3);
+        // An index that listed the name twice showed it twice: every frame of it goes.
+        var gallery = Scene.FindComponent<GalleryManager>();
+        var frames = frame.Parent is { } wall
+            ? [.. wall.Transform.Children.Select(t => t.SceneObject).Where(o => o.Name == frame.Name)]
+            : new List<SceneObject> { frame };
+        foreach (var f in frames)
+        {
+            gallery?.Forget(f);
+            Scene.Tweens.ScaleTo(f, Vector3.Zero, VanishTime);
+        }
+        yield return Wait.ForSeconds(VanishTime);
+        foreach (var f in frames)
+            f.Destroy();
+    }
+}

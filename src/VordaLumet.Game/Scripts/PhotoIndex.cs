@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace VordaLumet.Game.Scripts;
+
+/// <summary>
+/// The photo names, their files in the data folder and the photo index kept under
+/// <see cref="PrefKeys.SSNameHolder"/>: every name followed by "_", oldest first. The capture
+/// appends, the gallery reads and rewrites; all three go through here so they agree.
+/// </summary>
+public static class PhotoIndex
+{
+    public const string FilePrefix = "Vorda_LumetSS_";
+    public const string Extension = ".png";
+    public const char Separator = '_';
+
+    /// <summary>
+    /// The name of a photo taken at a frame of <paramref name="frameTime"/> seconds, the same on
+    /// every machine (0.02.png, never 0,02.png).
+    /// </summary>
+    public static string NameForFrameTime(float frameTime) =>
+        frameTime.ToString("G7", CultureInfo.InvariantCulture) + Extension;
+
+    /// <summary>
+    /// <paramref name="name"/>, or the first of name-2.png, name-3.png, ... that the index does not
+    /// list and no file holds, so a new photo never shares an entry or overwrites an older one.
+    /// </summary>
+    public static string UniqueName(string name, string index, Func<string, bool> fileExists)
+    {
+        var listed = new HashSet<string>(Split(index), StringComparer.Ordinal);
+        var stem = name.EndsWith(Extension, StringComparison.Ordinal) ? name[..^Extension.Length] : name;
+        var candidate = name;
+        for (var n = 2; listed.Contains(candidate) || fileExists(candidate); n++)
+            candidate = $"{stem}-{n.ToString(CultureInfo.InvariantCulture)}{Extension}";
+        return candidate;
+    }
+
+    /// <summary>
+    /// The names in the index, oldest first. Empty elements (a doubled or missing "_") are no
+    /// names; a last name without its "_" is still a name.
+    /// </summary>
+    public static string[] Split(string index)
+    {
+        if (index.EndsWith(Separator))
+            index = index[..^1];
+        return index.Split(Separator, StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    /// <summary>The index with <paramref name="name"/> added as the newest entry.</summary>
+    public static string Append(string index, string name) =>
+        (index.Length == 0 || index.EndsWith(Separator) ? index : index + Separator) + name + Separator;
+
+    /// <summary>The index without any entry equal to <paramref name="name"/> (exact, case-sensitive); the rest keep their order.</summary>
+    public static string Without(string index, string name, out bool found)
+    {
+        var kept = new List<string>();
+        found = false;
+        foreach (var entry in Split(index))
+        {
+            if (entry == name)
+                found = true;
+            else
+                kept.Add(entry);
+        }
+        return string.Concat(kept.Select(e => e + Separator));
+    }
+
+    /// <summary>
+    /// The photo file of <paramref name="name"/> in <paramref name="dataFolder"/>, or null when the
+    /// name, which comes from stored data, could point anywhere else: it must end in ".png", be a
+    /// plain file name (no folders, no "..", nothing a file system refuses) and stay in the folder.
+    /// </summary>
+    public static string? FilePath(string dataFolder, string name)
+    {
+        if (!name.EndsWith(Extension, StringComparison.Ordinal) || Path.IsPathRooted(name)
+            || name.Contains("..", StringComparison.Ordinal) || name.IndexOfAny(['/', '\\']) >= 0
+            || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name.Any(char.IsControl))
+            return null;
+        var folder = Path.GetFullPath(dataFolder);
+        var path = folder + "/" + FilePrefix + name;
+        var full = Path.GetFullPath(path);
+        return Path.GetDirectoryName(full) == folder.TrimEnd('/') ? path : null;
+    }
+}

@@ -1,0 +1,131 @@
+using VordaLumet.Engine.Input;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Game.Scripts;
+using static VordaLumet.Game.Tests.Gallery.GalleryHost;
+
+namespace VordaLumet.Game.Tests.Gallery;
+
+public class GalleryDeleteTests
+{
+    [Fact]
+    public void TheBinAsksFirstTheCrossKeepsThePhotoAndTheTickDeletesItsEntryFileAndFrame()
+    {
+        using var g = new GalleryHost("0.02.png_0.05.png_", ("0.02.png", PhotoBytes(20)), ("0.05.png", PhotoBytes(50)));
+        var album = Path.Combine(g.App.Paths.AlbumFolder, "0.02.png");
+        Directory.CreateDirectory(g.App.Paths.AlbumFolder);
+        File.WriteAllBytes(album, PhotoBytes(20));
+        g.Run(1f);
+        var frame = g.Frames[1];
+        Assert.Equal("0.02.png", frame.Name);
+        var bin = Bin(frame);
+
+        g.Press(bin.SceneObject);
+        Assert.True(bin.confirm!.ActiveSelf);
+        Assert.Equal("0.02.png_0.05.png_", g.Index);
+        g.Press(bin.confirm.Transform.FindChild("No")!.SceneObject);
+        Assert.False(bin.confirm.ActiveSelf);
+        Assert.Equal("0.02.png_0.05.png_", g.Index);
+
+        g.Press(bin.SceneObject);
+        g.Run(0.3f);
+        g.Press(bin.confirm.Transform.FindChild("Yes")!.SceneObject);
+        Assert.Equal("0.05.png_", g.Index);
+        Assert.False(File.Exists(g.FileOf("0.02.png")));
+        Assert.True(File.Exists(g.FileOf("0.05.png")));
+        Assert.Equal(2, g.Frames.Count);
+        g.Run(DeleteButtonScript.VanishTime);
+
+        Assert.Equal(["0.05.png"], g.Frames.Select(f => f.Name));
+        Assert.True(File.Exists(album));
+    }
+
+    [Fact]
+    public void TwoPressesOnOneTickAndDeletingTheLastPhotoLeaveEveryOtherNameOnceThenAnEmptyIndex()
+    {
+        using var g = new GalleryHost("0.02.png_0.05.png_0.07.png_", ("0.02.png", PhotoBytes(20)), ("0.05.png", PhotoBytes(50)), ("0.07.png", PhotoBytes(70)));
+        g.Run(1f);
+        var middle = Bin(g.Frames[1]);
+
+        middle.deleteSS();
+        g.Step();
+        middle.deleteSS();
+        g.Run(0.3f);
+        Assert.Equal("0.02.png_0.07.png_", g.Index);
+
+        foreach (var frame in g.Frames)
+            Bin(frame).deleteSS();
+        g.Run(0.3f);
+
+        Assert.Equal("", g.Index);
+        Assert.Empty(g.Frames);
+        Assert.Empty(Directory.GetFiles(g.App.Paths.DataFolder, PhotoIndex.FilePrefix + "*"));
+    }
+
+    [Fact]
+    public void APhotoDeletedBeforeItsTurnIsSkippedAndTheOthersStillFill()
+    {
+        using var g = new GalleryHost("0.02.png_0.05.png_0.07.png_", ("0.02.png", PhotoBytes(20)), ("0.05.png", PhotoBytes(50)), ("0.07.png", PhotoBytes(70)));
+        g.Step();
+        g.Run(0.35f);
+        Assert.Equal(3, g.Frames.Count);
+        Assert.All(g.Frames, f => Assert.Null(PhotoOf(f).Texture));
+
+        Bin(g.Frames[2]).deleteSS();
+        g.Run(1f);
+
+        Assert.Equal("0.05.png_0.07.png_", g.Index);
+        Assert.False(File.Exists(g.FileOf("0.02.png")));
+        Assert.Equal(["0.07.png", "0.05.png"], g.Frames.Select(f => f.Name));
+        Assert.All(g.Frames, f => Assert.NotNull(PhotoOf(f).Texture));
+        Assert.DoesNotContain(g.Host.Log, l => l.Contains("failed", StringComparison.Ordinal) || l.Contains("not a readable", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheMouseDragsTheWallUpAndADragOverAPhotoDoesNotOpenIt()
+    {
+        var files = Enumerable.Range(1, 12).Select(i => ($"0.{i:00}.png", PhotoBytes((byte)(i * 10)))).ToArray();
+        using var g = new GalleryHost(string.Concat(files.Select(f => f.Item1 + "_")), files);
+        g.Run(2f);
+        var wall = g.Manager.scrollContent!.Transform;
+        var top = wall.Position.Y;
+        var photo = Engine.Rendering.Camera.Main(g.App.ActiveScene!)!.WorldToScreen(g.Frames[4].GetChild(GalleryManager.PhotoChild).Transform.Position);
+
+        g.Host.Drag(new System.Numerics.Vector2(photo.X, photo.Y), new System.Numerics.Vector2(photo.X, photo.Y + 400), steps: 12);
+        g.Run(1f);
+
+        Assert.True(wall.Position.Y > top + 1, $"the wall stayed at {wall.Position.Y}");
+        Assert.False(g.Manager.largeView!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATapShowsAPhotoLargeSharpAfterItIsReadAndATapOrEscClosesItThenEscGoesHome()
+    {
+        using var g = new GalleryHost("0.02.png_", ("0.02.png", PhotoBytes(20)));
+        var device = (HeadlessGraphicsDevice)g.App.Graphics;
+        g.Run(1f);
+        var textures = device.LiveTextures;
+        var view = g.Manager.largeView!;
+
+        g.Press(g.Frames[0].GetChild(GalleryManager.PhotoChild));
+        Assert.True(view.ActiveSelf);
+        g.Step(2);
+        var large = g.Manager.largePhoto!.Texture!;
+        Assert.Equal((1500, 844), (large.Width, large.Height));
+        Assert.Equal(textures + 1, device.LiveTextures);
+
+        g.Press(view);
+        Assert.False(view.ActiveSelf);
+        Assert.Equal(textures, device.LiveTextures);
+
+        g.Press(g.Frames[0].GetChild(GalleryManager.PhotoChild));
+        g.Host.Input.PushKey(Key.Escape, true);
+        g.Step();
+        Assert.False(view.ActiveSelf);
+        Assert.Equal("Gallery", g.App.ActiveScene!.Name);
+        g.Host.Input.PushKey(Key.Escape, false);
+        g.Step();
+        g.Host.Input.PushKey(Key.Escape, true);
+        g.Step(2);
+        Assert.Equal(SceneNames.MainMenu, g.App.ActiveScene!.Name);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Hosting;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Tests.Photo;
+using VordaLumet.Game.Tests.Workshop;
+
+namespace VordaLumet.Game.Tests.Gallery;
+
+/// <summary>
+/// A headless game opened straight on the gallery, over a data folder holding the given photo
+/// files and index. Frames are stepped only once the photo reads started so far have finished,
+/// so the fill keeps the scene clock's pacing however slow the machine is.
+/// </summary>
+internal sealed class GalleryHost : IDisposable
+{
+    public GalleryHost(string index, params (string Name, byte[] Bytes)[] files)
+    {
+        GameStatics.Reset();
+        Host = new HeadlessHost(app =>
+        {
+            foreach (var (name, bytes) in files)
+            {
+                Directory.CreateDirectory(app.Paths.DataFolder);
+                File.WriteAllBytes(Path.Combine(app.Paths.DataFolder, PhotoIndex.FilePrefix + name), bytes);
+            }
+            app.Prefs.SetString(PrefKeys.SSNameHolder, index);
+            app.Prefs.SetInt(PrefKeys.Sound, 1);
+            VordaLumetGame.Register(app, () => SharedContent.For(app));
+        }, start: false);
+        App.Start(App.Scenes.IndexOf(SceneNames.Gallery)!.Value);
+    }
+
+    public HeadlessHost Host { get; }
+    public App App => Host.App;
+    public GalleryManager Manager => App.ActiveScene!.FindComponent<GalleryManager>()!;
+    public List<SceneObject> Frames => [.. Manager.scrollContent!.Transform.Children.Select(t => t.SceneObject)];
+    public string Index => App.Prefs.GetString(PrefKeys.SSNameHolder);
+
+    public static byte[] PhotoBytes(byte shade) => FakeCapture.Png(1920, 1080, shade, 100, 50);
+
+    public string FileOf(string name) => Path.Combine(App.Paths.DataFolder, PhotoIndex.FilePrefix + name);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (App.ActiveScene?.FindComponent<GalleryManager>() is { } gm)
+                Assert.True(gm.WhenRead().Wait(TimeSpan.FromSeconds(20)), "a photo read did not finish");
+            Host.Step();
+        }
+    }
+
+    public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / HeadlessHost.FrameStep - 1e-4f));
+
+    public static RawImage PhotoOf(SceneObject frame) => frame.GetChild(GalleryManager.PhotoChild).GetComponent<RawImage>()!;
+
+    public static bool ShowsPlaceholder(SceneObject frame) => frame.GetChild(GalleryManager.PlaceholderChild).ActiveSelf;
+
+    public static DeleteButtonScript Bin(SceneObject frame) =>
+        Descendants(frame).Select(o => o.GetComponent<DeleteButtonScript>()).First(d => d is not null)!;
+
+    public void Press(SceneObject control)
+    {
+        var s = Camera.Main(App.ActiveScene!)!.WorldToScreen(control.Transform.Position);
+        Host.Input.PushMouseMove(new Vector2(s.X, s.Y));
+        Host.Input.PushMouseButton(Engine.Input.MouseButton.Left, true);
+        Step();
+        Host.Input.PushMouseButton(Engine.Input.MouseButton.Left, false);
+        Step();
+    }
+
+    public static IEnumerable<SceneObject> Descendants(SceneObject o) =>
+        o.Transform.Children.SelectMany(t => Descendants(t.SceneObject)).Prepend(o);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameStatics.Reset();
+    }
+}

@@ -1,0 +1,139 @@
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Game.Scripts;
+using static VordaLumet.Game.Tests.Gallery.GalleryHost;
+
+namespace VordaLumet.Game.Tests.Gallery;
+
+public class GalleryLoadingTests
+{
+    private const double Slack = 1e-6;
+
+    [Fact]
+    public void FramesComeAfterAPauseAndFillNewestFirstOnePhotoATenthOfASecond()
+    {
+        using var g = new GalleryHost("0.02.png_0.05.png_0.07.png_", ("0.02.png", PhotoBytes(20)), ("0.05.png", PhotoBytes(50)), ("0.07.png", PhotoBytes(70)));
+        g.Step();
+        var start = g.App.Time.TimeAsDouble;
+        Assert.Contains("SSNAME ARRAY : 0.02.png_0.05.png_0.07.png Length : 3", g.Host.Log);
+
+        var filled = FillTimes(g, start, 1.2);
+
+        Assert.Equal(["0.07.png", "0.05.png", "0.02.png"], g.Frames.Select(f => f.Name));
+        Assert.Equal([0.5, 0.6, 0.7], filled.Select(t => Math.Round(t, 3)));
+        var thumbnails = g.Frames.Select(f => (HeadlessGraphicsDevice.HeadlessTexture)PhotoOf(f).Texture!).ToList();
+        Assert.Equal([70, 50, 20], thumbnails.Select(t => (int)t.Pixels[0]));
+        Assert.All(thumbnails, t => Assert.Equal((384, 216), (t.Width, t.Height)));
+        Assert.All(g.Frames, f => Assert.False(ShowsPlaceholder(f)));
+        Assert.Equal(3, g.Host.Log.Count(l => l.StartsWith("Size :", StringComparison.Ordinal)));
+        Assert.Contains("Size :" + new FileInfo(g.FileOf("0.07.png")).Length, g.Host.Log);
+    }
+
+    [Fact]
+    public void AMissingPhotoCostsNoWaitAndADamagedOneShowsThePlaceholderBothStayDeletable()
+    {
+        using var g = new GalleryHost("0.01.png_0.02.png_0.03.png_0.04.png_", ("0.01.png", PhotoBytes(10)), ("0.02.png", "not a png"u8.ToArray()),
+            ("0.04.png", PhotoBytes(40)));
+        g.Step();
+        var start = g.App.Time.TimeAsDouble;
+
+        var filled = FillTimes(g, start, 1.2);
+
+        Assert.Equal(["0.04.png", "0.03.png", "0.02.png", "0.01.png"], g.Frames.Select(f => f.Name));
+        // 0.03 is skipped at once; the damaged 0.02 takes its turn at 0.6 like any photo read.
+        Assert.Equal([0.5, 0.7], filled.Select(t => Math.Round(t, 3)));
+        Assert.Equal([false, true, true, false], g.Frames.Select(ShowsPlaceholder));
+        Assert.Single(g.Host.Log, l => l.Contains("0.02.png is not a readable picture", StringComparison.Ordinal));
+        Assert.Contains("Size :9", g.Host.Log);
+
+        Bin(g.Frames[1]).deleteSS();
+        Bin(g.Frames[2]).deleteSS();
+        g.Run(0.25f);
+
+        Assert.Equal("0.01.png_0.04.png_", g.Index);
+        Assert.Equal(["0.04.png", "0.01.png"], g.Frames.Select(f => f.Name));
+        Assert.False(File.Exists(g.FileOf("0.02.png")));
+    }
+
+    [Fact]
+    public void AnIndexNameThatCouldLeaveTheDataFolderGetsNoFrameAndStaysListed()
+    {
+        const string index = "../0.01.png_0.02.png_..\\0.03.png_/tmp/0.04.png_";
+        using var g = new GalleryHost(index, ("0.02.png", PhotoBytes(20)));
+        var outside = Path.Combine(g.App.Paths.DataFolder, "..", "0.01.png");
+        File.WriteAllBytes(outside, PhotoBytes(1));
+        g.Run(1f);
+
+        Assert.Equal(["0.02.png"], g.Frames.Select(f => f.Name));
+        Assert.Equal(3, g.Host.Log.Count(l => l.Contains("is no photo name; skipped", StringComparison.Ordinal)));
+        Bin(g.Frames[0]).deleteSS();
+        g.Run(0.25f);
+
+        Assert.Equal("../0.01.png_..\\0.03.png_/tmp/0.04.png_", g.Index);
+        Assert.True(File.Exists(outside));
+        Assert.Empty(g.Frames);
+    }
+
+    [Fact]
+    public void ANameListedTwiceGetsTwoFramesBothFilledAndOneDeleteTakesBothEntriesAndFrames()
+    {
+        using var g = new GalleryHost("0.02.png_0.05.png_0.02.png_", ("0.02.png", PhotoBytes(20)), ("0.05.png", PhotoBytes(50)));
+        g.Run(1f);
+
+        Assert.Equal(["0.02.png", "0.05.png", "0.02.png"], g.Frames.Select(f => f.Name));
+        Assert.All(g.Frames, f => Assert.NotNull(PhotoOf(f).Texture));
+        Bin(g.Frames[0]).deleteSS();
+        g.Run(0.3f);
+
+        Assert.Equal("0.05.png_", g.Index);
+        Assert.Equal(["0.05.png"], g.Frames.Select(f => f.Name));
+        Assert.DoesNotContain(g.Host.Log, l => l.Contains("failed", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("_")]
+    public void AnEmptyIndexShowsNoFrames(string index)
+    {
+        using var g = new GalleryHost(index);
+        g.Run(1f);
+
+        Assert.Empty(g.Frames);
+        Assert.DoesNotContain(g.Host.Log, l => l.StartsWith("SSNAME ARRAY", StringComparison.Ordinal) && index.Length == 0);
+    }
+
+    [Fact]
+    public void LeavingWhileLoadingGoesToTheMenuAndFreesEveryThumbnail()
+    {
+        using var g = new GalleryHost("0.02.png_0.05.png_0.07.png_", ("0.02.png", PhotoBytes(20)), ("0.05.png", PhotoBytes(50)), ("0.07.png", PhotoBytes(70)));
+        var device = (HeadlessGraphicsDevice)g.App.Graphics;
+        g.Step();
+        var before = device.LiveTextures;
+        g.Run(0.55f);
+        Assert.Equal(before + 1, device.LiveTextures);
+
+        g.Manager.GoToMenu();
+        g.Step();
+
+        Assert.Equal(SceneNames.MainMenu, g.App.ActiveScene!.Name);
+        // Only the menu's own pictures are new; every thumbnail is gone.
+        var menuTextures = g.App.ActiveScene.FindComponent<Game.Scenes.SceneTextures>()!.Textures.Count;
+        Assert.Equal(before + menuTextures, device.LiveTextures);
+    }
+
+    /// <summary>Steps to <paramref name="until"/> s after the start and returns when each frame got its picture, in frame order.</summary>
+    private static List<double> FillTimes(GalleryHost g, double start, double until)
+    {
+        var seen = new Dictionary<int, double>();
+        while (g.App.Time.TimeAsDouble + Slack < start + until)
+        {
+            g.Step();
+            var frames = g.Frames;
+            for (var i = 0; i < frames.Count; i++)
+            {
+                if (!seen.ContainsKey(i) && PhotoOf(frames[i]).Texture is not null)
+                    seen[i] = g.App.Time.TimeAsDouble - start;
+            }
+        }
+        return [.. seen.OrderBy(p => p.Key).Select(p => p.Value)];
+    }
+}

@@ -1,0 +1,110 @@
+using VordaLumet.Engine.Input;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scenes;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Game.Tests.Menu;
+
+/// <summary>The whole way a child goes on a fresh install: splash, menu, level, game type, workshop and home again.</summary>
+public sealed class MenuFlowTests
+{
+    [Fact]
+    public void AFreshInstallGoesFromTheSplashThroughTheMenuIntoTheWorkshopAndHomeToTheLevels()
+    {
+        using var m = new MenuHost(onSplash: true);
+        Assert.Equal(SceneNames.Splash, m.Scene.Name);
+        Assert.True(m.RunUntil(SceneNames.MainMenu) >= Splash.ShowSeconds * 60);
+        m.Step();
+
+        var prefs = m.App.Prefs;
+        Assert.Equal((0, 1, 1, 1, 0), (prefs.GetInt(PrefKeys.LatestLevel), prefs.GetInt(PrefKeys.Sound), prefs.GetInt(PrefKeys.Music),
+            prefs.GetInt(PrefKeys.IsFirstRunDone), prefs.GetInt(PrefKeys.IsFirst)));
+        Assert.Equal(1, m.ShownLayer);
+        Assert.True(m.Menu.tutHand!.ActiveSelf);
+        Assert.Contains(m.TakeSounds(), s => s is "OtherSound:14" or "OtherSound:19");
+        Assert.Equal(Enumerable.Range(0, 20).Select(k => k == 0), Enumerable.Range(0, 20).Select(k => m.LevelButton(k).GetComponent<Button>()!.Enabled));
+        Assert.False(m.Menu.dutyMode!.GetComponent<Button>()!.Interactable);
+
+        m.Click("PlayButton");
+        m.Step(20);
+        Assert.Equal((2, 2), (m.ShownLayer, m.AnimatorLayer));
+        Assert.Contains("Sound:0", m.TakeSounds());
+
+        m.Click(m.LevelButton(0));
+        m.Step(20);
+        Assert.Equal(3, m.ShownLayer);
+        Assert.Equal(0, prefs.GetInt(PrefKeys.CurrentLevel));
+        // The game-type page shows the picture the child picked.
+        Assert.Same(m.Content.Pictures[0], m.Control("ChosenLevel").GetChild(0).GetComponent<Image>()!.Sprite);
+        m.Run(2.1f);
+        Assert.Contains("OtherSound:10", m.TakeSounds());
+
+        m.Click("FreeMode");
+        Assert.Equal(0, m.RunUntil(SceneNames.Level));
+        m.Step();
+        var gm = m.Scene.FindComponent<GameManager>()!;
+        Assert.Equal((0, false), (gm.Level, gm.isGameTypeDuty));
+
+        // The exit panel's home control.
+        gm.ExitGameDisplay();
+        m.Step();
+        m.TakeSounds();
+        m.Click(m.Control("ExitPanel").GetComponentInChildren<Button>()!.SceneObject);
+        Assert.Equal(0, m.RunUntil(SceneNames.MainMenu));
+        m.Step(20);
+        Assert.Equal(2, m.ShownLayer);
+        Assert.DoesNotContain(m.TakeSounds(), s => s is "OtherSound:14" or "OtherSound:19");
+    }
+
+    [Fact]
+    public void TheSplashOpensTheMenuFourSecondsAfterItStartsAndIgnoresPresses()
+    {
+        using var m = new MenuHost(onSplash: true);
+        _ = m.Content;
+        m.Click(m.Control("Chest"));
+        m.Host.Input.PushKey(Key.Escape, true);
+        m.Step((int)(Splash.ShowSeconds * 60) - 4);
+        Assert.Equal(SceneNames.Splash, m.Scene.Name);
+        Assert.False(m.App.Prefs.HasKey(PrefKeys.CurrentLevel));
+        m.Step(3);
+        Assert.Equal(SceneNames.MainMenu, m.Scene.Name);
+        Assert.Equal(1, m.Scene.BuildIndex);
+    }
+
+    [Fact]
+    public void AfterTheLastLevelNextLevelOpensTheMenuOnTheLevels()
+    {
+        using var m = new MenuHost(beforeStart: app => app.Prefs.SetInt(PrefKeys.CurrentLevel, 19));
+        m.Menu.SetGameType(true);
+        m.Step();
+        m.Scene.FindComponent<GameManager>()!.NextLevel();
+        m.Step();
+        Assert.Equal(SceneNames.MainMenu, m.Scene.Name);
+        m.Step(20);
+        Assert.Equal(2, m.ShownLayer);
+        Assert.Equal(19, m.App.Prefs.GetInt(PrefKeys.CurrentLevel));
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 2, 1, 1 })]
+    [InlineData(2, new[] { 1, 1 })]
+    [InlineData(1, new[] { 1 })]
+    public void EscStepsBackOneLayerAndDoesNothingOnTheTitle(int from, int[] after)
+    {
+        using var m = new MenuHost();
+        m.Step();
+        for (var i = 1; i < from; i++)
+            m.Menu.ChangeLayer(1);
+        m.Step(20);
+        m.TakeSounds();
+        foreach (var expected in after)
+        {
+            var was = MenuManager.layerCount;
+            m.PressKey(Key.Escape);
+            m.Step(20);
+            Assert.Equal((expected, expected), (m.ShownLayer, MenuManager.layerCount));
+            Assert.Equal(was > 1 ? ["Sound:0"] : [], m.TakeSounds().Where(s => s.StartsWith("Sound", StringComparison.Ordinal)));
+        }
+        Assert.Equal(SceneNames.MainMenu, m.Scene.Name);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using VordaLumet.Window.Tests.Support;
+
+namespace VordaLumet.Window.Tests;
+
+/// <summary>
+/// The game as a new user starts it: the splash, then the menu with its music, the level pages
+/// dragged with the mouse, then three clicks into level 0, in the real window.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class FrontDoorWindowTests
+{
+    /// <summary>The window opens at 1280x720: two thirds of the 1920x1080 canvas, no bars.</summary>
+    private const float Scale = 1280f / 1920f;
+
+    private static readonly (byte R, byte G, byte B) Sky = (0x8F, 0xD3, 0xF7);
+    private static readonly (byte R, byte G, byte B) Wall = (0xFF, 0xF3, 0xD6);
+
+    [Fact]
+    public void AFreshStartShowsTheSplashThenTheMenuWithMusicItsCarouselFollowsTheMouseAndClicksOpenLevelZero()
+    {
+        using var folder = new TempFolder();
+        using var sink = new NullSink();
+        using var recording = sink.Record();
+        var environment = sink.ClientEnvironment;
+        environment["VORDA_LUMET_PICTURES"] = folder.File("pictures");
+        using var game = ChildProcess.Game(["--data-dir", folder.File("data")], environment);
+        var window = Xdo.FindWindow("Vorda Lumet");
+
+        // The sky's corner shows first, then the menu's wall in the same corner.
+        WaitForColour(folder, window, new Vector2(12, 12), Sky, "the splash", game);
+        WaitForColour(folder, window, new Vector2(12, 12), Wall, "the menu", game);
+        Thread.Sleep(1500);
+        var heard = recording.Stop();
+        Assert.True(Rms(heard[^48000..]) > 0.01, $"no music in the menu's last second; transcript:\n{game.Transcript}");
+
+        Click(window, new Vector2(0, -150));
+        // The carousel follows the mouse: dragged left it turns to its second page (the second dot
+        // fills), dragged right it turns back.
+        var dots = (First: new Vector2(-35, -380), Second: new Vector2(35, -380));
+        Assert.True(Filled(Sample(folder, window, dots.First)) && !Filled(Sample(folder, window, dots.Second)), "the carousel does not open on its first page");
+        Drag(window, new Vector2(300, 0), new Vector2(-300, 0));
+        Assert.True(Filled(Sample(folder, window, dots.Second)), $"a drag did not turn the carousel; transcript:\n{game.Transcript}");
+        Drag(window, new Vector2(-300, 0), new Vector2(300, 0));
+        Assert.True(Filled(Sample(folder, window, dots.First)), "a drag back did not turn the carousel back");
+        Click(window, new Vector2(-600, 140));
+        Click(window, new Vector2(290, -175));
+
+        // The workshop opens on its box: the chest's wooden front, left of its lock.
+        var chest = new Vector2(-1.45f, -2.08f) * 108;
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        (byte R, byte G, byte B) seen = default;
+        while (DateTime.UtcNow < deadline)
+        {
+            seen = Sample(folder, window, chest);
+            if (seen.R - seen.B > 60 && seen.R > 150)
+                break;
+            Thread.Sleep(200);
+        }
+        Assert.True(seen.R - seen.B > 60, $"no chest in the workshop ({seen}); transcript:\n{game.Transcript}");
+
+        var prefs = JsonNode.Parse(File.ReadAllText(Path.Combine(folder.File("data"), "preferences.json")))!["ints"]!;
+        Assert.Equal(0, (int)prefs["currentLevel"]!);
+        Assert.Equal(1, (int)prefs["isFirstRunDone"]!);
+        Assert.DoesNotContain("[error]", game.Transcript);
+    }
+
+    /// <summary>A press and release about 50 ms apart, as a person clicks, at a canvas point (pixels from the centre, y up).</summary>
+    private static void Click(string window, Vector2 canvas)
+    {
+        var at = ToWindow(canvas);
+        Xdo.MoveTo(window, (int)at.X, (int)at.Y);
+        Thread.Sleep(100);
+        Xdo.Press();
+        Thread.Sleep(50);
+        Xdo.Release();
+        // The menu's layers pop in over 0.3 s.
+        Thread.Sleep(700);
+    }
+
+    /// <summary>Presses at one canvas point, moves to another in small steps as a hand does, releases.</summary>
+    private static void Drag(string window, Vector2 from, Vector2 to)
+    {
+        var start = ToWindow(from);
+        Xdo.MoveTo(window, (int)start.X, (int)start.Y);
+        Thread.Sleep(100);
+        Xdo.Press();
+        Thread.Sleep(50);
+        for (var i = 1; i <= 10; i++)
+        {
+            var at = ToWindow(Vector2.Lerp(from, to, i / 10f));
+            Xdo.MoveTo(window, (int)at.X, (int)at.Y);
+            Thread.Sleep(30);
+        }
+        Xdo.Release();
+        // The page move takes 0.2 s.
+        Thread.Sleep(700);
+    }
+
+    /// <summary>The page dot in view is filled in gold; the other is a ring with the wall showing through.</summary>
+    private static bool Filled((byte R, byte G, byte B) c) => c.R > 150 && c.B < 120;
+
+    private static Vector2 ToWindow(Vector2 canvas) => new((960 + canvas.X) * Scale, (540 - canvas.Y) * Scale);
+
+    private static (byte R, byte G, byte B) Sample(TempFolder folder, string window, Vector2 canvas)
+    {
+        var (x, y, _, _) = Xdo.Geometry(window);
+        var at = ToWindow(canvas);
+        using var screen = Picture.OfScreen(folder.Path);
+        return screen.At(x + (int)at.X, y + (int)at.Y);
+    }
+
+    private static void WaitForColour(TempFolder folder, string window, Vector2 windowPoint, (byte R, byte G, byte B) colour, string what, ChildProcess game)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        (byte R, byte G, byte B) seen = default;
+        while (DateTime.UtcNow < deadline)
+        {
+            var (x, y, _, _) = Xdo.Geometry(window);
+            using (var screen = Picture.OfScreen(folder.Path))
+                seen = screen.At(x + (int)windowPoint.X, y + (int)windowPoint.Y);
+            if (Math.Abs(seen.R - colour.R) <= 12 && Math.Abs(seen.G - colour.G) <= 12 && Math.Abs(seen.B - colour.B) <= 12)
+                return;
+            Thread.Sleep(100);
+        }
+        throw new Xunit.Sdk.XunitException($"{what} never showed {colour} at {windowPoint} (last {seen}); transcript:\n{game.Transcript}");
+    }
+
+    private static double Rms(ReadOnlySpan<float> samples)
+    {
+        var sum = 0.0;
+        foreach (var s in samples)
+            sum += s * s;
+        return Math.Sqrt(sum / Math.Max(1, samples.Length));
+    }
+}
