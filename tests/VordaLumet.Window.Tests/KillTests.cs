@@ -6,8 +6,9 @@ namespace VordaLumet.Window.Tests;
 
 /// <summary>
 /// The game killed outright (SIGKILL) at random moments of a scripted play: at start-up, with the
-/// level open, and while Done raises progress. Each time every JSON and PNG file in the data
-/// folder must still be whole, and no value stored before the kill may be lost.
+/// level open, and while Done raises progress and the photo is written. Each time every JSON and
+/// PNG file in the data and pictures folders must still be whole, and no value stored before the
+/// kill may be lost.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class KillTests
@@ -48,7 +49,7 @@ public sealed class KillTests
                 game.KillNow();
             }
             var what = $"{Path.GetFileName(data)} kill {kill} after {after:0.00} s ({mode})";
-            failures.AddRange(WholeFiles(data).Select(f => $"{what}: {f}"));
+            failures.AddRange(WholeFiles(data).Concat(WholeFiles(data + "-pictures")).Select(f => $"{what}: {f}"));
             var prefs = Path.Combine(data, "preferences.json");
             if (hadPreferences && !File.Exists(prefs))
                 failures.Add($"{what}: the preferences file is gone");
