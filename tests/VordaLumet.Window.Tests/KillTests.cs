@@ -17,9 +17,9 @@ public sealed class KillTests
     private const int KillsPerLane = 4;
     private const int Seed = 20261224;
 
-    /// <summary>Autoplay reaches Done about 22 s in: one kill of each lane falls around then, the others early.</summary>
+    /// <summary>Autoplay reaches Done about 22 s in and the photo is written some 3 to 5 s later: one kill of each lane falls in that time, the others early.</summary>
     private static double KillAfter(Random random, bool late) =>
-        late ? 20.5 + 3.5 * random.NextDouble() : 0.05 + 2.5 * random.NextDouble();
+        late ? 20.5 + 8 * random.NextDouble() : 0.05 + 2.5 * random.NextDouble();
 
     [Fact]
     public async Task KillingTheGameAtAnyMomentLeavesEveryFileWholeAndEveryStoredValue()

@@ -10,11 +10,12 @@ namespace VordaLumet.Game.Tests.Monkey;
 /// <summary>What must hold in the workshop whenever the child has let go and everything has come to rest.</summary>
 internal static class WorkshopInvariants
 {
-    public static string? Broken(WorkshopHost w, bool duty)
+    public static string? Broken(WorkshopHost w)
     {
         var scene = w.Scene;
         if (scene.Name != SceneNames.Level || scene.FindComponent<GameManager>() is not { } gm)
             return null;
+        var duty = gm.isGameTypeDuty;
         if (gm.isDragEnable)
             return "a pull is still in progress";
         if (gm.currentObject is { IsDestroyed: false })

@@ -66,8 +66,15 @@ internal sealed class WorkshopMonkey : IDisposable
         if (host.App.Scenes.IndexOf(Scripts.SceneNames.MainMenu) is null)
             host.App.Scenes.Register(Scripts.SceneNames.MainMenu, _ => { });
         host.Host.Step();
-        if (@case.BoxOpened)
+        if (@case.Scene != Scripts.SceneNames.Level)
+        {
+            host.App.Scenes.LoadScene(@case.Scene);
+            host.Host.Step(2);
+        }
+        else if (@case.BoxOpened)
+        {
             OpenBox(host);
+        }
         return host;
     }
 
@@ -104,13 +111,13 @@ internal sealed class WorkshopMonkey : IDisposable
             LetGo();
             if (Check() is { } broken)
                 return $"{@case}, burst {Bursts} (event {Events}, frame {Frames}): {broken}";
-            if (Scene.Name != Scripts.SceneNames.Level || Scene.FindComponent<GameManager>() is null)
+            if (Scene.Name != @case.Scene)
             {
-                // The child went home or on to another level: back to the case's own workshop.
+                // The child went on to another scene: back to the case's own.
                 workshop.Dispose();
                 workshop = Open();
             }
-            else
+            else if (Scene.FindComponent<GameManager>() is not null)
             {
                 BackToTheBoard();
             }
@@ -229,6 +236,17 @@ internal sealed class WorkshopMonkey : IDisposable
         mouseAt = to;
     }
 
+    /// <summary>A control of the scene (a button, toggle or slider), where it shows on the screen.</summary>
+    private Vector2? Control()
+    {
+        var controls = new List<SceneObject>();
+        foreach (var root in Scene.RootObjects)
+            controls.AddRange(BoxFlow.Descendants(root).Where(o => o.ActiveInHierarchy && o.GetComponent<Engine.UI.Selectable>() is not null));
+        if (controls.Count == 0)
+            return null;
+        return Clamp(ScreenOf(Scene, controls[random.Next(controls.Count)].Transform.Position) + new Vector2(random.Next(-20, 21), random.Next(-20, 21)));
+    }
+
     private Vector2? DrawerItem()
     {
         if (Scene.FindComponent<GameManager>() is not { scrollDragController: { SceneObject.ChildCount: > 2 } drawer } || Camera.Main(Scene) is null ||
@@ -248,8 +266,10 @@ internal sealed class WorkshopMonkey : IDisposable
     /// <summary>Half the time something there is to touch, else anywhere on the screen.</summary>
     private Vector2 Target()
     {
-        if (random.Next(2) == 0 || Scene.FindComponent<GameManager>() is not { } gm || Camera.Main(Scene) is null)
+        if (random.Next(2) == 0 || Camera.Main(Scene) is null)
             return new Vector2(random.Next(0, 1920), random.Next(0, 1080));
+        if (Scene.FindComponent<GameManager>() is not { } gm)
+            return Control() ?? new Vector2(random.Next(0, 1920), random.Next(0, 1080));
         var things = new List<SceneObject>();
         if (Scene.Find(ObjectNames.Pieces) is { } pieces)
             things.AddRange(pieces.Transform.Children.Select(t => t.SceneObject));
@@ -325,7 +345,7 @@ internal sealed class WorkshopMonkey : IDisposable
         }
     }
 
-    private string? Check() => errors.Count > 0 ? $"error logged: {errors[0]}" : WorkshopInvariants.Broken(workshop, @case.Duty);
+    private string? Check() => errors.Count > 0 ? $"error logged in {Scene.Name}: {errors[0]}" : WorkshopInvariants.Broken(workshop);
 
     public void Dispose() => workshop.Dispose();
 }
