@@ -96,6 +96,7 @@ class Piece:
         self.colorable = colorable
         self.stick = stick
         self.color = color
+        self.mirror_ids = []
         x0, y0, x1, y1 = geom.bounds(outline)
         self.origin = (round((x0 + x1) / 2, 2), round((y0 + y1) / 2, 2))
         self.bounds = (x0, y0, x1, y1)
@@ -148,6 +149,15 @@ class Level:
         self.slots.append((src.ids[0], pos, src, len(self.pieces) - 1))
         return len(self.pieces) - 1
 
+    def pair(self, a, b):
+        """Left and right twins: each fits both slots and shows turned over in its twin's slot, so
+        the twin must be its exact mirror image."""
+        left, right = self.pieces[a], self.pieces[b]
+        assert mirrored(left, right), f"{self.name}: {left.name} and {right.name} are not mirror images"
+        ida, idb = left.ids[0], right.ids[0]
+        left.ids, left.mirror_ids = [ida, idb], [idb]
+        right.ids, right.mirror_ids = [idb, ida], [ida]
+
     def to_json(self):
         assert 9 <= len(self.pieces) <= 16, f"{self.name}: {len(self.pieces)} pieces"
         for (_, pos, piece, _) in self.slots:
@@ -169,11 +179,22 @@ class Level:
         }
 
 
+def local_outline(p):
+    ox, oy = p.origin
+    return [(round(x - ox, 3), round(y - oy, 3)) for (x, y) in p.outline]
+
+
+def mirrored(a, b, eps=0.012):
+    flipped = sorted((-x, y) for (x, y) in local_outline(a))
+    other = sorted(local_outline(b))
+    return len(flipped) == len(other) and all(abs(p[0] - q[0]) <= eps and abs(p[1] - q[1]) <= eps for p, q in zip(flipped, other))
+
+
 def piece_json(p):
     ox, oy = p.origin
-    outline = [(round(x - ox, 3), round(y - oy, 3)) for (x, y) in p.outline]
+    outline = local_outline(p)
     assert 3 <= len(outline) <= 64 and geom.is_simple(outline), f"{p.name}: outline not simple"
-    return {
+    doc = {
         "name": p.name,
         "pieceIds": p.ids,
         "isColorable": p.colorable,
@@ -185,6 +206,9 @@ def piece_json(p):
         "outline": [num(v) for pt in outline for v in pt],
         "art": [shape_json(s, ox, oy) for s in p.art],
     }
+    if p.mirror_ids:
+        doc["mirrorIds"] = p.mirror_ids
+    return doc
 
 
 def shape_json(s, ox, oy):

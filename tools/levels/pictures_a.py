@@ -84,7 +84,7 @@ def car():
     L.copy(w, 4.0, 0)
     L.add("headlight", geom.ellipse(4.05, -0.75, 0.22, 0.3, 24), YELLOW, layer=2, colorable=False, shine=False,
           details=[fill(pa.circle(4.0, -0.65, 0.08), alpha(WHITE, 0.8))])
-    L.add("tail light", geom.rrect(-3.4, -0.75, 0.3, 0.45, 0.1), "#FF5F6D", layer=2, colorable=False, shine=False)
+    L.add("tail light", geom.rrect(-3.38, -0.75, 0.34, 0.62, 0.12), "#FF5F6D", layer=2, colorable=False, shine=False)
     L.add("front bumper", geom.rrect(3.95, -1.65, 0.9, 0.32, 0.15), GREY, layer=2, shine=False)
     L.add("back bumper", geom.rrect(-3.15, -1.65, 0.9, 0.32, 0.15), GREY, layer=2, shine=False)
     L.add("puff", blob([E(-3.82, -2.0, 0.18), E(-3.62, -1.8, 0.22), E(-3.45, -2.05, 0.17)], -3.63, -1.95), lighten(GREY, 0.55),
@@ -116,6 +116,7 @@ def cat():
         stroke(pa.line(0.4, 2.1, 0.4, 1.75), stripe, 0.1), stroke(pa.line(0.1, 2.05, 0.15, 1.75), stripe, 0.08),
         stroke(pa.line(0.7, 2.05, 0.65, 1.75), stripe, 0.08),
         stroke(pa.Path().M(0.4, 0.55).Q(0.4, 0.3, 0.15, 0.3), INK, 0.05), stroke(pa.Path().M(0.4, 0.55).Q(0.4, 0.3, 0.65, 0.3), INK, 0.05),
+        fill_stroke(pa.Path().M(0.2, 0.74).L(0.6, 0.74).Q(0.56, 0.55, 0.4, 0.47).Q(0.24, 0.55, 0.2, 0.74).Z(), "#F27BA0", INK, 0.04),
         stroke(pa.line(-0.2, 0.55, -0.85, 0.7), whisk, 0.035), stroke(pa.line(-0.2, 0.45, -0.9, 0.4), whisk, 0.035),
         stroke(pa.line(1.0, 0.55, 1.65, 0.7), whisk, 0.035), stroke(pa.line(1.0, 0.45, 1.7, 0.4), whisk, 0.035)])
 
@@ -124,12 +125,10 @@ def cat():
     e = L.add("eye", geom.ellipse(-0.15, 1.15, 0.3, 0.34, 28), lighten(GREEN, 0.45), layer=2, colorable=False, shine=False,
               details=eye(-0.15))
     L.copy(e, 1.1, 0)
-    L.add("nose", Contour(0.22, 0.72).line(0.58, 0.72).quad(0.55, 0.55, 0.4, 0.48, n=4).quad(0.25, 0.55, 0.22, 0.72, n=4).done(),
-          "#F27BA0", layer=2, shine=False, ink=0.07)
     collar = Contour(-0.55, -0.05).quad(0.4, -0.45, 1.35, -0.05, n=8).line(1.3, -0.35).quad(0.4, -0.75, -0.5, -0.35, n=8).done()
     L.add("collar", collar, BLUE, layer=2, shine=False)
-    L.add("bell", geom.circle(0.4, -0.72, 0.2, 24), YELLOW, layer=2, colorable=False, shine=False,
-          details=[stroke(pa.line(0.25, -0.75, 0.55, -0.75), INK, 0.04), fill(pa.circle(0.4, -0.83, 0.05), INK)])
+    L.add("bell", geom.circle(0.4, -0.78, 0.31, 28), YELLOW, layer=2, colorable=False, shine=False,
+          details=[stroke(pa.line(0.16, -0.8, 0.64, -0.8), INK, 0.05), fill(pa.circle(0.4, -0.95, 0.08), INK)])
     paw = geom.ellipse(-0.25, -3.25, 0.48, 0.3, 28)
     p = L.add("paw", paw, lighten(fur, 0.45), layer=2, shine=False, details=[
         stroke(pa.line(-0.38, -3.15, -0.38, -3.35), alpha(INK, 0.5), 0.04), stroke(pa.line(-0.12, -3.15, -0.12, -3.35), alpha(INK, 0.5), 0.04)])
@@ -146,10 +145,9 @@ def cat():
 def rocket():
     L = Level(3, "rocket", "#5E75C9", "#A9BBF2")
     white = "#F4F6FB"
-    for mirror in (False, True):
-        fin = [(-0.55, -0.6), (-0.55, -2.55), (-1.55, -2.95), (-1.6, -2.35), (-1.1, -1.35)]
-        fin = geom.mirror_x(fin, 0.4) if mirror else fin
-        L.add("right fin" if mirror else "left fin", fin, VERMILLION, layer=0, shine=False)
+    fin = [(-0.55, -0.6), (-0.55, -2.55), (-1.55, -2.95), (-1.6, -2.35), (-1.1, -1.35)]
+    L.pair(L.add("left fin", fin, VERMILLION, layer=0, shine=False),
+           L.add("right fin", geom.mirror_x(fin, 0.4), VERMILLION, layer=0, shine=False))
     L.add("nozzle", [(-0.15, -2.35), (0.95, -2.35), (1.15, -2.95), (-0.35, -2.95)], GREY, layer=0, shine=False)
     body = Contour(-0.6, -2.45).line(1.4, -2.45).line(1.45, 0.6).cubic(1.45, 1.2, 1.1, 1.6, 0.4, 1.7, n=8) \
         .cubic(-0.3, 1.6, -0.65, 1.2, -0.65, 0.6, n=8).done()

@@ -16,8 +16,9 @@ def wheel_piece(L, name, cx, cy, r, tyre="#4A4453", hub=None):
 
 def train():
     L = Level(5, "train", "#A5DDF7", "#F4FBEA")
-    L.add("rails", geom.rrect(0.3, -2.5, 8.2, 0.3, 0.1), BROWN, layer=0, shine=False,
-          details=[fill(pa.rrect(x, -2.5, 0.18, 0.3, 0.03), darken(BROWN, 0.3)) for x in (-3.3, -2.3, -1.3, -0.3, 0.7, 1.7, 2.7, 3.7)])
+    L.add("rails", geom.rrect(0.3, -2.55, 8.2, 0.5, 0.12), BROWN, layer=0, shine=False,
+          details=[fill(pa.rrect(x, -2.55, 0.2, 0.5, 0.03), darken(BROWN, 0.3)) for x in (-3.3, -2.3, -1.3, -0.3, 0.7, 1.7, 2.7, 3.7)] + [
+              fill(pa.rrect(0.3, -2.4, 8.2, 0.09, 0.0), lighten(GREY, 0.2))])
     chimney = Contour(1.85, 0.1).line(2.35, 0.1).line(2.35, 0.9).line(2.6, 1.45).line(1.6, 1.45).line(1.85, 0.9).done()
     L.add("chimney", chimney, "#4A4453", layer=0, shine=False, details=[fill(pa.rrect(2.1, 1.35, 1.0, 0.2, 0.0), VERMILLION)])
     L.add("dome", Contour(-0.1, 0.1).line(0.9, 0.1).cubic(0.9, 0.75, -0.1, 0.75, -0.1, 0.1, n=10).done(), YELLOW, layer=0)
@@ -56,10 +57,10 @@ def tree():
         stroke(pa.arc(-1.0, 1.6, 0.45, 200, 320), alpha(leaf, 0.8), 0.06),
         stroke(pa.arc(1.6, 2.4, 0.45, 200, 320), alpha(leaf, 0.8), 0.06),
         stroke(pa.arc(0.2, 0.6, 0.45, 200, 320), alpha(leaf, 0.8), 0.06)])
-    apple = blob([E(-1.43, 1.2, 0.3, 0.33), E(-1.17, 1.2, 0.3, 0.33)], -1.3, 1.2, n=72, limit=40)
+    apple = blob([E(-1.3, 1.18, 0.36, 0.34), E(-1.3, 1.4, 0.06, 0.22)], -1.3, 1.2, n=72, limit=40)
     a = L.add("apple", apple, "#FF5F6D", layer=2, colorable=False, details=[
-        stroke(pa.line(-1.3, 1.42, -1.26, 1.62), BROWN, 0.06),
-        fill(pa.ellipse(-1.12, 1.5, 0.12, 0.06), LEAF)])
+        fill(pa.ellipse(-1.3, 1.5, 0.05, 0.1), BROWN),
+        fill_stroke(pa.ellipse(-1.16, 1.5, 0.12, 0.06), LEAF, INK, 0.02)])
     L.copy(a, 1.5, 0.9)
     L.copy(a, 2.9, -0.1)
     L.copy(a, 0.9, -0.95)
@@ -114,22 +115,22 @@ def fish():
     L.add("bottom fin", Contour(-0.2, -1.2).quad(0.3, -2.2, 1.2, -2.1, n=6).line(1.0, -1.0).done(), fish_c, layer=0, shine=False)
     body = Contour(-2.5, 0.2).cubic(-2.2, 1.6, -0.6, 1.95, 0.4, 1.9, n=10).cubic(1.6, 1.8, 2.3, 1.0, 2.45, 0.2, n=10) \
         .cubic(2.3, -0.7, 1.6, -1.45, 0.4, -1.5, n=10).cubic(-0.6, -1.5, -2.2, -1.2, -2.5, 0.2, n=10).done()
-    L.add("body", body, fish_c, layer=1, details=[
-        fill(pa.ellipse(-0.3, -0.75, 1.6, 0.55), alpha(lighten(fish_c, 0.6), 0.8)),
-        fill(pa.ellipse(-2.25, -0.2, 0.2, 0.13), "#F27BA0")])
 
     def band(x, w, top, bottom):
-        return Contour(x - w / 2, bottom).quad(x - w / 2 - 0.25, (top + bottom) / 2, x - w / 2, top, n=5).line(x + w / 2, top) \
-            .quad(x + w / 2 - 0.25, (top + bottom) / 2, x + w / 2, bottom, n=5).done()
-    L.add("front stripe", band(-0.6, 0.5, 1.75, -1.38), WHITE, layer=2, shine=False, colorable=False)
-    L.add("back stripe", band(1.25, 0.45, 1.55, -1.2), WHITE, layer=2, shine=False, colorable=False)
+        return pa.Path().M(x - w / 2, bottom).Q(x - w / 2 - 0.25, (top + bottom) / 2, x - w / 2, top).L(x + w / 2, top) \
+            .Q(x + w / 2 - 0.25, (top + bottom) / 2, x + w / 2, bottom).Z()
+    # The stripes are painted on the body: on their own they were slivers too thin to hold.
+    L.add("body", body, fish_c, layer=1, details=[
+        fill(pa.ellipse(-0.3, -0.75, 1.6, 0.55), alpha(lighten(fish_c, 0.6), 0.8)),
+        fill_stroke(band(-0.6, 0.5, 1.95, -1.55), WHITE, INK, 0.05), fill_stroke(band(1.25, 0.45, 1.8, -1.45), WHITE, INK, 0.05),
+        fill(pa.ellipse(-2.25, -0.2, 0.2, 0.13), "#F27BA0")])
     L.add("eye", geom.circle(-1.55, 0.55, 0.38, 32), WHITE, layer=2, colorable=False, shine=False, details=[
         fill(pa.circle(-1.62, 0.55, 0.22), "#2E2438"), fill(pa.circle(-1.55, 0.65, 0.07), WHITE)])
     L.add("side fin", Contour(0.05, -0.1).quad(0.6, 0.4, 1.0, 0.05, n=5).quad(0.75, -0.55, 0.05, -0.1, n=5).done(), darken(fish_c, 0.05),
           layer=2, shine=False)
-    bub = geom.circle(-3.0, 1.5, 0.25, 24)
+    bub = geom.circle(-3.0, 1.5, 0.31, 28)
     bb = L.add("bubble", bub, lighten(SKY, 0.6), layer=2, colorable=False, shine=False,
-               details=[fill(pa.circle(-3.07, 1.58, 0.07), WHITE)])
+               details=[fill(pa.circle(-3.09, 1.6, 0.09), WHITE)])
     L.copy(bb, -0.45, 0.95)
     L.copy(bb, 0.1, 1.85)
     weed = Contour(-3.6, -3.1).quad(-3.9, -2.3, -3.5, -1.6, n=4).quad(-3.2, -1.0, -3.45, -0.4, n=4).quad(-3.05, -1.0, -3.2, -1.6, n=4) \

@@ -5,6 +5,7 @@ from art import *
 from geom import Contour, E, P, blob, thick, curve
 from pictures_a import cloud_outline
 from pictures_b import wheel_piece
+from pictures_c import mirror_art
 
 
 def dog():
@@ -39,8 +40,9 @@ def dog():
 
 def tractor():
     L = Level(16, "tractor", "#A6DCF6", "#F3F9E4")
-    L.add("field", geom.rrect(0.4, -3.5, 8.8, 0.45, 0.15), BROWN, layer=0, shine=False,
-          details=[stroke(pa.line(x, -3.4, x + 0.4, -3.4), alpha(darken(BROWN, 0.35), 0.6), 0.05) for x in (-3.5, -1.0, 1.8, 3.9)])
+    L.add("field", geom.rrect(0.4, -3.42, 8.8, 0.62, 0.18), BROWN, layer=0, shine=False,
+          details=[stroke(pa.line(x, -3.3, x + 0.4, -3.3), alpha(darken(BROWN, 0.35), 0.6), 0.06) for x in (-3.5, -1.0, 1.8, 3.9)] + [
+              fill(pa.rrect(0.4, -3.14, 8.8, 0.1, 0.0), LEAF)])
     L.add("cabin", Contour(-2.6, -1.3).line(-0.2, -1.3).line(-0.2, 1.5).line(-2.6, 1.5).done(), lighten(GREEN, 0.1), layer=0)
     L.add("exhaust", geom.rrect(2.7, -0.2, 0.3, 1.4, 0.08), GREY, layer=0, shine=False)
     L.add("smoke", cloud_outline(3.1, 1.3, 1.2, 0.8), lighten(GREY, 0.55), layer=0, shine=False)
@@ -51,8 +53,8 @@ def tractor():
           details=[fill(pa.poly([(-2.0, 0.2), (-1.5, 1.0), (-1.2, 1.0), (-1.8, -0.1)]), alpha(WHITE, 0.6))])
     wheel_piece(L, "big wheel", -1.5, -2.1, 1.3, hub=YELLOW)
     wheel_piece(L, "small wheel", 2.9, -2.55, 0.78, hub=YELLOW)
-    L.add("headlight", geom.circle(3.6, -1.15, 0.22, 24), YELLOW, layer=2, colorable=False, shine=False,
-          details=[fill(pa.circle(3.56, -1.1, 0.08), alpha(WHITE, 0.85))])
+    L.add("headlight", geom.circle(3.5, -1.15, 0.3, 28), YELLOW, layer=2, colorable=False, shine=False,
+          details=[fill(pa.circle(3.44, -1.08, 0.1), alpha(WHITE, 0.85))])
     return L
 
 
@@ -61,7 +63,7 @@ def balloon():
     c = cloud_outline(-2.7, 2.3, 1.7, 1.0)
     k = L.add("cloud", c, WHITE, layer=0, shine=False)
     L.copy(k, 6.0, -2.8)
-    bird = thick([(-0.4, 0.05), (-0.2, 0.22), (0.0, 0.0), (0.2, 0.22), (0.4, 0.05)], 0.12)
+    bird = thick([(-0.45, 0.0), (-0.22, 0.24), (0.0, 0.0), (0.22, 0.24), (0.45, 0.0)], 0.26)
     L.add("bird", geom.translate(bird, 3.4, 2.6), "#4A4453", layer=0, shine=False, colorable=False, ink=0)
     env = blob([E(0.4, 1.35, 2.0, 1.9), P([(-1.2, 0.3), (2.0, 0.3), (1.0, -1.2), (-0.2, -1.2)])], 0.4, 0.9)
     L.add("balloon", env, None, layer=0, body=[
@@ -70,18 +72,27 @@ def balloon():
         fill(pa.ellipse(0.4, 1.0, 0.55, 2.8), SKY),
         fill(pa.ellipse(0.4, 1.1, 2.5, 0.12), alpha(WHITE, 0.5))])
     L.add("skirt", [(-0.2, -1.12), (1.0, -1.12), (0.85, -1.55), (-0.05, -1.55)], ORANGE, layer=1, shine=False)
-    rope = thick([(-0.02, -1.5), (-0.32, -2.5)], 0.08)
-    L.add("left rope", rope, BROWN, layer=0, shine=False, colorable=False, ink=0.05)
-    L.add("right rope", geom.mirror_x(rope, 0.4), BROWN, layer=0, shine=False, colorable=False, ink=0.05)
-    flame = Contour(0.2, -1.95).cubic(0.15, -1.75, 0.35, -1.65, 0.4, -1.6, n=4).cubic(0.45, -1.65, 0.65, -1.75, 0.6, -1.95, n=4) \
-        .quad(0.4, -2.15, 0.2, -1.95, n=4).done()
+    rope = thick([(-0.02, -1.5), (-0.3, -2.5)], 0.24)
+    twist = [stroke(pa.line(-0.1 - 0.28 * t, -1.6 - t, 0.02 - 0.28 * t, -1.66 - t), alpha(darken(BROWN, 0.4), 0.7), 0.035)
+             for t in (0.1, 0.3, 0.5, 0.7)]
+    L.pair(L.add("left rope", rope, BROWN, layer=0, shine=False, colorable=False, ink=0.05, details=twist),
+           L.add("right rope", geom.mirror_x(rope, 0.4), BROWN, layer=0, shine=False, colorable=False, ink=0.05,
+                 details=mirror_art(twist, 0.4)))
+    flame = Contour(0.1, -2.0).cubic(0.05, -1.7, 0.3, -1.45, 0.4, -1.3, n=5).cubic(0.5, -1.45, 0.75, -1.7, 0.7, -2.0, n=5) \
+        .quad(0.4, -2.3, 0.1, -2.0, n=5).done()
     L.add("flame", flame, None, layer=1, shine=False, colorable=False, ink=0.06,
-          body=[lin("outline", [YELLOW, ORANGE], (0.4, -2.1), (0.4, -1.6))])
+          body=[lin("outline", [YELLOW, ORANGE], (0.4, -2.25), (0.4, -1.35)), fill(pa.ellipse(0.4, -1.95, 0.14, 0.2), alpha(WHITE, 0.6))])
     L.add("basket", geom.rrect(0.4, -2.95, 1.6, 0.95, 0.12), BROWN, layer=1, shine=False, details=[
         stroke(pa.line(-0.4, y, 1.2, y), alpha(darken(BROWN, 0.4), 0.7), 0.05) for y in (-2.75, -3.1)] + [
         stroke(pa.line(x, -2.5, x, -3.4), alpha(darken(BROWN, 0.4), 0.7), 0.05) for x in (0.0, 0.4, 0.8)])
-    bag = blob([E(-0.55, -3.05, 0.22, 0.28), P([(-0.6, -2.7), (-0.5, -2.7), (-0.45, -2.85), (-0.65, -2.85)])], -0.55, -3.0)
-    b = L.add("sandbag", bag, CREAM, layer=2, shine=False)
+    # A sack: a round bottom, a tied neck and a little frill above the knot, hung on the basket's side.
+    bag = blob([E(-0.55, -3.12, 0.34, 0.3), P([(-0.69, -2.55), (-0.41, -2.55), (-0.45, -2.88), (-0.65, -2.88)]),
+                P([(-0.75, -2.45), (-0.35, -2.45), (-0.47, -2.62), (-0.63, -2.62)])], -0.55, -2.95)
+    sack = "#C9A36E"
+    b = L.add("sandbag", bag, sack, layer=2, shine=False, details=[
+        stroke(pa.line(-0.7, -2.66, -0.4, -2.66), darken(sack, 0.45), 0.06),
+        stroke(pa.Path().M(-0.8, -3.1).Q(-0.55, -3.2, -0.3, -3.1), alpha(darken(sack, 0.3), 0.7), 0.035),
+        fill(pa.ellipse(-0.55, -3.2, 0.12, 0.08), alpha(darken(sack, 0.35), 0.6))])
     L.copy(b, 1.9, 0)
     return L
 
@@ -89,12 +100,15 @@ def balloon():
 def turtle():
     L = Level(18, "turtle", "#CDEFD0", "#F6FFF2")
     skin = lighten(LEAF, 0.2)
-    leg = blob([P(geom.rrect(-1.45, -1.8, 0.6, 0.9, 0.2)), E(-1.45, -2.2, 0.42, 0.28)], -1.45, -1.9)
-    g = L.add("leg", leg, skin, layer=0, shine=False)
+    # Short round legs with toes: tall pegs made the turtle look as if it stood on stilts.
+    leg = blob([E(-1.45, -1.62, 0.38, 0.38), E(-1.45, -1.9, 0.5, 0.26)], -1.45, -1.75)
+    g = L.add("leg", leg, skin, layer=0, shine=False, details=[
+        fill(pa.circle(x, -2.08, 0.07), lighten(skin, 0.5)) for x in (-1.72, -1.45, -1.18)])
     L.copy(g, 0.9, 0.05)
     L.copy(g, 2.4, 0)
     L.copy(g, 3.3, 0.05)
-    L.add("tail", [(-1.8, -1.1), (-2.6, -1.55), (-1.8, -1.55)], skin, layer=0, shine=False)
+    tail = Contour(-1.7, -0.85).quad(-2.3, -1.0, -2.75, -1.5, n=6).quad(-2.2, -1.6, -1.7, -1.55, n=6).done()
+    L.add("tail", tail, skin, layer=0, shine=False)
     head = blob([E(3.0, -0.3, 0.7, 0.6), P([(1.6, -1.3), (2.6, -0.8), (2.6, -0.05), (1.6, -0.6)])], 2.7, -0.5)
     L.add("head", head, skin, layer=0, shine=False, details=[
         fill(pa.circle(3.15, -0.1, 0.14), "#2E2438"), fill(pa.circle(3.19, -0.05, 0.05), WHITE),
@@ -115,8 +129,8 @@ def turtle():
 
 def ice_cream_cart():
     L = Level(19, "ice-cream cart", "#FFE7D1", "#FFF9F2")
-    L.add("pole", geom.rrect(0.2, 0.4, 0.2, 2.4, 0.08), GREY, layer=0, shine=False)
-    L.add("handle", thick([(1.9, -1.1), (2.9, -0.5), (3.2, -0.5)], 0.2), GREY, layer=0, shine=False)
+    L.add("pole", geom.rrect(0.2, 0.4, 0.28, 2.4, 0.1), GREY, layer=0, shine=False)
+    L.add("handle", thick([(1.9, -1.1), (2.9, -0.5), (3.2, -0.5)], 0.28), GREY, layer=0, shine=False)
     top = Contour(-2.0, 1.35)
     for i in range(5):
         x = -2.0 + i * 0.88

@@ -7,12 +7,16 @@ import subprocess
 import tempfile
 from pathlib import Path
 
+import measure
 from synth import SR, read_wav
 
-TABLES = {"Music": 1, "Sound": 10, "OtherSound": 23}
+TABLES = {"Music": 2, "Sound": 17, "OtherSound": 23}
 # Seconds a clip of each table may last; fanfares in OtherSound run up to about three.
 LENGTHS = {"Music": (30.0, 45.0), "Sound": (0.1, 1.5), "OtherSound": (0.1, 3.0)}
-PEAK_LIMIT = 0.9
+PEAK_LIMIT = 10.0 ** (-1.0 / 20.0)
+# Effects and jingles within this many dB of the snap; at most this share of a clip's energy above 8 kHz.
+SPREAD_DB = 4.0
+HIGH_SHARE = 0.10
 MUSIC_BYTES = 600 * 1024
 FOLDER_BYTES = 1536 * 1024
 # Two effects this close in length and pitch, whose loudness also rises and falls the same way, would be hard
@@ -87,8 +91,10 @@ def clip_problems(table, name, stats, x):
     low, high = LENGTHS[table]
     if not low <= stats["length"] <= high:
         problems.append("%s: %.2f s, outside %.1f-%.1f s" % (name, stats["length"], low, high))
-    if stats["peak"] >= PEAK_LIMIT:
-        problems.append("%s: peak %.3f clips (limit %.1f)" % (name, stats["peak"], PEAK_LIMIT))
+    if stats["peak"] > PEAK_LIMIT:
+        problems.append("%s: peak %.3f is above -1 dBFS" % (name, stats["peak"]))
+    if stats["high"] > HIGH_SHARE:
+        problems.append("%s: %.0f %% of its energy is above 8 kHz" % (name, 100 * stats["high"]))
     if table == "Music":
         problems += _seam_problems(name, x)
     elif max(abs(x[0]), abs(x[-1])) > 0.01:
@@ -147,6 +153,14 @@ def alike_problems(rows):
     return problems
 
 
+def spread_problems(rows):
+    snap = next((r for r in rows if r["table"] == "Sound" and r["index"] == 1), None)
+    if snap is None:
+        return []
+    return ["%s: %.1f dB(A), more than %.0f dB from the snap's %.1f" % (r["name"], r["loudness"], SPREAD_DB, snap["loudness"])
+            for r in rows if r["table"] != "Music" and abs(r["loudness"] - snap["loudness"]) > SPREAD_DB]
+
+
 def _near(a, b):
     return abs(a - b) <= ALIKE * max(a, b)
 
@@ -167,10 +181,13 @@ def verify(folder):
                 except (ValueError, KeyError) as e:
                     problems.append("%s: does not decode (%s)" % (name, e))
                     continue
-                stats.update(table=table, index=index, name=name, bytes=os.path.getsize(path), contour=contour(x))
+                stats.update(table=table, index=index, name=name, bytes=os.path.getsize(path), contour=contour(x),
+                             loudness=measure.loudness(x), high=measure.high_share(x))
                 rows.append(stats)
                 problems += clip_problems(table, name, stats, x)
-    problems += alike_problems([r for r in rows if r["table"] == "Sound"])
+    # The snap's steps are one sound on a rising scale: alike on purpose.
+    problems += alike_problems([r for r in rows if r["table"] == "Sound" and "_snap_" not in r["name"]])
+    problems += spread_problems(rows)
     music = sum(r["bytes"] for r in rows if r["table"] == "Music")
     if music > MUSIC_BYTES:
         problems.append("music is %d KB, over %d KB" % (music // 1024, MUSIC_BYTES // 1024))
@@ -181,11 +198,12 @@ def verify(folder):
 
 
 def markdown(rows):
-    lines = ["| table | # | file | length s | peak | RMS | rough Hz | KB |", "|---|---|---|---|---|---|---|---|"]
+    lines = ["| table | # | file | length s | peak | RMS | dB(A) 400 ms | > 8 kHz | rough Hz | KB |",
+             "|---|---|---|---|---|---|---|---|---|---|"]
     for r in rows:
-        lines.append("| %s | %d | %s | %.2f | %.3f | %.3f | %.0f | %.1f |"
-                     % (r["table"], r["index"], r["name"], r["length"], r["peak"], r["rms"], r["pitch"],
-                        r["bytes"] / 1024))
+        lines.append("| %s | %d | %s | %.2f | %.3f | %.3f | %.1f | %.1f %% | %.0f | %.1f |"
+                     % (r["table"], r["index"], r["name"], r["length"], r["peak"], r["rms"], r["loudness"],
+                        100 * r["high"], r["pitch"], r["bytes"] / 1024))
     total = sum(r["bytes"] for r in rows)
     lines.append("")
     lines.append("Total: %d clips, %.0f KB." % (len(rows), total / 1024))

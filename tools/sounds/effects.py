@@ -14,12 +14,22 @@ def tap():
     return tail(x, 0.14)
 
 
-def snap():
-    """A piece lands in place: a firm little click, then a bright two-note chime."""
-    x = wood("E6", 0.7)
-    add(x, bell("C6", 0.8), 0.03)
-    add(x, bell("G6", 0.55), 0.1)
+# Each piece placed in a level rings one step higher, so a child hears the picture grow.
+SNAP_SCALE = ["C5", "D5", "E5", "G5", "A5", "C6", "D6", "E6"]
+_FIFTH_UP = {"C5": "G5", "D5": "A5", "E5": "B5", "G5": "D6", "A5": "E6", "C6": "G6", "D6": "A6", "E6": "B6"}
+
+
+def snap(step=0):
+    """A piece lands in place: a firm little click, then a two-note chime on this step of the scale."""
+    note = SNAP_SCALE[step]
+    x = wood("E6", 0.6)
+    add(x, bell(note, 0.85), 0.03)
+    add(x, bell(_FIFTH_UP[note], 0.45), 0.1)
     return tail(x, 0.62)
+
+
+def _snap_step(step):
+    return lambda: snap(step)
 
 
 def no_fit():
@@ -115,15 +125,17 @@ def photo():
 
 
 def snip():
-    """Scissors: two crisp, high, very short bursts with a faint metallic ring."""
+    """Scissors through paper: two soft "shk" sounds, papery noise kept well under the hiss range, each
+    closed by the small wooden tick of the blades meeting."""
     x = []
-    for at, seed, ring in ((0.0, 81, 3200.0), (0.075, 82, 3700.0)):
-        burst = _click(seed, 5000.0, 10000.0, 0.006)
-        metal = sweep(lambda t, f=ring: f, 0.05, [(1, 1.0)])
-        envelope(metal, decay(0.01, 0.0005))
-        add(burst, metal, 0.0, 0.3)
+    for at, seed, tick in ((0.0, 81, "C6"), (0.13, 82, "D6")):
+        cut = bandpass(noise(0.09, seed), 900.0, 3800.0, poles=2)
+        envelope(cut, lambda t: min(1.0, t / 0.025) * math.exp(-max(0.0, t - 0.025) / 0.02))
+        peak = max(abs(v) for v in cut) or 1.0
+        burst = [v / peak * 0.8 for v in cut]
+        add(burst, wood(tick, 0.35), 0.045)
         add(x, burst, at)
-    return tail(x, 0.2)
+    return tail(x, 0.3)
 
 
 def done():
@@ -149,4 +161,4 @@ TABLE = [
     ("sound_07_photo", photo),
     ("sound_08_snip", snip),
     ("sound_09_done", done),
-]
+] + [("sound_%02d_snap_%d" % (9 + step, step + 1), _snap_step(step)) for step in range(1, len(SNAP_SCALE))]

@@ -19,6 +19,7 @@ from pathlib import Path
 import check
 import effects
 import jingles
+import measure
 import music
 from synth import finish, write_wav
 
@@ -28,6 +29,8 @@ OUT = ROOT / "assets" / "sounds"
 TABLES = {"Music": music.TABLE, "Sound": effects.TABLE, "OtherSound": jingles.TABLE}
 OGG_QUALITY = "3"
 OGG_SERIAL = "1"
+# Every effect and jingle is brought to the snap's loudness as an ear hears it (A-weighted, loudest 400 ms).
+TARGET_DB = -13.0
 
 
 def render(job):
@@ -37,7 +40,7 @@ def render(job):
     x = build()
     if table != "Music":
         # The tune is already levelled and must stay seamless; fading its ends would put a dip in the loop.
-        x = finish(x)
+        x = measure.level(finish(x), TARGET_DB)
     wav = Path(scratch) / (name + ".wav")
     write_wav(wav, x)
     return str(wav)

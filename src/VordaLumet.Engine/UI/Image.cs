@@ -12,6 +12,12 @@ public sealed class Image : Graphic
     /// <summary>Simple images keep the sprite's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// When set, a simple image draws its sprite at this size (the element's local units), centred,
+    /// and whatever passes the rectangle is cut off: a list can show all its items at one scale.
+    /// </summary>
+    public Vector2? DrawSize { get; set; }
+
     protected internal override ITexture? MainTexture => Sprite?.Texture;
 
     protected internal override void Populate(UiPainter painter)
@@ -25,6 +31,9 @@ public sealed class Image : Graphic
         }
         switch (Type)
         {
+            case ImageType.Simple when DrawSize is { } size:
+                AddCropped(painter, rect, sprite, size, color);
+                break;
             case ImageType.Simple:
                 var area = PreserveAspect ? Fit(rect, sprite.Region.Size) : rect;
                 var (uvMin, uvMax) = Uv(sprite, Vector2.Zero, sprite.Region.Size);
@@ -36,6 +45,20 @@ public sealed class Image : Graphic
             default:
                 throw new InvalidOperationException($"unknown image type {Type}");
         }
+    }
+
+    private static void AddCropped(UiPainter painter, Rect rect, Sprite sprite, Vector2 size, Color color)
+    {
+        if (size.X <= 0 || size.Y <= 0)
+            return;
+        var area = new Rect(rect.Center.X - size.X * 0.5f, rect.Center.Y - size.Y * 0.5f, size.X, size.Y);
+        var min = Vector2.Max(area.Min, rect.Min);
+        var max = Vector2.Min(area.Max, rect.Max);
+        if (max.X <= min.X || max.Y <= min.Y)
+            return;
+        var pixels = sprite.Region.Size / size;
+        var (uvMin, uvMax) = Uv(sprite, (min - area.Min) * pixels, (max - area.Min) * pixels);
+        painter.AddQuad(min, max, uvMin, uvMax, color);
     }
 
     private static void AddSliced(UiPainter painter, Rect rect, Sprite sprite, Color color)

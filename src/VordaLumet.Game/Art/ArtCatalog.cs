@@ -51,6 +51,11 @@ internal static class ArtCatalog
         new(nameof(GameArt.Sparkle), 96, 96, PanelDrawings.Sparkle),
         new(nameof(GameArt.SlotGlow), 100, 100, PanelDrawings.Glow) { Upscale = 2f },
 
+        new(nameof(GameArt.LessonHouse), LessonDrawings.HouseSize, LessonDrawings.HouseSize, LessonDrawings.House),
+        new(nameof(GameArt.LessonHouseLeft), LessonDrawings.HouseSize / 2, LessonDrawings.HouseSize, LessonDrawings.HouseLeft),
+        new(nameof(GameArt.LessonHouseRight), LessonDrawings.HouseSize / 2, LessonDrawings.HouseSize, LessonDrawings.HouseRight),
+        new(nameof(GameArt.LessonCutLine), LessonDrawings.CutLineWidth, LessonDrawings.CutLineLength, LessonDrawings.CutLine),
+
         new(nameof(GameArt.PointingHand), 140, 160, BoxDrawings.PointingHand),
         new(nameof(GameArt.BoxBody), 520, 420, BoxDrawings.Body),
         new(BoxPartName(0), 180, 150, BoxDrawings.Lid(Palette.Orange, 0)),

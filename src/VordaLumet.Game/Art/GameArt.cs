@@ -85,6 +85,14 @@ public sealed class GameArt
     /// <summary>Soft white radial glow, for tinting.</summary>
     public ArtSprite SlotGlow => sprites[nameof(SlotGlow)];
 
+    // Lessons of the first free play.
+    /// <summary>The toy house the lessons cut, turn and resize.</summary>
+    public ArtSprite LessonHouse => sprites[nameof(LessonHouse)];
+    public ArtSprite LessonHouseLeft => sprites[nameof(LessonHouseLeft)];
+    public ArtSprite LessonHouseRight => sprites[nameof(LessonHouseRight)];
+    /// <summary>Vertical dashed line, drawn top to bottom.</summary>
+    public ArtSprite LessonCutLine => sprites[nameof(LessonCutLine)];
+
     // Level-start box.
     public ArtSprite PointingHand => sprites[nameof(PointingHand)];
     public ArtSprite BoxBody => sprites[nameof(BoxBody)];

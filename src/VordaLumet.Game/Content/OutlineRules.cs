@@ -68,5 +68,60 @@ public static class OutlineRules
     private static bool OnSegment(Vector2 a, Vector2 b, Vector2 p) =>
         p.X >= MathF.Min(a.X, b.X) && p.X <= MathF.Max(a.X, b.X) && p.Y >= MathF.Min(a.Y, b.Y) && p.Y <= MathF.Max(a.Y, b.Y);
 
+    /// <summary>
+    /// How thick a shape is where it is thickest: the diameter of the widest circle inside the
+    /// outline, found on a 48x48 grid over its bounds (a pole's width, a ring's band, a ball's size).
+    /// </summary>
+    public static float Thickness(IReadOnlyList<Vector2> points)
+    {
+        if (points.Count < 3)
+            return 0f;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        const int steps = 48;
+        var best = 0f;
+        for (var i = 0; i <= steps; i++)
+        {
+            for (var j = 0; j <= steps; j++)
+            {
+                var p = min + (max - min) * new Vector2(i / (float)steps, j / (float)steps);
+                if (Contains(points, p))
+                    best = MathF.Max(best, DistanceToEdge(points, p));
+            }
+        }
+        return 2f * best;
+    }
+
+    public static bool Contains(IReadOnlyList<Vector2> polygon, Vector2 p)
+    {
+        var inside = false;
+        for (int i = 0, j = polygon.Count - 1; i < polygon.Count; j = i++)
+        {
+            var a = polygon[i];
+            var b = polygon[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X)
+                inside = !inside;
+        }
+        return inside;
+    }
+
+    public static float DistanceToEdge(IReadOnlyList<Vector2> polygon, Vector2 p)
+    {
+        var best = float.MaxValue;
+        for (int i = 0, j = polygon.Count - 1; i < polygon.Count; j = i++)
+        {
+            var a = polygon[j];
+            var ab = polygon[i] - a;
+            var t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
+        }
+        return best;
+    }
+
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }

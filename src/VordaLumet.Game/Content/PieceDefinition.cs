@@ -25,8 +25,23 @@ public sealed record PieceDefinition(
     /// <summary>Largest side of a piece shown in a drawer item, in world units.</summary>
     public const float DrawerSize = 0.85f;
 
+    /// <summary>A small hand needs at least 96 canvas pixels each way to take a piece.</summary>
+    public const float MinGrabSide = 96f / LevelRules.CanvasPixelsPerUnit;
+
     /// <summary>Bounds of the outline in the piece's local space.</summary>
     public Rect Bounds { get; } = BoundsOf(Outline, 0f);
+
+    /// <summary>
+    /// Where a press takes the piece, in its local space: the outline's bounds, grown about their
+    /// centre to <see cref="MinGrabSide"/> where the picture is thinner (a pole, a stem, a rope).
+    /// </summary>
+    public Rect GrabArea => GrabAreaOf(Bounds);
+
+    /// <summary>Slots in which the piece sits turned over (left for right): those of its mirror twin.</summary>
+    public IReadOnlyList<int> MirrorIds { get; init; } = [];
+
+    /// <summary>A piece whose picture is smaller than a hand on some side gets a grab area larger than its outline.</summary>
+    public bool NeedsGrabArea => Bounds.Width < MinGrabSide || Bounds.Height < MinGrabSide;
 
     /// <summary>
     /// Uniform template scale at which the piece, turned by <see cref="Rotation"/>, shows its
@@ -36,6 +51,14 @@ public sealed record PieceDefinition(
     public float DrawerScale { get; } = DrawerSize / MathF.Max(1e-3f, LargestSide(BoundsOf(Outline, Rotation)));
 
     public bool Fits(int dragRectId) => PieceIds.Contains(dragRectId);
+
+    public bool IsMirroredIn(int dragRectId) => MirrorIds.Contains(dragRectId);
+
+    public static Rect GrabAreaOf(Rect bounds)
+    {
+        var size = Vector2.Max(bounds.Size, new Vector2(MinGrabSide));
+        return Rect.FromMinMax(bounds.Center - size * 0.5f, bounds.Center + size * 0.5f);
+    }
 
     private static float LargestSide(Rect r) => MathF.Max(r.Width, r.Height);
 

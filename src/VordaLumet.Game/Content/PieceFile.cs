@@ -16,4 +16,8 @@ internal sealed class PieceFile
     public float Rotation { get; init; }
     public required float[] Outline { get; init; }
     public required List<ShapeFile> Art { get; init; }
+
+    /// <summary>Slots (a subset of <see cref="PieceIds"/>) the piece sits in turned over: its mirror twin's. Older files have none.</summary>
+    // Settable, not init: the compiled reader would overwrite an init default with null when the field is absent.
+    public int[] MirrorIds { get; set; } = [];
 }

@@ -22,6 +22,8 @@ internal static class PieceReader
         if (!float.IsFinite(file.Rotation))
             throw new ContentException($"{where}: rotation is not a number");
 
+        foreach (var id in file.MirrorIds.Where(id => !file.PieceIds.Contains(id)))
+            throw new ContentException($"{where}: mirrorIds names {id}, which is not one of its pieceIds");
         var outline = OutlineOf(file.Outline, where);
         var outlinePath = VectorPath.FromPoints(outline);
         LevelReader.NoNulls(file.Art, $"{where} art");
@@ -31,7 +33,8 @@ internal static class PieceReader
         for (var i = 0; i < art.Length; i++)
             art[i] = ShapeReader.Read(file.Art[i], outlinePath, $"{where} art[{i}]");
         return new PieceDefinition(file.Name, file.PieceIds, file.IsColorable, file.IsStick, file.PartLayer, scale, color,
-            file.Rotation, outline, art);
+            file.Rotation, outline, art)
+        { MirrorIds = file.MirrorIds };
     }
 
     private static Vector2[] OutlineOf(float[] flat, string where)

@@ -8,7 +8,8 @@ namespace VordaLumet.Game.Scenes;
 
 /// <summary>
 /// Rasterises a level's pieces and slot silhouettes into one atlas and uploads it. Slots that
-/// show the same outline (two wheels) share one silhouette drawing.
+/// show the same outline (two wheels) share one silhouette drawing; a silhouette never reaches
+/// past its outline, so nothing of it peeks out around the piece placed on it.
 /// </summary>
 internal static class ArtBuilder
 {
@@ -17,7 +18,8 @@ internal static class ArtBuilder
 
     private static readonly Color SilhouetteInk = Color.FromHex("#3B3049");
     private static readonly SolidFill SilhouetteFill = new(SilhouetteInk.WithAlpha(0.14f));
-    private static readonly VectorStroke SilhouetteStroke = new(SilhouetteInk.WithAlpha(0.6f), 0.045f, DashOn: 0.13f, DashOff: 0.1f);
+    /// <summary>Drawn clipped to the outline, so only its inner half shows and a placed piece covers it all.</summary>
+    private static readonly VectorStroke SilhouetteStroke = new(SilhouetteInk.WithAlpha(0.6f), 0.09f, DashOn: 0.13f, DashOff: 0.1f);
 
     /// <summary>A level's art rasterised and not yet uploaded: drawing needs no device, so a worker may do it.</summary>
     internal sealed record Drawn(VectorAtlas Atlas, int PieceCount, int[] SilhouetteOfSlot);
@@ -39,7 +41,8 @@ internal static class ArtBuilder
             {
                 drawing = drawings.Count;
                 silhouetteOfOutline.Add(outline, drawing);
-                drawings.Add(new VectorDrawing([new VectorShape(VectorPath.FromPoints(outline), SilhouetteFill, SilhouetteStroke)]));
+                var path = VectorPath.FromPoints(outline);
+                drawings.Add(new VectorDrawing([new VectorShape(path, SilhouetteFill, SilhouetteStroke, path)]));
             }
             silhouetteOfSlot[i] = drawing;
         }

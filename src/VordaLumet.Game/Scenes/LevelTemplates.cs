@@ -91,12 +91,20 @@ public sealed class LevelTemplates(LevelLibrary library, LevelArtCache pictures,
         renderer.Sprite = sprite;
         renderer.SortingOrder = WorkshopLayout.PieceSortingOrder;
         o.AddComponent<PolygonCollider>().Points = [.. def.Outline];
+        // The outline stays the collider that is drawn and cut; a thin piece also gets a box a hand can take.
+        if (def.NeedsGrabArea)
+        {
+            var grab = o.AddComponent<BoxCollider>();
+            grab.Size = def.GrabArea.Size;
+            grab.Offset = def.GrabArea.Center;
+        }
         var outline = o.AddComponent<OutlineRenderer>();
         outline.Hide = true;
         outline.Color = Color.Black;
         outline.Layer = def.PartLayer;
         var p = o.AddComponent<PieceProperties>();
         p.pieceIds = [.. def.PieceIds];
+        p.mirrorIds = [.. def.MirrorIds];
         p.isColorable = def.IsColorable;
         p.isStick = def.IsStick;
         p.partLayer = def.PartLayer;
@@ -118,15 +126,18 @@ public sealed class LevelTemplates(LevelLibrary library, LevelArtCache pictures,
         o.AddComponent<BoxCollider>().Size = def.Size / new Vector2(scale.X, scale.Y);
         var look = o.AddComponent<SpriteRenderer>();
         look.SortingOrder = WorkshopLayout.SlotSortingOrder;
+        // The highlight pulses its scale between 1 and 1.1; the halo under it is sized to the piece,
+        // so the pulse does not undo that size.
         var glow = o.CreateChild(GlowName);
-        var glowLook = glow.AddComponent<SpriteRenderer>();
+        var bounds = piece.Bounds;
+        glow.Transform.LocalPosition = new Vector3(bounds.Center, 0);
+        var halo = glow.CreateChild("Halo");
+        var glowLook = halo.AddComponent<SpriteRenderer>();
         glowLook.Sprite = art.SlotGlow.Sprite;
         glowLook.Color = new Color(1f, 0.93f, 0.55f, 0.9f);
         glowLook.SortingOrder = WorkshopLayout.SlotSortingOrder - 1;
         var glowSize = art.SlotGlow.Sprite.WorldSize;
-        var bounds = piece.Bounds;
-        glow.Transform.LocalPosition = new Vector3(bounds.Center, 0);
-        glow.Transform.LocalScale = new Vector3(1.3f * bounds.Width / glowSize.X, 1.3f * bounds.Height / glowSize.Y, 1);
+        halo.Transform.LocalScale = new Vector3(1.3f * bounds.Width / glowSize.X, 1.3f * bounds.Height / glowSize.Y, 1);
         glow.SetActive(false);
         o.AddComponent<Animator>().Controller = ToolAnimations.SlotHighlight(GlowName);
         return o;

@@ -31,7 +31,7 @@ internal static class ToolAnimations
     /// <summary>A slider that opens with its toggle and can play a pointing lesson.</summary>
     public static AnimatorController Slider(string openFlag) => new()
     {
-        Parameters = [AnimatorParameter.Bool(openFlag), AnimatorParameter.Trigger("showTutorialAnim"), AnimatorParameter.Trigger("backToIdle")],
+        Parameters = [AnimatorParameter.Bool(openFlag), AnimatorParameter.Trigger(WorkshopTutorialScript.SliderLessonTrigger), AnimatorParameter.Trigger(WorkshopTutorialScript.SliderIdleTrigger)],
         States =
         [
             .. PopStates(),
@@ -40,8 +40,8 @@ internal static class ToolAnimations
         ],
         Transitions =
         [
-            AnimatorTransition.FromAny("Lesson", AnimatorCondition.Trigger("showTutorialAnim")),
-            new AnimatorTransition("Lesson", "Hidden", AnimatorCondition.Trigger("backToIdle")),
+            AnimatorTransition.FromAny("Lesson", AnimatorCondition.Trigger(WorkshopTutorialScript.SliderLessonTrigger)),
+            new AnimatorTransition("Lesson", "Hidden", AnimatorCondition.Trigger(WorkshopTutorialScript.SliderIdleTrigger)),
             .. PopTransitions(openFlag),
         ],
         DefaultState = "Hidden",
@@ -98,14 +98,5 @@ internal static class ToolAnimations
             AnimatorTransition.FromAny("Normal", AnimatorCondition.Trigger("Normal")),
         ],
         DefaultState = "Normal",
-    };
-
-    /// <summary>The lessons of the workshop tutorial, one state per lesson trigger.</summary>
-    public static AnimatorController Lessons(IReadOnlyList<string> triggers) => new()
-    {
-        Parameters = [.. triggers.Select(AnimatorParameter.Trigger)],
-        States = [new AnimatorState("Idle", null), .. triggers.Select(t => new AnimatorState(t, null))],
-        Transitions = [.. triggers.Select(t => AnimatorTransition.FromAny(t, AnimatorCondition.Trigger(t)))],
-        DefaultState = "Idle",
     };
 }

@@ -26,8 +26,16 @@ internal static class WorkshopDrawer
             gm, nameof(GameManager.SecondMenuAction), page2);
         tab.SceneObject.SetActive(false);
         var extras = Items(page2);
-        for (var i = 0; i < content.Templates.ExtraSprites.Count; i++)
-            Item(extras, i).Sprite = content.Templates.ExtraSprites[i];
+        var sprites = content.Templates.ExtraSprites;
+        var outlines = content.Levels.Extras?.Pieces.Select(p => p.Outline).ToArray() ?? [];
+        var sizes = DrawerDisplay.Sizes([.. sprites.Select((s, i) => (s.WorldSize * LevelRules.CanvasPixelsPerUnit,
+            i < outlines.Length ? OutlineRules.Thickness(outlines[i]) * LevelRules.CanvasPixelsPerUnit : 0f))], WorkshopLayout.ItemSize);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var image = Item(extras, i);
+            image.Sprite = sprites[i];
+            image.DrawSize = sizes[i];
+        }
         extras.RectTransform!.SizeDelta = new Vector2(0, WorkshopGeometry.DrawerItemPitch * content.Templates.ExtraSprites.Count);
         page2.SetActive(false);
         gm.secondScrollRect = page2;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Scenes;
 
@@ -21,7 +22,7 @@ internal static class WorkshopLayout
     public static readonly Vector2 PageSize = new(250, 860);
     public static readonly Vector2 DrawerOpen = new(140, 0);
     public static readonly Vector2 DrawerClosed = new(-126, 0);
-    public static readonly Vector2 ItemSize = new(200, 105);
+    public static readonly Vector2 ItemSize = WorkshopGeometry.DrawerItemSize;
     public static readonly Vector2 OpenTab = new(185, 250);
     public static readonly Vector2 PageTwoTab = new(185, 100);
     public static readonly Vector2 EvictionPoint = new(0, 330);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using VordaLumet.Engine;
-using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Art;
@@ -16,9 +15,6 @@ internal static class WorkshopPanels
 {
     public const int HandCount = 5;
 
-    public static readonly string[] MobileLessons = ["isScale", "isRotate", "isCut"];
-    public static readonly string[] DesktopLessons = ["isCutWEB", "isRotateWEB", "isScaleWEB"];
-
     private const float PanelY = -20;
     private const float PhotoY = -420;
 
@@ -30,8 +26,9 @@ internal static class WorkshopPanels
         gm.endGameUI = EndPanel(popups, gm, art);
         gm.captureObjects = CaptureOverlay(popups, art);
         gm.displayPhotoScreen = PhotoScreen(popups, gm, art);
-        gm.workshopTutorial = Tutorial(popups, art);
+        // The hands point over every panel but the lessons, which dim them like the rest.
         gm.tutorialHands = Hands(popups, art);
+        gm.workshopTutorial = WorkshopLessons.Build(popups, gm, art, Dim);
     }
 
     /// <summary>Child 1 holds the duty-mode choices, child 2 the free-mode ones.</summary>
@@ -131,15 +128,6 @@ internal static class WorkshopPanels
         free.SetActive(false);
         screen.SetActive(false);
         return screen;
-    }
-
-    private static SceneObject Tutorial(SceneObject popups, GameArt art)
-    {
-        var tutorial = UiKit.Stretch(popups, "WorkshopTutorial");
-        UiKit.Solid(tutorial, Dim);
-        tutorial.AddComponent<Animator>().Controller = ToolAnimations.Lessons([.. MobileLessons, .. DesktopLessons]);
-        tutorial.SetActive(false);
-        return tutorial;
     }
 
     private static SceneObject Hands(SceneObject popups, GameArt art)

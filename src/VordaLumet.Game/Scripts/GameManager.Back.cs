@@ -17,9 +17,7 @@ public sealed partial class GameManager
         switch (step)
         {
             case BackStep.CloseLessons:
-                // Leaving the lessons counts as having seen them, as their own closing does.
-                App.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
-                workshopTutorial?.SetActive(false);
+                CloseLessons();
                 break;
             case BackStep.CloseEndPanel:
                 Undonebutton();
@@ -36,6 +34,15 @@ public sealed partial class GameManager
             default:
                 throw new InvalidOperationException($"no back step {step}");
         }
+    }
+
+    /// <summary>The back key leaves the lessons as their cross does: seen for good, the tools back as they were.</summary>
+    private void CloseLessons()
+    {
+        if (workshopTutorial?.GetComponent<WorkshopTutorialScript>() is { } lessons)
+            lessons.SkipTutorial();
+        else
+            workshopTutorial?.SetActive(false);
     }
 
     /// <summary>Which panel the back key closes, front first, or whether it opens the exit panel.</summary>

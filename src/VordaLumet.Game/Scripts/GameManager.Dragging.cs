@@ -53,7 +53,8 @@ public sealed partial class GameManager
     protected override void OnUpdate()
     {
         ForgetMissedMouseRelease();
-        if (isCutting)
+        // The lesson panel lies over the board: a press on its arrow must not pick up the piece below.
+        if (isCutting || LessonsShowing)
             return;
         if (isDragEnable)
         {
@@ -221,7 +222,9 @@ public sealed partial class GameManager
         if (App.Ui.TakesPointerAt(screen))
             return;
         clickPos = ToWorld(screen);
-        hitInfo = [.. App.Physics.OverlapPoint(new Vector2(clickPos.X, clickPos.Y))];
+        // A press on a piece's picture takes that piece before a thin neighbour whose grab box
+        // (a box collider on a piece) merely reaches over it; otherwise the physics order stands.
+        hitInfo = [.. App.Physics.OverlapPoint(new Vector2(clickPos.X, clickPos.Y)).OrderBy(h => h is BoxCollider && h.SceneObject.Tag == Tags.Piece ? 1 : 0)];
         foreach (var hit in hitInfo)
         {
             var o = hit.SceneObject;

@@ -87,8 +87,9 @@ public sealed partial class GameManager
         slot.childPiece = piece;
         slot.isFull = true;
         props.dragRectParent = slot.SceneObject;
+        props.FaceSlot(slot.dragRectId);
         if (props.isStick)
-            piece.Transform.Position = slot.Transform.Position;
+            piece.Transform.Position = RestOf(slot);
         PutIntoPieces(piece, props);
         SetDepth(piece, props);
         ColourState(props);
@@ -104,13 +105,14 @@ public sealed partial class GameManager
 
     private void TakeEmptySlot(SceneObject piece, PieceProperties props, DragRectProperties slot)
     {
-        PlaySound(1);
         props.pieceState = PieceProperties.StateSettled;
         props.dragRectParent = slot.SceneObject;
+        props.FaceSlot(slot.dragRectId);
         slot.childPiece = piece;
         slot.isFull = true;
+        PlaySnap();
         if (props.isStick)
-            piece.Transform.Position = slot.Transform.Position;
+            piece.Transform.Position = RestOf(slot);
         PutIntoPieces(piece, props);
         SetDepth(piece, props);
         ColourState(props);
@@ -127,7 +129,7 @@ public sealed partial class GameManager
             doneButton?.SetActive(true);
             backButton?.SetActive(false);
         }
-        PlaySound(1);
+        PlaySnap();
         ColourState(props);
         if (piece.GetComponent<SpriteRenderer>() is { } renderer)
             renderer.SortingOrder = props.partLayer;
@@ -174,7 +176,7 @@ public sealed partial class GameManager
                     break;
                 case DropStep.SettleHere:
                     props.pieceState = PieceProperties.StateSettled;
-                    PlaySound(1);
+                    PlaySnap();
                     SetColourBlocker(!props.isColorable);
                     break;
                 case DropStep.Swap:
@@ -258,7 +260,9 @@ public sealed partial class GameManager
         own.childPiece = occupant;
         slot.childPiece = piece;
         other.dragRectParent = own.SceneObject;
+        other.FaceSlot(own.dragRectId);
         props.dragRectParent = slot.SceneObject;
+        props.FaceSlot(slot.dragRectId);
         Scene.Tweens.MoveTo(occupant, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), occupant));
     }
 
@@ -267,15 +271,16 @@ public sealed partial class GameManager
         props.pieceState = PieceProperties.StateSettled;
         LeaveSlots(piece);
         props.dragRectParent = slot.SceneObject;
+        props.FaceSlot(slot.dragRectId);
         slot.childPiece = piece;
         slot.isFull = true;
         // The piece snaps to the slot on the board but keeps its depth among the pieces.
         if (props.isStick)
         {
-            var at = slot.Transform.Position;
+            var at = RestOf(slot);
             piece.Transform.Position = new Vector3(at.X, at.Y, piece.Transform.Position.Z);
         }
-        PlaySound(1);
+        PlaySnap();
         VictoryCheck();
     }
 
@@ -311,6 +316,21 @@ public sealed partial class GameManager
             piece.Transform.SetAsLastSibling();
         else if (props.partLayer == 0)
             piece.Transform.SetAsFirstSibling();
+    }
+
+    /// <summary>
+    /// Where a slot rests once the slots have grown in after the box: a piece placed while they are
+    /// still growing would stay where the slot was at that moment, beside its outline. The first
+    /// placement finishes their growth at once.
+    /// </summary>
+    private Vector3 RestOf(DragRectProperties slot)
+    {
+        if (dragRectsParent is not null && dragRectsParent.Transform.LocalScale != Vector3.One)
+        {
+            Scene.Tweens.Stop(dragRectsParent);
+            dragRectsParent.Transform.LocalScale = Vector3.One;
+        }
+        return slot.Transform.Position;
     }
 
     private static void SetDepth(SceneObject piece, PieceProperties props)

@@ -51,21 +51,18 @@ public sealed partial class GameManager
         }
     }
 
+    private bool LessonsShowing => workshopTutorial?.ActiveSelf == true;
+
+    /// <summary>The lesson panel of the first free play fades in on its platform's first lesson; a panel already up stays as it is.</summary>
     private void OpenWorkshopTutorial()
     {
-        if (workshopTutorial is null)
+        if (workshopTutorial is null || workshopTutorial.ActiveSelf)
             return;
         workshopTutorial.SetActive(true);
-        var animator = workshopTutorial.GetComponent<Animator>();
-        if (App.Platform.IsMobile)
-        {
-            animator?.SetTrigger("isScale");
-        }
-        else
-        {
+        if (!App.Platform.IsMobile)
             App.Log.Info("Girdi Mobile Değil");
-            animator?.SetTrigger("isCutWEB");
-        }
+        if (workshopTutorial.GetComponent<WorkshopTutorialScript>()?.FirstTrigger is { } first)
+            workshopTutorial.GetComponent<Animator>()?.SetTrigger(first);
         Scene.Tweens.FadeFrom(workshopTutorial, 0f, 0.3f);
     }
 

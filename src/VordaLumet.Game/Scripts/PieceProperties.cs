@@ -36,7 +36,11 @@ public sealed class PieceProperties : Component
     /// <summary>On its way into the trash or the drawer: it holds no slot and cannot be picked up.</summary>
     public bool isLeaving;
 
+    /// <summary>Slots (ids) in which the piece shows turned over: those of its left or right twin.</summary>
+    public int[] mirrorIds = [];
+
     private SpriteRenderer? sr;
+    private TweenHandle grow;
     private bool flag;
     private int orderInLayer;
 
@@ -118,6 +122,25 @@ public sealed class PieceProperties : Component
     {
         if (realScale == Vector3.Zero)
             return;
-        Scene.Tweens.ScaleTo(SceneObject, realScale, 0.5f, new TweenOptions { Ease = Ease.Linear });
+        grow = Scene.Tweens.ScaleTo(SceneObject, realScale, 0.5f, new TweenOptions { Ease = Ease.Linear });
     }
+
+    /// <summary>
+    /// Turns the piece over when it goes into its twin's slot and back when it goes into its own, so
+    /// a left wing in the right wing's place looks like the right wing. A piece still growing out of
+    /// the drawer takes its full size at once.
+    /// </summary>
+    public void FaceSlot(int dragRectId)
+    {
+        var mirrored = mirrorIds.Contains(dragRectId);
+        if (Scene.Tweens.IsRunning(grow))
+        {
+            Scene.Tweens.Stop(grow);
+            Transform.LocalScale = Faced(realScale, mirrored);
+            return;
+        }
+        Transform.LocalScale = Faced(Transform.LocalScale, mirrored);
+    }
+
+    private static Vector3 Faced(Vector3 scale, bool mirrored) => scale with { X = mirrored ? -MathF.Abs(scale.X) : MathF.Abs(scale.X) };
 }

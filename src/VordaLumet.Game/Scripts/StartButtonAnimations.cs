@@ -6,6 +6,7 @@ using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Timing;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
@@ -43,6 +44,7 @@ public sealed class StartButtonAnimations : Component
     private GameManager? gm;
     private int keyPart;
     private bool isRuning;
+    private Vector2[]? drawerSizes;
 
     private const float WiggleStep = 0.07f;
     private static readonly float[] WiggleAngles = [9f, -7f, 4f, 0f];
@@ -176,7 +178,10 @@ public sealed class StartButtonAnimations : Component
         var item = scrollContent.GetChild(k);
         item.SetActive(true);
         if (item.GetComponent<Image>() is { } image)
+        {
             image.Sprite = PieceSprite(k);
+            image.DrawSize = DrawerSize(k);
+        }
         item.Transform.LocalEulerAngles = Pieces[k].Transform.LocalEulerAngles;
     }
 
@@ -286,6 +291,20 @@ public sealed class StartButtonAnimations : Component
         boxPart.Name.Length > 0 && char.IsAsciiDigit(boxPart.Name[^1]) ? boxPart.Name[^1] - '0' : 0;
 
     private Sprite? PieceSprite(int index) => Pieces[index].GetComponent<SpriteRenderer>()?.Sprite;
+
+    /// <summary>How big the drawer shows piece <paramref name="index"/>: the level's pieces share one scale.</summary>
+    private Vector2 DrawerSize(int index)
+    {
+        drawerSizes ??= DrawerDisplay.Sizes([.. Enumerable.Range(0, Pieces.Length).Select(Picture)], WorkshopGeometry.DrawerItemSize);
+        return drawerSizes[index];
+    }
+
+    private (Vector2, float) Picture(int index)
+    {
+        var size = (PieceSprite(index)?.WorldSize ?? Vector2.Zero) * LevelRules.CanvasPixelsPerUnit;
+        var outline = Pieces[index].GetComponent<PolygonCollider>()?.Points ?? [];
+        return (size, OutlineRules.Thickness(outline) * LevelRules.CanvasPixelsPerUnit);
+    }
 
     private void EnableKey()
     {

@@ -11,6 +11,9 @@ public static class WorkshopGeometry
     /// <summary>From one drawer item to the next; the list's height is this times the items shown.</summary>
     public const float DrawerItemPitch = 115;
 
+    /// <summary>One drawer item's cell, canvas pixels: the whole cell takes a press, the picture sits inside it.</summary>
+    public static readonly Vector2 DrawerItemSize = new(200, 105);
+
     /// <summary>Where the revealed key comes to rest on the box, beside the lock.</summary>
     public static readonly Vector2 KeyRest = new(-80, 19);
 

@@ -59,6 +59,26 @@ public class ImageTests
         AssertPoint(new Vector2(1060, 490), vertices[2].Position);
     }
 
+    [Theory]
+    [InlineData(100f, 50f, 910f, 565f, 1010f, 515f, 0.5f, 1f)]
+    [InlineData(400f, 50f, 860f, 565f, 1060f, 515f, 0.625f, 0.875f)]
+    public void DrawSizeDrawsTheSpriteAtThatSizeAndCutsOffWhatPassesTheRectangle(
+        float width, float height, float left, float bottom, float right, float top, float uLeft, float uRight)
+    {
+        var vertices = DrawOne(image =>
+        {
+            image.Sprite = Panel(64, 32, 0);
+            image.PreserveAspect = true;
+            image.DrawSize = new Vector2(width, height);
+        }, 200, 100);
+
+        Assert.Equal(4, vertices.Length);
+        AssertPoint(new Vector2(left, bottom), vertices[0].Position);
+        AssertPoint(new Vector2(right, top), vertices[2].Position);
+        AssertPoint(new Vector2(uLeft, 1f), vertices[0].Uv);
+        AssertPoint(new Vector2(uRight, 0f), vertices[2].Uv);
+    }
+
     [Fact]
     public void RawImageShowsItsUvRectAndTintCombinesColourWithTheControlState()
     {

@@ -28,29 +28,7 @@ internal sealed class ContentFixture
     public static string RepositoryLevels =>
         ContentFolder.FindLevels() ?? throw new InvalidOperationException("assets/levels not found next to the tests");
 
-    public static bool Contains(IReadOnlyList<Vector2> polygon, Vector2 p)
-    {
-        var inside = false;
-        for (int i = 0, j = polygon.Count - 1; i < polygon.Count; j = i++)
-        {
-            var a = polygon[i];
-            var b = polygon[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X)
-                inside = !inside;
-        }
-        return inside;
-    }
+    public static bool Contains(IReadOnlyList<Vector2> polygon, Vector2 p) => OutlineRules.Contains(polygon, p);
 
-    public static float DistanceToEdge(IReadOnlyList<Vector2> polygon, Vector2 p)
-    {
-        var best = float.MaxValue;
-        for (int i = 0, j = polygon.Count - 1; i < polygon.Count; j = i++)
-        {
-            var a = polygon[j];
-            var ab = polygon[i] - a;
-            var t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0f, 1f);
-            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
-        }
-        return best;
-    }
+    public static float DistanceToEdge(IReadOnlyList<Vector2> polygon, Vector2 p) => OutlineRules.DistanceToEdge(polygon, p);
 }

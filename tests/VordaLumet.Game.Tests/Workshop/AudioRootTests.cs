@@ -85,4 +85,29 @@ public class AudioRootTests
         Assert.False(music.IsPlaying);
         Assert.False(manager.isMusicActive);
     }
+
+    [Fact]
+    public void TheTunesTakeTurnsAndSwitchingMusicBackOnStartsWithTheFirst()
+    {
+        using var w = new WorkshopHost(beforeStart: app => app.Prefs.SetInt(PrefKeys.Music, 1));
+        var music = w.Scene.Find(ObjectNames.Music)!.GetComponent<AudioSource>()!;
+        var tunes = w.Scene.Find(ObjectNames.Music)!.GetComponent<MusicManager>()!.musics;
+        Assert.True(tunes.Length >= 2);
+        w.Host.Step(3);
+        Assert.Same(tunes[0], music.Clip);
+
+        w.Host.Run(tunes[0]!.LengthSeconds + 0.5f);
+        Assert.Same(tunes[1], music.Clip);
+        Assert.True(music.IsPlaying);
+        w.Host.Run(tunes[1]!.LengthSeconds + 0.5f);
+        Assert.Same(tunes[0], music.Clip);
+
+        w.Host.Run(tunes[0]!.LengthSeconds + 0.5f);
+        Assert.Same(tunes[1], music.Clip);
+        w.App.Prefs.SetInt(PrefKeys.Music, 0);
+        w.Host.Step(3);
+        w.App.Prefs.SetInt(PrefKeys.Music, 1);
+        w.Host.Step(4);
+        Assert.Same(tunes[0], music.Clip);
+    }
 }

@@ -73,10 +73,15 @@ public class BackKeyTests
         Assert.True(b.Gm.workshopTutorial!.ActiveSelf);
 
         Esc(b);
+        b.Run(0.2f);
 
         Assert.False(b.Gm.workshopTutorial.ActiveSelf);
         Assert.Equal(1, b.W.App.Prefs.GetInt(PrefKeys.IsFirstPlayOnWorkshop));
         Assert.False(b.Gm.exitUI!.ActiveSelf);
+        // The lessons' own closing ran: the tools they put away are back.
+        Assert.True(b.Gm.colorWheel!.ActiveSelf);
+        Assert.True(b.Gm.scissorsObject!.ActiveSelf);
+        Assert.True(b.Drawer.SceneObject.Parent!.ActiveSelf);
     }
 
     [Fact]

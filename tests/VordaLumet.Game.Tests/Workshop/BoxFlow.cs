@@ -27,11 +27,23 @@ internal sealed class BoxFlow : IDisposable
             app.Prefs.SetInt(PrefKeys.Sound, 1);
         });
         Workshop.Host.Step();
+        owner = true;
         Box = Workshop.Scene.FindComponent<StartButtonAnimations>()!;
         BoxObject = Box.SceneObject;
         Places = new WorkshopPlaces(Workshop.Scene);
         Parts = WorkshopPlaces.Parts(Box);
     }
+
+    private BoxFlow(WorkshopHost workshop)
+    {
+        Workshop = workshop;
+        Box = Workshop.Scene.FindComponent<StartButtonAnimations>()!;
+        BoxObject = Box.SceneObject;
+        Places = new WorkshopPlaces(Workshop.Scene);
+        Parts = WorkshopPlaces.Parts(Box);
+    }
+
+    private readonly bool owner;
 
     public WorkshopHost Workshop { get; }
     public WorkshopPlaces Places { get; }
@@ -88,5 +100,12 @@ internal sealed class BoxFlow : IDisposable
 
     public AudioClip? Clip(string player, int index) => Workshop.Scene.Find(player)!.GetComponent<SoundManager>()!.sounds[index];
 
-    public void Dispose() => Workshop.Dispose();
+    /// <summary>The box of the next visit, once the workshop has been loaded again in the same game.</summary>
+    public BoxFlow NextVisit() => new(Workshop);
+
+    public void Dispose()
+    {
+        if (owner)
+            Workshop.Dispose();
+    }
 }

@@ -102,7 +102,7 @@ public class BoxOpeningTests
     [Theory]
     [InlineData(0, 10, 1150)]
     [InlineData(3, 12, 1380)]
-    [InlineData(13, 14, 1610)]
+    [InlineData(13, 13, 1495)]
     public void TheDrawerGrowsToHoldEveryPieceOfTheLevel(int level, int pieces, float height)
     {
         using var flow = new BoxFlow(level: level);

@@ -22,6 +22,8 @@ internal sealed class DrawerRig : IDisposable
         {
             app.Prefs.SetInt(PrefKeys.IsFirst, isFirst);
             app.Prefs.SetInt(PrefKeys.Sound, 1);
+            // The lessons of the first free play would cover the drawer after the first release.
+            app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
         });
         W.Host.Step();
         W.DressDrawer();

@@ -202,7 +202,8 @@ public class GameManagerDroppingTests
 
         var movedTo = dropAt + new Vector3(-2, 1, 0);
         b.DragOnCanvas(door.Transform.Position, movedTo);
-        Assert.Contains("s1", b.TakeSounds());
+        // Each piece put down in free mode rings one step higher.
+        Assert.Contains("s10", b.TakeSounds());
         NearXY(movedTo, door.Transform.Position);
         Assert.Equal(-p.partLayer, door.Transform.Position.Z);
     }

@@ -27,7 +27,8 @@ public class GameManagerLevelFlowTests
 
         b.PlaceInOwnSlot(slots - 1);
 
-        Assert.Equal(["s1", "o15"], b.TakeSounds());
+        // The last slot rings the top of the snap's scale.
+        Assert.Equal(["s16", "o15"], b.TakeSounds());
         Assert.True(done.ActiveSelf);
         Assert.False(b.Gm.backButton.ActiveSelf);
         b.Run(1f);
@@ -37,7 +38,7 @@ public class GameManagerLevelFlowTests
 
         var door = b.SlotProps(3).childPiece!;
         b.DragOnCanvas(door.Transform.Position, door.Transform.Position + new Vector3(0.05f, 0, 0));
-        Assert.Equal(["s1"], b.TakeSounds());
+        Assert.Equal(["s16"], b.TakeSounds());
         Assert.True(done.ActiveSelf);
 
         // Carried long enough for the trash to come up, then let go over it.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Hosting;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
@@ -16,13 +17,14 @@ internal sealed class WorkshopMirror : IDisposable
 {
     private const float OpeningTime = 1.7f;
 
-    public WorkshopMirror(int level)
+    /// <summary>A mirror of level <paramref name="level"/>; <paramref name="settled"/> false mirrors a fresh install's first visit.</summary>
+    public WorkshopMirror(int level, bool duty = true, bool settled = true)
     {
         GameStatics.Reset();
-        MenuManager.isGameTypeDuty = true;
+        MenuManager.isGameTypeDuty = duty;
         Host = new HeadlessHost(app =>
         {
-            foreach (var (key, value) in SettledPlayer)
+            foreach (var (key, value) in settled ? SettledPlayer : [])
                 app.Prefs.SetInt(key, value);
             app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
             VordaLumetGame.Register(app);
@@ -62,7 +64,36 @@ internal sealed class WorkshopMirror : IDisposable
         Host.Run(5f);
     }
 
+    public Vector2 OpenTab => View(OpenButton);
+
+    /// <summary>The open tab pressed, as the first visit's hand asks, and the drawer left to slide out.</summary>
+    public void PressOpenTab()
+    {
+        var at = View(OpenButton);
+        Host.Click(new Vector2(at.X, 1080 - at.Y));
+        Host.Run(0.5f);
+    }
+
     public SceneObject Items => Manager.scrollDragController!.SceneObject.GetChild(2).GetChild(0);
+
+    /// <summary>Drawer item k shows in the list's window as it is scrolled now.</summary>
+    public bool ItemInView(int k) =>
+        Manager.scrollDragController!.SceneObject.GetChild(2).RectTransform!.ContainsWorldPoint(Items.GetChild(k).Transform.Position);
+
+    /// <summary>The colour panel opened, as placing a paintable piece opens it.</summary>
+    public void ShowPaints()
+    {
+        Manager.colorWheel!.GetChild(0).GetComponent<Animator>()!.SetBool(GameManager.ColorPanelFlag, true);
+        Host.Run(0.5f);
+    }
+
+    public int PaintCount => Manager.colorWheel!.GetChild(0).GetChild(0).ChildCount;
+
+    public Vector2 Paint(int k) => View(Manager.colorWheel!.GetChild(0).GetChild(0).GetChild(k));
+    public Vector2 LessonNext => View(Descendants(Manager.workshopTutorial!).Single(o => o.Name == "Next"));
+    public Vector2 LessonCard => View(Manager.workshopTutorial!.GetChild(0));
+
+    private SceneObject OpenButton => Manager.itemScrollView!.Transform.FindChild(ObjectNames.OpenButton)!.SceneObject;
     public int PieceCount => Manager.allPieces.Length;
     public Vector2 Item(int k) => View(Items.GetChild(k));
     public Vector2 Slot(int k) => View(Manager.dragRectsParent!.GetChild(k));

@@ -5,7 +5,8 @@ namespace VordaLumet.Game.Scripts.Sound;
 
 /// <summary>
 /// The music player. Every physics step it glides the volume toward the menu's level or the
-/// quieter game level, follows the "Music" switch, and starts the tune again when it has ended.
+/// quieter game level, follows the "Music" switch, and when a tune has ended starts the next one
+/// of its table (after the last, the first again), so a long session does not hear one tune only.
 /// </summary>
 public sealed class MusicManager : Component
 {
@@ -15,11 +16,27 @@ public sealed class MusicManager : Component
     public AudioClip?[] musics = [];
     public bool isMusicActive;
 
+    /// <summary>The tune last started; the next one follows it when it ends.</summary>
+    private int current;
+
     public void PlaySound(int soundId)
     {
         if (!isMusicActive)
             return;
+        if (soundId >= 0 && soundId < musics.Length)
+            current = soundId;
         ClipPlayer.Play(this, musics, soundId);
+    }
+
+    private int Next()
+    {
+        for (var step = 1; step <= musics.Length; step++)
+        {
+            var next = (current + step) % musics.Length;
+            if (musics[next] is not null)
+                return next;
+        }
+        return 0;
     }
 
     protected override void OnFixedUpdate()
@@ -32,8 +49,9 @@ public sealed class MusicManager : Component
 
         if (App.Prefs.GetInt(PrefKeys.Music) == 1)
         {
+            // The first start of a run plays the first tune; later ends hand over to the next.
             if (!source.IsPlaying)
-                PlaySound(0);
+                PlaySound(source.Clip is null ? 0 : Next());
             isMusicActive = true;
         }
         else
@@ -41,6 +59,8 @@ public sealed class MusicManager : Component
             isMusicActive = false;
             if (source.IsPlaying)
                 source.Stop();
+            // Switched back on, the music begins again with the first tune.
+            source.Clip = null;
         }
     }
 }

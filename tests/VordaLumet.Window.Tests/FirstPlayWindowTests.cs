@@ -1,0 +1,242 @@
+using System.Numerics;
+using System.Text.Json;
+using VordaLumet.Window.Tests.Support;
+using Xunit.Abstractions;
+
+namespace VordaLumet.Window.Tests;
+
+/// <summary>
+/// A fresh install in the real window, the mouse following the hands: the first duty level from
+/// the box to Done, and the first free play through its lessons. Set VORDA_LUMET_SHOTS to a folder
+/// to keep the screenshots taken on the way.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class FirstPlayWindowTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void TheHandsLeadAFreshInstallThroughTheFirstDutyLevelToDone()
+    {
+        using var folder = new TempFolder();
+        var spots = Spots.Read(duty: true);
+        var data = folder.File("data");
+        using var game = Start(folder, data, "duty");
+        var window = Xdo.FindWindow("Vorda Lumet");
+        var view = new View(window);
+        Thread.Sleep(1500);
+
+        foreach (var lid in spots.Lids)
+        {
+            view.Click(lid);
+            Thread.Sleep(1800);
+        }
+        Thread.Sleep(300);
+        Keep(view.Shot(folder, "1-key-hint.png"));
+        view.Drag(spots.KeyRest, spots.Lock);
+        Thread.Sleep(4500);
+        Keep(view.Shot(folder, "2-open-hint.png"));
+
+        view.Click(spots.OpenTab);
+        Thread.Sleep(700);
+        Keep(view.Shot(folder, "3-first-item-hint.png"));
+        view.Pull(spots.ItemsAtTop[0], spots.Slots[0]);
+        Thread.Sleep(700);
+        Keep(view.Shot(folder, "4-colour-hint.png"));
+        Assert.Equal(0, Pref(data, "isFirst"));
+
+        view.Click(spots.Paints[4]);
+        Thread.Sleep(1600);
+        Keep(view.Shot(folder, "5-scroll-hint.png"));
+        Assert.Equal(1, Pref(data, "isFirst"));
+        Thread.Sleep(5000);
+
+        var scrolled = false;
+        for (var k = 1; k < spots.Slots.Length; k++)
+        {
+            if (k >= spots.ItemsInView && !scrolled)
+            {
+                // Up the list to its end, as a child pushes it.
+                view.Drag(spots.ItemsAtTop[spots.ItemsInView - 1], spots.ItemsAtTop[0] - new Vector2(0, 200));
+                Thread.Sleep(900);
+                scrolled = true;
+            }
+            view.Pull(scrolled ? spots.ItemsAtEnd[k] : spots.ItemsAtTop[k], spots.Slots[k]);
+            Thread.Sleep(500);
+        }
+        Thread.Sleep(600);
+        Keep(view.Shot(folder, "6-complete.png"));
+        view.Click(spots.Done);
+        Thread.Sleep(800);
+        Keep(view.Shot(folder, "7-done.png"));
+
+        Assert.Equal(1, Pref(data, "latestLevel"));
+        Assert.Equal(1, Pref(data, "isFirst"));
+        Assert.DoesNotContain("[error]", game.Transcript);
+    }
+
+    [Fact]
+    public void TheFirstFreePlayShowsItsLessonsWhichTheArrowStepsThroughAndCloses()
+    {
+        using var folder = new TempFolder();
+        var spots = Spots.Read(duty: false);
+        var data = folder.File("data");
+        using var game = Start(folder, data, "free");
+        var window = Xdo.FindWindow("Vorda Lumet");
+        var view = new View(window);
+        Thread.Sleep(1500);
+        foreach (var lid in spots.Lids)
+        {
+            view.Click(lid);
+            Thread.Sleep(1800);
+        }
+        Thread.Sleep(300);
+        view.Drag(spots.KeyRest, spots.Lock);
+        Thread.Sleep(4500);
+        view.Click(spots.OpenTab);
+        Thread.Sleep(700);
+        using var before = view.Shot(folder, "free-0-board.png");
+
+        view.Pull(spots.ItemsAtTop[0], spots.Slots[0]);
+        Thread.Sleep(1200);
+        for (var step = 1; step <= 3; step++)
+        {
+            using var lesson = view.Shot(folder, $"free-{step}-lesson.png");
+            Keep(lesson);
+            // The card's cream stands where the board was, and the workshop around it is dimmed.
+            var card = lesson.At(spots.LessonCard + new Vector2(-420, 230));
+            Assert.True(card.R > 235 && card.G > 225 && card.B > 200, $"lesson {step}: no card, {card}");
+            view.Click(spots.LessonNext);
+            Thread.Sleep(900);
+        }
+        Thread.Sleep(300);
+        using var after = view.Shot(folder, "free-4-after.png");
+        Keep(after);
+
+        Assert.Equal(1, Pref(data, "isFirstPlayOnWorkshop"));
+        var corner = spots.LessonCard + new Vector2(-420, 230);
+        // With the lessons gone the workshop shows there again, undimmed.
+        Assert.True(Math.Abs(Grey(before.At(corner)) - Grey(after.At(corner))) <= 12, $"before {before.At(corner)}, after {after.At(corner)}");
+        Assert.DoesNotContain("[error]", game.Transcript);
+    }
+
+    /// <summary>Where the first visit's controls are drawn, in view pixels, read off a headless mirror that makes the same moves.</summary>
+    private sealed record Spots(Vector2[] Lids, Vector2 KeyRest, Vector2 Lock, Vector2 OpenTab, Vector2[] ItemsAtTop, Vector2[] ItemsAtEnd,
+        int ItemsInView, Vector2[] Slots, Vector2[] Paints, Vector2 Done, Vector2 LessonNext, Vector2 LessonCard)
+    {
+        public static Spots Read(bool duty)
+        {
+            using var mirror = new WorkshopMirror(level: 0, duty, settled: false);
+            Vector2[] lids = [.. Enumerable.Range(1, 4).Select(mirror.Part)];
+            for (var n = 1; n <= 4; n++)
+                mirror.OpenPart(n);
+            var key = mirror.Key;
+            var lockAt = mirror.Lock;
+            mirror.KeyIntoLock();
+            var openTab = mirror.OpenTab;
+            mirror.PressOpenTab();
+            var pieces = Enumerable.Range(0, mirror.PieceCount).ToList();
+            Vector2[] top = [.. pieces.Select(mirror.Item)];
+            var inView = pieces.Count(mirror.ItemInView);
+            mirror.ScrollToEnd();
+            Vector2[] end = [.. pieces.Select(mirror.Item)];
+            mirror.ShowPaints();
+            return new Spots(lids, key, lockAt, openTab, top, end, inView, [.. pieces.Select(mirror.Slot)],
+                [.. Enumerable.Range(0, mirror.PaintCount).Select(mirror.Paint)], mirror.Done, mirror.LessonNext, mirror.LessonCard);
+        }
+    }
+
+    private static ChildProcess Start(TempFolder folder, string data, string mode) =>
+        ChildProcess.Game(["--data-dir", data, "--scene", "level", "--level", "0", "--mode", mode],
+            new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
+
+    private static int Pref(string data, string key)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")));
+        return doc.RootElement.TryGetProperty("ints", out var ints) && ints.TryGetProperty(key, out var v) ? v.GetInt32() : 0;
+    }
+
+    private static int Grey((byte R, byte G, byte B) c) => (c.R + c.G + c.B) / 3;
+
+    private void Keep(Snapshot shot)
+    {
+        if (Environment.GetEnvironmentVariable("VORDA_LUMET_SHOTS") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(shot.Path, Path.Combine(keep, Path.GetFileName(shot.Path)), overwrite: true);
+        }
+        output.WriteLine($"screenshot {shot.Path}");
+    }
+
+    /// <summary>The window seen as the game's 1920x1080 view: presses, pulls and shots in view pixels.</summary>
+    private sealed class View(string window)
+    {
+        private readonly float scale = Xdo.Geometry(window).Width / 1920f;
+
+        public void Click(Vector2 at)
+        {
+            Move(at);
+            Thread.Sleep(60);
+            Xdo.Press();
+            Thread.Sleep(60);
+            Xdo.Release();
+            Thread.Sleep(150);
+        }
+
+        /// <summary>Press, moves with small pauses, release.</summary>
+        public void Drag(Vector2 from, Vector2 to, int steps = 12)
+        {
+            Move(from);
+            Thread.Sleep(60);
+            Xdo.Press();
+            Thread.Sleep(60);
+            for (var i = 1; i <= steps; i++)
+            {
+                Move(Vector2.Lerp(from, to, i / (float)steps));
+                Thread.Sleep(30);
+            }
+            Thread.Sleep(80);
+            Xdo.Release();
+            Thread.Sleep(100);
+        }
+
+        /// <summary>A pull out of the drawer: first to the right, so it is no scroll, then on to the target.</summary>
+        public void Pull(Vector2 item, Vector2 to)
+        {
+            Move(item);
+            Thread.Sleep(60);
+            Xdo.Press();
+            Thread.Sleep(60);
+            var start = item + new Vector2(60, 0);
+            Move(item + new Vector2(30, 0));
+            Thread.Sleep(40);
+            Move(start);
+            Thread.Sleep(60);
+            for (var i = 1; i <= 12; i++)
+            {
+                Move(Vector2.Lerp(start, to, i / 12f));
+                Thread.Sleep(30);
+            }
+            Thread.Sleep(100);
+            Xdo.Release();
+            Thread.Sleep(100);
+        }
+
+        public Snapshot Shot(TempFolder folder, string name)
+        {
+            var path = folder.File(name);
+            SystemTool.RunOk("import", "-window", window, path);
+            return new Snapshot(Picture.Load(path), path, scale);
+        }
+
+        private void Move(Vector2 at) => Xdo.MoveTo(window, (int)MathF.Round(at.X * scale), (int)MathF.Round(at.Y * scale));
+    }
+
+    /// <summary>A screenshot of the window, read at view pixels.</summary>
+    private sealed class Snapshot(Picture picture, string path, float scale) : IDisposable
+    {
+        public string Path { get; } = path;
+
+        public (byte R, byte G, byte B) At(Vector2 view) => picture.At((int)MathF.Round(view.X * scale), (int)MathF.Round(view.Y * scale));
+
+        public void Dispose() => picture.Dispose();
+    }
+}
