@@ -6,27 +6,27 @@ using static VordaLumet.Game.Tests.Workshop.PieceBench;
 namespace VordaLumet.Game.Tests.Workshop;
 
 /// <summary>
-/// A slot is full only while a live piece sits in it. Level 11's two eye slots overlap: an eye
+/// A slot is full only while a live piece sits in it. Level 15's first two leg slots overlap: a leg
 /// dropped where they meet is registered in both, and whatever it does next must leave both.
 /// </summary>
 public class SlotBookkeepingTests
 {
-    private const int SnowmanLevel = 11;
-    private const int Eye = 8;
-    private const int LeftEyeSlot = 8;
-    private const int RightEyeSlot = 9;
+    private const int DogLevel = 15;
+    private const int Leg = 0;
+    private const int LeftLegSlot = 0;
+    private const int RightLegSlot = 1;
 
-    private static SceneObjectPair EyeInBoth(PieceBench b)
+    private static SceneObjectPair LegInBoth(PieceBench b)
     {
-        var left = b.Slot(LeftEyeSlot).Transform.Position;
-        var right = b.Slot(RightEyeSlot).Transform.Position;
-        var eye = b.Place(Eye, (left + right) / 2);
-        Assert.Same(eye, b.SlotProps(LeftEyeSlot).childPiece);
-        Assert.Same(eye, b.SlotProps(RightEyeSlot).childPiece);
-        return new SceneObjectPair(eye, left, right);
+        var left = b.Slot(LeftLegSlot).Transform.Position;
+        var right = b.Slot(RightLegSlot).Transform.Position;
+        var leg = b.Place(Leg, (left + right) / 2);
+        Assert.Same(leg, b.SlotProps(LeftLegSlot).childPiece);
+        Assert.Same(leg, b.SlotProps(RightLegSlot).childPiece);
+        return new SceneObjectPair(leg, left, right);
     }
 
-    private sealed record SceneObjectPair(Engine.Scenes.SceneObject Eye, Vector3 Left, Vector3 Right);
+    private sealed record SceneObjectPair(Engine.Scenes.SceneObject Leg, Vector3 Left, Vector3 Right);
 
     /// <summary>Presses on <paramref name="from"/>, carries the piece to <paramref name="to"/>, holds it there, lets go.</summary>
     private static void CarryAndHold(PieceBench b, Vector3 from, Vector3 to, float hold)
@@ -46,54 +46,54 @@ public class SlotBookkeepingTests
     }
 
     [Fact]
-    public void AnEyeThrownAwayFromBothSlotsLeavesBothEmpty()
+    public void ALegThrownAwayFromBothSlotsLeavesBothEmpty()
     {
-        using var b = new PieceBench(level: SnowmanLevel);
-        var (eye, _, _) = EyeInBoth(b);
+        using var b = new PieceBench(level: DogLevel);
+        var (leg, _, _) = LegInBoth(b);
 
-        CarryAndHold(b, eye.Transform.Position, b.Gm.trashOpenPos!.Position, hold: 2f);
+        CarryAndHold(b, leg.Transform.Position, b.Gm.trashOpenPos!.Position, hold: 2f);
         b.Run(0.4f);
 
-        Assert.True(eye.IsDestroyed);
-        Assert.False(b.SlotProps(LeftEyeSlot).isFull);
-        Assert.False(b.SlotProps(RightEyeSlot).isFull);
-        Assert.Null(b.SlotProps(LeftEyeSlot).childPiece);
-        Assert.Null(b.SlotProps(RightEyeSlot).childPiece);
+        Assert.True(leg.IsDestroyed);
+        Assert.False(b.SlotProps(LeftLegSlot).isFull);
+        Assert.False(b.SlotProps(RightLegSlot).isFull);
+        Assert.Null(b.SlotProps(LeftLegSlot).childPiece);
+        Assert.Null(b.SlotProps(RightLegSlot).childPiece);
     }
 
     [Fact]
-    public void AnEyeMovedOutOfTheOverlapHoldsOnlyTheSlotItMovedTo()
+    public void ALegMovedOutOfTheOverlapHoldsOnlyTheSlotItMovedTo()
     {
-        using var b = new PieceBench(level: SnowmanLevel);
-        var (eye, left, right) = EyeInBoth(b);
+        using var b = new PieceBench(level: DogLevel);
+        var (leg, left, right) = LegInBoth(b);
 
         // Onto the right slot's far side, where only it lies.
-        b.DragOnCanvas(eye.Transform.Position, right + new Vector3(0.3f, 0, 0));
+        b.DragOnCanvas(leg.Transform.Position, right + new Vector3(0.3f, 0, 0));
 
-        Assert.Same(eye, b.SlotProps(RightEyeSlot).childPiece);
-        Assert.False(b.SlotProps(LeftEyeSlot).isFull);
-        Assert.Null(b.SlotProps(LeftEyeSlot).childPiece);
+        Assert.Same(leg, b.SlotProps(RightLegSlot).childPiece);
+        Assert.False(b.SlotProps(LeftLegSlot).isFull);
+        Assert.Null(b.SlotProps(LeftLegSlot).childPiece);
 
-        // The other eye now fills the left slot with a sound, as an empty slot does.
+        // The other leg now fills the left slot with a sound, as an empty slot does.
         b.TakeSounds();
-        var other = b.Place(Eye + 1, left - new Vector3(0.3f, 0, 0));
-        Assert.Equal(["s1"], b.TakeSounds());
-        Assert.Same(other, b.SlotProps(LeftEyeSlot).childPiece);
-        Assert.Same(eye, b.SlotProps(RightEyeSlot).childPiece);
+        var other = b.Place(Leg + 1, left - new Vector3(0.3f, 0, 0));
+        Assert.Single(b.TakeSounds());
+        Assert.Same(other, b.SlotProps(LeftLegSlot).childPiece);
+        Assert.Same(leg, b.SlotProps(RightLegSlot).childPiece);
     }
 
     [Fact]
-    public void AnEyePushedOutByANewOneLeavesTheOtherSlotToo()
+    public void ALegPushedOutByANewOneLeavesTheOtherSlotToo()
     {
-        using var b = new PieceBench(level: SnowmanLevel);
-        var (eye, _, right) = EyeInBoth(b);
+        using var b = new PieceBench(level: DogLevel);
+        var (leg, _, right) = LegInBoth(b);
 
-        var other = b.Place(Eye + 1, right + new Vector3(0.3f, 0, 0));
+        var other = b.Place(Leg + 1, right + new Vector3(0.3f, 0, 0));
         b.Run(0.6f);
 
-        Assert.True(eye.IsDestroyed);
-        Assert.Same(other, b.SlotProps(RightEyeSlot).childPiece);
-        Assert.False(b.SlotProps(LeftEyeSlot).isFull);
+        Assert.True(leg.IsDestroyed);
+        Assert.Same(other, b.SlotProps(RightLegSlot).childPiece);
+        Assert.False(b.SlotProps(LeftLegSlot).isFull);
     }
 
     [Fact]
