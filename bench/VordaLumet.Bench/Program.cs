@@ -11,6 +11,7 @@ return args switch
     ["cut"] => Run(CutBench.Run),
     ["window"] => WindowBench.Run(),
     ["window-scene", "workshop"] => WindowWorkshopRun.Run(),
+    ["window-visits"] => LevelVisitsRun.Run(),
     ["window-scene", var scene] => WindowSceneRun.Run(scene),
     ["front-door"] => FrontDoorBench.Run(),
     ["front-door-run"] => FrontDoorRun.Run(),
@@ -29,6 +30,6 @@ static int Run(Action bench)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|window|photo|front-door>");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|window|window-visits|photo|front-door>");
     return 2;
 }
