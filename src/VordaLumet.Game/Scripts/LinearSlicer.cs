@@ -1,9 +1,11 @@
 using System.Numerics;
+using VordaLumet.Engine;
 using VordaLumet.Engine.Geometry;
 using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
+using VordaLumet.Game.Content;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -155,6 +157,7 @@ public sealed class LinearSlicer : Component
         var collider = part.GetComponent<PolygonCollider>()!;
         collider.Offset = Vector2.Zero;
         collider.Points = points;
+        FitGrabArea(part, points);
         // Added after the mesh, the outline draws on top of it.
         if (oldOutline is not null)
         {
@@ -166,6 +169,33 @@ public sealed class LinearSlicer : Component
             outline.Enabled = oldOutline.Enabled;
         }
         return part;
+    }
+
+    /// <summary>
+    /// A part thinner than a hand gets a grab box around its own picture, as level pieces do; the
+    /// box copied from the whole piece would reach over where the other parts now lie.
+    /// </summary>
+    private static void FitGrabArea(SceneObject part, Vector2[] points)
+    {
+        var low = points[0];
+        var high = points[0];
+        foreach (var p in points)
+        {
+            low = Vector2.Min(low, p);
+            high = Vector2.Max(high, p);
+        }
+        var bounds = Rect.FromMinMax(low, high);
+        var grab = part.GetComponent<BoxCollider>();
+        if (bounds.Width >= PieceDefinition.MinGrabSide && bounds.Height >= PieceDefinition.MinGrabSide)
+        {
+            if (grab is not null)
+                part.RemoveComponent(grab);
+            return;
+        }
+        grab ??= part.AddComponent<BoxCollider>();
+        var area = PieceDefinition.GrabAreaOf(bounds);
+        grab.Size = area.Size;
+        grab.Offset = area.Center;
     }
 
     /// <summary>Every part at least <see cref="MinPartPixels"/> on each side of its box and in area, on the board.</summary>

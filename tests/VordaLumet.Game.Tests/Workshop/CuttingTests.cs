@@ -6,6 +6,7 @@ using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts;
 using static VordaLumet.Game.Tests.Workshop.PieceBench;
 
@@ -14,6 +15,8 @@ namespace VordaLumet.Game.Tests.Workshop;
 public class CuttingTests
 {
     private const int Wall = 0;
+    private const int Train = 5;
+    private const int Rails = 0;
     private static readonly Vector3 Middle = new(0.5f, 0, 0);
 
     private static LinearSlicer Slicer(PieceBench b) => b.Gm.cutterObject!.GetComponent<LinearSlicer>()!;
@@ -213,6 +216,30 @@ public class CuttingTests
         input.PushMouseButton(MouseButton.Left, false);
         b.Step();
         b.Run(1f);
+    }
+
+    [Fact]
+    public void EachPartOfAThinPieceGetsAGrabBoxAroundItsOwnPicture()
+    {
+        using var b = new PieceBench(duty: false, level: Train);
+        b.Place(Rails, Middle);
+        ScissorsOn(b);
+        Stroke(b, Middle + new Vector3(0, 3, 0), Middle + new Vector3(0, -3, 0));
+        b.Run(0.3f);
+
+        var parts = OnBoard(b);
+        Assert.Equal(2, parts.Count);
+        foreach (var part in parts)
+        {
+            var points = part.GetComponent<PolygonCollider>()!.Points;
+            var low = points.Aggregate(Vector2.Min);
+            var high = points.Aggregate(Vector2.Max);
+            var grab = part.GetComponent<BoxCollider>()!;
+            Assert.InRange(high.X - low.X, 3.5f, 4.7f);
+            Assert.Equal(high.X - low.X, grab.Size.X, 3);
+            Assert.Equal(PieceDefinition.MinGrabSide, grab.Size.Y, 3);
+            Assert.True(Vector2.Distance((low + high) / 2, grab.Offset) < Tolerance, $"grab box at {grab.Offset}, picture at {(low + high) / 2}");
+        }
     }
 
     [Fact]
