@@ -7,8 +7,9 @@ using VordaLumet.Engine.UI;
 namespace VordaLumet.Game.Scenes;
 
 /// <summary>
-/// A press on a level button that takes no press (locked, or its picture missing) still gets an
-/// answer: its lock gives a little shake, so the child sees the button is shut rather than broken.
+/// A press on a button that takes no press (a locked level, a level whose picture is missing, the
+/// puzzle choice before the first play) still gets an answer: its lock, or the button itself, gives
+/// a little shake, so the child sees the button is shut rather than broken.
 /// </summary>
 internal sealed class LockedNudge : Component, IPointerDownHandler
 {

@@ -105,6 +105,8 @@ public static class MainMenuScene
         edge.RaycastTarget = false;
         var duty = UiKit.Button(layer, "DutyMode", art.DutyModeButton, UiKit.Center, MenuLayout.DutyMode, menu, nameof(MenuManager.SetGameType), true, MenuLayout.ModeSize);
         menu.dutyMode = duty.SceneObject;
+        // On the very first visit the puzzle choice is shut; a press on it shakes it, so it reads as "not yet".
+        duty.SceneObject.AddComponent<LockedNudge>().padlock = duty.SceneObject;
         UiKit.Button(layer, "FreeMode", art.FreeModeButton, UiKit.Center, MenuLayout.FreeMode, menu, nameof(MenuManager.SetGameType), false, MenuLayout.ModeSize);
     }
 }

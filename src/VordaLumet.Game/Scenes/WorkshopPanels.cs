@@ -22,12 +22,12 @@ internal static class WorkshopPanels
 
     public static void Build(SceneObject popups, GameManager gm, GameArt art)
     {
+        // The hands point at the workshop's own controls, so every panel, dimmed or not, covers them.
+        gm.tutorialHands = Hands(popups, art);
         gm.exitUI = ExitPanel(popups, gm, art);
         gm.endGameUI = EndPanel(popups, gm, art);
         gm.captureObjects = CaptureOverlay(popups, art);
         gm.displayPhotoScreen = PhotoScreen(popups, gm, art);
-        // The hands point over every panel but the lessons, which dim them like the rest.
-        gm.tutorialHands = Hands(popups, art);
         gm.workshopTutorial = WorkshopLessons.Build(popups, gm, art, Dim);
     }
 
@@ -47,10 +47,15 @@ internal static class WorkshopPanels
         return exit;
     }
 
+    /// <summary>
+    /// Free mode's Done panel. Free mode never shows the home button (Done takes its place), so the
+    /// way home is offered here too: without it the only way out would be through a photo.
+    /// </summary>
     private static SceneObject EndPanel(SceneObject popups, GameManager gm, GameArt art)
     {
         var end = Overlay(popups, "EndPanel", art);
-        Row(UiKit.Stretch(end, "Choices"), gm, PanelY, (art.CameraButton, nameof(GameManager.ScreenShotStart), default), (art.UndoButton, nameof(GameManager.Undonebutton), default));
+        Row(UiKit.Stretch(end, "Choices"), gm, PanelY, (art.HomeButton, nameof(GameManager.LoadScene), SceneNames.MainMenu),
+            (art.CameraButton, nameof(GameManager.ScreenShotStart), default), (art.UndoButton, nameof(GameManager.Undonebutton), default));
         end.SetActive(false);
         return end;
     }

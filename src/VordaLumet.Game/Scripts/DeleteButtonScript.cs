@@ -76,12 +76,13 @@ public sealed class DeleteButtonScript : Component
             ? [.. wall.Transform.Children.Select(t => t.SceneObject).Where(o => o.Name == frame.Name)]
             : new List<SceneObject> { frame };
         foreach (var f in frames)
+            Scene.Tweens.ScaleTo(f, Vector3.Zero, VanishTime);
+        yield return Wait.ForSeconds(VanishTime);
+        // The thumbnail goes with its frame, not before: the frame draws it while it shrinks.
+        foreach (var f in frames)
         {
             gallery?.Forget(f);
-            Scene.Tweens.ScaleTo(f, Vector3.Zero, VanishTime);
-        }
-        yield return Wait.ForSeconds(VanishTime);
-        foreach (var f in frames)
             f.Destroy();
+        }
     }
 }

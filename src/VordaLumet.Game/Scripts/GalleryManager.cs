@@ -84,14 +84,24 @@ public sealed class GalleryManager : Component
     /// <summary>Back to the menu, at any moment (photos still loading simply stop).</summary>
     public void GoToMenu() => App.Scenes.LoadScene(SceneNames.MainMenu);
 
-    /// <summary>The back key: the large photo closes; without one the gallery goes home.</summary>
+    /// <summary>
+    /// The back key closes what is in front: the large photo, else an open delete question (the
+    /// photo is kept, as the cross keeps it); only then does the gallery go home.
+    /// </summary>
     public void BackAction()
     {
         if (largeView is { ActiveSelf: true })
             HideLarge();
+        else if (OpenQuestion() is { } bin)
+            bin.KeepPhoto();
         else
             GoToMenu();
     }
+
+    private DeleteButtonScript? OpenQuestion() =>
+        galeryFramesList.Where(f => !f.IsDestroyPending)
+            .Select(f => f.GetComponentInChildren<DeleteButtonScript>())
+            .FirstOrDefault(bin => bin?.confirm is { ActiveSelf: true });
 
     /// <summary>Shows the photo of <paramref name="frame"/> over the gallery: its thumbnail at once, the sharp picture once read.</summary>
     public void ShowLarge(SceneObject frame)

@@ -128,4 +128,48 @@ public class GalleryDeleteTests
         g.Step(2);
         Assert.Equal(SceneNames.MainMenu, g.App.ActiveScene!.Name);
     }
+
+    [Fact]
+    public void EscWithTheDeleteQuestionOpenClosesItAndKeepsThePhotoThenEscGoesHome()
+    {
+        using var g = new GalleryHost("0.02.png_0.05.png_", ("0.02.png", PhotoBytes(20)), ("0.05.png", PhotoBytes(50)));
+        g.Run(1f);
+        var bin = Bin(g.Frames[1]);
+        g.Press(bin.SceneObject);
+        Assert.True(bin.confirm!.ActiveSelf);
+
+        g.Host.Input.PushKey(Key.Escape, true);
+        g.Step();
+        g.Host.Input.PushKey(Key.Escape, false);
+        g.Step(2);
+        Assert.Equal("Gallery", g.App.ActiveScene!.Name);
+        Assert.False(bin.confirm.ActiveSelf);
+        Assert.Equal("0.02.png_0.05.png_", g.Index);
+        Assert.True(File.Exists(g.FileOf("0.02.png")));
+
+        g.Host.Input.PushKey(Key.Escape, true);
+        g.Step(2);
+        Assert.Equal(SceneNames.MainMenu, g.App.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void ADeletedPhotoKeepsItsThumbnailWhileItsFrameShrinksAndFreesItWithTheFrame()
+    {
+        using var g = new GalleryHost("0.02.png_0.05.png_", ("0.02.png", PhotoBytes(20)), ("0.05.png", PhotoBytes(50)));
+        var device = (HeadlessGraphicsDevice)g.App.Graphics;
+        g.Run(1f);
+        var frame = g.Frames[1];
+        var thumbnail = PhotoOf(frame).Texture;
+        Assert.NotNull(thumbnail);
+        var live = device.LiveTextures;
+
+        Bin(frame).deleteSS();
+        g.Step(3);
+        Assert.Equal(live, device.LiveTextures);
+        Assert.Same(thumbnail, PhotoOf(frame).Texture);
+
+        g.Run(DeleteButtonScript.VanishTime + 0.05f);
+        Assert.True(frame.IsDestroyed);
+        Assert.Equal(live - 1, device.LiveTextures);
+    }
 }

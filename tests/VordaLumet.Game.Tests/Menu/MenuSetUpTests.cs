@@ -76,6 +76,30 @@ public sealed class MenuSetUpTests
     }
 
     [Fact]
+    public void APressOnThePuzzleChoiceShutBeforeTheFirstPlayShakesItAndOpensNothing()
+    {
+        using var m = new MenuHost();
+        m.Step();
+        m.Menu.ChangeLayer(1);
+        m.Step(20);
+        m.Click(m.LevelButton(0));
+        m.Step(20);
+        var duty = m.Menu.dutyMode!;
+        Assert.False(duty.GetComponent<Button>()!.Interactable);
+
+        m.Host.Input.PushMouseMove(m.ScreenOf(duty));
+        m.Host.Input.PushMouseButton(Engine.Input.MouseButton.Left, true);
+        m.Step(4);
+        Assert.True(Math.Abs(duty.Transform.LocalEulerAngles.Z) > 1, $"the button did not move ({duty.Transform.LocalEulerAngles.Z})");
+        m.Release();
+        m.Run(0.6f);
+        var z = duty.Transform.LocalEulerAngles.Z;
+        Assert.True(Math.Abs(z) < 0.01f || Math.Abs(z - 360) < 0.01f, $"the button rests at {z}");
+        Assert.Equal(SceneNames.MainMenu, m.Scene.Name);
+        Assert.False(m.App.Scenes.IsLoadPending);
+    }
+
+    [Fact]
     public void APressOnALockedLevelShakesItsLockAndAPressOnAnOpenOneDoesNot()
     {
         using var m = new MenuHost();

@@ -3,6 +3,7 @@ using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 using static VordaLumet.Game.Tests.Workshop.PieceBench;
 
@@ -98,6 +99,22 @@ public class GameManagerLevelFlowTests
         Assert.False(b.Gm.endGameUI.ActiveSelf);
         Assert.True(outline.Enabled);
         Assert.Equal(1, b.W.App.Prefs.GetInt(PrefKeys.LatestLevel));
+    }
+
+    [Fact]
+    public void FreeModeKeepsNoHomeButtonSoItsDonePanelLeadsHome()
+    {
+        using var b = new PieceBench(duty: false);
+        b.Place(3, new Vector3(1, 0, 0));
+        Assert.False(b.Gm.backButton!.ActiveInHierarchy);
+
+        b.Gm.DoneButton();
+        var home = WorkshopPlaces.Descendants(b.Gm.endGameUI!).Select(o => o.GetComponent<Button>()).OfType<Button>()
+            .Single(x => x.OnClick.Bindings.Any(d => d.Method == nameof(GameManager.LoadScene)));
+        b.W.Host.Click(new WorkshopPlaces(b.Scene).Screen(home.SceneObject));
+        b.Run(1f);
+
+        Assert.Equal(SceneNames.MainMenu, b.W.App.ActiveScene!.Name);
     }
 
     [Theory]

@@ -156,6 +156,19 @@ public class WorkshopSceneContractTests
         Assert.NotNull(gm.BrushWebIcon);
     }
 
+    [Fact]
+    public void EveryPanelCoversThePointingHands()
+    {
+        using var w = new WorkshopHost();
+        var gm = w.Manager;
+        var hands = gm.tutorialHands!;
+        foreach (var panel in new[] { gm.exitUI, gm.endGameUI, gm.captureObjects, gm.displayPhotoScreen, gm.workshopTutorial })
+        {
+            Assert.Same(hands.Parent, panel!.Parent);
+            Assert.True(panel.Transform.SiblingIndex > hands.Transform.SiblingIndex, $"{panel.Name} is drawn under the hands");
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
