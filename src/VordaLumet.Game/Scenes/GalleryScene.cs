@@ -32,12 +32,12 @@ public static class GalleryScene
     {
         AudioRootBuilder.EnsureAudioRoot(scene, content.Sounds);
         var art = content.Art;
-        var camera = scene.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>().Background = Wall;
+        var camera = UiKit.MainCamera(scene, Wall);
         var gallery = camera.AddComponent<GalleryManager>();
         camera.AddComponent<BackKey>().OnBack.AddBinding(gallery, nameof(GalleryManager.BackAction));
+
+        var backdrop = UiKit.Canvas(scene, "BackdropCanvas", -1);
+        UiKit.Picture(UiKit.Stretch(backdrop, "Backdrop"), art.WorkshopBackground).RaycastTarget = false;
 
         var canvas = UiKit.Canvas(scene, "GalleryCanvas", 0);
         var viewport = UiKit.Rect(canvas, "Viewport", UiKit.Center, ViewportCenter, ViewportSize);
@@ -69,7 +69,18 @@ public static class GalleryScene
         gallery.thumbnailSize = new Vector2(384, 216);
 
         UiKit.Button(canvas, "HomeButton", art.HomeButton, UiKit.TopLeft, HomePosition, gallery, nameof(GalleryManager.GoToMenu), default, new Vector2(160, 160));
+        gallery.emptyHint = EmptyHint(canvas, art);
         gallery.largeView = LargeView(canvas, gallery, art);
+    }
+
+    /// <summary>With no photo yet, one empty frame with a big camera in it says what will hang here.</summary>
+    private static SceneObject EmptyHint(SceneObject canvas, GameArt art)
+    {
+        var hint = UiKit.Rect(canvas, "EmptyHint", UiKit.Center, Vector2.Zero, CellSize * 1.4f);
+        UiKit.Picture(hint, art.GalleryTile).RaycastTarget = false;
+        UiKit.Picture(hint, "Camera", art.CameraButton, UiKit.Center, Vector2.Zero, new Vector2(220, 220)).RaycastTarget = false;
+        hint.SetActive(false);
+        return hint;
     }
 
     /// <summary>

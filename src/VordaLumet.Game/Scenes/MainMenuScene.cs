@@ -24,10 +24,7 @@ public static class MainMenuScene
     {
         var audio = AudioRootBuilder.EnsureAudioRoot(scene, content.Sounds);
         var art = content.Art;
-        var camera = scene.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>().Background = Wall;
+        var camera = UiKit.MainCamera(scene, Wall);
 
         var canvas = UiKit.Canvas(scene, "MenuCanvas", 0);
         var textures = canvas.AddComponent<SceneTextures>().Textures;

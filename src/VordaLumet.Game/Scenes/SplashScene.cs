@@ -31,10 +31,7 @@ public static class SplashScene
     public static void Build(Scene scene, ContentLoader? content, SplashArt pictures)
     {
         var app = scene.App;
-        var camera = scene.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>().Background = Sky;
+        var camera = UiKit.MainCamera(scene, Sky);
 
         var canvas = UiKit.Canvas(scene, "SplashCanvas", 0);
         var textures = canvas.AddComponent<SceneTextures>().Textures;

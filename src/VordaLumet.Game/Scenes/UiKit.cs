@@ -16,6 +16,16 @@ internal static class UiKit
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
+    /// <summary>The scene's main camera, ten units in front of the board, clearing to <paramref name="background"/>.</summary>
+    public static SceneObject MainCamera(Scene scene, Color background)
+    {
+        var camera = scene.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().Background = background;
+        return camera;
+    }
+
     public static SceneObject Canvas(Scene scene, string name, int sortingOrder)
     {
         var o = scene.Create(name, null, isRect: true);

@@ -20,10 +20,7 @@ public static class WorkshopScene
         AudioRootBuilder.EnsureAudioRoot(scene, content.Sounds);
         var art = content.Art;
 
-        var camera = scene.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>().Background = new Color(0.96f, 0.91f, 0.82f);
+        var camera = UiKit.MainCamera(scene, new Color(0.96f, 0.91f, 0.82f));
         var data = camera.AddComponent<AllLevelData>();
         (data.allPieces, data.allDragRects) = content.Templates.AllRows();
         var level = GameManager.LevelToSetUp(scene.App.Prefs.GetInt(PrefKeys.CurrentLevel), data);

@@ -41,7 +41,11 @@ public sealed class GalleryManager : Component
     /// <summary>Pixels of a thumbnail (a photo is never kept whole in a frame).</summary>
     public Vector2 thumbnailSize = new(384, 216);
 
+    /// <summary>Shown while the wall holds no frame: before the first photo and after the last delete.</summary>
+    public SceneObject? emptyHint;
+
     private int ssNamesArraySize;
+    private bool framesPlaced;
     private int i;
     /// <summary>Reads under way, by frame (an index may list one name twice).</summary>
     private readonly Dictionary<int, Task<Thumbnail>> reads = [];
@@ -56,7 +60,10 @@ public sealed class GalleryManager : Component
     {
         SSNameHolder = App.Prefs.GetString(PrefKeys.SSNameHolder);
         if (SSNameHolder.Length == 0)
+        {
+            framesPlaced = true;
             return;
+        }
         if (SSNameHolder.EndsWith(PhotoIndex.Separator))
             SSNameHolder = SSNameHolder[..^1];
         ssNamesArray = PhotoIndex.Split(SSNameHolder);
@@ -66,6 +73,8 @@ public sealed class GalleryManager : Component
 
     protected override void OnUpdate()
     {
+        if (emptyHint is not null && framesPlaced)
+            emptyHint.SetActive(!HasFrames());
         if (largeRead is { IsCompleted: true } read)
         {
             largeRead = null;
@@ -143,6 +152,18 @@ public sealed class GalleryManager : Component
         return Task.WhenAll(pending);
     }
 
+    private bool HasFrames()
+    {
+        if (scrollContent is null)
+            return false;
+        for (var k = 0; k < scrollContent.ChildCount; k++)
+        {
+            if (!scrollContent.GetChild(k).IsDestroyPending)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>A frame is going away: its thumbnail with it.</summary>
     internal void Forget(SceneObject frame)
     {
@@ -178,6 +199,7 @@ public sealed class GalleryManager : Component
             frame.Name = name;
             galeryFramesList.Add(frame);
         }
+        framesPlaced = true;
         for (var k = 0; k < Math.Min(ReadAhead, shown.Count); k++)
             StartRead(k, shown[k].File);
         yield return Wait.ForSeconds(FillDelay);

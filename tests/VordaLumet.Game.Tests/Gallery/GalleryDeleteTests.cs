@@ -59,6 +59,20 @@ public class GalleryDeleteTests
         Assert.Equal("", g.Index);
         Assert.Empty(g.Frames);
         Assert.Empty(Directory.GetFiles(g.App.Paths.DataFolder, PhotoIndex.FilePrefix + "*"));
+        Assert.True(g.Manager.emptyHint!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("0.02.png_", true)]
+    public void AnEmptyWallShowsTheWaitingFrameAndAWallWithAPhotoDoesNot(string index, bool withPhoto)
+    {
+        using var g = withPhoto ? new GalleryHost(index, ("0.02.png", PhotoBytes(20))) : new GalleryHost(index);
+        g.Step();
+        // Frames are hung 0.3 s after the start; the waiting frame must not flash up before them.
+        Assert.False(withPhoto && g.Manager.emptyHint!.ActiveSelf);
+        g.Run(1f);
+        Assert.Equal(!withPhoto, g.Manager.emptyHint!.ActiveSelf);
     }
 
     [Fact]
