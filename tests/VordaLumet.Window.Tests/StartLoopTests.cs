@@ -19,6 +19,9 @@ public sealed class StartLoopTests
         using var folder = new TempFolder();
         var lanes = Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => Lane(folder, lane))).ToArray();
         var failures = (await Task.WhenAll(lanes)).SelectMany(f => f).ToList();
+        // A rare start-up crash must be readable after a quiet suite run too.
+        if (failures.Count > 0)
+            await File.WriteAllTextAsync(Path.Combine(Path.GetTempPath(), "vorda-lumet-start-loop-failures.txt"), string.Join("\n\n", failures));
         Assert.True(failures.Count == 0, string.Join("\n\n", failures));
     }
 
