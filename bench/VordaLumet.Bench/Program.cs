@@ -12,6 +12,7 @@ return args switch
     ["prefs"] => Run(PrefsBench.Run),
     ["window"] => WindowBench.Run(),
     ["window-scene", "workshop"] => WindowWorkshopRun.Run(),
+    ["window-visits"] => LevelVisitsRun.Run(),
     ["window-scene", var scene] => WindowSceneRun.Run(scene),
     ["front-door"] => FrontDoorBench.Run(),
     ["front-door-run"] => FrontDoorRun.Run(),
@@ -30,6 +31,6 @@ static int Run(Action bench)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|prefs|window|photo|front-door>");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|prefs|window|window-visits|photo|front-door>");
     return 2;
 }

@@ -39,6 +39,8 @@ public sealed class RaylibHost : IDisposable
             throw new InvalidOperationException("the window could not be opened (is there a display? DISPLAY=" + Environment.GetEnvironmentVariable("DISPLAY") + ")");
         RL.SetWindowMinSize(320, 180);
         RL.SetExitKey(KeyboardKey.Null);
+        if (GlfwMouseButtons.TryInstall() is { } why)
+            Log.Warn($"window: quick clicks may be lost, mouse buttons are read once per frame ({why})");
         RL.SetTargetFPS(options.TargetFps);
         if (options.Fullscreen)
             ToggleFullscreen();

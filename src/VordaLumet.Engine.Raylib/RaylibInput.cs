@@ -6,8 +6,8 @@ using RL = Raylib_cs.Raylib;
 namespace VordaLumet.Engine.Raylib;
 
 /// <summary>
-/// Turns raylib's polled input into the engine's pushed events, once per frame before the frame
-/// runs. Only changes are pushed. Touches are not read: raylib's desktop (GLFW) platform has no
+/// Turns raylib's input into the engine's pushed events, once per frame before the frame runs.
+/// Only changes are pushed; mouse buttons come one event at a time from the window system. Touches are not read: raylib's desktop (GLFW) platform has no
 /// touch input and reports the mouse as touch point 0, which would count the mouse twice.
 /// </summary>
 internal sealed class RaylibInput
@@ -37,6 +37,8 @@ internal sealed class RaylibInput
 
     public void Pump(InputState input, Letterbox letterbox)
     {
+        if (GlfwMouseButtons.Installed)
+            PumpButtonEvents(input, letterbox);
         // Mapped through the letterbox each frame: a resize moves the pointer without mouse motion.
         var pointer = letterbox.WindowToScreen(RL.GetMousePosition());
         if (pointer != lastPointer)
@@ -44,6 +46,38 @@ internal sealed class RaylibInput
             input.PushMouseMove(pointer);
             lastPointer = pointer;
         }
+        if (!GlfwMouseButtons.Installed)
+            PollButtons(input);
+        var wheel = RL.GetMouseWheelMove();
+        if (wheel != 0)
+            input.PushScroll(wheel);
+        PumpKeys(input);
+    }
+
+    /// <summary>
+    /// Each press and release at the point where it happened, then the pointer where it is now; the
+    /// engine splits a press and release that arrive together over two frames.
+    /// </summary>
+    private void PumpButtonEvents(InputState input, Letterbox letterbox)
+    {
+        while (GlfwMouseButtons.TryTake(out var e))
+        {
+            var i = Array.FindIndex(Buttons, b => (int)b.Raylib == e.Button);
+            if (i < 0)
+                continue;
+            var at = letterbox.WindowToScreen(e.WindowPosition);
+            if (at != lastPointer)
+            {
+                input.PushMouseMove(at);
+                lastPointer = at;
+            }
+            held[i] = e.Down;
+            input.PushMouseButton(Buttons[i].Engine, e.Down);
+        }
+    }
+
+    private void PollButtons(InputState input)
+    {
         for (var i = 0; i < Buttons.Length; i++)
         {
             var down = RL.IsMouseButtonDown(Buttons[i].Raylib);
@@ -52,10 +86,6 @@ internal sealed class RaylibInput
             held[i] = down;
             input.PushMouseButton(Buttons[i].Engine, down);
         }
-        var wheel = RL.GetMouseWheelMove();
-        if (wheel != 0)
-            input.PushScroll(wheel);
-        PumpKeys(input);
     }
 
     /// <summary>

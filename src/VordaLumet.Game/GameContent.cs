@@ -55,6 +55,14 @@ public sealed class GameContent
         return boards[level] = app.Graphics.CreateTexture(1, 2, pixels);
     }
 
+    /// <summary>The workshop visit of <paramref name="level"/> ended: its atlas and board colours go back to the device.</summary>
+    internal void ReleaseLevelArt(int level)
+    {
+        Templates.ReleaseArt(level);
+        if (boards.Remove(level, out var board))
+            app.Graphics.DestroyTexture(board);
+    }
+
     private static byte[] Premultiplied(Color c) =>
         [(byte)(c.R * c.A * 255), (byte)(c.G * c.A * 255), (byte)(c.B * c.A * 255), (byte)(c.A * 255)];
 

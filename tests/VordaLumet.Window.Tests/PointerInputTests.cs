@@ -49,6 +49,34 @@ public sealed class PointerInputTests
     }
 
     [Fact]
+    public void ZeroLengthClicksArriveEachAsAPressAndARelease()
+    {
+        using var window = ProbeWindowSession.Open(1280, 720);
+        var (_, _, box) = window.ResizeTo(1280, 720);
+        var first = new Vector2(400, 300);
+        var p = box.ScreenToWindow(first);
+        Xdo.MoveTo(window.WindowId, (int)MathF.Round(p.X), (int)MathF.Round(p.Y));
+        State(window);
+        // Press and release reach the window together, between two frames, as a touchpad tap does.
+        for (var i = 0; i < 3; i++)
+            Xdo.Click();
+        var state = State(window);
+        Assert.Equal((3, 3), (state.Presses, state.Releases));
+        Assert.False(state.Held);
+        AssertNear(first, state.LastPress, "press point of the quick clicks");
+
+        // A click and a move sent together: the press is where the click was, not where the pointer ended.
+        var second = new Vector2(1500, 800);
+        var q = box.ScreenToWindow(second);
+        SystemTool.RunOk("xdotool", "click", "1", "mousemove", "--window", window.WindowId,
+            ((int)MathF.Round(q.X)).ToString(CultureInfo.InvariantCulture), ((int)MathF.Round(q.Y)).ToString(CultureInfo.InvariantCulture));
+        var moved = State(window);
+        Assert.Equal((4, 4), (moved.Presses, moved.Releases));
+        AssertNear(first, moved.LastPress, "press point of a click followed by a move");
+        AssertNear(second, moved.Position, "pointer after the move");
+    }
+
+    [Fact]
     public void EscapeIsTheScenesBackKeyAndTheWheelScrolls()
     {
         using var window = ProbeWindowSession.Open(1280, 720);

@@ -35,6 +35,39 @@ public sealed class WorkshopWindowTests
         }
     }
 
+    [Fact]
+    public void AZeroLengthClickOnALidOpensIt()
+    {
+        using var folder = new TempFolder();
+        // The left lid's face, where the window of 1280x720 shows it.
+        var lid = (X: 733, Y: 345);
+        var untouched = Shoot(folder, "untouched", click: false);
+        var clicked = Shoot(folder, "clicked", click: true);
+
+        Assert.True(Near(untouched.Left, clicked.Left) is false, $"left lid {clicked.Left} still shows as closed {untouched.Left}");
+        Assert.True(Near(untouched.Middle, clicked.Middle), $"the middle lid changed: {untouched.Middle} to {clicked.Middle}");
+
+        ((byte R, byte G, byte B) Left, (byte R, byte G, byte B) Middle) Shoot(TempFolder f, string name, bool click)
+        {
+            var shot = f.File(name + ".png");
+            using var game = ChildProcess.Game(
+                ["--data-dir", f.File("data-" + name), "--scene", "level", "--level", "0", "--mode", "duty", "--frames", "240", "--screenshot", shot],
+                new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = f.File("pictures") });
+            game.WaitFor("[info] window: first frame");
+            if (click)
+            {
+                Thread.Sleep(300);
+                var window = Xdo.FindWindow("Vorda Lumet");
+                Xdo.MoveTo(window, lid.X * 1280 / 1920, lid.Y * 720 / 1080);
+                Xdo.Click();
+            }
+            Assert.True(game.WaitForExit() == 0, game.Transcript);
+            Assert.DoesNotContain("[warn] window:", game.Transcript);
+            using var photo = Picture.Load(shot);
+            return (photo.At(lid.X, lid.Y), photo.At(lid.X + 180, lid.Y));
+        }
+    }
+
     private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
         Math.Abs(a.R - b.R) <= 3 && Math.Abs(a.G - b.G) <= 3 && Math.Abs(a.B - b.B) <= 3;
 

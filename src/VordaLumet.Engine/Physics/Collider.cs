@@ -33,6 +33,16 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The world shape's bounding box.</summary>
+    public Rect WorldBounds
+    {
+        get
+        {
+            Refresh();
+            return worldBounds;
+        }
+    }
+
     /// <summary>True when the world point lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 world)
     {

@@ -45,6 +45,18 @@ public sealed class EventSystem(App app)
     /// <summary>A UI raycast target is under the pointer this frame.</summary>
     public bool IsPointerOverUi { get; private set; }
 
+    /// <summary>
+    /// A UI element that takes pointer events (a press, drag or scroll handler on it or above it)
+    /// is the front-most UI under this screen point. Valid after this frame's UI processing.
+    /// </summary>
+    public bool TakesPointerAt(Vector2 screenPosition)
+    {
+        var scene = App.ActiveScene;
+        var camera = scene is null ? null : Camera.Main(scene);
+        var hit = Raycast(ToWorld(camera, screenPosition))?.SceneObject;
+        return FindUp(hit, static c => IsPressHandler(c) || IsDragHandler(c) || IsScrollHandler(c)) is not null;
+    }
+
     internal void AddCanvas(Canvas canvas)
     {
         if (!canvases.Contains(canvas))

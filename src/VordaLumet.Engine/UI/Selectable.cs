@@ -16,7 +16,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Graphic? TargetGraphic { get; set; }
     public Color NormalColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
-    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    /// <summary>Greyed but opaque: a see-through control looks like something missing, not something resting.</summary>
+    public Color DisabledColor { get; set; } = new(0.62f, 0.62f, 0.62f);
 
     public bool Interactable
     {

@@ -45,6 +45,19 @@ public sealed class LevelTemplates(LevelLibrary library, LevelArtCache pictures,
             slots[index].dragRects[k].GetComponent<SpriteRenderer>()!.Sprite = levelArt.Silhouettes[k];
     }
 
+    /// <summary>Gives one level's pictures back; its templates show nothing until <see cref="EnsureArt"/> draws them again.</summary>
+    public void ReleaseArt(int index)
+    {
+        if (library.Level(index) is not { } level || !drawn.Remove(index))
+            return;
+        pictures.Release(level);
+        var (pieces, slots) = AllRows();
+        foreach (var piece in pieces[index].pieces)
+            piece.GetComponent<SpriteRenderer>()!.Sprite = null;
+        foreach (var slot in slots[index].dragRects)
+            slot.GetComponent<SpriteRenderer>()!.Sprite = null;
+    }
+
     private (LevelPieces[], LevelDragRects[]) BuildRows()
     {
         var count = library.Levels.Count;

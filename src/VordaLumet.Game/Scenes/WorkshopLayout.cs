@@ -27,7 +27,10 @@ internal static class WorkshopLayout
     public static readonly Vector2 PageTwoTab = new(185, 100);
     public static readonly Vector2 EvictionPoint = new(0, 330);
 
-    public static readonly Vector2 TrashOpen = new(650, -440);
+    /// <summary>Large enough for a child to hit: well over 160 px wide, and still clear of the size slider when open.</summary>
+    public const float TrashScale = 1.45f;
+
+    public static readonly Vector2 TrashOpen = new(650, -416);
     public static readonly Vector2 TrashClosed = new(650, -720);
 
     /// <summary>

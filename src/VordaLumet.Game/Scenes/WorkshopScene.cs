@@ -25,6 +25,9 @@ public static class WorkshopScene
         (data.allPieces, data.allDragRects) = content.Templates.AllRows();
         var level = GameManager.LevelToSetUp(scene.App.Prefs.GetInt(PrefKeys.CurrentLevel), data);
         content.Templates.EnsureArt(level);
+        var release = camera.AddComponent<LevelArtRelease>();
+        release.content = content;
+        release.level = level;
         var gm = camera.AddComponent<GameManager>();
         gm.allStaticObjects = content.Templates.Extras;
         gm.BrushWebIcon = art.BrushIcon.Sprite;
@@ -33,7 +36,7 @@ public static class WorkshopScene
         var background = UiKit.Canvas(scene, "BackgroundCanvas", WorkshopLayout.BackgroundCanvasOrder);
         // The backdrop takes no presses: they go on to the pieces and the box's key in the world.
         UiKit.Picture(UiKit.Stretch(background, "Background"), art.WorkshopBackground).RaycastTarget = false;
-        UiKit.Picture(background, "Board", art.PictureBoard, UiKit.Center, WorkshopLayout.BoardCenter, WorkshopLayout.BoardSize).RaycastTarget = false;
+        UiKit.Picture(background, ObjectNames.Board, art.PictureBoard, UiKit.Center, WorkshopLayout.BoardCenter, WorkshopLayout.BoardSize).RaycastTarget = false;
         if (content.BoardGradient(level) is { } gradient)
         {
             var colours = UiKit.Rect(background, "BoardColours", UiKit.Center, WorkshopLayout.BoardCenter, WorkshopLayout.BoardSize - WorkshopLayout.BoardInset);

@@ -57,9 +57,10 @@ internal static class WorkshopTools
     {
         gm.trashOpenPos = UiKit.Rect(tools, "TrashOpenPos", UiKit.Center, WorkshopLayout.TrashOpen, Vector2.One).Transform;
         gm.trashClosedPos = UiKit.Rect(tools, "TrashClosedPos", UiKit.Center, WorkshopLayout.TrashClosed, Vector2.One).Transform;
-        var trash = UiKit.Picture(tools, "Trash", art.TrashCan, UiKit.Center, WorkshopLayout.TrashClosed).SceneObject;
+        var size = art.TrashCan.DisplaySize * WorkshopLayout.TrashScale;
+        var trash = UiKit.Picture(tools, "Trash", art.TrashCan, UiKit.Center, WorkshopLayout.TrashClosed, size).SceneObject;
         trash.Tag = Tags.Trash;
-        trash.AddComponent<BoxCollider>().Size = art.TrashCan.DisplaySize;
+        trash.AddComponent<BoxCollider>().Size = size;
         gm.trashObject = trash;
     }
 

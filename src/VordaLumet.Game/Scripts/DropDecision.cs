@@ -31,17 +31,33 @@ public static class DropDecision
         return new DropPlan(actions, end);
     }
 
-    /// <summary>The release of a settled piece picked up from the board; <paramref name="ownSlot"/> is the slot it holds.</summary>
-    public static DropPlan CanvasDrop(IReadOnlyList<DropHit> hits, int[] pieceIds, DropSlot? ownSlot, bool duty)
+    /// <summary>
+    /// The release of a settled piece picked up from the board; <paramref name="ownSlot"/> is the slot
+    /// it holds and <paramref name="piece"/> its token in the slots' <see cref="DropSlot.Occupant"/>.
+    /// A piece leaves every slot it holds when it moves into another or swaps, and a swapped occupant
+    /// leaves every slot but the one it goes to.
+    /// </summary>
+    public static DropPlan CanvasDrop(IReadOnlyList<DropHit> hits, int[] pieceIds, DropSlot? ownSlot, bool duty, object? piece = null)
     {
         var actions = new List<DropAction>();
         // What the steps so far changed: slots emptied or filled, occupants moved.
         var full = new Dictionary<DropSlot, bool>();
-        var occupants = new Dictionary<DropSlot, int[]?>();
+        var occupants = new Dictionary<DropSlot, (int[]? Ids, object? Token)>();
         bool IsFull(DropSlot s) => full.TryGetValue(s, out var f) ? f : s.IsFull;
-        int[]? Occupant(DropSlot s) => occupants.TryGetValue(s, out var o) ? o : s.OccupantIds;
+        int[]? Occupant(DropSlot s) => occupants.TryGetValue(s, out var o) ? o.Ids : s.OccupantIds;
+        object? Token(DropSlot s) => occupants.TryGetValue(s, out var o) ? o.Token : s.Occupant;
+        var known = hits.Where(h => h.Slot is not null).Select(h => h.Slot!).ToHashSet();
+        if (ownSlot is not null)
+            known.Add(ownSlot);
 
         var own = ownSlot;
+        bool Held(DropSlot s) => s == own || (piece is not null && IsFull(s) && Token(s) == piece);
+        void Empty(DropSlot s)
+        {
+            full[s] = false;
+            occupants[s] = (null, null);
+        }
+
         var placed = 0;
         var trashed = false;
         for (var i = 0; i < hits.Count; i++)
@@ -60,26 +76,26 @@ public static class DropDecision
             }
             if (hit.Slot is not { } slot)
                 continue;
-            if (IsFull(slot) && slot != own)
+            if (IsFull(slot) && !Held(slot))
             {
                 if (Occupant(slot) is not { } other || own is null || !Fits(pieceIds, slot.Id) || !Fits(other, own.Id))
                     continue;
-                occupants[own] = other;
-                occupants[slot] = pieceIds;
+                var token = Token(slot);
+                foreach (var s in known.Where(s => s != own && s != slot && (Held(s) || (token is not null && Token(s) == token))).ToList())
+                    Empty(s);
+                occupants[own] = (other, token);
+                occupants[slot] = (pieceIds, piece);
                 own = slot;
                 actions.Add(new DropAction(i, DropStep.Swap));
                 placed++;
             }
             else if (Fits(pieceIds, slot.Id))
             {
-                if (own is not null)
-                {
-                    full[own] = false;
-                    occupants[own] = null;
-                }
+                foreach (var s in known.Where(Held).ToList())
+                    Empty(s);
                 own = slot;
                 full[slot] = true;
-                occupants[slot] = pieceIds;
+                occupants[slot] = (pieceIds, piece);
                 actions.Add(new DropAction(i, DropStep.MoveIntoSlot));
                 placed++;
             }

@@ -32,6 +32,24 @@ public sealed partial class GameManager
     /// <summary>The scale a piece had when it was pulled out: the size it shows at in its drawer item.</summary>
     private Vector3 pulledOutScale = Vector3.One;
 
+    /// <summary>The ids of the piece being pulled out, to end its slots' glow even if the piece vanishes.</summary>
+    private int[] pulledIds = [];
+
+    /// <summary>A drawer item that had no piece to give: the pull is ignored (and logged once) until it ends.</summary>
+    private SceneObject? refusedPull;
+
+    /// <summary>The trash has been asked to slide open and has not been closed since.</summary>
+    private bool trashOpening;
+
+    /// <summary>
+    /// The pointer that picked up the held piece or the key owns the gesture until it lets go:
+    /// the mouse, or the finger with this id. Other fingers and the mouse cannot move or drop it.
+    /// </summary>
+    private bool ownerIsMouse;
+    private int? ownerFinger;
+
+    private bool GestureOwned => ownerIsMouse || ownerFinger is not null;
+
     protected override void OnUpdate()
     {
         ForgetMissedMouseRelease();
@@ -51,11 +69,17 @@ public sealed partial class GameManager
                 return;
             }
         }
-        else if (ActiveDrawer is { dragStatus: true })
+        else if (ActiveDrawer is { dragStatus: true } drawer)
         {
+            if (drawer.dragItem == refusedPull)
+                return;
+            // A second finger pulls from the drawer while the first holds a piece: that piece is let go first.
+            if (GestureOwned)
+                Release();
             PullOut();
             return;
         }
+        refusedPull = null;
         Gestures();
     }
 
@@ -73,6 +97,11 @@ public sealed partial class GameManager
 
     private void Gestures()
     {
+        if (GestureOwned)
+        {
+            OwnedGesture();
+            return;
+        }
         var input = App.Input;
         var touches = input.TouchCount;
         var first = touches > 0 ? input.GetTouch(0) : default;
@@ -103,17 +132,53 @@ public sealed partial class GameManager
         return true;
     }
 
+    /// <summary>Moves and the release come from the pointer that owns the gesture, whatever the others do.</summary>
+    private void OwnedGesture()
+    {
+        var input = App.Input;
+        if (ownerIsMouse)
+        {
+            if (input.GetMouseButtonUp(MouseButton.Left) || !input.GetMouseButton(MouseButton.Left))
+                Release();
+            else
+                Move();
+            return;
+        }
+        if (OwnerTouch() is not { } touch || touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+        {
+            Release();
+            return;
+        }
+        if (touch.Phase == TouchPhase.Moved || (input.TouchCount == 2 && input.Touches.Any(t => t.Phase == TouchPhase.Moved)))
+            Move();
+    }
+
+    private Touch? OwnerTouch()
+    {
+        foreach (var t in App.Input.Touches)
+        {
+            if (t.FingerId == ownerFinger)
+                return t;
+        }
+        return null;
+    }
+
+    /// <summary>Where the owning pointer is, as a world point; the first pointer when nothing is owned.</summary>
+    private Vector3 OwnerWorld() =>
+        ownerIsMouse ? ToWorld(App.Input.MousePosition) : OwnerTouch() is { } t ? ToWorld(t.Position) : PointerWorld();
+
     private void PullOut()
     {
-        isDragEnable = true;
         var templates = isFirstMenuOn ? allPieces : allStaticObjects;
         var item = ActiveDrawer?.dragItem;
         var index = item?.Transform.SiblingIndex ?? -1;
         if (item is null || index >= templates.Length || Scene.Find(ObjectNames.Pieces) is not { } pieces)
         {
+            refusedPull = item;
             App.Log.Warn($"workshop: drawer item {item?.Name ?? "none"} has no piece to pull out");
             return;
         }
+        isDragEnable = true;
         var template = templates[index];
         var at = item.Transform.Position;
         var piece = Scene.Instantiate(template, pieces, new Vector3(at.X, at.Y, 0), template.Transform.Rotation);
@@ -126,6 +191,7 @@ public sealed partial class GameManager
             props.ScalePiece();
             props.button = item;
         }
+        pulledIds = props?.pieceIds ?? [];
         if (ActiveDrawer?.SceneObject.Name != EndlessPageName)
             SetItemUsable(item, false);
         trashObject?.Transform.SetAsLastSibling();
@@ -142,7 +208,8 @@ public sealed partial class GameManager
     {
         var input = App.Input;
         Vector2 screen;
-        if (input.GetMouseButtonDown(MouseButton.Left))
+        var byMouse = input.GetMouseButtonDown(MouseButton.Left);
+        if (byMouse)
         {
             mouseHolding = true;
             screen = input.MousePosition;
@@ -151,6 +218,9 @@ public sealed partial class GameManager
         {
             screen = input.GetTouch(0).Position;
         }
+        // A press on Done, a colour or a drawer item belongs to that control, not to what lies behind it.
+        if (App.Ui.TakesPointerAt(screen))
+            return;
         clickPos = ToWorld(screen);
         // A press on a piece's picture takes that piece before a thin neighbour whose grab box
         // (a box collider on a piece) merely reaches over it; otherwise the physics order stands.
@@ -160,15 +230,17 @@ public sealed partial class GameManager
             var o = hit.SceneObject;
             if (o.Tag == Tags.Piece)
             {
-                if (o.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled } props)
+                if (o.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled, isLeaving: false } props)
                 {
                     Select(o, props);
+                    TakeGesture(byMouse);
                     break;
                 }
             }
             else if (o.Tag == Tags.Key)
             {
                 GrabKey();
+                TakeGesture(byMouse);
             }
         }
         if (input.TouchCount == 2 && !isGameTypeDuty && Exists(currentObject))
@@ -180,8 +252,16 @@ public sealed partial class GameManager
         }
     }
 
+    private void TakeGesture(bool byMouse)
+    {
+        ownerIsMouse = byMouse;
+        ownerFinger = byMouse ? null : App.Input.GetTouch(0).FingerId;
+    }
+
     private void Select(SceneObject piece, PieceProperties props)
     {
+        props.setToFrontLayer();
+        StopSettling(piece);
         currentObject = piece;
         objectPreviousCoord = piece.Transform.Position;
         SetColourBlocker(!props.isColorable);
@@ -210,27 +290,42 @@ public sealed partial class GameManager
         if (!Exists(currentObject) || isBothFingerUsed)
         {
             // Only a finger carries the key: the mouse never does.
-            if (holdingKey && input.TouchCount > 0 && vordoKey is not null)
-                vordoKey.Transform.Position = objectPreviousCoord - clickPos + ToWorld(input.GetTouch(0).Position);
+            if (holdingKey && !ownerIsMouse && input.TouchCount > 0 && vordoKey is not null)
+                vordoKey.Transform.Position = objectPreviousCoord - clickPos + OwnerWorld();
             return;
         }
-        currentObject.Transform.Position = objectPreviousCoord - clickPos + PointerWorld();
+        // The grab offset and the pointer it is added to come from the same pointer.
+        currentObject.Transform.Position = objectPreviousCoord - clickPos + OwnerWorld();
         OpenTrash();
     }
 
     private void Release()
     {
         mouseHolding = false;
+        var owned = GestureOwned;
+        releasePointer = OwnerWorld();
+        ownerIsMouse = false;
+        ownerFinger = null;
         if (Exists(currentObject) && currentObject.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled })
         {
             CanvasDrop();
         }
-        else if (holdingKey)
+        else
         {
-            holdingKey = false;
-            if (vordoKey is not null)
-                Scene.Tweens.MoveTo(vordoKey, objectPreviousCoord, 0.3f, Linear);
+            if (holdingKey)
+            {
+                holdingKey = false;
+                if (vordoKey is not null)
+                    Scene.Tweens.MoveTo(vordoKey, objectPreviousCoord, 0.3f, Linear);
+            }
+            // The held piece went away under the finger (pushed out, cut): nothing is dropped, but
+            // the trash it called up must still go away.
+            if (trashOpening)
+                CloseTrash();
         }
+        // The owner's lift ends a two-finger hold too, even while the other finger stays down.
+        if (owned)
+            isBothFingerUsed = false;
     }
 
     /// <summary>
@@ -265,10 +360,12 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Asked on every frame of a carry, but the trash sets off only once: piling tweens would make it creep.</summary>
     private void OpenTrash()
     {
-        if (trashObject is null || trashOpenPos is null)
+        if (trashObject is null || trashOpenPos is null || trashOpening)
             return;
+        trashOpening = true;
         Scene.Tweens.MoveTo(trashObject, trashOpenPos.Position, 0.8f, new TweenOptions { Delay = 1f, Ease = Ease.Linear });
     }
 

@@ -48,6 +48,9 @@ public sealed partial class GameManager
     /// <summary>Page 1's control: opens the drawer, closes it, or brings page 1 to the front.</summary>
     public void MenuAction(SceneObject scrollView)
     {
+        // The drawer must not slide or switch pages under a piece being pulled out of it.
+        if (isDragEnable)
+            return;
         var firstPlay = App.Prefs.GetInt(PrefKeys.IsFirst) == 0;
         if (!firstPlay && !isReminderTutorialTriggered)
             StartSequence(ShowReminderTutorial());
@@ -69,6 +72,8 @@ public sealed partial class GameManager
     /// </summary>
     public void SecondMenuAction(SceneObject scrollView)
     {
+        if (isDragEnable)
+            return;
         TakeController(scrollView);
         Move(DrawerDecision.Press(DrawerPage.Second, isMenuOpen, isFirstMenuOn), scrollView,
             AtPageHeight(scrollOpenPos, scrollView), AtPageHeight(scrollClosedPos, scrollView));
@@ -98,7 +103,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>Pieces flying into the trash or back into the drawer end here.</summary>
-    private void DeletePiece(SceneObject piece) => piece.Destroy();
+    private void DeletePiece(SceneObject piece)
+    {
+        LeaveSlots(piece);
+        piece.Destroy();
+    }
 
     /// <summary>A piece that flew back to where it was picked up can be picked up again.</summary>
     private void TweenComplete(SceneObject piece)
@@ -116,6 +125,7 @@ public sealed partial class GameManager
         yield return Wait.ForSeconds(TrashPeekHold);
         // A piece carried meanwhile may have the trash moving; the peek has the last word.
         Scene.Tweens.Stop(trashObject);
+        trashOpening = false;
         Scene.Tweens.MoveTo(trashObject, trashClosedPos.Position, TrashPeekSlideTime, Linear);
     }
 
@@ -178,8 +188,10 @@ public sealed partial class GameManager
     private void ShowGuideHand(SceneObject hand)
     {
         hand.SetActive(true);
-        // A second showing must not pile another endless loop on the hand.
+        // A second showing must not pile another endless loop on the hand, nor start it from mid-way.
         Scene.Tweens.Stop(hand);
+        if (restPoses.TryGetValue(hand, out var rest))
+            hand.Transform.LocalPosition = rest.Position;
         Scene.Tweens.MoveTo(hand, Vector3.Zero, GuideHandLoopTime, LinearLoop);
     }
 

@@ -19,13 +19,16 @@ public sealed partial class GameManager
         var controller = ActiveDrawer;
         if (!Exists(currentObject) || currentObject.GetComponent<PieceProperties>() is not { } props)
         {
-            // The piece vanished on the way: its item must not stay greyed for the rest of the visit.
+            // The piece vanished on the way: its item must not stay greyed for the rest of the visit,
+            // its slots must stop glowing and the trash must go away.
             SetItemUsable(controller?.dragItem, true);
+            HighlightDragRectEnd(pulledIds);
+            CloseTrash();
             EndDrawerDrop(controller);
             return;
         }
         var piece = currentObject;
-        var hits = HitsAt(piece);
+        var hits = DropHits(piece, PointerWorld());
         HighlightDragRectEnd(props.pieceIds);
         App.Log.Info($"drawer drop: {hits.Count} hits");
         var plan = DropDecision.DrawerDrop(Seen(hits, out _), props.pieceIds, isGameTypeDuty);
@@ -79,9 +82,10 @@ public sealed partial class GameManager
     /// <summary>The new piece takes a full slot; the piece that was there goes back into the drawer.</summary>
     private void TakeFullSlot(SceneObject piece, PieceProperties props, DragRectProperties slot, ScrollDragController? controller)
     {
-        var occupant = slot.childPiece;
+        var occupant = Occupant(slot);
         props.pieceState = PieceProperties.StateSettled;
         slot.childPiece = piece;
+        slot.isFull = true;
         props.dragRectParent = slot.SceneObject;
         props.FaceSlot(slot.dragRectId);
         if (props.isStick)
@@ -91,6 +95,7 @@ public sealed partial class GameManager
         ColourState(props);
         if (!Exists(occupant) || occupant == piece || occupant.GetComponent<PieceProperties>() is not { } old)
             return;
+        SendAway(occupant);
         old.pieceState = PieceProperties.StateReturning;
         if (controller is not null && controller.SceneObject.ChildCount > 1)
             Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, 0.5f, Linear);
@@ -129,12 +134,14 @@ public sealed partial class GameManager
         if (piece.GetComponent<SpriteRenderer>() is { } renderer)
             renderer.SortingOrder = props.partLayer;
         SetDepth(piece, props);
+        KeepOnBoard(piece);
     }
 
     /// <summary>Nothing took the piece: it shrinks back to its drawer size as it flies into its item.</summary>
     private void BackIntoDrawer(SceneObject piece, PieceProperties props, ScrollDragController? controller)
     {
         props.pieceState = PieceProperties.StateReturning;
+        SendAway(piece);
         var item = controller?.dragItem;
         if (item is not null)
         {
@@ -155,11 +162,11 @@ public sealed partial class GameManager
     {
         var piece = currentObject!;
         var props = piece.GetComponent<PieceProperties>()!;
-        var hits = HitsAt(piece);
+        var hits = DropHits(piece, releasePointer);
         HighlightDragRectEnd(props.pieceIds);
         var seen = Seen(hits, out var slots);
         var own = props.dragRectParent?.GetComponent<DragRectProperties>() is { } ownSlot ? SlotState(ownSlot, slots) : null;
-        var plan = DropDecision.CanvasDrop(seen, props.pieceIds, own, isGameTypeDuty);
+        var plan = DropDecision.CanvasDrop(seen, props.pieceIds, own, isGameTypeDuty, piece);
         foreach (var (hit, step) in plan.Actions)
         {
             switch (step)
@@ -182,6 +189,8 @@ public sealed partial class GameManager
                     throw new InvalidOperationException($"a canvas drop cannot {step}");
             }
         }
+        if (!isGameTypeDuty)
+            KeepOnBoard(piece);
         if (plan.End == DropEnd.FlyBack)
         {
             PlaySound(2);
@@ -189,6 +198,7 @@ public sealed partial class GameManager
             Scene.Tweens.MoveTo(piece, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), piece));
         }
         CloseTrash();
+        props.setLayerToNormal();
         isDragEnable = false;
         currentObject = null;
         if (isBothFingerUsed && AllTouchesEnded())
@@ -218,8 +228,8 @@ public sealed partial class GameManager
     {
         if (slots.TryGetValue(slot, out var known))
             return known;
-        var occupant = Exists(slot.childPiece) ? slot.childPiece.GetComponent<PieceProperties>()?.pieceIds : null;
-        return slots[slot] = new DropSlot(slot.dragRectId, slot.isFull, occupant);
+        var occupant = Occupant(slot);
+        return slots[slot] = new DropSlot(slot.dragRectId, slot.isFull, occupant?.GetComponent<PieceProperties>()?.pieceIds, occupant);
     }
 
     private static DragRectProperties SlotOf(Collider hit) => hit.SceneObject.GetComponent<DragRectProperties>()!;
@@ -228,11 +238,6 @@ public sealed partial class GameManager
     {
         if (isGameTypeDuty)
         {
-            if (props.dragRectParent?.GetComponent<DragRectProperties>() is { } own)
-            {
-                own.isFull = false;
-                own.childPiece = null;
-            }
             ShowOutline(piece);
             PlaySound(3);
         }
@@ -248,6 +253,8 @@ public sealed partial class GameManager
         var occupant = slot.childPiece!;
         var other = occupant.GetComponent<PieceProperties>()!;
         var own = props.dragRectParent!.GetComponent<DragRectProperties>()!;
+        LeaveSlots(piece, keep: own);
+        LeaveSlots(occupant, keep: slot);
         props.pieceState = PieceProperties.StateSettled;
         other.pieceState = PieceProperties.StateReturning;
         own.childPiece = occupant;
@@ -262,11 +269,7 @@ public sealed partial class GameManager
     private void MoveIntoSlot(SceneObject piece, PieceProperties props, DragRectProperties slot)
     {
         props.pieceState = PieceProperties.StateSettled;
-        if (props.dragRectParent?.GetComponent<DragRectProperties>() is { } previous)
-        {
-            previous.childPiece = null;
-            previous.isFull = false;
-        }
+        LeaveSlots(piece);
         props.dragRectParent = slot.SceneObject;
         props.FaceSlot(slot.dragRectId);
         slot.childPiece = piece;
@@ -289,6 +292,7 @@ public sealed partial class GameManager
 
     private void IntoTrash(SceneObject piece)
     {
+        SendAway(piece);
         if (trashClosedPos is not null)
             Scene.Tweens.MoveTo(piece, trashClosedPos.Position, 0.3f, Then(nameof(DeletePiece), piece));
     }
@@ -298,6 +302,7 @@ public sealed partial class GameManager
         if (trashObject is null || trashClosedPos is null)
             return;
         Scene.Tweens.Stop(trashObject);
+        trashOpening = false;
         Scene.Tweens.MoveTo(trashObject, trashClosedPos.Position, 0.8f, new TweenOptions { Delay = 0.2f, Ease = Ease.Linear });
     }
 

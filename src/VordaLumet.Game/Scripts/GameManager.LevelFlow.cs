@@ -19,6 +19,8 @@ public sealed partial class GameManager
 
     private static readonly TweenOptions PingPong = new() { Ease = Ease.Linear, Loop = LoopType.PingPong };
 
+    private readonly Dictionary<SceneObject, (Vector3 Position, Vector3 Scale)> restPoses = [];
+
     /// <summary>Runs after every release of a carried piece: first-play guidance, then Done or Back in duty mode.</summary>
     private void VictoryCheck()
     {
@@ -39,7 +41,7 @@ public sealed partial class GameManager
             if (doneButton is null)
                 return;
             doneButton.SetActive(true);
-            Scene.Tweens.ScaleTo(doneButton, new Vector3(0.6f), 1f, PingPong);
+            RestartPulse(doneButton, new Vector3(0.6f));
         }
         else if (doneButton is { ActiveSelf: true })
         {
@@ -73,17 +75,38 @@ public sealed partial class GameManager
         if (Scene.FindWithTag(Tags.OpenButton)?.GetComponent<Button>() is { } open)
             open.Interactable = false;
         if (hand is not null)
-            Scene.Tweens.ScaleTo(hand, new Vector3(1.2f), 1f, PingPong);
+            RestartPulse(hand, new Vector3(1.2f));
     }
 
-    /// <summary>Every slot holds a piece; a level without slots counts as complete.</summary>
+    /// <summary>A pulse started again begins from the object's rest scale, so pulses never pile up or drift.</summary>
+    private void RestartPulse(SceneObject target, Vector3 to)
+    {
+        Scene.Tweens.Stop(target);
+        if (restPoses.TryGetValue(target, out var rest))
+            target.Transform.LocalScale = rest.Scale;
+        Scene.Tweens.ScaleTo(target, to, 1f, PingPong);
+    }
+
+    /// <summary>The scale and place Done and the hands stand at before anything moves them.</summary>
+    private void RememberRestPoses()
+    {
+        if (doneButton is not null)
+            restPoses[doneButton] = (doneButton.Transform.LocalPosition, doneButton.Transform.LocalScale);
+        for (var i = 0; tutorialHands is not null && i < tutorialHands.ChildCount; i++)
+        {
+            var hand = tutorialHands.GetChild(i);
+            restPoses[hand] = (hand.Transform.LocalPosition, hand.Transform.LocalScale);
+        }
+    }
+
+    /// <summary>Every slot holds a live piece that is still there; a level without slots counts as complete.</summary>
     private bool EverySlotFull()
     {
         if (dragRectsParent is null)
             return true;
         for (var i = 0; i < dragRectsParent.ChildCount; i++)
         {
-            if (dragRectsParent.GetChild(i).GetComponent<DragRectProperties>() is not { isFull: true })
+            if (dragRectsParent.GetChild(i).GetComponent<DragRectProperties>() is not { } slot || !Holds(slot))
                 return false;
         }
         return true;

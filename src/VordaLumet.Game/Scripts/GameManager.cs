@@ -70,7 +70,11 @@ public sealed partial class GameManager : Component
         Init();
     }
 
-    protected override void OnStart() => SetUpGameType();
+    protected override void OnStart()
+    {
+        RememberRestPoses();
+        SetUpGameType();
+    }
 
     /// <summary>Takes the stored level's piece templates and creates its slots under the slot container.</summary>
     public void Init()

@@ -20,4 +20,7 @@ public static class ObjectNames
 
     /// <summary>The music player under the audio root.</summary>
     public const string Music = "Music";
+
+    /// <summary>The picture board; a piece let go partly off it is brought back onto it.</summary>
+    public const string Board = "Board";
 }

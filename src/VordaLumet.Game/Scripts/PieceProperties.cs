@@ -33,6 +33,9 @@ public sealed class PieceProperties : Component
     public SceneObject? button;
     public Color pieceColor = Color.White;
 
+    /// <summary>On its way into the trash or the drawer: it holds no slot and cannot be picked up.</summary>
+    public bool isLeaving;
+
     /// <summary>Slots (ids) in which the piece shows turned over: those of its left or right twin.</summary>
     public int[] mirrorIds = [];
 
@@ -62,16 +65,19 @@ public sealed class PieceProperties : Component
         App.Log.Info("setFrontLayer");
         if (flag || sr is null)
             return;
+        // Back to where it was raised from: a free drop may have given it its layer's order.
+        orderInLayer = sr.SortingOrder;
         sr.SortingOrder = 100;
         flag = true;
         App.Log.Info("setFrontLayer in sorting order 100");
     }
 
-    /// <summary>Puts the piece back to the sorting order it was created with.</summary>
+    /// <summary>Puts the piece back to the sorting order it had before it was raised; the next hold raises it again.</summary>
     public void setLayerToNormal()
     {
         if (sr is null)
             return;
+        flag = false;
         sr.SortingOrder = orderInLayer;
         App.Log.Info($"{SceneObject.Name} back to sorting order {orderInLayer.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
     }

@@ -46,6 +46,10 @@ public sealed class StartButtonAnimations : Component
     private bool isRuning;
     private Vector2[]? drawerSizes;
 
+    private const float WiggleStep = 0.07f;
+    private static readonly float[] WiggleAngles = [9f, -7f, 4f, 0f];
+    private readonly HashSet<SceneObject> wiggling = [];
+
     /// <summary>The part (1 to 4) that hides the key in this visit.</summary>
     internal int KeyPart => keyPart;
 
@@ -70,7 +74,12 @@ public sealed class StartButtonAnimations : Component
     public void OpenBoxPart(SceneObject boxPart)
     {
         if (isRuning)
+        {
+            // Felt but not taken: the lid wiggles so the child sees the tap arrived.
+            if (boxPart.GetComponent<Button>() is { Interactable: true } && !wiggling.Contains(boxPart))
+                StartSequence(Wiggle(boxPart));
             return;
+        }
         if (boxPart.GetComponent<Button>() is { } button)
             button.Interactable = false;
         var n = PartNumber(boxPart);
@@ -110,6 +119,19 @@ public sealed class StartButtonAnimations : Component
 
     private void DestroyMover(SceneObject mover) => mover.Destroy();
 
+    private IEnumerator<Wait> Wiggle(SceneObject lid)
+    {
+        wiggling.Add(lid);
+        var rest = lid.Transform.LocalEulerAngles;
+        foreach (var angle in WiggleAngles)
+        {
+            Scene.Tweens.RotateTo(lid, rest + new Vector3(0, 0, angle), WiggleStep, new TweenOptions { Ease = Ease.InOutQuad, IsLocal = true });
+            yield return Wait.ForSeconds(WiggleStep);
+        }
+        lid.Transform.LocalEulerAngles = rest;
+        wiggling.Remove(lid);
+    }
+
     private IEnumerator<Wait> OpenBoxPartDelay(SceneObject boxPart)
     {
         yield return Wait.ForSeconds(0.3f);
@@ -145,18 +167,22 @@ public sealed class StartButtonAnimations : Component
         if (Child(FlightLayerChild) is { } layer)
             mover.Transform.SetParent(layer.Transform);
 
-        if (scrollContent is not null && totalPieceTaken < scrollContent.ChildCount)
-        {
-            var item = scrollContent.GetChild(totalPieceTaken);
-            item.SetActive(true);
-            if (item.GetComponent<Image>() is { } image)
-            {
-                image.Sprite = PieceSprite(totalPieceTaken);
-                image.DrawSize = DrawerSize(totalPieceTaken);
-            }
-            item.Transform.LocalEulerAngles = Pieces[totalPieceTaken].Transform.LocalEulerAngles;
-        }
+        ShowItem(totalPieceTaken);
         totalPieceTaken++;
+    }
+
+    private void ShowItem(int k)
+    {
+        if (scrollContent is null || k >= scrollContent.ChildCount || k >= Pieces.Length)
+            return;
+        var item = scrollContent.GetChild(k);
+        item.SetActive(true);
+        if (item.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = PieceSprite(k);
+            image.DrawSize = DrawerSize(k);
+        }
+        item.Transform.LocalEulerAngles = Pieces[k].Transform.LocalEulerAngles;
     }
 
     private void RevealKey(SceneObject boxPart)
@@ -201,7 +227,8 @@ public sealed class StartButtonAnimations : Component
     private IEnumerator<Wait> KeyAnimEnd()
     {
         yield return Wait.ForSeconds(1.5f);
-        if (App.Prefs.GetInt(PrefKeys.IsFirst) == 1)
+        // A damaged store may hold any number: only 0 means the first run.
+        if (!IsFirstRun)
             EnableKey();
     }
 
@@ -210,6 +237,9 @@ public sealed class StartButtonAnimations : Component
         yield return Wait.ForSeconds(2.5f);
         if (Scene.Find(ObjectNames.BackButton)?.GetComponent<Button>() is { } back)
             back.Interactable = true;
+        // Parts too small for the level's pieces must not keep any of them out of the drawer.
+        for (; totalPieceTaken < Pieces.Length; totalPieceTaken++)
+            ShowItem(totalPieceTaken);
         if (scrollContent?.RectTransform is { } content)
             content.SizeDelta = new Vector2(content.SizeDelta.X, WorkshopGeometry.DrawerItemPitch * totalPieceTaken);
         if (GetComponent<Animator>() is { } animator)

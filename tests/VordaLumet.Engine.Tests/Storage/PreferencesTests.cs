@@ -76,16 +76,94 @@ public sealed class PreferencesTests : IDisposable
             { "random bytes", random },
             { "top-level array", "[1, 2, 3]"u8.ToArray() },
             { "top-level null", "null"u8.ToArray() },
-            { "section not an object", """{ "ints": [4] }"""u8.ToArray() },
-            { "int given as text", """{ "ints": { "level": "four" } }"""u8.ToArray() },
-            { "int with a fraction", """{ "ints": { "level": 1.5 } }"""u8.ToArray() },
-            { "int too large", """{ "ints": { "level": 99999999999 } }"""u8.ToArray() },
-            { "float given as text", """{ "floats": { "volume": "loud" } }"""u8.ToArray() },
-            { "float out of range", """{ "floats": { "volume": 1e400 } }"""u8.ToArray() },
-            { "string given as a number", """{ "strings": { "name": 5 } }"""u8.ToArray() },
-            { "value null", """{ "strings": { "name": null } }"""u8.ToArray() },
-            { "key given twice", """{ "ints": { "level": 1, "level": 2 } }"""u8.ToArray() },
         };
+    }
+
+    /// <summary>Files with one bad value beside good ones: "latestLevel" 7 (unless the ints themselves are broken) and "SSNameHolder" "a_".</summary>
+    public static TheoryData<string, string> DamagedValues() => new()
+    {
+        { "section not an object", """{ "ints": [4], "strings": { "SSNameHolder": "a_" } }""" },
+        { "int given as text", """{ "ints": { "level": "abc", "latestLevel": 7 }, "strings": { "SSNameHolder": "a_" } }""" },
+        { "int with a fraction", """{ "ints": { "level": 3.5, "latestLevel": 7 }, "strings": { "SSNameHolder": "a_" } }""" },
+        { "int too large", """{ "ints": { "level": 2147483648, "latestLevel": 7 }, "strings": { "SSNameHolder": "a_" } }""" },
+        { "int null", """{ "ints": { "level": null, "latestLevel": 7 }, "strings": { "SSNameHolder": "a_" } }""" },
+        { "int given twice", """{ "ints": { "level": 1, "latestLevel": 7, "level": 2 }, "strings": { "SSNameHolder": "a_" } }""" },
+        { "float given as text", """{ "ints": { "latestLevel": 7 }, "floats": { "volume": "loud" }, "strings": { "SSNameHolder": "a_" } }""" },
+        { "float out of range", """{ "ints": { "latestLevel": 7 }, "floats": { "volume": 1e400 }, "strings": { "SSNameHolder": "a_" } }""" },
+        { "string given as a number", """{ "ints": { "latestLevel": 7 }, "strings": { "name": 5, "SSNameHolder": "a_" } }""" },
+        { "string null", """{ "ints": { "latestLevel": 7 }, "strings": { "name": null, "SSNameHolder": "a_" } }""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedValues))]
+    public void ABadValueDropsOnlyItsKeyAndTheOriginalIsKeptAsideOnce(string damage, string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        File.WriteAllBytes(FilePath, bytes);
+
+        var prefs = Open();
+
+        Assert.Single(lines);
+        Assert.Equal(0, prefs.GetInt("level"));
+        Assert.Equal(0f, prefs.GetFloat("volume"));
+        Assert.Equal("", prefs.GetString("name"));
+        Assert.Equal("a_", prefs.GetString("SSNameHolder"));
+        Assert.Equal(damage == "section not an object" ? 0 : 7, prefs.GetInt("latestLevel"));
+        var aside = Assert.Single(data.Files(), f => f != "preferences.json");
+        Assert.StartsWith("preferences.json.damaged-", aside);
+        Assert.Contains(aside, lines[0]);
+        Assert.Equal(bytes, File.ReadAllBytes(data[aside]));
+
+        prefs.SetInt("currentLevel", 2);
+        prefs.Flush();
+
+        var again = Open();
+        Assert.Equal(2, again.GetInt("currentLevel"));
+        Assert.Equal("a_", again.GetString("SSNameHolder"));
+        Assert.Single(lines);
+        Assert.Equal(2, data.Files().Count);
+    }
+
+    [Fact]
+    public async Task APathThatIsNotARegularFileIsNeverOpened()
+    {
+        SystemMkfifo(FilePath);
+
+        // A read of a FIFO would wait for a writer for ever.
+        var prefs = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(5));
+        prefs.SetInt("level", 3);
+        prefs.Flush();
+
+        Assert.Contains("not a regular file", Assert.Single(lines));
+        Assert.Equal(3, prefs.GetInt("level"));
+        Assert.Equal(["preferences.json"], data.Files());
+        Assert.True((File.GetAttributes(FilePath) & FileAttributes.Directory) == 0);
+        Assert.False(new FileInfo(FilePath).Length > 0);
+    }
+
+    private static void SystemMkfifo(string path)
+    {
+        using var p = System.Diagnostics.Process.Start("mkfifo", [path]);
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadForPermissionIsLeftAloneAndNeverWrittenOver()
+    {
+        // Root reads any file whatever its bits, so the refusal is made by the reader.
+        const string original = """{ "ints": { "latestLevel": 7 } }""";
+        File.WriteAllText(FilePath, original);
+        var prefs = new Preferences(FilePath, new Log((_, line) => lines.Add(line)),
+            _ => throw new UnauthorizedAccessException("permission denied"));
+
+        prefs.SetInt("currentLevel", 4);
+        prefs.Flush();
+
+        Assert.Contains("cannot be read", Assert.Single(lines));
+        Assert.Equal(4, prefs.GetInt("currentLevel"));
+        Assert.Equal(["preferences.json"], data.Files());
+        Assert.Equal(original, File.ReadAllText(FilePath));
     }
 
     [Theory]
@@ -165,7 +243,8 @@ public sealed class PreferencesTests : IDisposable
         prefs.SetString("name", "fox");
         prefs.Flush();
 
-        Assert.Contains("could not be saved", Assert.Single(lines));
+        // A folder in the file's place is not a file to read or to replace: the store keeps to memory.
+        Assert.Contains(how == "data folder is a file" ? "could not be saved" : "not a regular file", Assert.Single(lines));
         Assert.Equal(5, prefs.GetInt("level"));
         Assert.Equal("fox", prefs.GetString("name"));
         Assert.DoesNotContain(data.Files(), f => f.EndsWith(".tmp", StringComparison.Ordinal));

@@ -11,6 +11,23 @@ public class BoxEndTests
 {
     private const float Tolerance = 1e-3f;
 
+    [Fact]
+    public void AtTheEndEveryItemOfTheLevelIsInTheDrawerWhateverThePartsHeld()
+    {
+        using var flow = new BoxFlow();
+        // A part that holds one piece fewer than the level expects.
+        flow.Parts[0].GetChild(0).Destroy();
+        flow.Workshop.Host.Step();
+        flow.OpenAndWait(1, 2, 3, 4);
+        flow.KeyIntoLock();
+        flow.Run(0.3f + 2.5f + 1f);
+
+        var count = flow.Manager.allPieces.Length;
+        Assert.Equal(count, flow.ShownItems.Count);
+        Assert.Equal(WorkshopGeometry.DrawerItemPitch * count, flow.Items.RectTransform!.SizeDelta.Y, Tolerance);
+        Assert.All(Enumerable.Range(0, count), k => Assert.Same(flow.PieceSprite(k), flow.Items.GetChild(k).GetComponent<Image>()!.Sprite));
+    }
+
     [Theory]
     [InlineData(true, 1, new[] { 6, 12, 7 })]
     [InlineData(false, 1, new[] { 1, 8, 22 })]

@@ -121,6 +121,9 @@ public class BoxOpeningTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
+    // A damaged store: anything but 0 is a finished first run.
+    [InlineData(2, true)]
+    [InlineData(-7, true)]
     public void TheKeyBecomesDraggableAfterItsRevealOnlyOnceTheTutorialIsDone(int isFirst, bool draggableAfterReveal)
     {
         using var flow = new BoxFlow(isFirst);

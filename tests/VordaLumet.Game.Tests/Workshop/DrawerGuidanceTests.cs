@@ -94,8 +94,10 @@ public class DrawerGuidanceTests
     {
         using var rig = new DrawerRig(isFirst: 1);
         var hand = rig.Hand(1);
-        var start = new Vector3(-4, 2, 0);
-        hand.Transform.Position = start;
+        var start = hand.Transform.Position;
+        Assert.NotEqual(Vector3.Zero, start);
+        // Shown from wherever an earlier showing left it, the loop still starts from the hand's own place.
+        hand.Transform.Position = new Vector3(-4, 2, 0);
 
         rig.Manager.MenuAction(rig.Page1);
         rig.W.Host.Run(5f);

@@ -66,4 +66,33 @@ public class DropDecisionTests
         var ownSlot = own == "-" ? null : new DropSlot(int.Parse(own), true, Piece);
         Assert.Equal(expected, DropDecision.CanvasDrop(Hits(hits, ownSlot), Piece, ownSlot, duty).ToString());
     }
+
+    [Fact]
+    public void APieceHeldInTwoSlotsIsNeverSwappedWithItself()
+    {
+        var piece = new object();
+        var own = new DropSlot(5, true, Piece, piece);
+        var alsoHeld = new DropSlot(5, true, Piece, piece);
+        var empty = new DropSlot(6, false);
+
+        var plan = DropDecision.CanvasDrop([DropHit.On(empty), DropHit.On(alsoHeld)], Piece, own, true, piece);
+
+        // Moving into the empty slot leaves both old ones; the second is then refilled like an empty one.
+        Assert.Equal("MoveIntoSlot@0 MoveIntoSlot@1 > Nothing", plan.ToString());
+    }
+
+    [Fact]
+    public void ASwappedOccupantLeavesItsOtherSlot()
+    {
+        var piece = new object();
+        var occupant = new object();
+        var own = new DropSlot(7, true, Piece, piece);
+        var target = new DropSlot(5, true, [7, 5], occupant);
+        var occupantsOther = new DropSlot(5, true, [7, 5], occupant);
+
+        var plan = DropDecision.CanvasDrop([DropHit.On(target), DropHit.On(occupantsOther)], Piece, own, true, piece);
+
+        // After the swap the occupant's second slot is empty: the piece, which fits it, moves in.
+        Assert.Equal("Swap@0 MoveIntoSlot@1 > Nothing", plan.ToString());
+    }
 }

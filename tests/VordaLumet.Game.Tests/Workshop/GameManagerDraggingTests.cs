@@ -81,10 +81,11 @@ public class GameManagerDraggingTests
         b.Step();
 
         loose.Transform.Position = at with { Z = -5 };
+        b.Step();
+        Assert.Same(loose, b.W.App.Physics.OverlapPointFront(new Vector2(at.X, at.Y))!.SceneObject);
         input.PushMouseMove(b.Screen(at));
         input.PushMouseButton(MouseButton.Left, true);
         b.Step();
-        Assert.Same(loose, b.W.App.Physics.OverlapPointFront(new Vector2(at.X, at.Y))!.SceneObject);
         Assert.Same(door, b.Gm.currentObject);
     }
 

@@ -17,7 +17,7 @@ internal sealed class WorkshopHost : IDisposable
     private Lazy<GameContent> content = null!;
 
     public WorkshopHost(bool duty = true, int? level = null, PlatformInfo? platform = null, Action<App>? beforeStart = null, string? assetsFolder = null,
-        IAudioDevice? audio = null, int seed = 5, IScreenCapture? capture = null)
+        IAudioDevice? audio = null, int seed = 5, IScreenCapture? capture = null, Action<LogLevel, string>? logSink = null)
     {
         GameStatics.Reset();
         MenuManager.isGameTypeDuty = duty;
@@ -27,7 +27,7 @@ internal sealed class WorkshopHost : IDisposable
                 app.Prefs.SetInt(PrefKeys.CurrentLevel, l);
             beforeStart?.Invoke(app);
             content = assetsFolder is null ? VordaLumetGame.Register(app, () => SharedContent.For(app)) : VordaLumetGame.Register(app, assetsFolder);
-        }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed, Audio = audio, Capture = capture }, start: false);
+        }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed, Audio = audio, Capture = capture, LogSink = logSink }, start: false);
         App.Start(App.Scenes.IndexOf(SceneNames.Level)!.Value);
     }
 

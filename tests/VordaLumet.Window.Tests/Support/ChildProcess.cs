@@ -67,7 +67,7 @@ internal sealed class ChildProcess : IDisposable
         return new ChildProcess(info);
     }
 
-    /// <summary>The next output line starting with <paramref name="prefix"/>; earlier lines are skipped.</summary>
+    /// <summary>The next line (of either stream) starting with <paramref name="prefix"/>; earlier lines are skipped.</summary>
     public string WaitFor(string prefix, TimeSpan? timeout = null)
     {
         var deadline = DateTime.UtcNow + (timeout ?? DefaultTimeout);
@@ -108,6 +108,14 @@ internal sealed class ChildProcess : IDisposable
     {
         process.StandardInput.WriteLine(command);
         process.StandardInput.Flush();
+    }
+
+    /// <summary>SIGKILL, as a crash or a pulled plug would end it: nothing of the child runs after this.</summary>
+    public void KillNow()
+    {
+        if (!process.HasExited)
+            process.Kill(entireProcessTree: false);
+        process.WaitForExit();
     }
 
     public int WaitForExit(TimeSpan? timeout = null)
@@ -159,8 +167,8 @@ internal sealed class ChildProcess : IDisposable
         {
             lock (gate)
                 Errors.Add(line);
-            return;
         }
+        // Log lines go to standard error; waits look at both streams.
         if (!lines.IsAddingCompleted)
             lines.Add(line);
     }

@@ -36,6 +36,9 @@ internal static class Xdo
 
     public static void Release() => SystemTool.RunOk("xdotool", "mouseup", "1");
 
+    /// <summary>Press and release with no pause between them: both reach the window before its next frame.</summary>
+    public static void Click() => SystemTool.RunOk("xdotool", "click", "1");
+
     public static void Key(string key) => SystemTool.RunOk("xdotool", "key", key);
 
     /// <summary>A tap raylib sees: press, a frame's pause, release (a quick click is lost).</summary>

@@ -1,0 +1,90 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.Tweens;
+using VordaLumet.Engine.UI;
+
+namespace VordaLumet.Game.Scripts;
+
+/// <summary>
+/// What keeps a small child's aim good enough: a piece let go with the finger over the trash goes
+/// into it even when the piece's middle is not, and a piece let go partly off the board comes back
+/// onto it.
+/// </summary>
+public sealed partial class GameManager
+{
+    private const float SettleTime = 0.25f;
+
+    /// <summary>Where the pointer that let go of the piece was, as a world point.</summary>
+    private Vector3 releasePointer;
+
+    /// <summary>The short flight that brings a piece back onto the board; a new hold stops it.</summary>
+    private TweenHandle? settleFlight;
+    private SceneObject? settlingPiece;
+
+    /// <summary>What lies under the piece's middle, with the trash first when the pointer is over it.</summary>
+    private List<Collider> DropHits(SceneObject piece, Vector3 pointer)
+    {
+        var hits = HitsAt(piece);
+        if (hits.Exists(h => h.SceneObject.Tag == Tags.Trash))
+            return hits;
+        var trash = App.Physics.OverlapPoint(new Vector2(pointer.X, pointer.Y)).Find(h => h.SceneObject.Tag == Tags.Trash);
+        if (trash is not null)
+            hits.Insert(0, trash);
+        return hits;
+    }
+
+    /// <summary>A piece let go partly outside the board glides back until it lies wholly on it (centred where it is larger).</summary>
+    private void KeepOnBoard(SceneObject piece)
+    {
+        if (piece.GetComponent<PieceProperties>() is not { isLeaving: false } || piece.GetComponent<Collider>() is not { } shape ||
+            Scene.Find(ObjectNames.Board)?.RectTransform is not { } board)
+            return;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        board.GetWorldCorners(corners);
+        var area = Rect.FromMinMax(Vector2.Min(Flat(corners[0]), Flat(corners[2])), Vector2.Max(Flat(corners[0]), Flat(corners[2])));
+        var bounds = Grown(piece, shape.WorldBounds);
+        var shift = new Vector2(Inside(bounds.X, bounds.Width, area.X, area.Width), Inside(bounds.Y, bounds.Height, area.Y, area.Height));
+        if (shift == Vector2.Zero)
+            return;
+        var at = piece.Transform.Position;
+        settlingPiece = piece;
+        settleFlight = Scene.Tweens.MoveTo(piece, at + new Vector3(shift, 0), SettleTime, new TweenOptions { Ease = Ease.OutQuad });
+    }
+
+    /// <summary>Stops a piece's glide back onto the board when it is picked up again.</summary>
+    private void StopSettling(SceneObject piece)
+    {
+        if (piece != settlingPiece)
+            return;
+        if (settleFlight is { } flight)
+            Scene.Tweens.Stop(flight);
+        settleFlight = null;
+        settlingPiece = null;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>The bounds a piece still growing out of the drawer will have at its full size.</summary>
+    private static Rect Grown(SceneObject piece, Rect bounds)
+    {
+        var real = piece.GetComponent<PieceProperties>()?.realScale.X ?? 0;
+        var now = piece.Transform.LocalScale.X;
+        if (real <= now || now <= 0)
+            return bounds;
+        var f = real / now;
+        var at = Flat(piece.Transform.Position);
+        return Rect.FromMinMax(at + (bounds.Min - at) * f, at + (bounds.Max - at) * f);
+    }
+
+    /// <summary>The shift along one axis that puts [start, start + size] inside [areaStart, areaStart + areaSize].</summary>
+    private static float Inside(float start, float size, float areaStart, float areaSize)
+    {
+        if (size >= areaSize)
+            return areaStart + areaSize / 2 - (start + size / 2);
+        if (start < areaStart)
+            return areaStart - start;
+        return start + size > areaStart + areaSize ? areaStart + areaSize - (start + size) : 0;
+    }
+}

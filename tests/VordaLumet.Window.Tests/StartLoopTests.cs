@@ -1,0 +1,43 @@
+using VordaLumet.Window.Tests.Support;
+
+namespace VordaLumet.Window.Tests;
+
+/// <summary>
+/// The built game started over and over, on a fresh data folder and on one it has used before:
+/// every start reaches its first frame and ends cleanly. A crash in start-up (a native library
+/// loading, the art being drawn while the window opens) shows up here as a start that does not.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class StartLoopTests
+{
+    private const int Lanes = 5;
+    private const int StartsPerLane = 10;
+
+    [Fact]
+    public async Task FiftyStartsAllReachTheirFirstFrame()
+    {
+        using var folder = new TempFolder();
+        var lanes = Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => Lane(folder, lane))).ToArray();
+        var failures = (await Task.WhenAll(lanes)).SelectMany(f => f).ToList();
+        // A rare start-up crash must be readable after a quiet suite run too.
+        if (failures.Count > 0)
+            await File.WriteAllTextAsync(Path.Combine(Path.GetTempPath(), "vorda-lumet-start-loop-failures.txt"), string.Join("\n\n", failures));
+        Assert.True(failures.Count == 0, string.Join("\n\n", failures));
+    }
+
+    private static List<string> Lane(TempFolder folder, int lane)
+    {
+        var failures = new List<string>();
+        for (var start = 0; start < StartsPerLane; start++)
+        {
+            var data = start % 2 == 0 ? folder.File($"fresh-{lane}-{start}") : folder.File($"used-{lane}");
+            using var game = ChildProcess.Game(["--data-dir", data, "--frames", "1"],
+                new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File($"pictures-{lane}") });
+            var code = game.WaitForExit(TimeSpan.FromSeconds(60));
+            var transcript = game.Transcript;
+            if (code != 0 || !transcript.Contains("window: first frame shown", StringComparison.Ordinal) || transcript.Contains("[error]", StringComparison.Ordinal))
+                failures.Add($"lane {lane} start {start} ({(start % 2 == 0 ? "fresh" : "used")} data): exit {code}\n{transcript}");
+        }
+        return failures;
+    }
+}
