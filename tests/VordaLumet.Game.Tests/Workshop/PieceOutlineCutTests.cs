@@ -5,6 +5,7 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Tests.Content;
+using static VordaLumet.Tests.Shared.PolygonChecks;
 
 namespace VordaLumet.Game.Tests.Workshop;
 
@@ -86,38 +87,5 @@ public class PieceOutlineCutTests
         var reach = bounds.Size.Length() * 1.5f;
         var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
         return (through - along, through + along);
-    }
-
-    /// <summary>
-    /// No two edges cross and no corner repeats, in doubles with a small tolerance: the parts of
-    /// one cut share a line, and rounding must not make two stretches of it look crossed.
-    /// </summary>
-    private static bool IsSimple(Vector2[] points)
-    {
-        var n = points.Length;
-        for (var i = 0; i < n; i++)
-        {
-            for (var j = i + 1; j < n; j++)
-            {
-                if (points[i] == points[j])
-                    return false;
-                var adjacent = j == i + 1 || (i == 0 && j == n - 1);
-                if (!adjacent && Crosses(points[i], points[(i + 1) % n], points[j], points[(j + 1) % n]))
-                    return false;
-            }
-        }
-        return true;
-    }
-
-    private static bool Crosses(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
-    {
-        static double Side(Vector2 o, Vector2 p, Vector2 q) =>
-            ((double)p.X - o.X) * ((double)q.Y - o.Y) - ((double)p.Y - o.Y) * ((double)q.X - o.X);
-        const double eps = 1e-9;
-        var d1 = Side(c, d, a);
-        var d2 = Side(c, d, b);
-        var d3 = Side(a, b, c);
-        var d4 = Side(a, b, d);
-        return ((d1 > eps && d2 < -eps) || (d1 < -eps && d2 > eps)) && ((d3 > eps && d4 < -eps) || (d3 < -eps && d4 > eps));
     }
 }
