@@ -32,9 +32,9 @@ internal static class FrontDoorFps
             app.Start(app.Scenes.IndexOf(sceneName == "menu" ? SceneNames.MainMenu : SceneNames.Splash)!.Value);
             // The splash would hand over to the menu after 4 s of its own time: it stays for the
             // measurement (its wait begins with its first frame).
-            Ours(host, app, 1);
+            FrameStats.OfGame(host, app, 1);
             app.ActiveScene!.FindComponent<Splash>()?.StopAllSequences();
-            Ours(host, app, WarmFrames);
+            FrameStats.OfGame(host, app, WarmFrames);
 
             var frame = new RecordingRenderer { KeepTriangles = true };
             app.Render(frame);
@@ -45,7 +45,7 @@ internal static class FrontDoorFps
             var bare = new List<FrameStats>();
             for (var turn = 0; turn < 2; turn++)
             {
-                ours.Add(Ours(host, app, FramesPerTurn));
+                ours.Add(FrameStats.OfGame(host, app, FramesPerTurn));
                 bare.Add(replay.Run(FramesPerTurn));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -54,17 +54,5 @@ internal static class FrontDoorFps
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
         return 0;
-    }
-
-    private static FrameStats Ours(RaylibHost host, App app, int frames)
-    {
-        var stats = new FrameStats();
-        var clock = Stopwatch.StartNew();
-        host.Run(app, new RunOptions(Frames: (int)host.FrameCount + frames), _ =>
-        {
-            stats.Add(clock.Elapsed.TotalMilliseconds);
-            clock.Restart();
-        });
-        return stats;
     }
 }

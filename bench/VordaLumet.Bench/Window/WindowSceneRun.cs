@@ -26,7 +26,7 @@ internal static class WindowSceneRun
             var app = new App(host.CreateAppOptions(new AppPaths(Path.Combine(folder, "data"), Path.Combine(folder, "pictures"))));
             app.Scenes.Register("Bench", scene => DemoScene.Build(scene, content, spin: false));
             app.Start();
-            Ours(host, app, WarmFrames);
+            FrameStats.OfGame(host, app, WarmFrames);
             var rssMb = Environment.WorkingSet / (1024.0 * 1024.0);
 
             using var bare = new BareRaylibLoop(content, DemoAssets.ReadFont(app.Log));
@@ -35,7 +35,7 @@ internal static class WindowSceneRun
             var raw = new List<FrameStats>();
             for (var turn = 0; turn < 2; turn++)
             {
-                ours.Add(Ours(host, app, FramesPerTurn));
+                ours.Add(FrameStats.OfGame(host, app, FramesPerTurn));
                 raw.Add(bare.Run(FramesPerTurn));
             }
             var oursFps = ours.Average(s => s.Fps);
@@ -46,17 +46,5 @@ internal static class WindowSceneRun
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
         return 0;
-    }
-
-    private static FrameStats Ours(RaylibHost host, App app, int frames)
-    {
-        var stats = new FrameStats();
-        var clock = Stopwatch.StartNew();
-        host.Run(app, new RunOptions(Frames: (int)host.FrameCount + frames), _ =>
-        {
-            stats.Add(clock.Elapsed.TotalMilliseconds);
-            clock.Restart();
-        });
-        return stats;
     }
 }

@@ -50,7 +50,7 @@ internal static class WindowWorkshopRun
             }
             var played = clock.Elapsed.TotalSeconds;
 
-            Ours(host, app, WarmFrames);
+            FrameStats.OfGame(host, app, WarmFrames);
             var rssMb = Environment.WorkingSet / (1024.0 * 1024.0);
             var frame = new RecordingRenderer { KeepTriangles = true };
             app.Render(frame);
@@ -60,7 +60,7 @@ internal static class WindowWorkshopRun
             var raw = new List<FrameStats>();
             for (var turn = 0; turn < 2; turn++)
             {
-                ours.Add(Ours(host, app, FramesPerTurn));
+                ours.Add(FrameStats.OfGame(host, app, FramesPerTurn));
                 raw.Add(bare.Run(FramesPerTurn));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -72,17 +72,5 @@ internal static class WindowWorkshopRun
             if (Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static FrameStats Ours(RaylibHost host, App app, int frames)
-    {
-        var stats = new FrameStats();
-        var clock = Stopwatch.StartNew();
-        host.Run(app, new RunOptions(Frames: (int)host.FrameCount + frames), _ =>
-        {
-            stats.Add(clock.Elapsed.TotalMilliseconds);
-            clock.Restart();
-        });
-        return stats;
     }
 }
