@@ -13,6 +13,8 @@ namespace VordaLumet.Bench.Window;
 /// Memory over a long play: the workshop opened on every level in turn in one window, as a child
 /// going from level to level would. Prints the resident set after the first visit, after all
 /// twenty, and after the first level once more; each visit runs long enough for its box to be drawn.
+/// Before each visit the menu's drawing ahead happens as a child's choosing makes it: the level
+/// just played is tapped first, then the next one.
 /// </summary>
 internal static class LevelVisitsRun
 {
@@ -27,7 +29,7 @@ internal static class LevelVisitsRun
             var app = new App(host.CreateAppOptions(new AppPaths(Path.Combine(folder, "data"), Path.Combine(folder, "pictures"))));
             GameStatics.Reset();
             app.Prefs.SetInt(PrefKeys.IsFirst, 1);
-            VordaLumetGame.Register(app);
+            var content = VordaLumetGame.Register(app);
             app.Prefs.SetInt(PrefKeys.CurrentLevel, 0);
             app.Start(app.Scenes.IndexOf(SceneNames.Level) ?? 0);
             host.Run(app, new RunOptions(Frames: FramesPerVisit));
@@ -35,6 +37,11 @@ internal static class LevelVisitsRun
             var peak = first;
             for (var level = 1; level <= LevelRules.LevelCount; level++)
             {
+                foreach (var looked in new[] { level - 1, level % LevelRules.LevelCount })
+                {
+                    if (content.Value.Levels.Level(looked) is { } definition)
+                        content.Value.LevelArt.PrepareArt(definition);
+                }
                 app.Prefs.SetInt(PrefKeys.CurrentLevel, level % LevelRules.LevelCount);
                 app.Scenes.LoadScene(SceneNames.Level);
                 host.Run(app, new RunOptions(Frames: (int)host.FrameCount + FramesPerVisit));

@@ -4,21 +4,34 @@ namespace VordaLumet.Engine.Rendering;
 
 /// <summary>
 /// A graphics device without a GPU: textures keep their size (and pixels, for tests that look at
-/// generated art); fonts measure with a fixed advance.
+/// generated art); fonts measure with a fixed advance. Like the window's device it knows which
+/// textures are alive, so a texture given back twice (or one from another device) cannot hide
+/// one that was never given back.
 /// </summary>
 public sealed class HeadlessGraphicsDevice : IGraphicsDevice
 {
-    public int LiveTextures { get; private set; }
+    private readonly HashSet<HeadlessTexture> live = new(ReferenceEqualityComparer.Instance);
+
+    public int LiveTextures => live.Count;
+
+    /// <summary>The pixel memory of the live textures, what a GPU would hold for them.</summary>
+    public long LiveTextureBytes { get; private set; }
 
     public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> premultipliedRgba)
     {
         if (premultipliedRgba.Length != width * height * 4)
             throw new ArgumentException($"expected {width * height * 4} bytes for {width}x{height}, got {premultipliedRgba.Length}");
-        LiveTextures++;
-        return new HeadlessTexture(width, height, premultipliedRgba.ToArray());
+        var texture = new HeadlessTexture(width, height, premultipliedRgba.ToArray());
+        live.Add(texture);
+        LiveTextureBytes += texture.Pixels.Length;
+        return texture;
     }
 
-    public void DestroyTexture(ITexture texture) => LiveTextures--;
+    public void DestroyTexture(ITexture texture)
+    {
+        if (texture is HeadlessTexture t && live.Remove(t))
+            LiveTextureBytes -= t.Pixels.Length;
+    }
 
     public IFont LoadFont(byte[] ttf, IReadOnlyCollection<int> codepoints) => new HeadlessFont();
 

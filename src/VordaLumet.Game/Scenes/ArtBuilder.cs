@@ -27,7 +27,7 @@ internal static class ArtBuilder
     public static LevelArt Build(IGraphicsDevice graphics, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots) =>
         Upload(graphics, Draw(pieces, slots));
 
-    public static Drawn Draw(IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
+    public static Drawn Draw(IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots, CancellationToken cancel = default)
     {
         var drawings = new List<VectorDrawing>(pieces.Count + slots.Count);
         drawings.AddRange(pieces.Select(p => new VectorDrawing(p.Art)));
@@ -47,7 +47,7 @@ internal static class ArtBuilder
             silhouetteOfSlot[i] = drawing;
         }
 
-        return new Drawn(VectorRasterizer.RasterizeAtlas(drawings, PixelsPerUnit), pieces.Count, silhouetteOfSlot);
+        return new Drawn(VectorRasterizer.RasterizeAtlas(drawings, PixelsPerUnit, cancel: cancel), pieces.Count, silhouetteOfSlot);
     }
 
     public static LevelArt Upload(IGraphicsDevice graphics, Drawn drawn)

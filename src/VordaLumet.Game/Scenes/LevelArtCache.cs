@@ -13,7 +13,7 @@ public sealed class LevelArtCache : IDisposable
     private readonly Dictionary<object, LevelArt> art = new(ReferenceEqualityComparer.Instance);
     private readonly IGraphicsDevice graphics;
     private readonly Func<IGraphicsDevice, IReadOnlyList<PieceDefinition>, IReadOnlyList<SlotDefinition>, LevelArt> draw;
-    private readonly ConcurrentDictionary<object, Task<ArtBuilder.Drawn>> drawing = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentDictionary<object, Preparation> drawing = new(ReferenceEqualityComparer.Instance);
     private readonly bool canPrepare;
 
     public LevelArtCache(IGraphicsDevice graphics)
@@ -34,9 +34,19 @@ public sealed class LevelArtCache : IDisposable
 
     /// <summary>
     /// Starts rasterising a level's pictures on a worker (once), so the workshop that follows only
-    /// uploads them: the menu asks as soon as a level is picked.
+    /// uploads them: the menu asks as soon as a level is picked. Only the level picked last is
+    /// drawn ahead: a child who looks at one level and picks another has changed their mind, so
+    /// the earlier drawing stops and its pixels are not kept for a visit that is not coming.
     /// </summary>
-    public void PrepareArt(LevelDefinition level) => Prepare(level, level.Pieces, level.Slots);
+    public void PrepareArt(LevelDefinition level)
+    {
+        foreach (var key in drawing.Keys)
+        {
+            if (key is LevelDefinition other && other != level && drawing.TryRemove(key, out var dropped))
+                dropped.Cancel.Cancel();
+        }
+        Prepare(level, level.Pieces, level.Slots);
+    }
 
     /// <summary>Starts rasterising the extras on a worker (once); safe to call from any thread.</summary>
     public void PrepareArt(ExtrasDefinition extras) => Prepare(extras, extras.Pieces, []);
@@ -49,6 +59,9 @@ public sealed class LevelArtCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var preparation in drawing.Values)
+            preparation.Cancel.Cancel();
+        drawing.Clear();
         foreach (var built in art.Values)
             graphics.DestroyTexture(built.Atlas);
         art.Clear();
@@ -65,7 +78,7 @@ public sealed class LevelArtCache : IDisposable
         if (!art.TryGetValue(key, out var built))
         {
             built = drawing.TryRemove(key, out var prepared)
-                ? ArtBuilder.Upload(graphics, prepared.GetAwaiter().GetResult())
+                ? ArtBuilder.Upload(graphics, prepared.Drawing.GetAwaiter().GetResult())
                 : draw(graphics, pieces, slots);
             art.Add(key, built);
         }
@@ -76,6 +89,16 @@ public sealed class LevelArtCache : IDisposable
     private void Prepare(object key, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
     {
         if (canPrepare)
-            drawing.GetOrAdd(key, _ => Task.Run(() => ArtBuilder.Draw(pieces, slots)));
+            drawing.GetOrAdd(key, _ => Preparation.Start(pieces, slots));
+    }
+
+    /// <summary>A drawing on a worker and the way to stop it.</summary>
+    private sealed record Preparation(Task<ArtBuilder.Drawn> Drawing, CancellationTokenSource Cancel)
+    {
+        public static Preparation Start(IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
+        {
+            var cancel = new CancellationTokenSource();
+            return new Preparation(Task.Run(() => ArtBuilder.Draw(pieces, slots, cancel.Token), cancel.Token), cancel);
+        }
     }
 }

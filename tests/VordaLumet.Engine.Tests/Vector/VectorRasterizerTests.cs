@@ -171,6 +171,16 @@ public class VectorRasterizerTests
     }
 
     [Fact]
+    public void AnAtlasNobodyWaitsForAnyMoreIsNotDrawn()
+    {
+        VectorDrawing[] drawings = [new([Square(0f, 1f, new SolidFill(Red))])];
+        using var cancel = new CancellationTokenSource();
+        cancel.Cancel();
+
+        Assert.ThrowsAny<OperationCanceledException>(() => VectorRasterizer.RasterizeAtlas(drawings, 20f, cancel: cancel.Token));
+    }
+
+    [Fact]
     public void SpriteUvOfTheArtOriginHitsThePivotPixel()
     {
         VectorDrawing[] drawings = [new([Square(-1f, 0.5f, new SolidFill(Red))]), new([Square(0.2f, 2f, new SolidFill(Blue))])];

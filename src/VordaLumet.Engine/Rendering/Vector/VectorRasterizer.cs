@@ -32,8 +32,13 @@ public static class VectorRasterizer
         return new RasterImage(frame.Width, frame.Height, pixels, frame.Pivot, pixelsPerUnit);
     }
 
-    /// <summary>Rasterises each drawing over its bounds into one shelf-packed atlas.</summary>
-    public static VectorAtlas RasterizeAtlas(IReadOnlyList<VectorDrawing> drawings, float pixelsPerUnit, int padding = DefaultPadding)
+    /// <summary>
+    /// Rasterises each drawing over its bounds into one shelf-packed atlas. A drawing nobody waits
+    /// for any more stops at <paramref name="cancel"/> (<see cref="OperationCanceledException"/>),
+    /// so its bands do not keep the threads that the wanted one needs.
+    /// </summary>
+    public static VectorAtlas RasterizeAtlas(IReadOnlyList<VectorDrawing> drawings, float pixelsPerUnit, int padding = DefaultPadding,
+        CancellationToken cancel = default)
     {
         CheckResolution(pixelsPerUnit);
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
@@ -50,7 +55,7 @@ public static class VectorRasterizer
 
         var counts = new int[drawings.Count];
         var work = Bands(frames, counts);
-        Parallel.For(0, work.Length, w =>
+        Parallel.For(0, work.Length, new ParallelOptions { CancellationToken = cancel }, w =>
         {
             var i = work[w] / MaxBands;
             var band = work[w] % MaxBands;
