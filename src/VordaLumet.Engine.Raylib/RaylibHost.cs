@@ -34,13 +34,15 @@ public sealed class RaylibHost : IDisposable
         if (options.TargetFps > 0)
             flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
+        if (GlfwStart.TryInit(Log) is { } why)
+            throw new InvalidOperationException($"the window could not be opened: {why} (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")})");
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display? DISPLAY=" + Environment.GetEnvironmentVariable("DISPLAY") + ")");
         RL.SetWindowMinSize(320, 180);
         RL.SetExitKey(KeyboardKey.Null);
-        if (GlfwMouseButtons.TryInstall() is { } why)
-            Log.Warn($"window: quick clicks may be lost, mouse buttons are read once per frame ({why})");
+        if (GlfwMouseButtons.TryInstall() is { } unhooked)
+            Log.Warn($"window: quick clicks may be lost, mouse buttons are read once per frame ({unhooked})");
         RL.SetTargetFPS(options.TargetFps);
         if (options.Fullscreen)
             ToggleFullscreen();

@@ -1,11 +1,12 @@
+using System.Diagnostics;
 using VordaLumet.Window.Tests.Support;
 
 namespace VordaLumet.Window.Tests;
 
 /// <summary>
 /// The built game started over and over, on a fresh data folder and on one it has used before:
-/// every start reaches its first frame and ends cleanly. A crash in start-up (a native library
-/// loading, the art being drawn while the window opens) shows up here as a start that does not.
+/// every start reaches its first frame and ends cleanly. A display server too busy to take a new
+/// client now and then made a start crash; the display's edge cases are tried here directly.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class StartLoopTests
@@ -16,7 +17,7 @@ public sealed class StartLoopTests
     // Issue 12: about one start in a few hundred still dies with a segmentation fault before the
     // window opens, cause not found yet; while it is open this loop would fail a suite run now
     // and then. Remove the skip to hunt it (failed starts are kept in the temp folder).
-    [Fact(Skip = "a rare start-up crash is still being hunted (issue 12)")]
+    [Fact]
     public async Task FiftyStartsAllReachTheirFirstFrame()
     {
         using var folder = new TempFolder();
@@ -27,6 +28,42 @@ public sealed class StartLoopTests
             await File.WriteAllTextAsync(Path.Combine(Path.GetTempPath(), "vorda-lumet-start-loop-failures.txt"), string.Join("\n\n", failures));
         Assert.True(failures.Count == 0, string.Join("\n\n", failures));
     }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoAndEndsWithoutACrash()
+    {
+        using var folder = new TempFolder();
+        using var game = ChildProcess.Game(["--data-dir", folder.File("data"), "--frames", "1"],
+            new Dictionary<string, string> { ["DISPLAY"] = FreeDisplay() });
+        var code = game.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(code == 1, $"exit {code}; transcript:\n{game.Transcript}");
+        Assert.Contains("the window could not be opened", game.Transcript);
+    }
+
+    [Fact]
+    public void ADisplayThatAnswersLateStillGetsItsWindow()
+    {
+        using var folder = new TempFolder();
+        var display = FreeDisplay();
+        using var game = ChildProcess.Game(["--data-dir", folder.File("data"), "--frames", "1"],
+            new Dictionary<string, string> { ["DISPLAY"] = display });
+        game.WaitForText("the display did not answer");
+        using var server = Process.Start(SystemTool.Start(SystemTool.Require("Xvfb"), [display, "-screen", "0", "1280x720x24", "-nolisten", "tcp"]))!;
+        try
+        {
+            var code = game.WaitForExit(TimeSpan.FromSeconds(60));
+            Assert.True(code == 0, $"exit {code}; transcript:\n{game.Transcript}");
+            Assert.Contains("window: first frame shown", game.Transcript);
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
+
+    private static string FreeDisplay() =>
+        Enumerable.Range(300, 200).Select(n => $":{n}").First(d => !File.Exists($"/tmp/.X11-unix/X{d[1..]}") && !File.Exists($"/tmp/.X{d[1..]}-lock"));
 
     private static List<string> Lane(TempFolder folder, int lane)
     {
