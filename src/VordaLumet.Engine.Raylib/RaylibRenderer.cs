@@ -33,7 +33,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Rect> clips = [];
     private readonly uint whiteTexture;
     private RenderTexture2D target;
-    private Shader? desaturation;
     private Shading currentShading;
     private FrameTarget drawn;
     private bool badIndicesLogged;
@@ -61,15 +60,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The frame drawn last (not yet presented) is in the render texture, ready to read back.</summary>
     internal bool FrameIsInTexture => drawn == FrameTarget.Texture;
 
-    /// <summary>Desaturated draws go through the grey shader (false: it did not compile, they fall back to a grey tint).</summary>
-    internal bool HasDesaturation => desaturation is not null;
+    /// <summary>The grey shader desaturated draws go through; null when it did not compile (they fall back to a grey tint).</summary>
+    internal Shader? Desaturation { get; private set; }
 
     /// <summary>(Re)compiles the grey shader from <paramref name="fragment"/>; between frames only.</summary>
     internal void LoadDesaturation(string fragment)
     {
-        if (desaturation is { } old)
+        if (Desaturation is { } old)
             RL.UnloadShader(old);
-        desaturation = DesaturationShader.Load(log, fragment);
+        Desaturation = DesaturationShader.Load(log, fragment);
     }
 
     public void BeginFrame(Color clear)
@@ -120,7 +119,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         // Without the shader the grey goes into the vertex colours: exact for plain colour, a
         // grey tint over a texture's own colours.
-        var tintGrey = shading == Shading.Desaturated && desaturation is null;
+        var tintGrey = shading == Shading.Desaturated && Desaturation is null;
         UseShading(tintGrey ? Shading.Normal : shading);
         for (var start = 0; start < count; start += IndicesPerChunk)
         {
@@ -228,9 +227,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        if (desaturation is { } shader)
+        if (Desaturation is { } shader)
             RL.UnloadShader(shader);
-        desaturation = null;
+        Desaturation = null;
         if (target.Id == 0)
             return;
         RL.UnloadRenderTexture(target);
@@ -302,7 +301,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (wanted == currentShading)
             return;
         currentShading = wanted;
-        if (wanted == Shading.Desaturated && desaturation is { } grey)
+        if (wanted == Shading.Desaturated && Desaturation is { } grey)
             RL.BeginShaderMode(grey);
         else
             RL.EndShaderMode();

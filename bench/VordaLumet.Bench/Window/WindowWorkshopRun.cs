@@ -54,7 +54,7 @@ internal static class WindowWorkshopRun
             var rssMb = Environment.WorkingSet / (1024.0 * 1024.0);
             var frame = new RecordingRenderer { KeepTriangles = true };
             app.Render(frame);
-            var bare = new BareReplayLoop(frame);
+            var bare = new BareReplayLoop(frame, host.Renderer.Desaturation);
             bare.Run(WarmFrames);
             var ours = new List<FrameStats>();
             var raw = new List<FrameStats>();

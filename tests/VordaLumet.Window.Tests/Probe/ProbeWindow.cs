@@ -67,7 +67,7 @@ internal static class ProbeWindow
                 break;
             case "break-grey-shader":
                 host.Renderer.LoadDesaturation("#version 330\nthis is not a shader");
-                ProbeOutput.Line($"grey-shader {host.Renderer.HasDesaturation}");
+                ProbeOutput.Line($"grey-shader {host.Renderer.Desaturation is not null}");
                 break;
             case "quit":
                 app.Quit();
