@@ -41,6 +41,23 @@ internal sealed class BareReplayLoop
 
     public int TriangleCalls => calls.Count;
 
+    /// <summary>Calls drawn through the grey shader, and how often a frame switches shader (each switch flushes the batch).</summary>
+    public (int Calls, int Switches) Grey
+    {
+        get
+        {
+            var switches = 0;
+            for (var i = 0; i < calls.Count; i++)
+            {
+                if (calls[i].Grey != (i > 0 && calls[i - 1].Grey))
+                    switches++;
+            }
+            if (calls.Count > 0 && calls[^1].Grey)
+                switches++;
+            return (calls.Count(c => c.Grey), switches);
+        }
+    }
+
     /// <summary>Text calls are not replayed (the workshop draws no text).</summary>
     public int TextCalls { get; }
 
