@@ -5,8 +5,9 @@ namespace VordaLumet.Engine.UI;
 
 /// <summary>
 /// A control the pointer works: tints its target graphic for its state (normal, pressed while
-/// held, disabled when not interactable: drawn in its own greys, opaque). Without a target graphic set, the graphic on its own
-/// object is used. A control that is not interactable ignores the pointer but still blocks it.
+/// held, disabled when not interactable: drawn in its own greys, opaque). Without a target
+/// graphic set, the graphic on its own object is used. A control that is not interactable
+/// ignores the pointer but still blocks it.
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 {
