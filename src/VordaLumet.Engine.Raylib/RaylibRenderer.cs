@@ -9,7 +9,8 @@ namespace VordaLumet.Engine.Raylib;
 /// Draws the 1920x1080 game view letterboxed into the window (black bars), everything blended
 /// premultiplied (ONE, ONE_MINUS_SRC_ALPHA): textures arrive premultiplied, vertex tints are
 /// premultiplied here, the font atlas is premultiplied at load. One blend mode for the whole frame
-/// keeps raylib's batch from flushing between meshes and text.
+/// keeps raylib's batch from flushing between meshes and text. Desaturated draws switch to the
+/// grey shader only where the shading changes, so a run of them batches too.
 /// </summary>
 /// <remarks>
 /// A frame is normally drawn straight into the window through a viewport and projection that map
@@ -25,10 +26,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // Whole triangles per rlgl Begin/End, well under the batch's vertex capacity.
     private const int IndicesPerChunk = 3 * 2048;
 
+    /// <summary>Without the grey shader a textured draw keeps its texels' colours: this tint greys it, as disabled controls were drawn before.</summary>
+    private static readonly Color FallbackGrey = new(0.62f, 0.62f, 0.62f);
+
     private readonly Log log;
     private readonly List<Rect> clips = [];
     private readonly uint whiteTexture;
     private RenderTexture2D target;
+    private Shading currentShading;
     private FrameTarget drawn;
     private bool badIndicesLogged;
     private bool staleTextureLogged;
@@ -43,6 +48,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         whiteTexture = Rlgl.GetTextureIdDefault();
+        LoadDesaturation(DesaturationShader.Fragment);
     }
 
     /// <summary>Where the game view sits in the window, in window pixels, as last drawn.</summary>
@@ -53,6 +59,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>The frame drawn last (not yet presented) is in the render texture, ready to read back.</summary>
     internal bool FrameIsInTexture => drawn == FrameTarget.Texture;
+
+    /// <summary>The grey shader desaturated draws go through; null when it did not compile (they fall back to a grey tint).</summary>
+    internal Shader? Desaturation { get; private set; }
+
+    /// <summary>(Re)compiles the grey shader from <paramref name="fragment"/>; between frames only.</summary>
+    internal void LoadDesaturation(string fragment)
+    {
+        if (Desaturation is { } old)
+            RL.UnloadShader(old);
+        Desaturation = DesaturationShader.Load(log, fragment);
+    }
 
     public void BeginFrame(Color clear)
     {
@@ -78,7 +95,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
     }
 
-    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal)
     {
         var id = whiteTexture;
         if (texture is RaylibTexture t)
@@ -100,6 +117,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 return;
             }
         }
+        // Without the shader the grey goes into the vertex colours: exact for plain colour, a
+        // grey tint over a texture's own colours.
+        var tintGrey = shading == Shading.Desaturated && Desaturation is null;
+        UseShading(tintGrey ? Shading.Normal : shading);
         for (var start = 0; start < count; start += IndicesPerChunk)
         {
             var chunk = indices.Slice(start, Math.Min(IndicesPerChunk, count - start));
@@ -112,7 +133,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             foreach (var i in chunk)
             {
                 ref readonly var v = ref vertices[i];
-                var c = RaylibColors.Premultiplied(v.Color);
+                var c = RaylibColors.Premultiplied(tintGrey ? FallbackTint(v.Color, id != whiteTexture) : v.Color);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
                 Rlgl.Vertex2f(v.Position.X, v.Position.Y);
@@ -129,6 +150,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             LogOnce(ref foreignFontLogged, "text with a font from another device is not drawn");
             return;
         }
+        UseShading(Shading.Normal);
         RL.DrawTextEx(f.Font, text, position, size, 0, RaylibColors.Premultiplied(color));
     }
 
@@ -148,6 +170,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
+        UseShading(Shading.Normal);
         Rlgl.DrawRenderBatchActive();
         clips.Clear();
         Rlgl.DisableScissorTest();
@@ -204,6 +227,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        if (Desaturation is { } shader)
+            RL.UnloadShader(shader);
+        Desaturation = null;
         if (target.Id == 0)
             return;
         RL.UnloadRenderTexture(target);
@@ -268,6 +294,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
     }
+
+    /// <summary>Switches the shader only when the shading changes; raylib flushes the batch drawn so far.</summary>
+    private void UseShading(Shading wanted)
+    {
+        if (wanted == currentShading)
+            return;
+        currentShading = wanted;
+        if (wanted == Shading.Desaturated && Desaturation is { } grey)
+            RL.BeginShaderMode(grey);
+        else
+            RL.EndShaderMode();
+    }
+
+    private static Color FallbackTint(Color tint, bool textured) => textured ? tint.Desaturated() * FallbackGrey : tint.Desaturated();
 
     private void LogOnce(ref bool logged, string line)
     {

@@ -9,7 +9,22 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Black = new(0f, 0f, 0f, 1f);
     public static readonly Color Clear = new(0f, 0f, 0f, 0f);
 
+    /// <summary>Rec. 709 luma weights, applied to the stored (gamma-encoded) channels as displays show them.</summary>
+    public const float LumaRed = 0.2126f;
+    public const float LumaGreen = 0.7152f;
+    public const float LumaBlue = 0.0722f;
+
+    /// <summary>How bright the colour looks, 0..1, alpha aside.</summary>
+    public float Luminance => R * LumaRed + G * LumaGreen + B * LumaBlue;
+
     public Color WithAlpha(float alpha) => this with { A = alpha };
+
+    /// <summary>The grey of the same luminance, alpha kept.</summary>
+    public Color Desaturated()
+    {
+        var y = Luminance;
+        return new Color(y, y, y, A);
+    }
 
     public static Color Lerp(Color a, Color b, float t) => new(
         a.R + (b.R - a.R) * t,

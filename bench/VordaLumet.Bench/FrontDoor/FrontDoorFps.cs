@@ -38,7 +38,7 @@ internal static class FrontDoorFps
 
             var frame = new RecordingRenderer { KeepTriangles = true };
             app.Render(frame);
-            var replay = new BareReplayLoop(frame);
+            var replay = new BareReplayLoop(frame, host.Renderer.Desaturation);
             var triangles = frame.Calls.Sum(c => (c.Indices?.Length ?? 0) / 3);
             replay.Run(WarmFrames);
             var ours = new List<FrameStats>();

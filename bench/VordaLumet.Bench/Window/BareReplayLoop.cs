@@ -9,18 +9,21 @@ namespace VordaLumet.Bench.Window;
 
 /// <summary>
 /// A frame the engine drew, recorded call by call, drawn again by a bare raylib loop: the same
-/// triangles with the same textures, blend, clips and order, with none of the engine's frame work.
+/// triangles with the same textures, blend, clips, shaders and order, with none of the engine's frame work.
 /// What the picture costs the GPU path alone.
 /// </summary>
 internal sealed class BareReplayLoop
 {
     private const int IndicesPerChunk = 3 * 2048;
 
-    private readonly List<(uint Texture, Vertex[] Vertices, ushort[] Indices, Raylib_cs.Color[] Colors, Rect? Clip)> calls = [];
+    private readonly List<(uint Texture, Vertex[] Vertices, ushort[] Indices, Raylib_cs.Color[] Colors, Rect? Clip, bool Grey)> calls = [];
     private readonly Raylib_cs.Color clear;
+    private readonly Shader? grey;
 
-    public BareReplayLoop(RecordingRenderer frame)
+    /// <summary><paramref name="grey"/> is the window's grey shader for desaturated calls (null: drawn as they are).</summary>
+    public BareReplayLoop(RecordingRenderer frame, Shader? grey)
     {
+        this.grey = grey;
         var white = Rlgl.GetTextureIdDefault();
         clear = RaylibColors.Premultiplied(frame.ClearColor);
         foreach (var c in frame.Calls)
@@ -31,11 +34,29 @@ internal sealed class BareReplayLoop
                 continue;
             }
             var texture = c.Texture is RaylibTexture t && t.Id != 0 ? t.Id : white;
-            calls.Add((texture, c.Vertices!, c.Indices!, [.. c.Vertices!.Select(v => RaylibColors.Premultiplied(v.Color))], c.Clip));
+            calls.Add((texture, c.Vertices!, c.Indices!, [.. c.Vertices!.Select(v => RaylibColors.Premultiplied(v.Color))], c.Clip,
+                grey is not null && c.Shading == Shading.Desaturated));
         }
     }
 
     public int TriangleCalls => calls.Count;
+
+    /// <summary>Calls drawn through the grey shader, and how often a frame switches shader (each switch flushes the batch).</summary>
+    public (int Calls, int Switches) Grey
+    {
+        get
+        {
+            var switches = 0;
+            for (var i = 0; i < calls.Count; i++)
+            {
+                if (calls[i].Grey != (i > 0 && calls[i - 1].Grey))
+                    switches++;
+            }
+            if (calls.Count > 0 && calls[^1].Grey)
+                switches++;
+            return (calls.Count(c => c.Grey), switches);
+        }
+    }
 
     /// <summary>Text calls are not replayed (the workshop draws no text).</summary>
     public int TextCalls { get; }
@@ -61,8 +82,17 @@ internal sealed class BareReplayLoop
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
         Rect? clip = null;
-        foreach (var (texture, vertices, indices, colors, callClip) in calls)
+        var greyOn = false;
+        foreach (var (texture, vertices, indices, colors, callClip, callGrey) in calls)
         {
+            if (callGrey != greyOn)
+            {
+                greyOn = callGrey;
+                if (greyOn)
+                    RL.BeginShaderMode(grey!.Value);
+                else
+                    RL.EndShaderMode();
+            }
             if (callClip != clip)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -95,6 +125,8 @@ internal sealed class BareReplayLoop
                 Rlgl.End();
             }
         }
+        if (greyOn)
+            RL.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();

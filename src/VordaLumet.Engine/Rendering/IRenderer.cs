@@ -10,8 +10,11 @@ public interface IRenderer
 {
     void BeginFrame(Color clear);
 
-    /// <summary>Draws indexed triangles; a null texture draws the vertex colours alone.</summary>
-    void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices);
+    /// <summary>
+    /// Draws indexed triangles; a null texture draws the vertex colours alone. A backend switches
+    /// its shading only when it changes from one call to the next, so runs of one shading batch.
+    /// </summary>
+    void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal);
 
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
     void DrawText(IFont font, string text, Vector2 position, float size, Color color);

@@ -12,10 +12,11 @@ public sealed class RecordingRenderer : IRenderer
 
     /// <summary>
     /// One draw call; <see cref="Bounds"/> in view pixels. With <see cref="KeepTriangles"/> the call
-    /// keeps copies of its vertices and indices.
+    /// keeps copies of its vertices and indices. Text is always <see cref="Shading.Normal"/>: a
+    /// greyed text arrives with its colour already grey.
     /// </summary>
     public sealed record Call(Kind Kind, ITexture? Texture, Rect Bounds, Color Color, string? Text, Rect? Clip, int VertexCount,
-        Vertex[]? Vertices = null, ushort[]? Indices = null);
+        Shading Shading, Vertex[]? Vertices = null, ushort[]? Indices = null);
 
     private readonly List<Rect> clips = [];
 
@@ -33,7 +34,7 @@ public sealed class RecordingRenderer : IRenderer
         ClearColor = clear;
     }
 
-    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal)
     {
         if (vertices.Length == 0)
             return;
@@ -44,14 +45,14 @@ public sealed class RecordingRenderer : IRenderer
             min = Vector2.Min(min, v.Position);
             max = Vector2.Max(max, v.Position);
         }
-        Calls.Add(new Call(Kind.Triangles, texture, Rect.FromMinMax(min, max), vertices[0].Color, null, CurrentClip, vertices.Length,
+        Calls.Add(new Call(Kind.Triangles, texture, Rect.FromMinMax(min, max), vertices[0].Color, null, CurrentClip, vertices.Length, shading,
             KeepTriangles ? vertices.ToArray() : null, KeepTriangles ? indices.ToArray() : null));
     }
 
     public void DrawText(IFont font, string text, Vector2 position, float size, Color color)
     {
         var extent = font.Measure(text, size);
-        Calls.Add(new Call(Kind.Text, null, new Rect(position.X, position.Y, extent.X, extent.Y), color, text, CurrentClip, 0));
+        Calls.Add(new Call(Kind.Text, null, new Rect(position.X, position.Y, extent.X, extent.Y), color, text, CurrentClip, 0, Shading.Normal));
     }
 
     public void PushClip(Rect viewRect) => clips.Add(CurrentClip is { } c ? c.Intersect(viewRect) : viewRect);

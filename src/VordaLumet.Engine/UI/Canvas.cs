@@ -153,7 +153,7 @@ public sealed class Canvas : Component, IDrawable
         // Text may run past its rectangle; pictures stay inside theirs.
         if (graphic is not Text && painter.IsClippedAway(rect))
             return;
-        painter.BeginElement(rect, graphic.MainTexture);
+        painter.BeginElement(rect, graphic.MainTexture, graphic.TransitionShading);
         try
         {
             graphic.Populate(painter);

@@ -18,6 +18,9 @@ public abstract class Graphic : Component, ITintable
     /// <summary>The tint a <see cref="Selectable"/> sets for its state (normal, pressed, disabled).</summary>
     public Color TransitionTint { get; internal set; } = Color.White;
 
+    /// <summary>Set by a <see cref="Selectable"/> for its state: a disabled control is drawn in its own greys.</summary>
+    public Shading TransitionShading { get; internal set; }
+
     public Color DrawColor => Color * TransitionTint;
 
     public RectTransform RectTransform =>

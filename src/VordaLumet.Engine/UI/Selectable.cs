@@ -1,11 +1,13 @@
+using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 
 namespace VordaLumet.Engine.UI;
 
 /// <summary>
 /// A control the pointer works: tints its target graphic for its state (normal, pressed while
-/// held, disabled when not interactable). Without a target graphic set, the graphic on its own
-/// object is used. A control that is not interactable ignores the pointer but still blocks it.
+/// held, disabled when not interactable: drawn in its own greys, opaque). Without a target
+/// graphic set, the graphic on its own object is used. A control that is not interactable
+/// ignores the pointer but still blocks it.
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 {
@@ -16,8 +18,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Graphic? TargetGraphic { get; set; }
     public Color NormalColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
-    /// <summary>Greyed but opaque: a see-through control looks like something missing, not something resting.</summary>
-    public Color DisabledColor { get; set; } = new(0.62f, 0.62f, 0.62f);
+    /// <summary>
+    /// On top of <see cref="DisabledShading"/>: a touch darker, so the control sits back like
+    /// something resting. Opaque: a see-through control looks like something missing.
+    /// </summary>
+    public Color DisabledColor { get; set; } = new(0.9f, 0.9f, 0.9f);
+
+    /// <summary>A disabled control shows its own picture in greys: "not now", and still the same button.</summary>
+    public Shading DisabledShading { get; set; } = Shading.Desaturated;
 
     public bool Interactable
     {
@@ -56,8 +64,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected internal override void OnDisable()
     {
         isPressed = false;
-        if (TargetGraphic is not null)
-            TargetGraphic.TransitionTint = NormalColor;
+        if (TargetGraphic is null)
+            return;
+        TargetGraphic.TransitionTint = NormalColor;
+        TargetGraphic.TransitionShading = Shading.Normal;
     }
 
     /// <summary>Tints the target graphic for the current state; an inactive control is left for OnEnable.</summary>
@@ -66,5 +76,6 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         if (TargetGraphic is null || !IsActiveAndEnabled)
             return;
         TargetGraphic.TransitionTint = !interactable ? DisabledColor : isPressed ? PressedColor : NormalColor;
+        TargetGraphic.TransitionShading = interactable ? Shading.Normal : DisabledShading;
     }
 }

@@ -16,6 +16,7 @@ public sealed class UiPainter
     private int indexCount;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private ITexture? texture;
+    private Shading shading;
     private readonly List<Rect> clips = [];
     private IRenderer? renderer;
     private Camera? camera;
@@ -54,11 +55,14 @@ public sealed class UiPainter
         indices[indexCount++] = (ushort)(start + 3);
     }
 
-    /// <summary>Draws one line with its top-left corner at a local point; the size is in local canvas pixels.</summary>
+    /// <summary>
+    /// Draws one line with its top-left corner at a local point; the size is in local canvas pixels.
+    /// Glyphs are white coverage, so greyed text is exactly its colour's grey.
+    /// </summary>
     public void DrawText(IFont font, string text, Vector2 localTopLeft, float localSize, Color color)
     {
         Flush();
-        Renderer.DrawText(font, text, ToView(localTopLeft), localSize * ViewScale, color);
+        Renderer.DrawText(font, text, ToView(localTopLeft), localSize * ViewScale, shading == Shading.Desaturated ? color.Desaturated() : color);
     }
 
     internal void Begin(IRenderer target, Camera view)
@@ -70,11 +74,12 @@ public sealed class UiPainter
         indexCount = 0;
     }
 
-    /// <summary>Starts a graphic: its element's placement and the texture its quads sample (null: solid colour).</summary>
-    internal void BeginElement(RectTransform element, ITexture? elementTexture)
+    /// <summary>Starts a graphic: its element's placement, the texture its quads sample (null: solid colour) and their shading.</summary>
+    internal void BeginElement(RectTransform element, ITexture? elementTexture, Shading elementShading)
     {
         localToWorld = element.LocalToWorld;
         texture = elementTexture;
+        shading = elementShading;
         vertexCount = 0;
         indexCount = 0;
     }
@@ -83,7 +88,7 @@ public sealed class UiPainter
     internal void Flush()
     {
         if (indexCount > 0)
-            Renderer.DrawTriangles(texture, vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount));
+            Renderer.DrawTriangles(texture, vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount), shading);
         vertexCount = 0;
         indexCount = 0;
     }
@@ -124,6 +129,7 @@ public sealed class UiPainter
         renderer = null;
         camera = null;
         texture = null;
+        shading = Shading.Normal;
     }
 
     private void EnsureRoom(int moreVertices, int moreIndices)

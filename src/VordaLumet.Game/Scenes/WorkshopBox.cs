@@ -2,6 +2,7 @@ using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Art;
@@ -104,6 +105,7 @@ internal static class WorkshopBox
         button.TargetGraphic = image;
         // An opened lid keeps its colours while it flies off; its animation fades it.
         button.DisabledColor = Color.White;
+        button.DisabledShading = Shading.Normal;
         button.OnClick.AddBinding(controller, nameof(StartButtonAnimations.OpenBoxPart), lid);
         Slot(lid, new Vector2(-18, 30));
         Slot(lid, new Vector2(18, 34));

@@ -124,8 +124,8 @@ public class ChildReachTests
         var button = home.GetComponent<Button>()!;
         Assert.False(button.Interactable);
         flow.Workshop.Host.Step();
-        var look = home.GetComponent<Image>()!.DrawColor;
-        Assert.Equal(1f, look.A);
-        Assert.True(look.R < 0.8f && look.G < 0.8f && look.B < 0.8f, $"disabled look {look}");
+        var look = Scenes.DrawnLook.Of(flow.Workshop.Host, home.GetComponent<Image>()!);
+        Assert.Equal(1f, look.Color.A);
+        Assert.True(Scenes.DrawnLook.IsGreyed(look), $"disabled look {look}");
     }
 }

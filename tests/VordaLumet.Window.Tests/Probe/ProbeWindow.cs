@@ -10,7 +10,8 @@ namespace VordaLumet.Window.Tests.Probe;
 /// The probe scene in a real window, answering the parent's commands on the frame loop:
 /// <c>state</c> (pointer as the scene saw it, two frames after the command so input sent before
 /// it has arrived), <c>size</c> (window and letterbox), <c>capture PATH</c> (photo of the game
-/// view, with the longest frame while it was written), <c>quit</c>.
+/// view, with the longest frame while it was written), <c>break-grey-shader</c> (compiles a
+/// broken grey shader in place of the real one), <c>quit</c>.
 /// </summary>
 internal static class ProbeWindow
 {
@@ -63,6 +64,10 @@ internal static class ProbeWindow
                 break;
             case "capture":
                 capture.Start(parts[1]);
+                break;
+            case "break-grey-shader":
+                host.Renderer.LoadDesaturation("#version 330\nthis is not a shader");
+                ProbeOutput.Line($"grey-shader {host.Renderer.Desaturation is not null}");
                 break;
             case "quit":
                 app.Quit();
