@@ -30,13 +30,19 @@ if [ -z "${DISPLAY:-}" ]; then
     echo "test.sh: no DISPLAY and no Xvfb; install xvfb (see .ci/run) to run the window tests" >&2
     exit 1
   fi
-  for n in $(seq 90 140); do
-    [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] || { display=":$n"; break; }
-  done
-  Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
+  # Xvfb picks a free display itself and names it on a file descriptor, so two runs at once
+  # never share one (their windows and clicks would meet).
+  display_file=$(mktemp)
+  Xvfb -displayfd 9 -screen 0 1920x1080x24 -nolisten tcp 9>"$display_file" >/dev/null 2>&1 &
   xvfb_pid=$!
+  for _ in $(seq 1 100); do [ -s "$display_file" ] && break; sleep 0.1; done
+  display=":$(tr -d '[:space:]' <"$display_file")"
+  rm -f "$display_file"
+  if [ "$display" = ":" ]; then
+    echo "test.sh: Xvfb did not start" >&2
+    exit 1
+  fi
   export DISPLAY="$display"
-  for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
 fi
 
 # Formatting is checked first: it takes seconds and a stray blank line should not wait for the suite.
