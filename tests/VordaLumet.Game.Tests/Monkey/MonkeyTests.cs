@@ -36,8 +36,9 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             ? s
             : 1000 * level + (duty ? 100 : 200) + 10 * (int)input + (boxOpened ? 1 : 0) + scene.Length * 100_000;
         var @case = new MonkeyCase(scene, level, duty, input, boxOpened, seed);
+        var replay = $"replay with VORDA_LUMET_MONKEY_SEED={seed} VORDA_LUMET_MONKEY_EVENTS={events}";
         var clock = Stopwatch.StartNew();
-        using var monkey = new WorkshopMonkey(@case);
+        using var monkey = new SceneMonkey(@case);
         string? broken;
         try
         {
@@ -45,12 +46,11 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         }
         catch (Exception ex)
         {
-            throw new InvalidOperationException($"{@case}: {ex.GetType().Name} after event {monkey.Events}; replay with VORDA_LUMET_MONKEY_SEED={seed}", ex);
+            throw new InvalidOperationException($"{@case}: {ex.GetType().Name} after event {monkey.Events}; {replay}", ex);
         }
-        output.WriteLine($"{@case}: {monkey.Events} events, {monkey.Frames} frames, {monkey.Bursts} bursts, {monkey.Pulls} pulls in {clock.Elapsed.TotalSeconds:0.0} s");
-        Assert.True(broken is null, $"{broken}; replay with VORDA_LUMET_MONKEY_SEED={seed}");
-        // From an opened box the monkey must reach the pieces, not only the buttons.
+        output.WriteLine($"{@case}: {monkey.Events} events, {monkey.Frames} frames, {monkey.Bursts} bursts ({monkey.Visits}; reopened {monkey.Reopened}), {monkey.Tally} in {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.True(broken is null, $"{broken}; {replay}");
         if (scene == SceneNames.Level && boxOpened)
-            Assert.True(monkey.Pulls >= events / 5000, $"{@case}: only {monkey.Pulls} pieces pulled out in {monkey.Events} events");
+            Assert.True(monkey.Tally.Pulls >= events / 5000, $"{@case}: only {monkey.Tally} in {monkey.Events} events");
     }
 }
