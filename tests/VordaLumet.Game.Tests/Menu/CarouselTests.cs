@@ -159,4 +159,18 @@ public sealed class CarouselTests
         Assert.True(m.Menu.isScrollLeft);
         Assert.False(m.Carousel.Horizontal);
     }
+
+    /// <summary>A small drag let go close enough to its page to count as resting there must not glide on past that.</summary>
+    [Fact]
+    public void ADragLetGoAtItsPageStaysThereRatherThanGlidingOff()
+    {
+        using var m = OnLevels();
+        ToRightPage(m);
+        m.DragAndHold(m.ScreenOf(m.LevelButton(12)), new Vector2(14, 0));
+        Assert.InRange(m.P, 1 - MenuManager.RestLeft, 1f);
+        m.Release();
+        m.Run(1f);
+        Assert.InRange(m.P, 1 - MenuManager.RestLeft, 1f);
+        Assert.False(m.Menu.isScrollLeft);
+    }
 }
