@@ -169,8 +169,8 @@ internal sealed partial class SceneMonkey
         }
         if (trash is not null)
             Step(random.Next(TrashArrives, TrashArrives + 40));
-        else if (random.Next(3) == 0)
-            Step(random.Next(30, 150));
+        else if (random.Next(4) == 0)
+            Step(random.Next(30, 120));
         if (useTouch)
         {
             Input.PushTouch(SwipeFinger, TouchPhase.Ended, to);

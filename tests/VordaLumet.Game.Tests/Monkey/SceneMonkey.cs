@@ -15,12 +15,12 @@ namespace VordaLumet.Game.Tests.Monkey;
 /// fingers, or both, aimed half the time at what there is to touch and otherwise anywhere. After
 /// every burst it lets go of everything, waits for the flights to land and checks what must
 /// always hold in the scene it is in. A child that wanders into another scene plays on there for
-/// a few bursts (that scene's rules are checked), then starts again in the case's own scene.
+/// a burst (that scene's rules are checked), then starts again in the case's own scene.
 /// </summary>
 internal sealed partial class SceneMonkey : IDisposable
 {
     private const int BurstEvents = 250;
-    private const int BurstsAway = 3;
+    private const int BurstsAway = 1;
     private const float SettleSeconds = 2.2f;
     private static readonly Vector2 Screen = new(1920, 1080);
 
@@ -33,6 +33,7 @@ internal sealed partial class SceneMonkey : IDisposable
     private bool wandered;
     private int burstsAway;
     private Scene? watched;
+    private (Scene Scene, int Count)? galleryEntries;
     private GalleryManager? galleryReader;
     private GameManager? workshopReader;
 
@@ -50,6 +51,11 @@ internal sealed partial class SceneMonkey : IDisposable
     /// <summary>Bursts checked in each scene, as "MainMenu 60, level 20".</summary>
     public string Visits => string.Join(", ", visits.OrderByDescending(v => v.Value).Select(v => $"{v.Key} {v.Value}"));
 
+    /// <summary>Menu layers and pages, and the gallery's large view, as the checks after the bursts found them.</summary>
+    public SortedSet<string> Seen { get; } = [];
+
+    public int PhotosDeleted { get; private set; }
+
     /// <summary>Times the case's scene was opened afresh after the child had wandered off.</summary>
     public int Reopened { get; private set; }
 
@@ -62,7 +68,7 @@ internal sealed partial class SceneMonkey : IDisposable
 
     private WorkshopHost Open()
     {
-        var host = new WorkshopHost(@case.Duty, @case.Level, seed: @case.Seed, capture: new FakeCapture(), beforeStart: app =>
+        var host = new WorkshopHost(@case.Duty, @case.Level, seed: @case.Seed, capture: new FakeCapture(), scene: @case.Scene, beforeStart: app =>
         {
             app.Prefs.SetInt(PrefKeys.IsFirst, 1);
             app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
@@ -78,15 +84,8 @@ internal sealed partial class SceneMonkey : IDisposable
                 errors.Add(line);
         });
         host.Host.Step();
-        if (@case.Scene != SceneNames.Level)
-        {
-            host.App.Scenes.LoadScene(@case.Scene);
-            host.Host.Step(2);
-        }
-        else if (@case.BoxOpened)
-        {
+        if (@case.Scene == SceneNames.Level && @case.BoxOpened)
             OpenBox(host);
-        }
         return host;
     }
 
@@ -122,6 +121,7 @@ internal sealed partial class SceneMonkey : IDisposable
             Bursts++;
             LetGo();
             visits[Scene.Name] = visits.GetValueOrDefault(Scene.Name) + 1;
+            Observe();
             if (Check() is { } broken)
                 return $"{@case}, burst {Bursts} (event {Events}, frame {Frames}) in {Scene.Name}: {broken}";
             if (wandered && ++burstsAway > BurstsAway)
@@ -187,8 +187,8 @@ internal sealed partial class SceneMonkey : IDisposable
             if (Reading() is { } reading && !reading.Wait(TimeSpan.FromSeconds(20)))
                 throw new TimeoutException("a photo read did not finish");
             Host.App.Frame(HeadlessHost.FrameStep);
-            // Drawing every frame costs more than the rules it could break; every eighth frame is drawn.
-            if (++Frames % 8 == 0)
+            // Drawing every frame costs more than the rules it could break; every sixteenth frame is drawn.
+            if (++Frames % 16 == 0)
                 Host.App.Render(Host.Renderer);
         }
     }
@@ -207,6 +207,26 @@ internal sealed partial class SceneMonkey : IDisposable
 
     /// <summary>The photo reads of the scene still under way, if any.</summary>
     private Task? Reading() => galleryReader is not null ? galleryReader.WhenRead() : workshopReader?.PhotoReading;
+
+    /// <summary>What the checks found the menu and the gallery showing: the rules must have had something to hold on.</summary>
+    private void Observe()
+    {
+        if (Scene.FindComponent<MenuManager>() is { } menu)
+        {
+            Seen.Add($"layer {MenuManager.layerCount}");
+            if (MenuManager.layerCount == 2)
+                Seen.Add($"page {(menu.isScrollLeft ? 0 : 1)}");
+        }
+        if (Scene.FindComponent<GalleryManager>() is { } gallery)
+        {
+            var entries = PhotoIndex.Split(Host.App.Prefs.GetString(PrefKeys.SSNameHolder)).Length;
+            if (galleryEntries is { } before && before.Scene == Scene && entries < before.Count)
+                PhotosDeleted += before.Count - entries;
+            galleryEntries = (Scene, entries);
+            if (gallery.largeView is { ActiveSelf: true })
+                Seen.Add("large photo");
+        }
+    }
 
     private string? Check()
     {
