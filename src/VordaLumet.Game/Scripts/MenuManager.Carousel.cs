@@ -17,10 +17,10 @@ public sealed partial class MenuManager
 
     private const double DragFromLeft = 0.08;
     private const double DragFromRight = 0.92;
-    /// <summary>Within this of a page's end the carousel counts as resting on that page.</summary>
+    /// <summary>Within this of its page the carousel counts as resting there (at most this past 0, or short of 1).</summary>
     internal const double RestLeft = 0.01;
 
-    internal const double RestRight = 0.99;
+    private const double RestRight = 0.99;
     private const float SnapLeft = 0.08f;
     private const float SnapRight = 0.92f;
 

@@ -72,14 +72,15 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// What a workshop case must at least do, so the monkey cannot silently stop reaching the pieces:
-    /// about half of the fewest the cases did at 20,000 events (73 pulls from a closed box and 78
-    /// from an opened one, 32 drops into slots, 15 throws into the trash, 301 free drops).
+    /// What a workshop case must at least do, so the monkey cannot silently stop reaching the
+    /// pieces. The fewest the cases did at 20,000 (and 100,000) events: 73 (200) pulls from a closed
+    /// box and 78 (356) from an opened one, 32 (186) drops into slots, 15 (45) throws into the trash,
+    /// 301 (1045) free drops; the floors lie at a third to a half of that.
     /// </summary>
     private static IEnumerable<(string What, int Count, int Floor)> Floors(MonkeyTally tally, bool duty, bool boxOpened, int events)
     {
-        yield return ("pulls", tally.Pulls, events / (boxOpened ? 500 : 600));
-        yield return ("throws into the trash", tally.TrashThrows, events / 2500);
-        yield return duty ? ("drops into slots", tally.SlotDrops, events / 1250) : ("free drops", tally.FreeDrops, events / 130);
+        yield return ("pulls", tally.Pulls, events / (boxOpened ? 500 : 800));
+        yield return ("throws into the trash", tally.TrashThrows, events / 4000);
+        yield return duty ? ("drops into slots", tally.SlotDrops, events / 1250) : ("free drops", tally.FreeDrops, events / 200);
     }
 }
