@@ -41,6 +41,8 @@ internal static class MenuCarousel
         scroll.Content = rt;
         scroll.Viewport = viewport.RectTransform;
         scroll.Vertical = false;
+        // The pages snap into place; a glide after the release would carry a strip let go at its page off it again.
+        scroll.Inertia = false;
         // Dragging is switched on by the press that starts it, on the level layer only.
         scroll.Horizontal = false;
         scroll.OnValueChanged.AddBinding(menu, nameof(MenuManager.Scrolling));

@@ -112,12 +112,18 @@ public sealed class GalleryManager : Component
             .Select(f => f.GetComponentInChildren<DeleteButtonScript>())
             .FirstOrDefault(bin => bin?.confirm is { ActiveSelf: true });
 
-    /// <summary>Shows the photo of <paramref name="frame"/> over the gallery: its thumbnail at once, the sharp picture once read.</summary>
+    /// <summary>
+    /// Shows the photo of <paramref name="frame"/> over the gallery: its thumbnail at once, the sharp
+    /// picture once read. A frame that shows no photo (its file missing or damaged, or not filled
+    /// in yet) only clicks: a large empty card would show the child nothing.
+    /// </summary>
     public void ShowLarge(SceneObject frame)
     {
         if (largeView is not { ChildCount: > 0 } view || frame.IsDestroyPending)
             return;
         SoundRequests.PlaySound(Scene, 0);
+        if (!thumbnails.ContainsKey(frame))
+            return;
         view.SetActive(true);
         Scene.Tweens.ScaleTo(view.GetChild(0), Vector3.One, 0.25f);
         view.GetChild(0).Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);

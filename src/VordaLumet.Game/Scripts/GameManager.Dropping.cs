@@ -30,8 +30,8 @@ public sealed partial class GameManager
         var piece = currentObject;
         var hits = DropHits(piece, PointerWorld());
         HighlightDragRectEnd(props.pieceIds);
-        App.Log.Info($"drawer drop: {hits.Count} hits");
         var plan = DropDecision.DrawerDrop(Seen(hits, out _), props.pieceIds, isGameTypeDuty);
+        App.Log.Info($"drawer drop: {hits.Count} hits, {plan}");
         foreach (var (hit, step) in plan.Actions)
         {
             switch (step)
@@ -167,6 +167,7 @@ public sealed partial class GameManager
         var seen = Seen(hits, out var slots);
         var own = props.dragRectParent?.GetComponent<DragRectProperties>() is { } ownSlot ? SlotState(ownSlot, slots) : null;
         var plan = DropDecision.CanvasDrop(seen, props.pieceIds, own, isGameTypeDuty, piece);
+        App.Log.Info($"canvas drop: {hits.Count} hits, {plan}");
         foreach (var (hit, step) in plan.Actions)
         {
             switch (step)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
 
@@ -16,7 +17,9 @@ public sealed partial class MenuManager
 
     private const double DragFromLeft = 0.08;
     private const double DragFromRight = 0.92;
-    private const double RestLeft = 0.01;
+    /// <summary>Within this of its page the carousel counts as resting there (at most this past 0, or short of 1).</summary>
+    internal const double RestLeft = 0.01;
+
     private const double RestRight = 0.99;
     private const float SnapLeft = 0.08f;
     private const float SnapRight = 0.92f;
@@ -108,6 +111,21 @@ public sealed partial class MenuManager
         }
         if (input.PointerPressed && Carousel is { } carousel)
             carousel.Horizontal = true;
+    }
+
+    /// <summary>
+    /// The level layer is left, maybe while its strip is dragged or springing back: hidden, the strip
+    /// would stay where it froze and greet the child off its page on the way back. It rests on its
+    /// page at once (a page turn under way ends there by itself).
+    /// </summary>
+    private void RestOnPage()
+    {
+        if (isScrollRolling || Carousel is not { } carousel)
+            return;
+        carousel.Velocity = Vector2.Zero;
+        carousel.HorizontalNormalizedPosition = isScrollLeft ? 0f : 1f;
+        carousel.Horizontal = false;
+        isScrolled = false;
     }
 
     private void MovePage(float target)

@@ -121,7 +121,10 @@ public sealed partial class MenuManager : Component
     public void ChangeLayer(int changeCount)
     {
         PlaySound(0);
+        var from = layerCount;
         layerCount = Math.Clamp(layerCount + changeCount, FirstLayer, LastLayer);
+        if (from == 2 && layerCount != 2)
+            RestOnPage();
         anim?.SetInteger(LayerParameter, layerCount);
         if (layerCount == LastLayer)
             StartSequence(DelayPlay());

@@ -147,6 +147,29 @@ public class GalleryDeleteTests
         Assert.Equal(SceneNames.MainMenu, g.App.ActiveScene!.Name);
     }
 
+    /// <summary>A frame whose photo is missing or damaged shows its placeholder; a tap on it opens no empty card.</summary>
+    [Fact]
+    public void ATapOnAFrameWithoutItsPhotoOpensNothing()
+    {
+        using var g = new GalleryHost("0.02.png_0.05.png_0.07.png_", ("0.02.png", PhotoBytes(20)), ("0.07.png", "not a picture"u8.ToArray()));
+        g.Run(1.5f);
+        var view = g.Manager.largeView!;
+        var frames = g.Frames;
+        Assert.Equal(["0.07.png", "0.05.png", "0.02.png"], frames.Select(f => f.Name));
+
+        foreach (var empty in frames.Take(2))
+        {
+            Assert.True(ShowsPlaceholder(empty));
+            g.Press(empty.GetChild(GalleryManager.PhotoChild));
+            g.Step(2);
+            Assert.False(view.ActiveSelf, $"the large view opened on {empty.Name}");
+        }
+        g.Press(frames[2].GetChild(GalleryManager.PhotoChild));
+        g.Step(2);
+        Assert.True(view.ActiveSelf);
+        Assert.NotNull(g.Manager.largePhoto!.Texture);
+    }
+
     [Fact]
     public void EscWithTheDeleteQuestionOpenClosesItAndKeepsThePhotoThenEscGoesHome()
     {

@@ -124,4 +124,53 @@ public sealed class CarouselTests
         Assert.False(m.Carousel.Horizontal);
         Assert.Equal(0.5f, m.P, 1e-4f);
     }
+
+    /// <summary>
+    /// The level layer left while the strip springs back from past its edge (the home button), or
+    /// while it is still dragged (the back key): the way back finds it resting on its page.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeavingTheLevelsMidDragOrMidSpringLeavesTheStripOnItsPage(bool byBackKeyWhileHeld)
+    {
+        using var m = OnLevels();
+        var width = MenuLayout.PageSize.X;
+        if (byBackKeyWhileHeld)
+        {
+            m.DragAndHold(m.ScreenOf(m.LevelButton(2)), new Vector2(-0.05f * width, 0));
+            Assert.InRange(m.P, 0.03f, 0.07f);
+            m.PressKey(Engine.Input.Key.Escape);
+            m.Release();
+        }
+        else
+        {
+            m.DragAndHold(m.ScreenOf(m.LevelButton(2)), new Vector2(0.1f * width, 0));
+            m.Release();
+            Assert.True(m.P < -0.02f, $"the strip is past its edge at {m.P}");
+            m.Click("BackToTitle");
+        }
+        Assert.Equal(1, MenuManager.layerCount);
+        m.Run(1f);
+
+        m.Menu.ChangeLayer(1);
+        m.Step(2);
+        Assert.Equal(0f, m.P, 1e-4f);
+        Assert.True(m.Menu.isScrollLeft);
+        Assert.False(m.Carousel.Horizontal);
+    }
+
+    /// <summary>A small drag let go close enough to its page to count as resting there must not glide on past that.</summary>
+    [Fact]
+    public void ADragLetGoAtItsPageStaysThereRatherThanGlidingOff()
+    {
+        using var m = OnLevels();
+        ToRightPage(m);
+        m.DragAndHold(m.ScreenOf(m.LevelButton(12)), new Vector2(14, 0));
+        Assert.InRange(m.P, 1 - MenuManager.RestLeft, 1f);
+        m.Release();
+        m.Run(1f);
+        Assert.InRange(m.P, 1 - MenuManager.RestLeft, 1f);
+        Assert.False(m.Menu.isScrollLeft);
+    }
 }

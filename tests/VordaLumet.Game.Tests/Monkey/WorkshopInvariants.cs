@@ -27,9 +27,9 @@ internal static class WorkshopInvariants
         if (gm.trashObject is { } trash && gm.trashClosedPos is { } closed && Vector3.Distance(trash.Transform.Position, closed.Position) > 0.01f)
             return $"the trash is at {trash.Transform.Position}, not closed at {closed.Position}";
 
-        var container = scene.Find(ObjectNames.Pieces);
+        var container = Container(scene);
         var templates = gm.allPieces.Concat(gm.allStaticObjects).ToHashSet();
-        var live = scene.FindAllWithTag(Tags.Piece).Where(p => !p.IsDestroyed && !templates.Contains(p) && p.GetComponent<PieceProperties>() is not null).ToList();
+        var live = Live(scene, container, templates);
         foreach (var piece in live)
         {
             if (piece.Parent != container)
@@ -72,6 +72,19 @@ internal static class WorkshopInvariants
         if (duty && boxAway && gm.doneButton is { } done && done.ActiveSelf != slots.All(s => s.isFull))
             return $"Done is {(done.ActiveSelf ? "shown" : "hidden")} with {slots.Count(s => s.isFull)} of {slots.Count} slots full";
         return null;
+    }
+
+    /// <summary>The pieces' container, also while the photo hides it.</summary>
+    internal static SceneObject? Container(Scene scene) =>
+        scene.RootObjects.SelectMany(BoxFlow.Descendants).FirstOrDefault(o => o.Name == ObjectNames.Pieces);
+
+    /// <summary>Every piece on the board, also while the photo hides the pieces' container and has untagged them.</summary>
+    internal static List<SceneObject> Live(Scene scene, SceneObject? container, HashSet<SceneObject> templates)
+    {
+        var tagged = scene.FindAllWithTag(Tags.Piece);
+        if (container is not null)
+            tagged.AddRange(container.Transform.Children.Select(t => t.SceneObject).Where(p => !tagged.Contains(p)));
+        return [.. tagged.Where(p => !p.IsDestroyed && !templates.Contains(p) && p.GetComponent<PieceProperties>() is not null)];
     }
 
     /// <summary>A first-page item is greyed exactly while its piece is out on the board.</summary>

@@ -11,13 +11,13 @@ using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Tests.Workshop;
 
-/// <summary>A headless game opened straight on the workshop, with a fresh data folder and statics.</summary>
+/// <summary>A headless game opened straight on the workshop (or another scene), with a fresh data folder and statics.</summary>
 internal sealed class WorkshopHost : IDisposable
 {
     private Lazy<GameContent> content = null!;
 
     public WorkshopHost(bool duty = true, int? level = null, PlatformInfo? platform = null, Action<App>? beforeStart = null, string? assetsFolder = null,
-        IAudioDevice? audio = null, int seed = 5, IScreenCapture? capture = null, Action<LogLevel, string>? logSink = null)
+        IAudioDevice? audio = null, int seed = 5, IScreenCapture? capture = null, Action<LogLevel, string>? logSink = null, string scene = SceneNames.Level)
     {
         GameStatics.Reset();
         MenuManager.isGameTypeDuty = duty;
@@ -28,7 +28,7 @@ internal sealed class WorkshopHost : IDisposable
             beforeStart?.Invoke(app);
             content = assetsFolder is null ? VordaLumetGame.Register(app, () => SharedContent.For(app)) : VordaLumetGame.Register(app, assetsFolder);
         }, new AppOptions { Platform = platform ?? PlatformInfo.Desktop, RandomSeed = seed, Audio = audio, Capture = capture, LogSink = logSink }, start: false);
-        App.Start(App.Scenes.IndexOf(SceneNames.Level)!.Value);
+        App.Start(App.Scenes.IndexOf(scene)!.Value);
     }
 
     public HeadlessHost Host { get; }
