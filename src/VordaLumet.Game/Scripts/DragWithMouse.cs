@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
@@ -9,32 +10,46 @@ namespace VordaLumet.Game.Scripts;
 /// Lets the mouse carry the object it was pressed on: the object keeps the spot where it was
 /// grabbed under the pointer, and its depth. Attached in the scene to objects the child may drag
 /// directly (the box's key).
+/// <para>
+/// It reads the mouse itself rather than the engine's single pointer (the first finger when one
+/// is down): a finger resting elsewhere must neither stop the mouse's drag nor take it over.
+/// </para>
 /// </summary>
-public sealed class DragWithMouse : Component, IWorldPointerHandler
+public sealed class DragWithMouse : Component
 {
     private Vector3 mOffset;
     private float mZCoord;
+    private bool dragging;
 
-    public void OnWorldPointerDown(WorldPointerEvent e)
+    protected override void OnUpdate()
     {
+        var input = App.Input;
         if (Camera.Main(Scene) is not { } camera)
             return;
-        mZCoord = camera.WorldToScreen(Transform.Position).Z;
-        mOffset = Transform.Position - MouseWorldPoint(camera, e);
-    }
-
-    public void OnWorldPointerDrag(WorldPointerEvent e)
-    {
-        // A collider switched off mid-drag (the key taken by the lock) lets go of the object.
-        if (Camera.Main(Scene) is not { } camera || GetComponent<Collider>() is not { Enabled: true })
+        if (input.GetMouseButtonDown(MouseButton.Left))
+        {
+            dragging = PressedOn(camera, input.MousePosition);
+            if (!dragging)
+                return;
+            mZCoord = camera.WorldToScreen(Transform.Position).Z;
+            mOffset = Transform.Position - MouseWorldPoint(camera, input.MousePosition);
             return;
-        Transform.Position = MouseWorldPoint(camera, e) + mOffset;
+        }
+        // A collider switched off mid-drag (the key taken by the lock) lets go of the object.
+        dragging &= input.GetMouseButton(MouseButton.Left) && GetComponent<Collider>() is { Enabled: true };
+        if (dragging)
+            Transform.Position = MouseWorldPoint(camera, input.MousePosition) + mOffset;
     }
 
-    public void OnWorldPointerUp(WorldPointerEvent e)
+    /// <summary>The press is on this object's collider and not on a control lying over it.</summary>
+    private bool PressedOn(Camera camera, Vector2 screen)
     {
+        if (GetComponent<Collider>() is not { IsActiveAndEnabled: true } collider || App.Ui.TakesPointerAt(screen))
+            return false;
+        var world = camera.ScreenToWorld(new Vector3(screen, 0));
+        return collider.OverlapPoint(new Vector2(world.X, world.Y));
     }
 
-    private Vector3 MouseWorldPoint(Camera camera, WorldPointerEvent e) =>
-        camera.ScreenToWorld(new Vector3(e.ScreenPosition, mZCoord));
+    private Vector3 MouseWorldPoint(Camera camera, Vector2 screen) =>
+        camera.ScreenToWorld(new Vector3(screen, mZCoord));
 }

@@ -27,6 +27,10 @@ public sealed partial class GameManager
     private Vector3 clickPos2;
     private Collider[] hitInfo = [];
     private bool keySoundPlayed;
+
+    /// <summary>Where the key flies back to when let go: where it was taken, or where it was flying when caught on the way.</summary>
+    private Vector3 keyHome;
+    private TweenHandle? keyFlight;
     private bool isBothFingerUsed;
 
     /// <summary>The scale a piece had when it was pulled out: the size it shows at in its drawer item.</summary>
@@ -277,7 +281,15 @@ public sealed partial class GameManager
     {
         holdingKey = true;
         if (vordoKey is not null)
+        {
             objectPreviousCoord = vordoKey.Transform.Position;
+            // Caught on its way back: the flight must not pull it out from under the pointer, and
+            // a key let go off the board still goes home.
+            if (keyFlight is { } flight && Scene.Tweens.IsRunning(flight))
+                Scene.Tweens.Stop(flight);
+            else
+                keyHome = objectPreviousCoord;
+        }
         if (keySoundPlayed)
             return;
         keySoundPlayed = true;
@@ -316,7 +328,7 @@ public sealed partial class GameManager
             {
                 holdingKey = false;
                 if (vordoKey is not null)
-                    Scene.Tweens.MoveTo(vordoKey, objectPreviousCoord, 0.3f, Linear);
+                    keyFlight = Scene.Tweens.MoveTo(vordoKey, keyHome, 0.3f, Linear);
             }
             // The held piece went away under the finger (pushed out, cut): nothing is dropped, but
             // the trash it called up must still go away.

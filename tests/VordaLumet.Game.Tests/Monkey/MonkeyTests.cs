@@ -50,7 +50,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             throw new InvalidOperationException($"{@case}: {ex.GetType().Name} after event {monkey.Events}; {replay}", ex);
         }
         output.WriteLine($"{@case}: {monkey.Events} events, {monkey.Frames} frames, {monkey.Bursts} bursts ({monkey.Visits}; reopened {monkey.Reopened}), " +
-                         $"{monkey.Tally}; seen {string.Join(", ", monkey.Seen)}; {monkey.PhotosDeleted} photos deleted; in {clock.Elapsed.TotalSeconds:0.0} s");
+                         $"{monkey.Tally}; {monkey.Held.Holds} holds watched over {monkey.Held.FramesChecked} frames; seen {string.Join(", ", monkey.Seen)}; {monkey.PhotosDeleted} photos deleted; in {clock.Elapsed.TotalSeconds:0.0} s");
         Assert.True(broken is null, $"{broken}; {replay}");
 
         // The floors hold for the cases' own seeds at the CI size or more, not for a short replay or another seed.

@@ -14,7 +14,7 @@ namespace VordaLumet.Game.Tests.Monkey;
 /// A seeded random child: presses, drags, taps, flicks and scrolls with the mouse, up to three
 /// fingers, or both, aimed half the time at what there is to touch and otherwise anywhere. After
 /// every burst it lets go of everything, waits for the flights to land and checks what must
-/// always hold in the scene it is in. A child that wanders into another scene plays on there for
+/// always hold in the scene it is in; what it holds is watched on every frame of the burst. A child that wanders into another scene plays on there for
 /// a burst (that scene's rules are checked), then starts again in the case's own scene.
 /// </summary>
 internal sealed partial class SceneMonkey : IDisposable
@@ -36,6 +36,8 @@ internal sealed partial class SceneMonkey : IDisposable
     private (Scene Scene, int Count)? galleryEntries;
     private GalleryManager? galleryReader;
     private GameManager? workshopReader;
+    private Camera? camera;
+    private string? heldBroken;
 
     public SceneMonkey(MonkeyCase monkeyCase)
     {
@@ -61,6 +63,9 @@ internal sealed partial class SceneMonkey : IDisposable
 
     /// <summary>What the drops did: the monkey must reach the pieces, not only the buttons.</summary>
     public MonkeyTally Tally { get; } = new();
+
+    /// <summary>What the child held, and whether it stayed with the pointer that took it.</summary>
+    public HeldWatch Held { get; } = new();
 
     private HeadlessHost Host => game.Host;
     private InputState Input => Host.Input;
@@ -116,10 +121,13 @@ internal sealed partial class SceneMonkey : IDisposable
         while (Events < events)
         {
             var burst = Math.Min(BurstEvents, events - Events);
-            for (var i = 0; i < burst; i++)
+            for (var i = 0; i < burst && heldBroken is null; i++)
                 Act();
             Bursts++;
-            LetGo();
+            if (heldBroken is null)
+                LetGo();
+            if (heldBroken is { } slipped)
+                return $"{@case}, burst {Bursts} (event {Events}, {slipped}) in {Scene.Name}";
             visits[Scene.Name] = visits.GetValueOrDefault(Scene.Name) + 1;
             Observe();
             if (Check() is { } broken)
@@ -187,6 +195,8 @@ internal sealed partial class SceneMonkey : IDisposable
             if (Reading() is { } reading && !reading.Wait(TimeSpan.FromSeconds(20)))
                 throw new TimeoutException("a photo read did not finish");
             Host.App.Frame(HeadlessHost.FrameStep);
+            if (heldBroken is null && Scene == watched && Held.After(workshopReader, camera, Input) is { } slipped)
+                heldBroken = $"frame {Frames + 1}: {slipped}";
             // Drawing every frame costs more than the rules it could break; every sixteenth frame is drawn.
             if (++Frames % 16 == 0)
                 Host.App.Render(Host.Renderer);
@@ -201,6 +211,8 @@ internal sealed partial class SceneMonkey : IDisposable
         watched = Scene;
         galleryReader = Scene.FindComponent<GalleryManager>();
         workshopReader = Scene.FindComponent<GameManager>();
+        camera = Camera.Main(Scene);
+        Held.Forget();
         if (!string.Equals(Scene.Name, @case.Scene, StringComparison.OrdinalIgnoreCase))
             wandered = true;
     }
