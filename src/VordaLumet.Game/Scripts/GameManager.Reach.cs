@@ -19,9 +19,11 @@ public sealed partial class GameManager
     /// <summary>Where the pointer that let go of the piece was, as a world point.</summary>
     private Vector3 releasePointer;
 
-    /// <summary>The short flight that brings a piece back onto the board; a new hold stops it.</summary>
-    private TweenHandle? settleFlight;
-    private SceneObject? settlingPiece;
+    /// <summary>
+    /// The short flights that bring pieces back onto the board, one per piece: a new hold stops
+    /// that piece's flight, also while another piece is settling.
+    /// </summary>
+    private readonly Dictionary<SceneObject, TweenHandle> settleFlights = [];
 
     /// <summary>What lies under the piece's middle, with the trash first when the pointer is over it.</summary>
     private List<Collider> DropHits(SceneObject piece, Vector3 pointer)
@@ -49,19 +51,17 @@ public sealed partial class GameManager
         if (shift == Vector2.Zero)
             return;
         var at = piece.Transform.Position;
-        settlingPiece = piece;
-        settleFlight = Scene.Tweens.MoveTo(piece, at + new Vector3(shift, 0), SettleTime, new TweenOptions { Ease = Ease.OutQuad });
+        StopSettling(piece);
+        foreach (var landed in settleFlights.Where(f => !Scene.Tweens.IsRunning(f.Value)).Select(f => f.Key).ToList())
+            settleFlights.Remove(landed);
+        settleFlights[piece] = Scene.Tweens.MoveTo(piece, at + new Vector3(shift, 0), SettleTime, new TweenOptions { Ease = Ease.OutQuad });
     }
 
     /// <summary>Stops a piece's glide back onto the board when it is picked up again.</summary>
     private void StopSettling(SceneObject piece)
     {
-        if (piece != settlingPiece)
-            return;
-        if (settleFlight is { } flight)
+        if (settleFlights.Remove(piece, out var flight))
             Scene.Tweens.Stop(flight);
-        settleFlight = null;
-        settlingPiece = null;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

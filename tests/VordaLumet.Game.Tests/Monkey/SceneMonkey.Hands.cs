@@ -142,6 +142,10 @@ internal sealed partial class SceneMonkey
             if (ReleaseMouse() || lifted)
                 Step(1);
         }
+        // With both kinds of input a hand of the other kind now and then rests somewhere during the
+        // drag: what the drag carries must stay with the hand that took it.
+        if (@case.Input == MonkeyInput.Mixed && random.Next(3) == 0 && RestTheOtherHand(useTouch))
+            Step(1);
         var from = random.Next(2) == 0 ? DrawerItem() ?? Target() : Target();
         // A tenth of the drags carry the piece to where the trash slides in, and wait for it there.
         var trash = random.Next(10) == 0 && Scene.FindComponent<GameManager>()?.trashOpenPos is { } open ? open : null;
@@ -179,6 +183,28 @@ internal sealed partial class SceneMonkey
         Input.PushMouseButton(MouseButton.Left, false);
         mouseDown = false;
         mouseAt = to;
+    }
+
+    /// <summary>The mouse is held down, or a finger put down, anywhere; true if one was.</summary>
+    private bool RestTheOtherHand(bool useTouch)
+    {
+        var anywhere = new Vector2(random.Next(0, 1920), random.Next(0, 1080));
+        if (useTouch)
+        {
+            if (mouseDown)
+                return false;
+            mouseAt = anywhere;
+            mouseDown = true;
+            Input.PushMouseMove(mouseAt);
+            Input.PushMouseButton(MouseButton.Left, true);
+            return true;
+        }
+        if (fingersDown.Count > 0)
+            return false;
+        fingerAt[1] = anywhere;
+        fingersDown.Add(1);
+        Input.PushTouch(1, TouchPhase.Began, anywhere);
+        return true;
     }
 
     /// <summary>Lifts every finger still down; true if there was one.</summary>
