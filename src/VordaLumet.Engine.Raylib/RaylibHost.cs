@@ -36,7 +36,7 @@ public sealed class RaylibHost : IDisposable
         RL.SetConfigFlags(flags);
         if (GlfwStart.TryInit(Log) is { } why)
             throw new InvalidOperationException($"the window could not be opened: {why} (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")})");
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        WindowOpenWatch.InitWindow(options.Width, options.Height, options.Title, Log);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display? DISPLAY=" + Environment.GetEnvironmentVariable("DISPLAY") + ")");
         RL.SetWindowMinSize(320, 180);

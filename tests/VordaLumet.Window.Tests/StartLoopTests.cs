@@ -48,17 +48,43 @@ public sealed class StartLoopTests
         using var game = ChildProcess.Game(["--data-dir", folder.File("data"), "--frames", "1"],
             new Dictionary<string, string> { ["DISPLAY"] = display });
         game.WaitForText("the display did not answer");
-        using var server = Process.Start(SystemTool.Start(SystemTool.Require("Xvfb"), [display, "-screen", "0", "1280x720x24", "-nolisten", "tcp"]))!;
-        try
+        using var server = PrivateDisplay(display);
+        var code = game.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(code == 0, $"exit {code}; transcript:\n{game.Transcript}");
+        Assert.Contains("window: first frame shown", game.Transcript);
+    }
+
+    [Fact]
+    public void ADisplayWithoutOpenGlEndsTheStartWithItsReasonNotACrash()
+    {
+        using var folder = new TempFolder();
+        var display = FreeDisplay();
+        using var server = PrivateDisplay(display, "-extension", "GLX");
+        using var game = ChildProcess.Game(["--data-dir", folder.File("data"), "--frames", "1"],
+            new Dictionary<string, string> { ["DISPLAY"] = display });
+        var code = game.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(code == 1, $"exit {code}; transcript:\n{game.Transcript}");
+        Assert.Contains("the window could not be opened: GLX", game.Transcript);
+    }
+
+    /// <summary>An Xvfb of the test's own on <paramref name="display"/>, stopped when disposed.</summary>
+    private static XvfbServer PrivateDisplay(string display, params string[] extra)
+    {
+        var server = Process.Start(SystemTool.Start(SystemTool.Require("Xvfb"), [display, "-screen", "0", "1280x720x24", "-nolisten", "tcp", .. extra]))!;
+        var socket = $"/tmp/.X11-unix/X{display[1..]}";
+        for (var i = 0; i < 200 && !File.Exists(socket) && !server.HasExited; i++)
+            Thread.Sleep(50);
+        return new XvfbServer(server);
+    }
+
+    private sealed class XvfbServer(Process process) : IDisposable
+    {
+        public void Dispose()
         {
-            var code = game.WaitForExit(TimeSpan.FromSeconds(60));
-            Assert.True(code == 0, $"exit {code}; transcript:\n{game.Transcript}");
-            Assert.Contains("window: first frame shown", game.Transcript);
-        }
-        finally
-        {
-            server.Kill();
-            server.WaitForExit();
+            if (!process.HasExited)
+                process.Kill();
+            process.WaitForExit();
+            process.Dispose();
         }
     }
 
