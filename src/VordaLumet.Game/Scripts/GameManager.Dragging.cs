@@ -26,11 +26,6 @@ public sealed partial class GameManager
     private Vector3 clickPos;
     private Vector3 clickPos2;
     private Collider[] hitInfo = [];
-    private bool keySoundPlayed;
-
-    /// <summary>Where the key flies back to when let go: where it was taken, or where it was flying when caught on the way.</summary>
-    private Vector3 keyHome;
-    private TweenHandle? keyFlight;
     private bool isBothFingerUsed;
 
     /// <summary>The scale a piece had when it was pulled out: the size it shows at in its drawer item.</summary>
@@ -247,7 +242,8 @@ public sealed partial class GameManager
                 TakeGesture(byMouse);
             }
         }
-        if (input.TouchCount == 2 && !isGameTypeDuty && Exists(currentObject))
+        // Only two fingers landing together make a two-finger hold: a mouse press beside two resting fingers carries the piece.
+        if (!byMouse && input.TouchCount == 2 && !isGameTypeDuty && Exists(currentObject))
         {
             isBothFingerUsed = true;
             var a = ToWorld(input.GetTouch(0).Position);
@@ -275,25 +271,6 @@ public sealed partial class GameManager
             SlidersFollow(piece);
         HighlightDragRectStart(props.pieceIds);
         ShowOutline(piece);
-    }
-
-    private void GrabKey()
-    {
-        holdingKey = true;
-        if (vordoKey is not null)
-        {
-            objectPreviousCoord = vordoKey.Transform.Position;
-            // Caught on its way back: the flight must not pull it out from under the pointer, and
-            // a key let go off the board still goes home.
-            if (keyFlight is { } flight && Scene.Tweens.IsRunning(flight))
-                Scene.Tweens.Stop(flight);
-            else
-                keyHome = objectPreviousCoord;
-        }
-        if (keySoundPlayed)
-            return;
-        keySoundPlayed = true;
-        PlayOtherSound(0);
     }
 
     private void Move()
@@ -325,11 +302,7 @@ public sealed partial class GameManager
         else
         {
             if (holdingKey)
-            {
-                holdingKey = false;
-                if (vordoKey is not null)
-                    keyFlight = Scene.Tweens.MoveTo(vordoKey, keyHome, 0.3f, Linear);
-            }
+                LetGoOfKey();
             // The held piece went away under the finger (pushed out, cut): nothing is dropped, but
             // the trash it called up must still go away.
             if (trashOpening)

@@ -16,15 +16,18 @@ public class HeldUnderPointerTests
     private static readonly Vector3 KeyAt = new(-5, 3, 0);
     private static readonly Vector3 Resting = new(-3.5f, 3.0f, 0);
 
-    [Fact]
-    public void APieceTakenWithTheMouseBesideARestingFingerKeepsTheMousesGrip()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void APieceTakenWithTheMouseBesideRestingFingersKeepsTheMousesGrip(int fingers)
     {
         using var b = new PieceBench(duty: false);
         var piece = b.Place(3, new Vector3(1.2f, -0.7f, 0));
         b.Run(0.5f);
         var from = piece.Transform.Position;
         var input = b.W.Host.Input;
-        b.Touch(1, TouchPhase.Began, Resting);
+        for (var f = 1; f <= fingers; f++)
+            b.Touch(f, TouchPhase.Began, Resting + new Vector3(0, -f, 0));
         b.Step();
 
         input.PushMouseMove(b.Screen(from + new Vector3(0.15f, -0.1f, 0)));
@@ -37,7 +40,8 @@ public class HeldUnderPointerTests
 
         NearXY(from + new Vector3(0.5f, 0.3f, 0), piece.Transform.Position);
         input.PushMouseButton(MouseButton.Left, false);
-        b.Touch(1, TouchPhase.Ended, Resting);
+        for (var f = 1; f <= fingers; f++)
+            b.Touch(f, TouchPhase.Ended, Resting);
         b.Step();
     }
 

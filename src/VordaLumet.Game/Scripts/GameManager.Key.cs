@@ -1,0 +1,40 @@
+using System.Numerics;
+using VordaLumet.Engine.Tweens;
+
+namespace VordaLumet.Game.Scripts;
+
+/// <summary>The box's key on the pointer: taken up (with its chime, once), and flown back home when let go short of the lock.</summary>
+public sealed partial class GameManager
+{
+    private bool keySoundPlayed;
+
+    /// <summary>Where the key flies back to when let go: where it was taken, or where it was flying when caught on the way.</summary>
+    private Vector3 keyHome;
+    private TweenHandle? keyFlight;
+
+    private void GrabKey()
+    {
+        holdingKey = true;
+        if (vordoKey is not null)
+        {
+            objectPreviousCoord = vordoKey.Transform.Position;
+            // Caught on its way back: the flight must not pull it out from under the pointer, and
+            // a key let go off the board still goes home.
+            if (keyFlight is { } flight && Scene.Tweens.IsRunning(flight))
+                Scene.Tweens.Stop(flight);
+            else
+                keyHome = objectPreviousCoord;
+        }
+        if (keySoundPlayed)
+            return;
+        keySoundPlayed = true;
+        PlayOtherSound(0);
+    }
+
+    private void LetGoOfKey()
+    {
+        holdingKey = false;
+        if (vordoKey is not null)
+            keyFlight = Scene.Tweens.MoveTo(vordoKey, keyHome, 0.3f, Linear);
+    }
+}
