@@ -107,11 +107,9 @@ public sealed class PieceProperties : Component
     /// <summary>Sound 8 on the effects player, only when nothing plays there (one sound per cut).</summary>
     private void PlayCutSound()
     {
-        if (Scene.Find(ObjectNames.Sound) is not { } player || App.Prefs.GetInt(PrefKeys.Sound) != 1)
+        if (Scene.Find(ObjectNames.Sound)?.GetComponent<AudioSource>() is { IsPlaying: true })
             return;
-        if (player.GetComponent<AudioSource>() is { IsPlaying: true })
-            return;
-        player.GetComponent<SoundManager>()?.PlaySound(CutSound);
+        SoundRequests.PlaySound(Scene, CutSound);
     }
 
     /// <summary>
