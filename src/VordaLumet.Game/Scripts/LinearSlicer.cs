@@ -177,14 +177,7 @@ public sealed class LinearSlicer : Component
     /// </summary>
     private static void FitGrabArea(SceneObject part, Vector2[] points)
     {
-        var low = points[0];
-        var high = points[0];
-        foreach (var p in points)
-        {
-            low = Vector2.Min(low, p);
-            high = Vector2.Max(high, p);
-        }
-        var bounds = Rect.FromMinMax(low, high);
+        var bounds = BoundsOf(points);
         var grab = part.GetComponent<BoxCollider>();
         if (bounds.Width >= PieceDefinition.MinGrabSide && bounds.Height >= PieceDefinition.MinGrabSide)
         {
@@ -207,18 +200,23 @@ public sealed class LinearSlicer : Component
             var world = new Vector2[slice.Points.Length];
             for (var i = 0; i < world.Length; i++)
                 world[i] = Vector2.Transform(slice.Points[i], toWorld);
-            var low = world[0];
-            var high = world[0];
-            foreach (var p in world)
-            {
-                low = Vector2.Min(low, p);
-                high = Vector2.Max(high, p);
-            }
-            var size = high - low;
-            if (size.X < min || size.Y < min || MathF.Abs(PolygonMath.SignedArea(world)) < min * min)
+            var box = BoundsOf(world);
+            if (box.Width < min || box.Height < min || MathF.Abs(PolygonMath.SignedArea(world)) < min * min)
                 return false;
         }
         return true;
+    }
+
+    private static Rect BoundsOf(Vector2[] points)
+    {
+        var low = points[0];
+        var high = points[0];
+        foreach (var p in points)
+        {
+            low = Vector2.Min(low, p);
+            high = Vector2.Max(high, p);
+        }
+        return Rect.FromMinMax(low, high);
     }
 
     /// <summary>The centre of the part's area (a part has area: the slicer makes no empty ones).</summary>
