@@ -161,8 +161,6 @@ public sealed class WorkshopTutorialScript : Component
         {
             scaleToggle?.SetActive(true);
             scaleSlider?.SetActive(true);
-            rotateToggle?.SetActive(false);
-            rotateSlider?.SetActive(false);
             PlaySliderLesson(scaleSlider, SliderLessonTrigger);
         }
         else if (trigger == RotateLessonDesktop)
