@@ -97,9 +97,9 @@ public sealed partial class MenuManager : Component
     {
         if (levelButtons is null)
             return;
+        var latest = Math.Max(0, App.Prefs.GetInt(PrefKeys.LatestLevel));
         for (var k = 0; k < levelButtons.ChildCount; k++)
         {
-            var latest = Math.Max(0, App.Prefs.GetInt(PrefKeys.LatestLevel));
             if (k <= latest)
                 continue;
             var button = levelButtons.GetChild(k);
