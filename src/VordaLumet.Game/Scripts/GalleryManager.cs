@@ -280,15 +280,8 @@ public sealed class GalleryManager : Component
 
     private static Thumbnail Read(string file, int width, int height)
     {
-        try
-        {
-            var image = PngDecoder.DecodeFile(file, width, height, out var bytes);
-            return new Thumbnail(bytes, image, null);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new Thumbnail(0, null, e.Message);
-        }
+        var image = PhotoIndex.Read(file, width, height, out var bytes, out var fault);
+        return new Thumbnail(bytes, image, fault);
     }
 
     /// <summary>Keeps a stored name on one log line.</summary>

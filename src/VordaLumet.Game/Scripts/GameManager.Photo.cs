@@ -147,15 +147,10 @@ public sealed partial class GameManager
 
     private DecodedImage? ReadPhoto(string path, int width, int height)
     {
-        try
-        {
-            return PngDecoder.DecodeFile(path, width, height, out _);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            App.Log.Error($"photo {path} could not be read back: {e.Message}");
-            return null;
-        }
+        var photo = PhotoIndex.Read(path, width, height, out _, out var fault);
+        if (fault is not null)
+            App.Log.Error($"photo {path} could not be read back: {fault}");
+        return photo;
     }
 
     protected override void OnDestroy()

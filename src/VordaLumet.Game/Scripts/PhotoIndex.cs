@@ -1,4 +1,5 @@
 using System.Globalization;
+using VordaLumet.Engine.Platform;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -62,6 +63,26 @@ public static class PhotoIndex
                 kept.Add(entry);
         }
         return string.Concat(kept.Select(e => e + Separator));
+    }
+
+    /// <summary>
+    /// The photo at <paramref name="file"/>, shrunk to fit <paramref name="width"/> x
+    /// <paramref name="height"/>: null when damaged, and also when it cannot be read, which
+    /// <paramref name="fault"/> then tells (<paramref name="bytes"/> is its size on disk, 0 then).
+    /// </summary>
+    public static DecodedImage? Read(string file, int width, int height, out long bytes, out string? fault)
+    {
+        fault = null;
+        try
+        {
+            return PngDecoder.DecodeFile(file, width, height, out bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            bytes = 0;
+            fault = e.Message;
+            return null;
+        }
     }
 
     /// <summary>
