@@ -66,13 +66,7 @@ public sealed partial class GameManager
     private void EndFirstPlayGuidance()
     {
         if (lockedPage is not null && Items(lockedPage) is { } items)
-        {
-            for (var i = 1; i < items.ChildCount; i++)
-            {
-                if (items.GetChild(i).GetComponent<Button>() is { } button)
-                    button.Interactable = true;
-            }
-        }
+            SetLaterItemsPressable(items, true);
         lockedPage = null;
         Hand(2)?.SetActive(false);
         StartSequence(scrollAnimate());

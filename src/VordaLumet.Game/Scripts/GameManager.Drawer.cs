@@ -177,10 +177,16 @@ public sealed partial class GameManager
         if (Items(scrollView) is not { } items)
             return;
         lockedPage = scrollView;
+        SetLaterItemsPressable(items, false);
+    }
+
+    /// <summary>Every item but the first, the one the first play leads to, can be pressed or not.</summary>
+    private static void SetLaterItemsPressable(SceneObject items, bool on)
+    {
         for (var i = 1; i < items.ChildCount; i++)
         {
             if (items.GetChild(i).GetComponent<Button>() is { } button)
-                button.Interactable = false;
+                button.Interactable = on;
         }
     }
 
