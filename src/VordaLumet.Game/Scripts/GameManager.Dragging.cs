@@ -391,7 +391,7 @@ public sealed partial class GameManager
         for (var i = 0; i < pieces.ChildCount; i++)
         {
             var other = pieces.GetChild(i);
-            if (other != leaving && !other.IsDestroyed && !other.IsDestroyPending && other.GetComponent<PieceProperties>() is { } props
+            if (other != leaving && Exists(other) && other.GetComponent<PieceProperties>() is { } props
                 && props.button == item && props.pieceState != PieceProperties.StateReturning)
                 return;
         }
