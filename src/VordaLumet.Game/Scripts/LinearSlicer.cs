@@ -63,13 +63,13 @@ public sealed class LinearSlicer : Component
 
     protected override void OnDisable() => EndStroke();
 
-    /// <summary>Cuts every settled piece the segment crosses fully; returns the parts in the order they were made.</summary>
+    /// <summary>Cuts every settled piece still on the board that the segment crosses fully; returns the parts in the order they were made.</summary>
     public List<SceneObject> Cut(Vector2 from, Vector2 to)
     {
         var made = new List<SceneObject>();
         foreach (var piece in Scene.FindAllWithTag(Tags.Piece))
         {
-            if (piece.GetComponent<PieceProperties>() is not { pieceState: PieceProperties.StateSettled })
+            if (piece.GetComponent<PieceProperties>() is not { pieceState: PieceProperties.StateSettled, isLeaving: false })
                 continue;
             var parts = CutPiece(piece, from, to);
             if (parts.Count == 0)

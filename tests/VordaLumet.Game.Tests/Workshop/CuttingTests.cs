@@ -196,7 +196,25 @@ public class CuttingTests
         Assert.True(item.Interactable);
     }
 
-    private static void ThrowAway(PieceBench b, SceneObject part)
+    [Fact]
+    public void APieceOnItsWayIntoTheTrashIsNotCut()
+    {
+        using var b = new PieceBench(duty: false);
+        var wall = b.Place(Wall, Middle);
+        b.Run(0.6f);
+
+        ThrowAway(b, wall, thenSeconds: 0f);
+        Assert.True(Props(wall).isLeaving);
+        var at = wall.Transform.Position;
+        var parts = Slicer(b).Cut(new Vector2(at.X - 5, at.Y), new Vector2(at.X + 5, at.Y));
+
+        Assert.Empty(parts);
+        b.Run(1f);
+        Assert.True(wall.IsDestroyed);
+        Assert.Empty(OnBoard(b));
+    }
+
+    private static void ThrowAway(PieceBench b, SceneObject part, float thenSeconds = 1f)
     {
         var input = b.W.Host.Input;
         var points = part.GetComponent<PolygonCollider>()!.Points;
@@ -215,7 +233,7 @@ public class CuttingTests
         b.TakeSounds();
         input.PushMouseButton(MouseButton.Left, false);
         b.Step();
-        b.Run(1f);
+        b.Run(thenSeconds);
     }
 
     [Fact]
