@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace VordaLumet.Tests.Shared;
 
-/// <summary>Checks on the parts a cut gives, shared by the engine's slicer tests and the game's cuts of every piece.</summary>
+/// <summary>Checks on polygons (the parts a cut gives, a picture's outline), shared by the engine's slicer tests and the game's tests.</summary>
 internal static class PolygonChecks
 {
     /// <summary>No two edges meet except neighbours at their shared corner; no corner repeats.</summary>
@@ -21,6 +21,14 @@ internal static class PolygonChecks
             }
         }
         return true;
+    }
+
+    /// <summary>How far p lies from the segment a-b (from a itself when the segment has no length).</summary>
+    public static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = ab.LengthSquared() == 0 ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
+        return Vector2.Distance(p, a + t * ab);
     }
 
     /// <summary>

@@ -156,11 +156,4 @@ public class PolygonSlicerTests
         var across = new Vector2(-along.Y, along.X) * offset;
         return (across - along * reach, across + along * reach);
     }
-
-    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
-    }
 }

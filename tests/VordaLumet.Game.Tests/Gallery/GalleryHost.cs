@@ -4,6 +4,7 @@ using VordaLumet.Engine.Hosting;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Tests.Photo;
 using VordaLumet.Game.Tests.Workshop;
@@ -17,10 +18,11 @@ namespace VordaLumet.Game.Tests.Gallery;
 /// </summary>
 internal sealed class GalleryHost : IDisposable
 {
+    private readonly WorkshopHost game;
+
     public GalleryHost(string index, params (string Name, byte[] Bytes)[] files)
     {
-        GameStatics.Reset();
-        Host = new HeadlessHost(app =>
+        game = new WorkshopHost(scene: SceneNames.Gallery, beforeStart: app =>
         {
             foreach (var (name, bytes) in files)
             {
@@ -29,12 +31,10 @@ internal sealed class GalleryHost : IDisposable
             }
             app.Prefs.SetString(PrefKeys.SSNameHolder, index);
             app.Prefs.SetInt(PrefKeys.Sound, 1);
-            VordaLumetGame.Register(app, () => SharedContent.For(app));
-        }, start: false);
-        App.Start(App.Scenes.IndexOf(SceneNames.Gallery)!.Value);
+        });
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => game.Host;
     public App App => Host.App;
     public GalleryManager Manager => App.ActiveScene!.FindComponent<GalleryManager>()!;
     public List<SceneObject> Frames => [.. Manager.scrollContent!.Transform.Children.Select(t => t.SceneObject)];
@@ -61,7 +61,7 @@ internal sealed class GalleryHost : IDisposable
     public static bool ShowsPlaceholder(SceneObject frame) => frame.GetChild(GalleryManager.PlaceholderChild).ActiveSelf;
 
     public static DeleteButtonScript Bin(SceneObject frame) =>
-        Descendants(frame).Select(o => o.GetComponent<DeleteButtonScript>()).First(d => d is not null)!;
+        WorkshopPlaces.Descendants(frame).Select(o => o.GetComponent<DeleteButtonScript>()).First(d => d is not null)!;
 
     public void Press(SceneObject control)
     {
@@ -73,12 +73,5 @@ internal sealed class GalleryHost : IDisposable
         Step();
     }
 
-    public static IEnumerable<SceneObject> Descendants(SceneObject o) =>
-        o.Transform.Children.SelectMany(t => Descendants(t.SceneObject)).Prepend(o);
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        GameStatics.Reset();
-    }
+    public void Dispose() => game.Dispose();
 }

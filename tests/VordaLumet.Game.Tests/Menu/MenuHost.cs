@@ -9,6 +9,7 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Storage;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scenes;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Scripts.Sound;
@@ -52,7 +53,8 @@ internal sealed class MenuHost : IDisposable
     public float P => Carousel.HorizontalNormalizedPosition;
     public SceneObject LevelButton(int k) => Menu.levelButtons!.GetChild(k);
     public SceneObject Layer(int n) => Menu.SceneObject.Transform.FindChild("Layer" + n)!.SceneObject;
-    public SceneObject Control(string name) => Find(Scene, name) ?? throw new InvalidOperationException($"no {name} in {Scene.Name}");
+    public SceneObject Control(string name) =>
+        Scene.RootObjects.SelectMany(WorkshopPlaces.Descendants).FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"no {name} in {Scene.Name}");
 
     public int ShownLayer => Enumerable.Range(1, 3).Single(n => Layer(n).ActiveSelf);
     public int AnimatorLayer => Menu.GetComponent<Animator>()!.GetInteger(MenuManager.LayerParameter);
@@ -131,26 +133,6 @@ internal sealed class MenuHost : IDisposable
                 return $"{player}:{index}";
         }
         return "?";
-    }
-
-    private static SceneObject? Find(Scene scene, string name)
-    {
-        SceneObject? found = null;
-        foreach (var root in scene.RootObjects)
-            found ??= Find(root, name);
-        return found;
-    }
-
-    private static SceneObject? Find(SceneObject o, string name)
-    {
-        if (o.Name == name)
-            return o;
-        for (var i = 0; i < o.ChildCount; i++)
-        {
-            if (Find(o.GetChild(i), name) is { } found)
-                return found;
-        }
-        return null;
     }
 
     public void Dispose()

@@ -4,6 +4,7 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Game.Content;
 using VordaLumet.Game.Scenes;
 using VordaLumet.Game.Tests.Content;
+using static VordaLumet.Tests.Shared.PolygonChecks;
 
 namespace VordaLumet.Game.Tests.Scenes;
 
@@ -88,11 +89,4 @@ public sealed class LevelPicturesTests
     private static bool Near(IReadOnlyList<Vector2> outline, Vector2 p) =>
         ContentFixture.Contains(outline, p) ||
         outline.Select((a, i) => (a, b: outline[(i + 1) % outline.Count])).Any(e => DistanceToSegment(p, e.a, e.b) < 0.25f);
-
-    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        var t = ab.LengthSquared() == 0 ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
-        return Vector2.Distance(p, a + t * ab);
-    }
 }

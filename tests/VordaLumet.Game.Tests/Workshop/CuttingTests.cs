@@ -139,7 +139,7 @@ public class CuttingTests
         Stroke(b, Middle + new Vector3(-3, 0, 0), Middle + new Vector3(3, 0, 0));
         b.Run(0.3f);
         var top = OnBoard(b).MaxBy(p => p.GetComponent<PolygonCollider>()!.Points.Average(q => q.Y))!;
-        var topAt = Vector2.Transform(top.GetComponent<PolygonCollider>()!.Points.Aggregate((s, q) => s + q) / top.GetComponent<PolygonCollider>()!.Points.Count, top.Transform.LocalToWorld);
+        var topAt = CornersMean(top);
 
         Stroke(b, new Vector3(topAt.X, 3, 0), new Vector3(topAt.X, topAt.Y + 0.05f, 0) + new Vector3(0, 0, 0));
         Assert.Equal(2, OnBoard(b).Count);
@@ -151,7 +151,7 @@ public class CuttingTests
         b.Gm.OpenCutting();
         var pieces = OnBoard(b);
         var chosen = pieces[0];
-        var centre = Vector2.Transform(chosen.GetComponent<PolygonCollider>()!.Points.Aggregate((s, q) => s + q) / chosen.GetComponent<PolygonCollider>()!.Points.Count, chosen.Transform.LocalToWorld);
+        var centre = CornersMean(chosen);
         b.W.Host.Click(b.Screen(new Vector3(centre, 0)));
         Assert.Same(chosen, b.Gm.clickedObject);
         var others = pieces.Skip(1).Select(p => p.GetComponent<MeshRenderer>()!.Material!.Color).ToArray();
@@ -173,7 +173,7 @@ public class CuttingTests
         b.Run(0.3f);
         b.Gm.OpenCutting();
         var part = OnBoard(b)[0];
-        var grip = Vector2.Transform(part.GetComponent<PolygonCollider>()!.Points.Aggregate((s, q) => s + q) / part.GetComponent<PolygonCollider>()!.Points.Count, part.Transform.LocalToWorld);
+        var grip = CornersMean(part);
         var start = part.Transform.Position;
 
         b.DragOnCanvas(new Vector3(grip, 0), new Vector3(grip, 0) + new Vector3(-1, 0.5f, 0));
@@ -217,8 +217,7 @@ public class CuttingTests
     private static void ThrowAway(PieceBench b, SceneObject part, float thenSeconds = 1f)
     {
         var input = b.W.Host.Input;
-        var points = part.GetComponent<PolygonCollider>()!.Points;
-        var grip = Vector2.Transform(points.Aggregate((s, q) => s + q) / points.Count, part.Transform.LocalToWorld);
+        var grip = CornersMean(part);
         input.PushMouseMove(b.Screen(new Vector3(grip, 0)));
         input.PushMouseButton(MouseButton.Left, true);
         b.Step();
@@ -279,6 +278,13 @@ public class CuttingTests
 
         Assert.Equal(210f, Rotations.AngleZ(part.Transform.Rotation), 1);
         Assert.True(Vector2.Distance(centre, Centre(part)) < 1e-3f, $"the part's middle moved from {centre} to {Centre(part)}");
+    }
+
+    /// <summary>The mean of a piece's outline corners in world space, where these tests press it.</summary>
+    private static Vector2 CornersMean(SceneObject part)
+    {
+        var points = part.GetComponent<PolygonCollider>()!.Points;
+        return Vector2.Transform(points.Aggregate((s, q) => s + q) / points.Count, part.Transform.LocalToWorld);
     }
 
     private static Vector2 Centre(SceneObject piece) =>
