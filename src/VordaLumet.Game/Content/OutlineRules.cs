@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Engine.Geometry;
 
 namespace VordaLumet.Game.Content;
 
@@ -9,22 +10,10 @@ namespace VordaLumet.Game.Content;
 /// </summary>
 public static class OutlineRules
 {
-    public static float SignedArea(IReadOnlyList<Vector2> points)
-    {
-        var sum = 0f;
-        for (var i = 0; i < points.Count; i++)
-        {
-            var a = points[i];
-            var b = points[(i + 1) % points.Count];
-            sum += a.X * b.Y - b.X * a.Y;
-        }
-        return sum * 0.5f;
-    }
-
     public static bool IsSimple(IReadOnlyList<Vector2> points)
     {
         var n = points.Count;
-        if (n < 3 || MathF.Abs(SignedArea(points)) < 1e-6f)
+        if (n < 3 || MathF.Abs(PolygonMath.SignedArea(points as Vector2[] ?? [.. points])) < 1e-6f)
             return false;
         for (var i = 0; i < n; i++)
         {

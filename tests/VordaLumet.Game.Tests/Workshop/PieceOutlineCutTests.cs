@@ -52,12 +52,12 @@ public class PieceOutlineCutTests
 
     private static void AssertSound(string file, int piece, Vector2[] outline, List<SlicedPolygon> parts, Sprite sprite, ITexture texture)
     {
-        var area = OutlineRules.SignedArea(outline);
+        var area = PolygonMath.SignedArea(outline);
         var sum = 0.0;
         var texel = new Vector2(texture.Width, texture.Height);
         foreach (var part in parts)
         {
-            var partArea = OutlineRules.SignedArea(part.Points);
+            var partArea = PolygonMath.SignedArea(part.Points);
             Assert.True(part.Points.Length >= 3 && MathF.Sign(partArea) == MathF.Sign(area), $"{file} piece {piece}: a part of area {partArea}");
             Assert.True(IsSimple(part.Points), $"{file} piece {piece}: a part is not simple: {string.Join(' ', part.Points)}");
             sum += partArea;
