@@ -73,30 +73,18 @@ public static class OutlineRules
             max = Vector2.Max(max, p);
         }
         const int steps = 48;
+        var outline = points as Vector2[] ?? [.. points];
         var best = 0f;
         for (var i = 0; i <= steps; i++)
         {
             for (var j = 0; j <= steps; j++)
             {
                 var p = min + (max - min) * new Vector2(i / (float)steps, j / (float)steps);
-                if (Contains(points, p))
+                if (PolygonMath.Contains(outline, p))
                     best = MathF.Max(best, DistanceToEdge(points, p));
             }
         }
         return 2f * best;
-    }
-
-    public static bool Contains(IReadOnlyList<Vector2> polygon, Vector2 p)
-    {
-        var inside = false;
-        for (int i = 0, j = polygon.Count - 1; i < polygon.Count; j = i++)
-        {
-            var a = polygon[i];
-            var b = polygon[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X)
-                inside = !inside;
-        }
-        return inside;
     }
 
     public static float DistanceToEdge(IReadOnlyList<Vector2> polygon, Vector2 p)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VordaLumet.Engine;
+using VordaLumet.Engine.Geometry;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Game.Content;
 
@@ -28,7 +29,7 @@ internal sealed class ContentFixture
     public static string RepositoryLevels =>
         ContentFolder.FindLevels() ?? throw new InvalidOperationException("assets/levels not found next to the tests");
 
-    public static bool Contains(IReadOnlyList<Vector2> polygon, Vector2 p) => OutlineRules.Contains(polygon, p);
+    public static bool Contains(IReadOnlyList<Vector2> polygon, Vector2 p) => PolygonMath.Contains(polygon as Vector2[] ?? [.. polygon], p);
 
     public static float DistanceToEdge(IReadOnlyList<Vector2> polygon, Vector2 p) => OutlineRules.DistanceToEdge(polygon, p);
 }
