@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -30,16 +29,15 @@ internal static class DesaturationShader
     /// Compiles <paramref name="fragment"/> on the window's GL context; null, with one log line,
     /// when it does not compile or link (raylib then hands back its default shader, or none).
     /// </summary>
-    public static unsafe Shader? Load(Log log, string fragment)
+    public static Shader? Load(Log log, string fragment)
     {
-        var source = Encoding.UTF8.GetBytes(fragment + '\0');
-        Shader shader;
-        fixed (byte* p = source)
-            shader = RL.LoadShaderFromMemory(null, (sbyte*)p);
-        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault() && RL.IsShaderValid(shader))
+        // A null vertex source is raylib's default vertex shader.
+        var shader = RL.LoadShaderFromMemory(null, fragment);
+        var own = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
+        if (own && RL.IsShaderValid(shader))
             return shader;
         log.Warn("window: the grey shader did not compile; disabled controls are drawn with a grey tint instead");
-        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault())
+        if (own)
             RL.UnloadShader(shader);
         return null;
     }

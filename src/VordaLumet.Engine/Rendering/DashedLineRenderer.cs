@@ -34,10 +34,11 @@ public sealed class DashedLineRenderer : Renderer
         if (!HasContent)
             return;
         // A line across the whole view has a few dozen dashes; the cap keeps a wild value from overflowing the indices.
-        var dashes = Math.Min(4000, (int)MathF.Ceiling(length / (DashLength + MathF.Max(GapLength, 0))));
+        var period = DashLength + MathF.Max(GapLength, 0);
+        var dashes = Math.Min(4000, (int)MathF.Ceiling(length / period));
         Reserve(dashes * 2);
         var unit = (To - From) / length;
-        var toView = ViewTransform.WorldToView(context.Camera);
+        var toView = context.WorldToView;
         var count = 0;
         var rim = Width * 0.35f;
         for (var pass = 0; pass < 2; pass++)
@@ -46,7 +47,7 @@ public sealed class DashedLineRenderer : Renderer
             var color = pass == 0 ? EdgeColor : Color;
             for (var k = 0; k < dashes; k++)
             {
-                var start = k * (DashLength + MathF.Max(GapLength, 0));
+                var start = k * period;
                 var end = MathF.Min(start + DashLength, length);
                 if (end <= start)
                     continue;

@@ -60,17 +60,12 @@ public sealed class Mesh
     {
         if (textureArea.Width <= 0 || textureArea.Height <= 0)
             throw new ArgumentException($"texture area {textureArea} has no size");
-        var triangles = new List<int>(Math.Max(0, (outline.Length - 2) * 3));
-        PolygonMath.Triangulate(outline, triangles);
         var uvs = new Vector2[outline.Length];
         for (var i = 0; i < outline.Length; i++)
         {
             var p = outline[i];
             uvs[i] = new Vector2((p.X - textureArea.X) / textureArea.Width, 1f - (p.Y - textureArea.Y) / textureArea.Height);
         }
-        var indices = new ushort[triangles.Count];
-        for (var i = 0; i < indices.Length; i++)
-            indices[i] = (ushort)triangles[i];
-        return new Mesh(outline, uvs, indices);
+        return FromOutline(outline, uvs);
     }
 }

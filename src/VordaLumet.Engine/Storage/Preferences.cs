@@ -238,11 +238,9 @@ public sealed class Preferences
 
     private void MoveAside(string file, string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         Exception? moveError = null;
-        for (var n = 1; n <= 100; n++)
+        foreach (var aside in AsideNames(file))
         {
-            var aside = n == 1 ? $"{file}.damaged-{stamp}" : $"{file}.damaged-{stamp}-{n}";
             if (File.Exists(aside))
                 continue;
             try
