@@ -16,16 +16,16 @@ public class GeneratorTests
         if (script is null)
             return;
         var start = new ProcessStartInfo("python3", [script, "--check"]) { RedirectStandardOutput = true, RedirectStandardError = true };
-        Process? process;
+        Process process;
         try
         {
-            process = Process.Start(start);
+            process = Process.Start(start) ?? throw new InvalidOperationException("python3 did not start");
         }
         catch (Win32Exception)
         {
             return;
         }
-        using (process!)
+        using (process)
         {
             var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
             Assert.True(process.WaitForExit(60_000), "the generator did not finish");

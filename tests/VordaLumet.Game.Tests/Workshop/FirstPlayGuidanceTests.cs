@@ -133,7 +133,7 @@ public class FirstPlayGuidanceTests
         // The child goes for the paints first: the wheel opens its panel, and a paint is pressed.
         flow.Workshop.Host.Click(flow.ScreenPoint(gm.colorWheel!));
         flow.Run(0.5f);
-        flow.Workshop.Host.Click(flow.ScreenPoint(gm.colorWheel.GetChild(0).GetChild(0).GetChild(1)));
+        flow.Workshop.Host.Click(flow.ScreenPoint(gm.colorWheel!.GetChild(0).GetChild(0).GetChild(1)));
         Assert.Equal(1, flow.Workshop.App.Prefs.GetInt(PrefKeys.IsFirst));
         flow.Run(6.2f);
         HandsShown(flow);
