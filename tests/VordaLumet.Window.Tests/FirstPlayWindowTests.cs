@@ -170,11 +170,7 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
 
         public void Click(Vector2 at)
         {
-            Move(at);
-            Thread.Sleep(60);
-            Xdo.Press();
-            Thread.Sleep(60);
-            Xdo.Release();
+            Xdo.Tap(window, (int)MathF.Round(at.X * scale), (int)MathF.Round(at.Y * scale));
             Thread.Sleep(150);
         }
 
