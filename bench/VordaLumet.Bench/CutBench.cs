@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using VordaLumet.Engine;
 using VordaLumet.Engine.Geometry;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Storage;
-using VordaLumet.Game;
 using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Bench;
@@ -53,16 +51,7 @@ internal static class CutBench
         const int bush = 7;
         const int rounds = 400;
         var temp = Path.Combine(Path.GetTempPath(), "vorda-lumet-bench-" + Environment.ProcessId);
-        var app = new App(new AppOptions
-        {
-            Paths = new AppPaths(Path.Combine(temp, "data"), Path.Combine(temp, "pictures")),
-            LogSink = (_, _) => { },
-        });
-        app.Prefs.SetInt(PrefKeys.IsFirst, 1);
-        app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
-        MenuManager.isGameTypeDuty = false;
-        VordaLumetGame.Register(app);
-        app.Start(app.Scenes.IndexOf(SceneNames.Level) ?? 0);
+        var app = FreeWorkshop.Start(new AppPaths(Path.Combine(temp, "data"), Path.Combine(temp, "pictures")));
         var renderer = new RecordingRenderer();
         var scene = app.ActiveScene!;
         var gm = scene.FindComponent<GameManager>()!;

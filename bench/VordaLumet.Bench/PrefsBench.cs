@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using VordaLumet.Engine;
 using VordaLumet.Engine.Storage;
-using VordaLumet.Game;
 using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Bench;
@@ -34,16 +32,7 @@ internal static class PrefsBench
 
     private static void Measure(string temp, string what)
     {
-        var app = new App(new AppOptions
-        {
-            Paths = new AppPaths(Path.Combine(temp, "data-" + what.Replace(' ', '-')), Path.Combine(temp, "pictures")),
-            LogSink = (_, _) => { },
-        });
-        app.Prefs.SetInt(PrefKeys.IsFirst, 1);
-        app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
-        MenuManager.isGameTypeDuty = false;
-        VordaLumetGame.Register(app);
-        app.Start(app.Scenes.IndexOf(SceneNames.Level) ?? 0);
+        var app = FreeWorkshop.Start(new AppPaths(Path.Combine(temp, "data-" + what.Replace(' ', '-')), Path.Combine(temp, "pictures")));
         var plain = new double[Rounds];
         var writing = new double[Rounds];
         var watch = new Stopwatch();

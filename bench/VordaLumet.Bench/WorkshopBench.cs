@@ -31,7 +31,7 @@ internal static class WorkshopBench
             app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
             watch.Restart();
             if (level == 0)
-                app.Start(app.Scenes.IndexOf("level")!.Value);
+                app.Start(app.Scenes.IndexOf(SceneNames.Level)!.Value);
             else
             {
                 app.Scenes.LoadScene(SceneNames.Level);

@@ -134,14 +134,9 @@ public sealed class CuttingWindowTests(ITestOutputHelper output)
         return new Vector2(F(f[1]), F(f[2]));
     }
 
-    /// <summary>Press, a pause for a frame to see it, release: raylib loses a press and release in one frame.</summary>
     private static void Click(string window, Vector2 at)
     {
-        Xdo.MoveTo(window, (int)MathF.Round(at.X), (int)MathF.Round(at.Y));
-        Thread.Sleep(60);
-        Xdo.Press();
-        Thread.Sleep(60);
-        Xdo.Release();
+        Xdo.Tap(window, (int)MathF.Round(at.X), (int)MathF.Round(at.Y));
         Thread.Sleep(150);
     }
 

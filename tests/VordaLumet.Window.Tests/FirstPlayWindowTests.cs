@@ -20,16 +20,8 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
         var spots = Spots.Read(duty: true);
         var data = folder.File("data");
         using var game = Start(folder, data, "duty");
-        var window = Xdo.FindWindow("Vorda Lumet");
-        var view = new View(window);
-        Thread.Sleep(1500);
-
-        foreach (var lid in spots.Lids)
-        {
-            view.Click(lid);
-            Thread.Sleep(1800);
-        }
-        Thread.Sleep(300);
+        var view = new View(Xdo.FindWindow("Vorda Lumet"));
+        PressTheLids(view, spots);
         Keep(view.Shot(folder, "1-key-hint.png"));
         view.Drag(spots.KeyRest, spots.Lock);
         Thread.Sleep(4500);
@@ -80,15 +72,8 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
         var spots = Spots.Read(duty: false);
         var data = folder.File("data");
         using var game = Start(folder, data, "free");
-        var window = Xdo.FindWindow("Vorda Lumet");
-        var view = new View(window);
-        Thread.Sleep(1500);
-        foreach (var lid in spots.Lids)
-        {
-            view.Click(lid);
-            Thread.Sleep(1800);
-        }
-        Thread.Sleep(300);
+        var view = new View(Xdo.FindWindow("Vorda Lumet"));
+        PressTheLids(view, spots);
         view.Drag(spots.KeyRest, spots.Lock);
         Thread.Sleep(4500);
         view.Click(spots.OpenTab);
@@ -148,6 +133,18 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
         ChildProcess.Game(["--data-dir", data, "--scene", "level", "--level", "0", "--mode", mode],
             new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
 
+    /// <summary>Once the workshop is up, each lid of the box pressed open in turn, as the hand shows.</summary>
+    private static void PressTheLids(View view, Spots spots)
+    {
+        Thread.Sleep(1500);
+        foreach (var lid in spots.Lids)
+        {
+            view.Click(lid);
+            Thread.Sleep(1800);
+        }
+        Thread.Sleep(300);
+    }
+
     private static int Pref(string data, string key)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")));
@@ -173,11 +170,7 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
 
         public void Click(Vector2 at)
         {
-            Move(at);
-            Thread.Sleep(60);
-            Xdo.Press();
-            Thread.Sleep(60);
-            Xdo.Release();
+            Xdo.Tap(window, (int)MathF.Round(at.X * scale), (int)MathF.Round(at.Y * scale));
             Thread.Sleep(150);
         }
 

@@ -14,9 +14,6 @@ public sealed class StartLoopTests
     private const int Lanes = 5;
     private const int StartsPerLane = 10;
 
-    // Issue 12: about one start in a few hundred still dies with a segmentation fault before the
-    // window opens, cause not found yet; while it is open this loop would fail a suite run now
-    // and then. Remove the skip to hunt it (failed starts are kept in the temp folder).
     [Fact]
     public async Task FiftyStartsAllReachTheirFirstFrame()
     {

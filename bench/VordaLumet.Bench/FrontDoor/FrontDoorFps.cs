@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using VordaLumet.Bench.Window;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Raylib;
@@ -40,16 +39,8 @@ internal static class FrontDoorFps
             app.Render(frame);
             var replay = new BareReplayLoop(frame, host.Renderer.Desaturation);
             var triangles = frame.Calls.Sum(c => (c.Indices?.Length ?? 0) / 3);
-            replay.Run(WarmFrames);
-            var ours = new List<FrameStats>();
-            var bare = new List<FrameStats>();
-            for (var turn = 0; turn < 2; turn++)
-            {
-                ours.Add(FrameStats.OfGame(host, app, FramesPerTurn));
-                bare.Add(replay.Run(FramesPerTurn));
-            }
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"result scene={sceneName} triangles={triangles} ours_fps={ours.Average(s => s.Fps):0.0} ours_p99={ours.Max(s => s.Percentile(0.99)):0.0} bare_fps={bare.Average(s => s.Fps):0.0} bare_p99={bare.Max(s => s.Percentile(0.99)):0.0}"));
+            var turns = FrameStats.AgainstBare(host, app, replay.Run, WarmFrames, FramesPerTurn);
+            Console.WriteLine($"result scene={sceneName} triangles={triangles} {turns}");
         }
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Raylib;
 
@@ -22,6 +23,24 @@ internal sealed class FrameStats
             clock.Restart();
         });
         return stats;
+    }
+
+    /// <summary>
+    /// The game and <paramref name="bare"/> (a bare raylib loop drawing the same frame), the bare
+    /// loop warmed first, then in turns (A B A B, so drift hits both): their result fields.
+    /// </summary>
+    public static string AgainstBare(RaylibHost host, App app, Func<int, FrameStats> bare, int warmFrames, int framesPerTurn)
+    {
+        bare(warmFrames);
+        var ours = new List<FrameStats>();
+        var raw = new List<FrameStats>();
+        for (var turn = 0; turn < 2; turn++)
+        {
+            ours.Add(OfGame(host, app, framesPerTurn));
+            raw.Add(bare(framesPerTurn));
+        }
+        return string.Create(CultureInfo.InvariantCulture,
+            $"ours_fps={ours.Average(s => s.Fps):0.0} ours_p99={ours.Max(s => s.Percentile(0.99)):0.0} bare_fps={raw.Average(s => s.Fps):0.0} bare_p99={raw.Max(s => s.Percentile(0.99)):0.0}");
     }
 
     public int Count => milliseconds.Count;

@@ -30,18 +30,8 @@ internal static class WindowSceneRun
             var rssMb = Environment.WorkingSet / (1024.0 * 1024.0);
 
             using var bare = new BareRaylibLoop(content, DemoAssets.ReadFont(app.Log));
-            bare.Run(WarmFrames);
-            var ours = new List<FrameStats>();
-            var raw = new List<FrameStats>();
-            for (var turn = 0; turn < 2; turn++)
-            {
-                ours.Add(FrameStats.OfGame(host, app, FramesPerTurn));
-                raw.Add(bare.Run(FramesPerTurn));
-            }
-            var oursFps = ours.Average(s => s.Fps);
-            var bareFps = raw.Average(s => s.Fps);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"result scene={sceneName} ours_fps={oursFps:0.0} ours_p99={ours.Max(s => s.Percentile(0.99)):0.0} bare_fps={bareFps:0.0} bare_p99={raw.Max(s => s.Percentile(0.99)):0.0} rss_mb={rssMb:0}"));
+            var turns = FrameStats.AgainstBare(host, app, bare.Run, WarmFrames, FramesPerTurn);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"result scene={sceneName} {turns} rss_mb={rssMb:0}"));
         }
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);

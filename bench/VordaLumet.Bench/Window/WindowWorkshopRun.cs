@@ -55,16 +55,9 @@ internal static class WindowWorkshopRun
             var frame = new RecordingRenderer { KeepTriangles = true };
             app.Render(frame);
             var bare = new BareReplayLoop(frame, host.Renderer.Desaturation);
-            bare.Run(WarmFrames);
-            var ours = new List<FrameStats>();
-            var raw = new List<FrameStats>();
-            for (var turn = 0; turn < 2; turn++)
-            {
-                ours.Add(FrameStats.OfGame(host, app, FramesPerTurn));
-                raw.Add(bare.Run(FramesPerTurn));
-            }
+            var turns = FrameStats.AgainstBare(host, app, bare.Run, WarmFrames, FramesPerTurn);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"result scene=workshop ours_fps={ours.Average(s => s.Fps):0.0} ours_p99={ours.Max(s => s.Percentile(0.99)):0.0} bare_fps={raw.Average(s => s.Fps):0.0} bare_p99={raw.Max(s => s.Percentile(0.99)):0.0} rss_mb={rssMb:0} level={level} pieces={pieces} calls={bare.TriangleCalls} grey_calls={bare.Grey.Calls} shader_switches={bare.Grey.Switches} text_calls={bare.TextCalls} played_s={played:0.0}"));
+                $"result scene=workshop {turns} rss_mb={rssMb:0} level={level} pieces={pieces} calls={bare.TriangleCalls} grey_calls={bare.Grey.Calls} shader_switches={bare.Grey.Switches} text_calls={bare.TextCalls} played_s={played:0.0}"));
             return 0;
         }
         finally
