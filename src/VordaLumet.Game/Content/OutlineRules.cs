@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Engine.Geometry;
 
 namespace VordaLumet.Game.Content;
 
@@ -83,6 +84,7 @@ public static class OutlineRules
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
+        var polygon = points as Vector2[] ?? [.. points];
         const int steps = 48;
         var best = 0f;
         for (var i = 0; i <= steps; i++)
@@ -90,25 +92,15 @@ public static class OutlineRules
             for (var j = 0; j <= steps; j++)
             {
                 var p = min + (max - min) * new Vector2(i / (float)steps, j / (float)steps);
-                if (Contains(points, p))
+                if (PolygonMath.Contains(polygon, p))
                     best = MathF.Max(best, DistanceToEdge(points, p));
             }
         }
         return 2f * best;
     }
 
-    public static bool Contains(IReadOnlyList<Vector2> polygon, Vector2 p)
-    {
-        var inside = false;
-        for (int i = 0, j = polygon.Count - 1; i < polygon.Count; j = i++)
-        {
-            var a = polygon[i];
-            var b = polygon[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X)
-                inside = !inside;
-        }
-        return inside;
-    }
+    /// <summary>Even-odd rule, as the colliders and the cutter decide it.</summary>
+    public static bool Contains(IReadOnlyList<Vector2> polygon, Vector2 p) => PolygonMath.Contains([.. polygon], p);
 
     public static float DistanceToEdge(IReadOnlyList<Vector2> polygon, Vector2 p)
     {
