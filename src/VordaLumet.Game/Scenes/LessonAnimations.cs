@@ -42,7 +42,6 @@ internal static class LessonAnimations
         var top = LessonDrawings.CutLineLength / 2f;
         var line = UiKit.Picture(stage, "Line", art.LessonCutLine, UiKit.Center, new Vector2(0, top));
         line.RectTransform!.Pivot = new Vector2(0.5f, 1f);
-        line.RectTransform.AnchoredPosition = new Vector2(0, top);
         Hand(stage, "Hand", art);
 
         var leftApart = new Vector3(left.X - 48, -14, 0);
@@ -154,7 +153,6 @@ internal static class LessonAnimations
         var fillAt = SliderRow - new Vector2(TrackWidth / 2, 0);
         var fill = UiKit.Picture(stage, "Fill", art.SliderFill, UiKit.Center, fillAt, new Vector2(TrackWidth, art.SliderFill.DisplaySize.Y));
         fill.RectTransform!.Pivot = new Vector2(0f, 0.5f);
-        fill.RectTransform.AnchoredPosition = fillAt;
         UiKit.Picture(stage, "Handle", art.SliderHandle, UiKit.Center, KnobAt(from), new Vector2(96, 96));
         Hand(stage, "Hand", art);
 
