@@ -121,19 +121,18 @@ internal static class FrontDoorDrawings
         new(new Vector2(0, top), new Vector2(0, bottom), [new GradientStop(0, from), new GradientStop(1, to)]);
 
     private static VectorPath Rect(float left, float bottom, float right, float top) =>
-        Poly(new(left, bottom), new(right, bottom), new(right, top), new(left, top));
+        VectorPath.Rectangle(Box(left, bottom, right, top));
 
     private static VectorPath Poly(params Vector2[] points) => VectorPath.FromPoints(points);
 
     private static VectorPath Circle(float cx, float cy, float r) => Ellipse(cx, cy, r, r);
 
-    private static VectorPath Ellipse(float cx, float cy, float rx, float ry) => VectorPath.FromSvg(Svg(
-        $"M{cx - rx} {cy}A{rx} {ry} 0 1 0 {cx + rx} {cy}A{rx} {ry} 0 1 0 {cx - rx} {cy}Z"));
+    private static VectorPath Ellipse(float cx, float cy, float rx, float ry) => VectorPath.Ellipse(Box(cx - rx, cy - ry, cx + rx, cy + ry));
 
-    private static VectorPath RoundRect(float left, float bottom, float right, float top, float r) => VectorPath.FromSvg(RoundRectData(left, bottom, right, top, r));
+    private static VectorPath RoundRect(float left, float bottom, float right, float top, float r) =>
+        VectorPath.RoundedRectangle(Box(left, bottom, right, top), r);
 
-    private static string RoundRectData(float l, float b, float rt, float t, float r) => Svg(
-        $"M{l + r} {b}H{rt - r}A{r} {r} 0 0 1 {rt} {b + r}V{t - r}A{r} {r} 0 0 1 {rt - r} {t}H{l + r}A{r} {r} 0 0 1 {l} {t - r}V{b + r}A{r} {r} 0 0 1 {l + r} {b}Z");
+    private static Rect Box(float left, float bottom, float right, float top) => Engine.Rect.FromMinMax(new(left, bottom), new(right, top));
 
     /// <summary>A band around a rounded hole: the outer rectangle and the inner rounded one, wound opposite ways.</summary>
     private static VectorPath Frame(float w, float h, float r)

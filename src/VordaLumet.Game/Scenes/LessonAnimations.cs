@@ -42,7 +42,6 @@ internal static class LessonAnimations
         var top = LessonDrawings.CutLineLength / 2f;
         var line = UiKit.Picture(stage, "Line", art.LessonCutLine, UiKit.Center, new Vector2(0, top));
         line.RectTransform!.Pivot = new Vector2(0.5f, 1f);
-        line.RectTransform.AnchoredPosition = new Vector2(0, top);
         Hand(stage, "Hand", art);
 
         var leftApart = new Vector3(left.X - 48, -14, 0);
@@ -75,10 +74,7 @@ internal static class LessonAnimations
     /// <summary>Two fingers on the house, their gloves outside it, spread apart and it grows.</summary>
     public static Lesson Pinch(SceneObject lessons, string name, string path, GameArt art)
     {
-        var stage = UiKit.Stretch(lessons, name);
-        UiKit.Picture(stage, "Piece", art.LessonHouse, UiKit.Center, Vector2.Zero);
-        Hand(stage, "HandA", art);
-        Hand(stage, "HandB", art);
+        var stage = TwoHandStage(lessons, name, art);
         var p = path + "/";
         Vector2 a0 = new(-45, 45), a1 = new(-160, 160);
         var small = new Vector3(0.55f, 0.55f, 1);
@@ -97,10 +93,7 @@ internal static class LessonAnimations
     /// <summary>Two fingers on either side of the house go round a quarter turn and the house turns with them.</summary>
     public static Lesson TwoFingerTurn(SceneObject lessons, string name, string path, GameArt art)
     {
-        var stage = UiKit.Stretch(lessons, name);
-        UiKit.Picture(stage, "Piece", art.LessonHouse, UiKit.Center, Vector2.Zero);
-        Hand(stage, "HandA", art);
-        Hand(stage, "HandB", art);
+        var stage = TwoHandStage(lessons, name, art);
         var p = path + "/";
         const int samples = 7;
         const float radius = 90;
@@ -154,7 +147,6 @@ internal static class LessonAnimations
         var fillAt = SliderRow - new Vector2(TrackWidth / 2, 0);
         var fill = UiKit.Picture(stage, "Fill", art.SliderFill, UiKit.Center, fillAt, new Vector2(TrackWidth, art.SliderFill.DisplaySize.Y));
         fill.RectTransform!.Pivot = new Vector2(0f, 0.5f);
-        fill.RectTransform.AnchoredPosition = fillAt;
         UiKit.Picture(stage, "Handle", art.SliderHandle, UiKit.Center, KnobAt(from), new Vector2(96, 96));
         Hand(stage, "Hand", art);
 
@@ -173,6 +165,16 @@ internal static class LessonAnimations
     private static Vector3 Knob3(float fraction) => new(KnobAt(fraction), 0);
 
     private static Vector3 FillScale(float fraction) => new(fraction, 1, 1);
+
+    /// <summary>The house in the middle of the stage with the two gloves of a two-finger lesson.</summary>
+    private static SceneObject TwoHandStage(SceneObject lessons, string name, GameArt art)
+    {
+        var stage = UiKit.Stretch(lessons, name);
+        UiKit.Picture(stage, "Piece", art.LessonHouse, UiKit.Center, Vector2.Zero);
+        Hand(stage, "HandA", art);
+        Hand(stage, "HandB", art);
+        return stage;
+    }
 
     private static void Hand(SceneObject stage, string name, GameArt art) =>
         UiKit.Picture(stage, name, art.PointingHand, UiKit.Center, Vector2.Zero).RaycastTarget = false;

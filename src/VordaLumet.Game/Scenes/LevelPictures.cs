@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Rendering;
@@ -60,7 +59,7 @@ public static class LevelPictures
         var board = LevelRules.Board;
         var shapes = new List<VectorShape>
         {
-            new(VectorPath.FromSvg(RoundRect(board, CornerRadius)),
+            new(VectorPath.RoundedRectangle(board, CornerRadius),
                 new LinearGradientFill(new Vector2(0, board.Max.Y), new Vector2(0, board.Min.Y),
                     [new GradientStop(0, level.BackgroundTop), new GradientStop(1, level.BackgroundBottom)])),
         };
@@ -76,9 +75,4 @@ public static class LevelPictures
         }
         return shapes;
     }
-
-    private static string RoundRect(Rect r, float radius) => string.Create(CultureInfo.InvariantCulture,
-        $"M{r.X + radius} {r.Y}H{r.Max.X - radius}A{radius} {radius} 0 0 1 {r.Max.X} {r.Y + radius}V{r.Max.Y - radius}" +
-        $"A{radius} {radius} 0 0 1 {r.Max.X - radius} {r.Max.Y}H{r.X + radius}A{radius} {radius} 0 0 1 {r.X} {r.Max.Y - radius}" +
-        $"V{r.Y + radius}A{radius} {radius} 0 0 1 {r.X + radius} {r.Y}Z");
 }

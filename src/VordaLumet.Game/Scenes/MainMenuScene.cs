@@ -27,13 +27,8 @@ public static class MainMenuScene
         var camera = UiKit.MainCamera(scene, Wall);
 
         var canvas = UiKit.Canvas(scene, "MenuCanvas", 0);
-        var textures = canvas.AddComponent<SceneTextures>().Textures;
-        var backdrop = content.MenuArt.Backdrop;
-        var backdropTexture = scene.App.Graphics.CreateTexture(backdrop.Width, backdrop.Height, backdrop.Pixels);
-        textures.Add(backdropTexture);
-        var wall = UiKit.Stretch(canvas, "Backdrop").AddComponent<Image>();
-        wall.Sprite = backdrop.ToSprite(backdropTexture);
-        wall.RaycastTarget = false;
+        var textures = canvas.AddComponent<SceneTextures>();
+        UiKit.Backdrop(canvas, content.MenuArt.Backdrop, textures);
 
         var root = UiKit.Stretch(canvas, "MenuManager");
         var menu = root.AddComponent<MenuManager>();

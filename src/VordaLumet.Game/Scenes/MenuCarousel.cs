@@ -20,7 +20,7 @@ internal static class MenuCarousel
     public const string ContentName = "LevelButtons";
 
     /// <summary>Builds the level layer; returns the level pictures' rim, which the game-type page reuses.</summary>
-    public static Sprite Build(SceneObject layer, MenuManager menu, ChosenLevel chosen, GameContent content, List<ITexture> textures)
+    public static Sprite Build(SceneObject layer, MenuManager menu, ChosenLevel chosen, GameContent content, SceneTextures textures)
     {
         var art = content.Art;
         UiKit.Button(layer, "BackToTitle", art.HomeButton, UiKit.Center, MenuLayout.Back, menu, nameof(MenuManager.ChangeLayer), -1, MenuLayout.BackSize);
@@ -48,8 +48,7 @@ internal static class MenuCarousel
         scroll.OnValueChanged.AddBinding(menu, nameof(MenuManager.Scrolling));
 
         var shared = content.MenuArt.Tiles;
-        var sharedTexture = layer.Scene!.App.Graphics.CreateTexture(shared.Width, shared.Height, shared.Pixels);
-        textures.Add(sharedTexture);
+        var sharedTexture = textures.Upload(shared.Width, shared.Height, shared.Pixels);
         var rim = shared.CreateSprite(sharedTexture, MenuArt.RimDrawing);
         var unavailable = shared.CreateSprite(sharedTexture, MenuArt.UnavailableDrawing);
         for (var k = 0; k < LevelRules.LevelCount; k++)

@@ -34,16 +34,10 @@ public static class SplashScene
         var camera = UiKit.MainCamera(scene, Sky);
 
         var canvas = UiKit.Canvas(scene, "SplashCanvas", 0);
-        var textures = canvas.AddComponent<SceneTextures>().Textures;
-        var backdrop = pictures.Backdrop;
-        var backdropTexture = app.Graphics.CreateTexture(backdrop.Width, backdrop.Height, backdrop.Pixels);
-        textures.Add(backdropTexture);
-        var sky = UiKit.Stretch(canvas, "Backdrop").AddComponent<Image>();
-        sky.Sprite = backdrop.ToSprite(backdropTexture);
-        sky.RaycastTarget = false;
+        var textures = canvas.AddComponent<SceneTextures>();
+        UiKit.Backdrop(canvas, pictures.Backdrop, textures);
         var atlas = pictures.Atlas;
-        var texture = app.Graphics.CreateTexture(atlas.Width, atlas.Height, atlas.Pixels);
-        textures.Add(texture);
+        var texture = textures.Upload(atlas.Width, atlas.Height, atlas.Pixels);
         Sprite Drawing(int index) => atlas.CreateSprite(texture, index);
 
         var root = UiKit.Stretch(canvas, SceneNames.Splash);

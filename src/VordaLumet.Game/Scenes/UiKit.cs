@@ -1,6 +1,7 @@
 using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Rendering.Vector;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Art;
@@ -67,6 +68,14 @@ internal static class UiKit
     {
         var o = Rect(parent, name, anchor, position, size ?? art.DisplaySize);
         return Picture(o, art);
+    }
+
+    /// <summary>A picture drawn for this scene alone, stretched over the whole canvas behind everything, taking no press.</summary>
+    public static void Backdrop(SceneObject canvas, RasterImage picture, SceneTextures textures)
+    {
+        var image = Stretch(canvas, "Backdrop").AddComponent<Image>();
+        image.Sprite = picture.ToSprite(textures.Upload(picture.Width, picture.Height, picture.Pixels));
+        image.RaycastTarget = false;
     }
 
     /// <summary>A solid colour block (panels dimming what is behind them).</summary>

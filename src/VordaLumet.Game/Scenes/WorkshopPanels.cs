@@ -106,7 +106,6 @@ internal static class WorkshopPanels
         var shutter = UiKit.Rect(overlay, name, UiKit.Center, edge, new Vector2(WorkshopLayout.BoardSize.X, 0));
         var rect = shutter.RectTransform!;
         rect.Pivot = new Vector2(0.5f, pivotY);
-        rect.AnchoredPosition = edge;
         UiKit.Solid(shutter, new Color(0.1f, 0.08f, 0.12f)).RaycastTarget = false;
         return rect;
     }

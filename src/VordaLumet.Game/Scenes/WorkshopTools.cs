@@ -146,8 +146,7 @@ internal static class WorkshopTools
         var handleArea = UiKit.Stretch(area, "HandleArea");
         handleArea.RectTransform!.SizeDelta = new Vector2(-2 * half, 0);
         var handle = UiKit.Picture(handleArea, "Handle", art.SliderHandle, UiKit.Center, Vector2.Zero, WorkshopLayout.SliderHandleSize);
-        var so = area;
-        var slider = so.AddComponent<Slider>();
+        var slider = area.AddComponent<Slider>();
         slider.TargetGraphic = handle;
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = handle.RectTransform;
@@ -155,8 +154,8 @@ internal static class WorkshopTools
         slider.Max = max;
         slider.SetValueWithoutNotify(value);
         slider.OnValueChanged.AddBinding(gm, sliderMethod);
-        so.AddComponent<Animator>().Controller = ToolAnimations.Slider(openFlag);
-        so.SetActive(false);
+        area.AddComponent<Animator>().Controller = ToolAnimations.Slider(openFlag);
+        area.SetActive(false);
         return (toggle, slider);
     }
 }
