@@ -9,7 +9,7 @@ internal sealed class CountingRenderer : IRenderer
 {
     public long Calls { get; set; }
     public void BeginFrame(Color clear) { }
-    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal) => Calls++;
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal, float midTone = 1f) => Calls++;
     public void DrawText(IFont font, string text, Vector2 position, float size, Color color) => Calls++;
     public void PushClip(Rect viewRect) { }
     public void PopClip() { }

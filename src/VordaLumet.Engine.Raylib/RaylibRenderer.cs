@@ -9,8 +9,9 @@ namespace VordaLumet.Engine.Raylib;
 /// Draws the 1920x1080 game view letterboxed into the window (black bars), everything blended
 /// premultiplied (ONE, ONE_MINUS_SRC_ALPHA): textures arrive premultiplied, vertex tints are
 /// premultiplied here, the font atlas is premultiplied at load. One blend mode for the whole frame
-/// keeps raylib's batch from flushing between meshes and text. Desaturated draws switch to the
-/// grey shader only where the shading changes, so a run of them batches too.
+/// keeps raylib's batch from flushing between meshes and text. Desaturated and painted draws switch
+/// to their shader only where the shading changes, so a run of them batches too; painted draws also
+/// flush where the mid-tone changes (one picture to the next), which only painted pieces pay.
 /// </summary>
 /// <remarks>
 /// A frame is normally drawn straight into the window through a viewport and projection that map
@@ -34,6 +35,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly uint whiteTexture;
     private RenderTexture2D target;
     private Shading currentShading;
+    private float currentMidTone = float.NaN;
+    private int midToneLocation = -1;
     private FrameTarget drawn;
     private bool badIndicesLogged;
     private bool staleTextureLogged;
@@ -49,6 +52,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         whiteTexture = Rlgl.GetTextureIdDefault();
         LoadDesaturation(DesaturationShader.Fragment);
+        LoadPaint(PaintShader.Fragment);
     }
 
     /// <summary>Where the game view sits in the window, in window pixels, as last drawn.</summary>
@@ -63,12 +67,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The grey shader desaturated draws go through; null when it did not compile (they fall back to a grey tint).</summary>
     internal Shader? Desaturation { get; private set; }
 
+    /// <summary>The paint shader painted draws go through; null when it did not compile (they are then tinted as plain draws).</summary>
+    internal Shader? Paint { get; private set; }
+
     /// <summary>(Re)compiles the grey shader from <paramref name="fragment"/>; between frames only.</summary>
     internal void LoadDesaturation(string fragment)
     {
         if (Desaturation is { } old)
             RL.UnloadShader(old);
-        Desaturation = DesaturationShader.Load(log, fragment);
+        Desaturation = FragmentShader.Load(log, fragment, DesaturationShader.Warning);
+    }
+
+    /// <summary>(Re)compiles the paint shader from <paramref name="fragment"/>; between frames only.</summary>
+    internal void LoadPaint(string fragment)
+    {
+        if (Paint is { } old)
+            RL.UnloadShader(old);
+        Paint = FragmentShader.Load(log, fragment, PaintShader.Warning);
+        midToneLocation = Paint is { } paint ? RL.GetShaderLocation(paint, PaintShader.MidToneUniform) : -1;
+        currentMidTone = float.NaN;
     }
 
     public void BeginFrame(Color clear)
@@ -95,7 +112,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
     }
 
-    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal)
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal,
+        float midTone = 1f)
     {
         var id = whiteTexture;
         if (texture is RaylibTexture t)
@@ -120,7 +138,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Without the shader the grey goes into the vertex colours: exact for plain colour, a
         // grey tint over a texture's own colours.
         var tintGrey = shading == Shading.Desaturated && Desaturation is null;
-        UseShading(tintGrey ? Shading.Normal : shading);
+        // Without the paint shader the paint multiplies, as it did before painting kept the drawing.
+        var tintPaint = shading == Shading.Painted && Paint is null;
+        UseShading(tintGrey || tintPaint ? Shading.Normal : shading, midTone);
         for (var start = 0; start < count; start += IndicesPerChunk)
         {
             var chunk = indices.Slice(start, Math.Min(IndicesPerChunk, count - start));
@@ -150,7 +170,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             LogOnce(ref foreignFontLogged, "text with a font from another device is not drawn");
             return;
         }
-        UseShading(Shading.Normal);
+        UseShading(Shading.Normal, 1f);
         RL.DrawTextEx(f.Font, text, position, size, 0, RaylibColors.Premultiplied(color));
     }
 
@@ -170,7 +190,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
-        UseShading(Shading.Normal);
+        UseShading(Shading.Normal, 1f);
         Rlgl.DrawRenderBatchActive();
         clips.Clear();
         Rlgl.DisableScissorTest();
@@ -230,6 +250,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (Desaturation is { } shader)
             RL.UnloadShader(shader);
         Desaturation = null;
+        if (Paint is { } paint)
+            RL.UnloadShader(paint);
+        Paint = null;
         if (target.Id == 0)
             return;
         RL.UnloadRenderTexture(target);
@@ -295,16 +318,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.LoadIdentity();
     }
 
-    /// <summary>Switches the shader only when the shading changes; raylib flushes the batch drawn so far.</summary>
-    private void UseShading(Shading wanted)
+    /// <summary>
+    /// Switches the shader only when the shading changes, and the paint's mid-tone only when it
+    /// changes; raylib flushes the batch drawn so far on a shader switch, a new mid-tone flushes
+    /// here, as the batch is drawn with the uniform it finds then.
+    /// </summary>
+    private void UseShading(Shading wanted, float midTone)
     {
-        if (wanted == currentShading)
+        if (wanted != currentShading)
+        {
+            currentShading = wanted;
+            if (wanted == Shading.Desaturated && Desaturation is { } grey)
+                RL.BeginShaderMode(grey);
+            else if (wanted == Shading.Painted && Paint is { } paint)
+                RL.BeginShaderMode(paint);
+            else
+                RL.EndShaderMode();
+        }
+        if (wanted != Shading.Painted || Paint is not { } painting || midTone == currentMidTone)
             return;
-        currentShading = wanted;
-        if (wanted == Shading.Desaturated && Desaturation is { } grey)
-            RL.BeginShaderMode(grey);
-        else
-            RL.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        currentMidTone = midTone;
+        RL.SetShaderValue(painting, midToneLocation, midTone, ShaderUniformDataType.Float);
     }
 
     private static Color FallbackTint(Color tint, bool textured) => textured ? tint.Desaturated() * FallbackGrey : tint.Desaturated();

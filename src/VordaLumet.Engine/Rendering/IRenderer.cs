@@ -13,8 +13,11 @@ public interface IRenderer
     /// <summary>
     /// Draws indexed triangles; a null texture draws the vertex colours alone. A backend switches
     /// its shading only when it changes from one call to the next, so runs of one shading batch.
+    /// <paramref name="midTone"/> serves <see cref="Shading.Painted"/> alone: the luminance of the
+    /// picture's own colour, which comes out exactly the paint.
     /// </summary>
-    void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal);
+    void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal,
+        float midTone = 1f);
 
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
     void DrawText(IFont font, string text, Vector2 position, float size, Color color);

@@ -17,8 +17,12 @@ public sealed class Material
     {
         Texture = other.Texture;
         Color = other.Color;
+        MidTone = other.MidTone;
     }
 
     public ITexture? Texture { get; set; }
     public Color Color { get; set; }
+
+    /// <summary>The mid-tone of the picture the texture shows, when it takes paint (<see cref="Sprite.MidTone"/>).</summary>
+    public float? MidTone { get; set; }
 }

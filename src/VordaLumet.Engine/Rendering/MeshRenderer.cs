@@ -26,6 +26,7 @@ public sealed class MeshRenderer : Renderer
         var uvs = mesh.Uvs;
         for (var i = 0; i < count; i++)
             buffer[i] = new Vertex(Vector2.Transform(positions[i], m), uvs[i], color);
-        context.Renderer.DrawTriangles(material.Texture, buffer.AsSpan(0, count), mesh.Indices);
+        context.Renderer.DrawTriangles(material.Texture, buffer.AsSpan(0, count), mesh.Indices, Paint.ShadingOf(color, material.MidTone),
+            material.MidTone ?? 1f);
     }
 }

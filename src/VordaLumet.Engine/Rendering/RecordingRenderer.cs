@@ -13,10 +13,11 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>
     /// One draw call; <see cref="Bounds"/> in view pixels. With <see cref="KeepTriangles"/> the call
     /// keeps copies of its vertices and indices. Text is always <see cref="Shading.Normal"/>: a
-    /// greyed text arrives with its colour already grey.
+    /// greyed text arrives with its colour already grey. <see cref="MidTone"/> is what a
+    /// <see cref="Shading.Painted"/> call gave.
     /// </summary>
     public sealed record Call(Kind Kind, ITexture? Texture, Rect Bounds, Color Color, string? Text, Rect? Clip, int VertexCount,
-        Shading Shading, Vertex[]? Vertices = null, ushort[]? Indices = null);
+        Shading Shading, Vertex[]? Vertices = null, ushort[]? Indices = null, float MidTone = 1f);
 
     private readonly List<Rect> clips = [];
 
@@ -34,7 +35,8 @@ public sealed class RecordingRenderer : IRenderer
         ClearColor = clear;
     }
 
-    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal)
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal,
+        float midTone = 1f)
     {
         if (vertices.Length == 0)
             return;
@@ -46,7 +48,7 @@ public sealed class RecordingRenderer : IRenderer
             max = Vector2.Max(max, v.Position);
         }
         Calls.Add(new Call(Kind.Triangles, texture, Rect.FromMinMax(min, max), vertices[0].Color, null, CurrentClip, vertices.Length, shading,
-            KeepTriangles ? vertices.ToArray() : null, KeepTriangles ? indices.ToArray() : null));
+            KeepTriangles ? vertices.ToArray() : null, KeepTriangles ? indices.ToArray() : null, midTone));
     }
 
     public void DrawText(IFont font, string text, Vector2 position, float size, Color color)

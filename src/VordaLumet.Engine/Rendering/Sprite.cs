@@ -19,6 +19,13 @@ public sealed class Sprite(ITexture texture, Rect region, Vector2 pivot, float p
     /// </summary>
     public Vector4 Border { get; init; }
 
+    /// <summary>
+    /// The luminance (0..1) of the picture's own colour, when the picture takes paint: a renderer
+    /// tinting it with a colour other than white draws it <see cref="Shading.Painted"/> around
+    /// this mid-tone. Null: a tint multiplies, as for every other picture.
+    /// </summary>
+    public float? MidTone { get; init; }
+
     /// <summary>Size in world units when drawn at scale 1.</summary>
     public Vector2 WorldSize => Region.Size / PixelsPerUnit;
 

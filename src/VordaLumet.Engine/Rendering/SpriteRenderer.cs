@@ -40,7 +40,7 @@ public sealed class SpriteRenderer : Renderer
         if (quadContext == context && quadViewVersion == context.ViewVersion && transform.IsWorldAt(quadWorldVersion) &&
             quadSprite == sprite && quadFlipX == FlipX && quadFlipY == FlipY && quadColor == Color)
         {
-            context.Renderer.DrawTriangles(sprite.Texture, quad, QuadIndices);
+            Submit(context.Renderer, sprite);
             return;
         }
         var m = context.LocalToView(transform);
@@ -73,6 +73,9 @@ public sealed class SpriteRenderer : Renderer
         quad[1] = new Vertex(Vector2.Transform(new Vector2(max.X, min.Y), m), new Vector2(u1, vBottom), color);
         quad[2] = new Vertex(Vector2.Transform(max, m), new Vector2(u1, vTop), color);
         quad[3] = new Vertex(Vector2.Transform(new Vector2(min.X, max.Y), m), new Vector2(u0, vTop), color);
-        context.Renderer.DrawTriangles(texture, quad, QuadIndices);
+        Submit(context.Renderer, sprite);
     }
+
+    private void Submit(IRenderer renderer, Sprite sprite) =>
+        renderer.DrawTriangles(sprite.Texture, quad, QuadIndices, Paint.ShadingOf(Color, sprite.MidTone), sprite.MidTone ?? 1f);
 }

@@ -7,7 +7,8 @@ using VordaLumet.Game.Content;
 namespace VordaLumet.Game.Scenes;
 
 /// <summary>
-/// Rasterises a level's pieces and slot silhouettes into one atlas and uploads it. Slots that
+/// Rasterises a level's pieces and slot silhouettes into one atlas and uploads it; the pieces'
+/// pictures take paint, the silhouettes do not. Slots that
 /// show the same outline (two wheels) share one silhouette drawing; a silhouette never reaches
 /// past its outline, so nothing of it peeks out around the piece placed on it.
 /// </summary>
@@ -21,8 +22,11 @@ internal static class ArtBuilder
     /// <summary>Drawn clipped to the outline, so only its inner half shows and a placed piece covers it all.</summary>
     private static readonly VectorStroke SilhouetteStroke = new(SilhouetteInk.WithAlpha(0.6f), 0.09f, DashOn: 0.13f, DashOff: 0.1f);
 
-    /// <summary>A level's art rasterised and not yet uploaded: drawing needs no device, so a worker may do it.</summary>
-    internal sealed record Drawn(VectorAtlas Atlas, int PieceCount, int[] SilhouetteOfSlot);
+    /// <summary>
+    /// A level's art rasterised and not yet uploaded: drawing needs no device, so a worker may do
+    /// it. <see cref="PieceMidTones"/> are the pieces' own colours' luminance, around which paint goes.
+    /// </summary>
+    internal sealed record Drawn(VectorAtlas Atlas, float[] PieceMidTones, int[] SilhouetteOfSlot);
 
     public static LevelArt Build(IGraphicsDevice graphics, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots) =>
         Upload(graphics, Draw(pieces, slots));
@@ -47,14 +51,15 @@ internal static class ArtBuilder
             silhouetteOfSlot[i] = drawing;
         }
 
-        return new Drawn(VectorRasterizer.RasterizeAtlas(drawings, PixelsPerUnit, cancel: cancel), pieces.Count, silhouetteOfSlot);
+        var atlas = VectorRasterizer.RasterizeAtlas(drawings, PixelsPerUnit, cancel: cancel);
+        return new Drawn(atlas, [.. Enumerable.Range(0, pieces.Count).Select(atlas.MidToneOf)], silhouetteOfSlot);
     }
 
     public static LevelArt Upload(IGraphicsDevice graphics, Drawn drawn)
     {
         var atlas = drawn.Atlas;
         var texture = graphics.CreateTexture(atlas.Width, atlas.Height, atlas.Pixels);
-        var pieceSprites = Enumerable.Range(0, drawn.PieceCount).Select(i => atlas.CreateSprite(texture, i)).ToArray();
+        var pieceSprites = drawn.PieceMidTones.Select((midTone, i) => atlas.CreateSprite(texture, i, midTone)).ToArray();
         var silhouettes = drawn.SilhouetteOfSlot.Select(d => atlas.CreateSprite(texture, d)).ToArray();
         return new LevelArt(texture, pieceSprites, silhouettes);
     }

@@ -152,7 +152,7 @@ public sealed class LinearSlicer : Component
 
         var mesh = part.AddComponent<MeshRenderer>();
         mesh.Mesh = Mesh.FromOutline(points, slice.Uvs);
-        mesh.Material = surface.Material is { } material ? new Material(material) : new Material(surface.Texture);
+        mesh.Material = new Material(surface.Material);
         mesh.SortingOrder = surface.SortingOrder;
         var collider = part.GetComponent<PolygonCollider>()!;
         collider.Offset = Vector2.Zero;

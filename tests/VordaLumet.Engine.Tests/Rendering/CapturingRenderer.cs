@@ -25,7 +25,7 @@ internal sealed class CapturingRenderer : IRenderer
 
     public void BeginFrame(Color clear) => Batches.Clear();
 
-    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal) =>
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal, float midTone = 1f) =>
         Batches.Add(new Batch(texture, vertices.ToArray(), indices.ToArray()));
 
     public void DrawText(IFont font, string text, Vector2 position, float size, Color color) { }

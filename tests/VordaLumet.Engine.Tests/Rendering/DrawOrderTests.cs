@@ -175,7 +175,7 @@ public class DrawOrderTests
     {
         public int Calls { get; private set; }
         public void BeginFrame(Color clear) => Calls = 0;
-        public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal) => Calls++;
+        public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal, float midTone = 1f) => Calls++;
         public void DrawText(IFont font, string text, Vector2 position, float size, Color color) { }
         public void PushClip(Rect viewRect) { }
         public void PopClip() { }

@@ -12,7 +12,7 @@ internal sealed class CountingRenderer : IRenderer
 
     public void BeginFrame(Color clear) => Calls = 0;
 
-    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal)
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal, float midTone = 1f)
     {
         Calls++;
         if (KeepVertices)

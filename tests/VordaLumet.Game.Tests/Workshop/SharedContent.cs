@@ -67,5 +67,5 @@ internal static class SharedContent
     }
 
     private static Sprite Moved(Sprite sprite, ITexture texture) =>
-        new(texture, sprite.Region, sprite.Pivot, sprite.PixelsPerUnit) { Border = sprite.Border };
+        new(texture, sprite.Region, sprite.Pivot, sprite.PixelsPerUnit) { Border = sprite.Border, MidTone = sprite.MidTone };
 }

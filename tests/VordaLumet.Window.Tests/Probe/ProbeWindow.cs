@@ -10,8 +10,8 @@ namespace VordaLumet.Window.Tests.Probe;
 /// The probe scene in a real window, answering the parent's commands on the frame loop:
 /// <c>state</c> (pointer as the scene saw it, two frames after the command so input sent before
 /// it has arrived), <c>size</c> (window and letterbox), <c>capture PATH</c> (photo of the game
-/// view, with the longest frame while it was written), <c>break-grey-shader</c> (compiles a
-/// broken grey shader in place of the real one), <c>quit</c>.
+/// view, with the longest frame while it was written), <c>break-grey-shader</c> and
+/// <c>break-paint-shader</c> (compile a broken shader in place of the real one), <c>quit</c>.
 /// </summary>
 internal static class ProbeWindow
 {
@@ -68,6 +68,10 @@ internal static class ProbeWindow
             case "break-grey-shader":
                 host.Renderer.LoadDesaturation("#version 330\nthis is not a shader");
                 ProbeOutput.Line($"grey-shader {host.Renderer.Desaturation is not null}");
+                break;
+            case "break-paint-shader":
+                host.Renderer.LoadPaint("#version 330\nthis is not a shader");
+                ProbeOutput.Line($"paint-shader {host.Renderer.Paint is not null}");
                 break;
             case "quit":
                 app.Quit();

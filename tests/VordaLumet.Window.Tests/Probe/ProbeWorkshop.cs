@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using VordaLumet.Engine;
+using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Raylib;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
@@ -19,7 +20,10 @@ namespace VordaLumet.Window.Tests.Probe;
 /// centre), <c>world X Y</c> (window pixel of a world point), <c>pieces</c> (each piece on the board:
 /// renderer kind, world position (a cut part's is its middle), colour, turn), <c>frames</c> (count, median and longest frame time
 /// since the last ask),
-/// <c>capture PATH</c>, <c>quit</c>.
+/// <c>lay LEVEL K X Y [K X Y ...]</c> (the workshop of that level, free mode, with pieces K laid at
+/// world points and nothing else on the board; answers each piece's outline in game-view pixels),
+/// <c>paint K</c> (every piece on the board chosen in turn and given paint K through the paint
+/// button; answers the paint), <c>capture PATH</c>, <c>quit</c>.
 /// </summary>
 internal static class ProbeWorkshop
 {
@@ -40,6 +44,7 @@ internal static class ProbeWorkshop
             var capture = new CaptureWatch(host.Capture);
             var clock = Stopwatch.StartNew();
             var frames = new List<double>();
+            Lay? laying = null;
             host.Run(app, afterFrame: frame =>
             {
                 var frameMs = clock.Elapsed.TotalMilliseconds;
@@ -51,8 +56,18 @@ internal static class ProbeWorkshop
                     LayOnePiece(app.ActiveScene!);
                 if (frame == 40)
                     ProbeOutput.Line($"ready");
-                while (frame > 40 && commands.TryTake(out var command))
+                if (laying is { } lay && frame >= lay.Due)
                 {
+                    laying = null;
+                    LayPieces(app.ActiveScene!, lay.Pieces);
+                }
+                while (frame > 40 && laying is null && commands.TryTake(out var command))
+                {
+                    if (command.StartsWith("lay ", StringComparison.Ordinal))
+                    {
+                        laying = StartLaying(app, command, frame);
+                        continue;
+                    }
                     if (command == "frames")
                     {
                         frames.Sort();
@@ -88,6 +103,66 @@ internal static class ProbeWorkshop
         gm.colorWheel!.GetChild(2).SetActive(false);
     }
 
+    /// <summary>Pieces to lay once the level's workshop has started: template index and world point.</summary>
+    private sealed record Lay(long Due, (int Index, Vector2 At)[] Pieces);
+
+    /// <summary>The level's workshop, started afresh when it is another level; the pieces go down a few frames later.</summary>
+    private static Lay StartLaying(App app, string command, long frame)
+    {
+        var f = command.Split(' ');
+        var level = int.Parse(f[1], CultureInfo.InvariantCulture);
+        var pieces = Enumerable.Range(0, (f.Length - 2) / 3)
+            .Select(i => (int.Parse(f[2 + 3 * i], CultureInfo.InvariantCulture), new Vector2(F(f[3 + 3 * i]), F(f[4 + 3 * i])))).ToArray();
+        if (app.Prefs.GetInt(PrefKeys.CurrentLevel) == level)
+            return new Lay(frame, pieces);
+        app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
+        app.Scenes.LoadScene(SceneNames.Level);
+        return new Lay(frame + 5, pieces);
+    }
+
+    /// <summary>The box goes and the board is cleared; each piece lies settled where it was asked, as a free drop leaves it.</summary>
+    private static void LayPieces(Scene scene, (int Index, Vector2 At)[] wanted)
+    {
+        scene.FindComponent<StartButtonAnimations>()?.SceneObject.Destroy();
+        var gm = scene.FindComponent<GameManager>()!;
+        var board = scene.Find(ObjectNames.Pieces)!;
+        for (var i = 0; i < board.ChildCount; i++)
+            board.GetChild(i).Destroy();
+        var outlines = new List<string>();
+        foreach (var (index, at) in wanted)
+        {
+            var piece = scene.Instantiate(gm.allPieces[index], board, new Vector3(at, 0));
+            var props = piece.GetComponent<PieceProperties>()!;
+            props.pieceState = PieceProperties.StateSettled;
+            piece.Transform.LocalScale = props.realScale;
+            piece.Transform.LocalRotation = Quaternion.Identity;
+            piece.GetComponent<SpriteRenderer>()!.SortingOrder = props.partLayer;
+            piece.Transform.Position = new Vector3(at, -props.partLayer);
+            var camera = Camera.Main(scene)!;
+            var collider = piece.GetComponent<PolygonCollider>()!;
+            var outline = collider.Points.Select(q =>
+                camera.WorldToView(Vector3.Transform(new Vector3(q + collider.Offset, 0), piece.Transform.LocalToWorld)));
+            outlines.Add(string.Join(';', outline.Select(v => string.Create(CultureInfo.InvariantCulture, $"{v.X:0.0},{v.Y:0.0}"))));
+        }
+        gm.colorWheel!.GetChild(2).SetActive(false);
+        ProbeOutput.Line($"laid {outlines.Count}|{string.Join('|', outlines)}");
+    }
+
+    /// <summary>Each piece on the board chosen and painted through the paint button, as the child's press would.</summary>
+    private static void PaintAll(Scene scene, int paint)
+    {
+        var gm = scene.FindComponent<GameManager>()!;
+        var board = scene.Find(ObjectNames.Pieces)!;
+        var button = gm.colorWheel!.GetChild(0).GetChild(0).GetChild(paint);
+        for (var i = 0; i < board.ChildCount; i++)
+        {
+            gm.clickedObject = board.GetChild(i);
+            gm.ColorPiece(button);
+        }
+        var c = button.GetComponent<Engine.UI.Image>()!.Color;
+        ProbeOutput.Line($"painted {paint} {c.R * 255:0} {c.G * 255:0} {c.B * 255:0}");
+    }
+
     private static void Answer(string command, App app, RaylibHost host, CaptureWatch capture)
     {
         var parts = command.Split(' ');
@@ -118,6 +193,9 @@ internal static class ProbeWorkshop
                         $"{kind} {centre.X:0.000} {centre.Y:0.000} {c.R:0.000} {c.G:0.000} {c.B:0.000} {turn:0.0} {piece.GetComponent<OutlineRenderer>()?.Hide}"));
                 }
                 ProbeOutput.Line($"pieces {lines.Count}|{string.Join('|', lines)}");
+                break;
+            case "paint":
+                PaintAll(scene, int.Parse(parts[1], CultureInfo.InvariantCulture));
                 break;
             case "capture":
                 capture.Start(parts[1]);
