@@ -296,11 +296,7 @@ public sealed class StartButtonAnimations : Component
         {
             if (gm?.scrollDragController is { } drawer)
                 gm.MenuAction(drawer.SceneObject);
-            if (gm is { isGameTypeDuty: false })
-            {
-                gm.doneButton?.SetActive(true);
-                gm.backButton?.SetActive(false);
-            }
+            gm?.OfferFreeDone();
         }
         else if (Hand(DrawerHand) is { } hand)
         {
