@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace VordaLumet.Engine.Geometry;
 
@@ -31,6 +32,36 @@ public static class PolygonMath
                 inside = !inside;
         }
         return inside;
+    }
+
+    /// <summary>
+    /// Area of the part of <paramref name="polygon"/> (simple, convex or concave) that lies inside
+    /// the convex outline <paramref name="convex"/>: the polygon is clipped edge by edge against it.
+    /// </summary>
+    public static float OverlapArea(ReadOnlySpan<Vector2> polygon, ReadOnlySpan<Vector2> convex)
+    {
+        if (polygon.Length < 3 || convex.Length < 3)
+            return 0;
+        var turn = MathF.Sign(SignedArea(convex));
+        var clipped = new List<Vector2>(polygon.ToArray());
+        var next = new List<Vector2>(clipped.Count + convex.Length);
+        for (int i = 0, j = convex.Length - 1; i < convex.Length && clipped.Count > 0; j = i++)
+        {
+            var (a, b) = (convex[j], convex[i]);
+            float Side(Vector2 p) => turn * Cross(b - a, p - a);
+            next.Clear();
+            for (var k = 0; k < clipped.Count; k++)
+            {
+                var (p, q) = (clipped[k], clipped[(k + 1) % clipped.Count]);
+                var (sp, sq) = (Side(p), Side(q));
+                if (sp >= 0)
+                    next.Add(p);
+                if ((sp >= 0) != (sq >= 0))
+                    next.Add(p + (q - p) * (sp / (sp - sq)));
+            }
+            (clipped, next) = (next, clipped);
+        }
+        return MathF.Abs(SignedArea(CollectionsMarshal.AsSpan(clipped)));
     }
 
     /// <summary>

@@ -6,8 +6,8 @@ namespace VordaLumet.Game.Scripts;
 
 /// <summary>
 /// Measures the two-finger gesture of a frame: how far the fingers turned and how much their
-/// distance changed. Only the static members are used. Angles are taken with the screen's y axis
-/// pointing up, so a positive turn is counter-clockwise as the child sees it, like a turn about z.
+/// distance changed. Only the static members are used. Touches come in screen pixels with y up, as
+/// the world's y, so a positive turn is counter-clockwise as the child sees it, like a turn about z.
 /// </summary>
 public sealed class DetectTouchMovement : Component
 {
@@ -39,10 +39,10 @@ public sealed class DetectTouchMovement : Component
         var t2 = input.GetTouch(1);
         if (t1.Phase != TouchPhase.Moved && t2.Phase != TouchPhase.Moved)
             return;
-        var p1 = Up(t1.Position);
-        var p2 = Up(t2.Position);
-        var previous1 = p1 - Up(t1.DeltaPosition);
-        var previous2 = p2 - Up(t2.DeltaPosition);
+        var p1 = t1.Position;
+        var p2 = t2.Position;
+        var previous1 = p1 - t1.DeltaPosition;
+        var previous2 = p2 - t2.DeltaPosition;
 
         pinchDistance = Vector2.Distance(p1, p2);
         pinchDistanceDelta = pinchDistance - Vector2.Distance(previous1, previous2);
@@ -70,7 +70,4 @@ public sealed class DetectTouchMovement : Component
         var angle = MathF.Acos(Math.Clamp(v.X / length, -1, 1)) * 57.29578f;
         return v.Y < 0 ? 360 - angle : angle;
     }
-
-    /// <summary>Screen pixels come with y down; the gesture is measured with y up.</summary>
-    private static Vector2 Up(Vector2 screen) => new(screen.X, -screen.Y);
 }

@@ -7,8 +7,17 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public static class DropDecision
 {
-    /// <summary>The first release of a piece just pulled out of the drawer.</summary>
-    public static DropPlan DrawerDrop(IReadOnlyList<DropHit> hits, int[] pieceIds, bool duty)
+    /// <summary>A duty drop that would send the piece back takes a fitting empty slot whose centre lies this near (canvas pixels).</summary>
+    public const float NearSlotReach = 120;
+
+    /// <summary>... or whose box the piece covers at least this much of.</summary>
+    public const float NearSlotCover = 0.4f;
+
+    /// <summary>
+    /// The first release of a piece just pulled out of the drawer; <paramref name="near"/> are the
+    /// slots on the board, measured against the piece, for the forgiving end.
+    /// </summary>
+    public static DropPlan DrawerDrop(IReadOnlyList<DropHit> hits, int[] pieceIds, bool duty, IReadOnlyList<NearSlot>? near = null)
     {
         var actions = new List<DropAction>();
         var filled = new HashSet<DropSlot>();
@@ -28,7 +37,7 @@ public static class DropDecision
             placed++;
         }
         var end = !duty ? DropEnd.SettleWhereDropped : placed == 0 ? DropEnd.BackIntoDrawer : DropEnd.Nothing;
-        return new DropPlan(actions, end);
+        return Forgiving(new DropPlan(actions, end), pieceIds, near);
     }
 
     /// <summary>
@@ -37,7 +46,8 @@ public static class DropDecision
     /// A piece leaves every slot it holds when it moves into another or swaps, and a swapped occupant
     /// leaves every slot but the one it goes to.
     /// </summary>
-    public static DropPlan CanvasDrop(IReadOnlyList<DropHit> hits, int[] pieceIds, DropSlot? ownSlot, bool duty, object? piece = null)
+    public static DropPlan CanvasDrop(IReadOnlyList<DropHit> hits, int[] pieceIds, DropSlot? ownSlot, bool duty, object? piece = null,
+        IReadOnlyList<NearSlot>? near = null)
     {
         var actions = new List<DropAction>();
         // What the steps so far changed: slots emptied or filled, occupants moved.
@@ -100,7 +110,28 @@ public static class DropDecision
                 placed++;
             }
         }
-        return new DropPlan(actions, !trashed && duty && placed == 0 ? DropEnd.FlyBack : DropEnd.Nothing);
+        return Forgiving(new DropPlan(actions, !trashed && duty && placed == 0 ? DropEnd.FlyBack : DropEnd.Nothing), pieceIds, near);
+    }
+
+    /// <summary>
+    /// A small hand rarely lets go with the piece's middle inside the slot's box: a piece that
+    /// would be sent back goes into the nearest fitting empty slot it nearly hit instead. A drop
+    /// that placed anything, or went into the trash, is left as it is.
+    /// </summary>
+    private static DropPlan Forgiving(DropPlan plan, int[] pieceIds, IReadOnlyList<NearSlot>? near)
+    {
+        if (near is null || plan.End is not (DropEnd.BackIntoDrawer or DropEnd.FlyBack))
+            return plan;
+        var best = -1;
+        for (var i = 0; i < near.Count; i++)
+        {
+            var (slot, distance, cover) = near[i];
+            if (slot.IsFull || !Fits(pieceIds, slot.Id) || (distance > NearSlotReach && cover < NearSlotCover))
+                continue;
+            if (best < 0 || distance < near[best].Distance)
+                best = i;
+        }
+        return best < 0 ? plan : plan with { End = DropEnd.IntoNearSlot, Near = best };
     }
 
     /// <summary>A piece fits a slot when one of its ids is the slot's id.</summary>

@@ -13,4 +13,7 @@ public enum DropEnd
 
     /// <summary>Duty mode, canvas drop: nothing took the piece; it flies back to where it was picked up.</summary>
     FlyBack,
+
+    /// <summary>Duty mode: nothing under the piece's middle took it, but it nearly hit a fitting empty slot, which takes it.</summary>
+    IntoNearSlot,
 }

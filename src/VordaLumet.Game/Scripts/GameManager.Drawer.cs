@@ -107,6 +107,9 @@ public sealed partial class GameManager
     {
         LeaveSlots(piece);
         piece.Destroy();
+        // The lesson panel keeps both put away; it asks again as it closes.
+        if (!LessonsShowing)
+            OfferFreeDone();
     }
 
     /// <summary>A piece that flew back to where it was picked up can be picked up again.</summary>

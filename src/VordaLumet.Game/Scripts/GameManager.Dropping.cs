@@ -30,7 +30,8 @@ public sealed partial class GameManager
         var piece = currentObject;
         var hits = DropHits(piece, PointerWorld());
         HighlightDragRectEnd(props.pieceIds);
-        var plan = DropDecision.DrawerDrop(Seen(hits, out _), props.pieceIds, isGameTypeDuty);
+        var seen = Seen(hits, out var slots);
+        var plan = DropDecision.DrawerDrop(seen, props.pieceIds, isGameTypeDuty, MeasureNearSlots(piece, slots));
         App.Log.Info($"drawer drop: {hits.Count} hits, {plan}");
         foreach (var (hit, step) in plan.Actions)
         {
@@ -60,6 +61,9 @@ public sealed partial class GameManager
                 break;
             case DropEnd.BackIntoDrawer:
                 BackIntoDrawer(piece, props, controller);
+                break;
+            case DropEnd.IntoNearSlot:
+                TakeEmptySlot(piece, props, nearSlotsMeasured[plan.Near]);
                 break;
             case DropEnd.Nothing:
                 break;
@@ -166,7 +170,7 @@ public sealed partial class GameManager
         HighlightDragRectEnd(props.pieceIds);
         var seen = Seen(hits, out var slots);
         var own = props.dragRectParent?.GetComponent<DragRectProperties>() is { } ownSlot ? SlotState(ownSlot, slots) : null;
-        var plan = DropDecision.CanvasDrop(seen, props.pieceIds, own, isGameTypeDuty, piece);
+        var plan = DropDecision.CanvasDrop(seen, props.pieceIds, own, isGameTypeDuty, piece, MeasureNearSlots(piece, slots));
         App.Log.Info($"canvas drop: {hits.Count} hits, {plan}");
         foreach (var (hit, step) in plan.Actions)
         {
@@ -192,11 +196,20 @@ public sealed partial class GameManager
         }
         if (!isGameTypeDuty)
             KeepOnBoard(piece);
-        if (plan.End == DropEnd.FlyBack)
+        switch (plan.End)
         {
-            PlaySound(2);
-            props.pieceState = PieceProperties.StateReturning;
-            Scene.Tweens.MoveTo(piece, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), piece));
+            case DropEnd.FlyBack:
+                PlaySound(2);
+                props.pieceState = PieceProperties.StateReturning;
+                Scene.Tweens.MoveTo(piece, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), piece));
+                break;
+            case DropEnd.IntoNearSlot:
+                MoveIntoSlot(piece, props, nearSlotsMeasured[plan.Near]);
+                break;
+            case DropEnd.Nothing:
+                break;
+            default:
+                throw new InvalidOperationException($"a canvas drop cannot end in {plan.End}");
         }
         CloseTrash();
         props.setLayerToNormal();

@@ -51,6 +51,24 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>
+    /// Free mode: Done is offered only while a piece lies on the board, so a press on it always
+    /// answers; on an empty board Home stands in its place.
+    /// </summary>
+    internal void OfferFreeDone()
+    {
+        if (isGameTypeDuty)
+            return;
+        var any = false;
+        if (Scene.Find(ObjectNames.Pieces) is { } pieces)
+        {
+            for (var i = 0; i < pieces.ChildCount && !any; i++)
+                any = pieces.GetChild(i) is { IsDestroyed: false } piece && piece.GetComponent<PieceProperties>() is { isLeaving: false };
+        }
+        doneButton?.SetActive(any);
+        backButton?.SetActive(!any);
+    }
+
     private bool LessonsShowing => workshopTutorial?.ActiveSelf == true;
 
     /// <summary>The lesson panel of the first free play fades in on its platform's first lesson; a panel already up stays as it is.</summary>

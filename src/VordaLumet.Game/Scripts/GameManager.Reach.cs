@@ -69,13 +69,17 @@ public sealed partial class GameManager
     /// <summary>The bounds a piece still growing out of the drawer will have at its full size.</summary>
     private static Rect Grown(SceneObject piece, Rect bounds)
     {
-        var real = piece.GetComponent<PieceProperties>()?.realScale.X ?? 0;
-        var now = piece.Transform.LocalScale.X;
-        if (real <= now || now <= 0)
-            return bounds;
-        var f = real / now;
+        var f = GrowthLeft(piece);
         var at = Flat(piece.Transform.Position);
         return Rect.FromMinMax(at + (bounds.Min - at) * f, at + (bounds.Max - at) * f);
+    }
+
+    /// <summary>How much a piece still growing out of the drawer will grow about its middle; 1 once it is at its size.</summary>
+    private static float GrowthLeft(SceneObject piece)
+    {
+        var real = piece.GetComponent<PieceProperties>()?.realScale.X ?? 0;
+        var now = piece.Transform.LocalScale.X;
+        return real > now && now > 0 ? real / now : 1;
     }
 
     /// <summary>The shift along one axis that puts [start, start + size] inside [areaStart, areaStart + areaSize].</summary>

@@ -5,7 +5,8 @@ namespace VordaLumet.Game.Scripts;
 
 /// <summary>
 /// The pull detector of one drawer page: true while the child pulls an item out of it. A drag
-/// that heads mostly to the right is a pull; anything else is left to the page's scroll rect.
+/// that heads mostly to the right is a pull, and so is any drag that takes an item out of the
+/// page's strip; the rest is left to the page's scroll rect.
 /// </summary>
 public sealed class ScrollDragController : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -14,25 +15,19 @@ public sealed class ScrollDragController : Component, IBeginDragHandler, IDragHa
     /// <summary>The item of the latest pull; the drop clears it, never this detector.</summary>
     public SceneObject? dragItem;
 
+    private DrawerDrag drag;
+
     public void OnBeginDrag(PointerEvent e)
     {
-        var dx = e.Position.X - e.PressPosition.X;
-        var dy = e.Position.Y - e.PressPosition.Y;
-        if (dx < 0 || dx < 0.5f * MathF.Abs(dy))
-            return;
-        // The list stays put for the whole pull, also when the press was not on a pullable item.
-        if (GetComponent<ScrollRect>() is { } scroll)
-            scroll.Enabled = false;
-        // Only this press decides: an item left over from an earlier pull is never pulled again.
-        if (!IsPullable(e.PressedObject))
-            return;
-        dragItem = e.PressedObject;
-        dragStatus = true;
+        drag = DrawerDrag.None;
+        Follow(e);
     }
 
-    /// <summary>Nothing to follow here: the workshop controller keeps the pulled piece under the finger.</summary>
+    /// <summary>A scroll becomes a pull once the finger leaves the strip; the workshop controller keeps the pulled piece under it.</summary>
     public void OnDrag(PointerEvent e)
     {
+        if (drag == DrawerDrag.Scroll)
+            Follow(e);
     }
 
     public void OnEndDrag(PointerEvent e)
@@ -40,6 +35,31 @@ public sealed class ScrollDragController : Component, IBeginDragHandler, IDragHa
         if (GetComponent<ScrollRect>() is { } scroll)
             scroll.Enabled = true;
         dragStatus = false;
+        drag = DrawerDrag.None;
+    }
+
+    private void Follow(PointerEvent e)
+    {
+        // Only this press decides: an item left over from an earlier pull is never pulled again.
+        var pullable = IsPullable(e.PressedObject);
+        var outside = SceneObject.RectTransform is { } strip && !strip.ContainsWorldPoint(e.WorldPosition);
+        drag = DrawerDragDecision.Decide(drag, e.Position - e.PressPosition, pullable, outside);
+        switch (drag)
+        {
+            case DrawerDrag.Scroll:
+                return;
+            case DrawerDrag.Pull:
+                dragItem = e.PressedObject;
+                dragStatus = true;
+                break;
+            case DrawerDrag.Hold:
+                break;
+            default:
+                throw new InvalidOperationException($"a drawer drag cannot be {drag}");
+        }
+        // The list stays put for the whole pull, also when the press was not on a pullable item.
+        if (GetComponent<ScrollRect>() is { } scroll)
+            scroll.Enabled = false;
     }
 
     private static bool IsPullable(SceneObject? pressed) =>

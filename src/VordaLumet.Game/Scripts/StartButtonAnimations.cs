@@ -50,6 +50,9 @@ public sealed class StartButtonAnimations : Component
     private static readonly float[] WiggleAngles = [9f, -7f, 4f, 0f];
     private readonly HashSet<SceneObject> wiggling = [];
 
+    /// <summary>Parts tapped while another was opening, in the order they were tapped.</summary>
+    private readonly List<SceneObject> waiting = [];
+
     /// <summary>The part (1 to 4) that hides the key in this visit.</summary>
     internal int KeyPart => keyPart;
 
@@ -73,13 +76,29 @@ public sealed class StartButtonAnimations : Component
     /// <summary>Opens a part: bound to the small parts' buttons (each passes itself); the key opens part 5.</summary>
     public void OpenBoxPart(SceneObject boxPart)
     {
-        if (isRuning)
+        var tap = LidTapDecision.Decide(isRuning, boxPart.GetComponent<Button>() is { Interactable: true }, waiting.Contains(boxPart));
+        switch (tap)
         {
-            // Felt but not taken: the lid wiggles so the child sees the tap arrived.
-            if (boxPart.GetComponent<Button>() is { Interactable: true } && !wiggling.Contains(boxPart))
-                StartSequence(Wiggle(boxPart));
-            return;
+            case LidTap.Open:
+                Open(boxPart);
+                return;
+            case LidTap.Remember:
+                waiting.Add(boxPart);
+                break;
+            case LidTap.Wiggle:
+                break;
+            case LidTap.Ignore:
+                return;
+            default:
+                throw new InvalidOperationException($"a tap on the box cannot {tap}");
         }
+        // Felt and kept: the lid wiggles so the child sees the tap arrived; it opens when the box is free.
+        if (!wiggling.Contains(boxPart))
+            StartSequence(Wiggle(boxPart));
+    }
+
+    private void Open(SceneObject boxPart)
+    {
         if (boxPart.GetComponent<Button>() is { } button)
             button.Interactable = false;
         var n = PartNumber(boxPart);
@@ -221,7 +240,15 @@ public sealed class StartButtonAnimations : Component
     private IEnumerator<Wait> MoveButtonEnd()
     {
         yield return Wait.ForSeconds(1.3f);
+        // A remembered lid finishes its wiggle before it pops, so the two do not pull it both ways.
+        while (waiting.Count > 0 && wiggling.Contains(waiting[0]))
+            yield return Wait.ForSeconds(WiggleStep);
         isRuning = false;
+        if (waiting.Count == 0)
+            yield break;
+        var next = waiting[0];
+        waiting.RemoveAt(0);
+        OpenBoxPart(next);
     }
 
     private IEnumerator<Wait> KeyAnimEnd()
@@ -269,11 +296,7 @@ public sealed class StartButtonAnimations : Component
         {
             if (gm?.scrollDragController is { } drawer)
                 gm.MenuAction(drawer.SceneObject);
-            if (gm is { isGameTypeDuty: false })
-            {
-                gm.doneButton?.SetActive(true);
-                gm.backButton?.SetActive(false);
-            }
+            gm?.OfferFreeDone();
         }
         else if (Hand(DrawerHand) is { } hand)
         {

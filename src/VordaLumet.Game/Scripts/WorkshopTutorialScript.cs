@@ -183,12 +183,14 @@ public sealed class WorkshopTutorialScript : Component
         App.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
         scissor?.SetActive(true);
         SetScissorsPressable(true);
-        var cutting = Camera.Main(Scene)?.GetComponent<GameManager>()?.isCutting == true;
-        ScissorsAnimator()?.SetBool(GameManager.ScissorsActiveFlag, cutting);
+        var workshop = Camera.Main(Scene)?.GetComponent<GameManager>();
+        ScissorsAnimator()?.SetBool(GameManager.ScissorsActiveFlag, workshop?.isCutting == true);
         colorWheel?.SetActive(true);
         pieceContainer?.SetActive(true);
         doneButton?.SetActive(true);
         homeButton?.SetActive(homeWasActive);
+        // The board may have emptied under the lessons: Done comes back only with a piece to show.
+        workshop?.OfferFreeDone();
         rotateToggle?.SetActive(rotateToggleWasActive);
         rotateSlider?.SetActive(rotateSliderWasActive);
         scaleToggle?.SetActive(scaleToggleWasActive);

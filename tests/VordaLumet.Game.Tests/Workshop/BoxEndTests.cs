@@ -63,8 +63,9 @@ public class BoxEndTests
         Assert.True(flow.BoxObject.IsDestroyed);
         Assert.True(flow.Box.openButton!.ActiveSelf);
         Assert.True(gm.secondScrollRect!.GetChild(1).ActiveSelf);
-        Assert.Equal(isFirst != 0 && !duty, gm.doneButton.ActiveSelf);
-        Assert.Equal(isFirst == 0 || duty, gm.backButton.ActiveSelf);
+        // The board is still empty: no Done to press yet, and Home is there to leave by.
+        Assert.False(gm.doneButton.ActiveSelf);
+        Assert.True(gm.backButton.ActiveSelf);
         Assert.Equal(isFirst == 0, flow.Hand(0).ActiveSelf);
 
         flow.Run(0.9f);

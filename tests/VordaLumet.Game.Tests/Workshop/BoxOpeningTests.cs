@@ -54,21 +54,72 @@ public class BoxOpeningTests
     }
 
     [Theory]
-    [InlineData(0.5f, false)]
-    [InlineData(1.4f, false)]
-    [InlineData(1.7f, true)]
-    public void ATapSoonAfterAnOpeningDoesNothing(float wait, bool opens)
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    [InlineData(1.0f)]
+    [InlineData(1.4f)]
+    [InlineData(1.7f)]
+    public void ATapWhileAPartOpensIsRememberedAndOpensOnceTheBoxIsFree(float wait)
     {
         using var flow = new BoxFlow();
         flow.Tap(1);
         flow.Run(wait);
         flow.Tap(2);
-        flow.Run(BoxFlow.OpeningTime);
+        var waits = wait < 1.6f;
 
-        Assert.Equal(!opens, flow.Parts[1].GetComponent<Button>()!.Interactable);
-        Assert.Equal(!opens, flow.Marker(2).ActiveSelf);
-        Assert.Equal(opens ? 4 : 2, flow.ShownItems.Count);
+        // Felt at once; it opens only when the first part is done.
+        Assert.Equal(waits, flow.Parts[1].GetComponent<Button>()!.Interactable);
+        Assert.Equal(waits, flow.Marker(2).ActiveSelf);
+        flow.Run(Math.Max(0, 1.6f - wait) + 0.35f + BoxFlow.OpeningTime);
+
+        Assert.False(flow.Parts[1].GetComponent<Button>()!.Interactable);
+        Assert.False(flow.Marker(2).ActiveSelf);
+        Assert.Equal(4, flow.ShownItems.Count);
+        Assert.Equal(Enumerable.Range(0, 4).Select(flow.PieceSprite), flow.ShownItems.Select(o => o.GetComponent<Image>()!.Sprite));
     }
+
+    [Fact]
+    public void FourQuickTapsOpenAllFourPartsInTurnAndTheKeyStillOpensTheChest()
+    {
+        using var flow = new BoxFlow();
+        int[] order = [2, 4, 1, 3];
+        foreach (var part in order)
+        {
+            flow.Tap(part);
+            flow.Run(0.15f);
+        }
+        // Tapping a remembered part again does not make it open twice.
+        flow.Tap(3);
+
+        var opened = new List<int>();
+        for (var t = 0f; t < 4 * 2f && opened.Count < 4; t += 1 / 60f)
+        {
+            flow.Workshop.Host.Step();
+            opened.AddRange(order.Where(p => !opened.Contains(p) && !flow.Marker(p).ActiveSelf));
+        }
+        Assert.Equal(order, opened);
+        flow.Run(BoxFlow.OpeningTime);
+        Assert.Equal(8, flow.ShownItems.Count);
+        Assert.Equal(Enumerable.Range(0, 8).Select(flow.PieceSprite), flow.ShownItems.Select(o => o.GetComponent<Image>()!.Sprite));
+        Assert.All(flow.Parts.Take(4), p => Assert.False(p.GetComponent<Button>()!.Interactable));
+        Assert.True(flow.KeyDraggable);
+
+        flow.KeyIntoLock();
+        Assert.False(flow.Marker(5).ActiveSelf);
+        flow.Run(0.4f + 2.5f + 0.8f + 0.1f);
+        Assert.Equal(flow.Manager.allPieces.Length, flow.ShownItems.Count);
+        Assert.True(flow.BoxObject.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false, true, false, LidTap.Open)]
+    [InlineData(false, false, false, LidTap.Open)]
+    [InlineData(true, true, false, LidTap.Remember)]
+    [InlineData(true, true, true, LidTap.Wiggle)]
+    [InlineData(true, false, false, LidTap.Ignore)]
+    [InlineData(true, false, true, LidTap.Ignore)]
+    public void ATapOnTheBoxOpensNowOrIsRemembered(bool busy, bool tappable, bool remembered, LidTap expected) =>
+        Assert.Equal(expected, LidTapDecision.Decide(busy, tappable, remembered));
 
     [Theory]
     [InlineData(5)]

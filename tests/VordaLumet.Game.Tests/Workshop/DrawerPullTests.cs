@@ -1,5 +1,7 @@
 using System.Numerics;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Autoplay;
+using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Tests.Workshop;
 
@@ -40,7 +42,7 @@ public class DrawerPullTests
     [InlineData(Start.Item, 300f, 0f, true, false)]
     [InlineData(Start.Item, 200f, 300f, true, false)]
     [InlineData(Start.Item, 160f, 300f, true, false)]
-    [InlineData(Start.Item, 140f, 300f, false, true)]
+    [InlineData(Start.Item, 100f, 300f, false, true)]
     [InlineData(Start.Item, 0f, 300f, false, true)]
     [InlineData(Start.Item, 0f, -300f, false, true)]
     [InlineData(Start.Item, -100f, 0f, false, false)]
@@ -71,6 +73,57 @@ public class DrawerPullTests
         Assert.True(rig.Scroll1.Enabled);
         // The drop that follows a pull takes the item back; a scroll leaves nothing behind.
         Assert.Null(pull.dragItem);
+    }
+
+    /// <summary>
+    /// The drawer's strip is 250 canvas pixels wide, its items 140 from the screen's left edge: a
+    /// second leg of 300 to the right takes the finger onto the board, one of 60 keeps it in the strip.
+    /// </summary>
+    [Theory]
+    [InlineData(Start.Item, 0f, 150f, 300f, 0f, true)]
+    [InlineData(Start.Item, 0f, -150f, 300f, 0f, true)]
+    [InlineData(Start.Item, -50f, 100f, 400f, 0f, true)]
+    [InlineData(Start.Item, 20f, 200f, 300f, 50f, true)]
+    [InlineData(Start.Item, 140f, 300f, 0f, 0f, true)]
+    [InlineData(Start.Item, 0f, 250f, 0f, 400f, true)]
+    [InlineData(Start.Item, 0f, 150f, 60f, 0f, false)]
+    [InlineData(Start.Item, 0f, 150f, 0f, -300f, false)]
+    [InlineData(Start.GreyedItem, 0f, 150f, 300f, 0f, false)]
+    [InlineData(Start.EmptyPanel, 0f, 150f, 300f, 0f, false)]
+    public void ADragThatTakesAnItemOutOfTheStripPullsItWhateverWayItSetOff(Start start, float dx, float dy, float thenX, float thenY, bool pulls)
+    {
+        using var rig = new DrawerRig();
+        rig.OpenDrawer();
+        var list = rig.Items.RectTransform!;
+        var listBefore = list.AnchoredPosition;
+
+        rig.DragAndHold(StartPoint(rig, start), new Vector2(dx, dy), new Vector2(thenX, thenY));
+
+        Assert.Equal(pulls, rig.Pull1.dragStatus);
+        Assert.Same(pulls ? rig.Item(3) : null, rig.Pull1.dragItem);
+        // It set off as a scroll; a pull holds the list where the scroll left it.
+        Assert.True(Vector2.Distance(list.AnchoredPosition, listBefore) > 1f);
+        Assert.Equal(!pulls, rig.Scroll1.Enabled);
+        rig.Release();
+        Assert.True(rig.Scroll1.Enabled);
+    }
+
+    [Fact]
+    public void APieceTakenOutOfTheStripAfterASteepStartUpwardsFollowsTheFingerAndLandsOnTheBoard()
+    {
+        using var rig = new DrawerRig();
+        rig.OpenDrawer();
+        var board = new WorkshopPlaces(rig.W.Scene).Screen(new Vector3(1, 0, 0));
+        var from = StartPoint(rig, Start.Item);
+
+        rig.DragAndHold(from, new Vector2(10, 120), board - from - new Vector2(10, 120));
+
+        var piece = rig.Manager.currentObject;
+        Assert.NotNull(piece);
+        rig.Release();
+        rig.W.Host.Run(0.5f);
+        Assert.Same(rig.W.Scene.Find(ObjectNames.Pieces), piece.Parent);
+        Assert.True(Vector2.Distance(new(1, 0), new(piece.Transform.Position.X, piece.Transform.Position.Y)) < 0.05f);
     }
 
     [Fact]

@@ -61,16 +61,20 @@ internal sealed class DrawerRig : IDisposable
     }
 
     /// <summary>Presses at <paramref name="from"/> and moves by <paramref name="by"/> in ten frames, still holding.</summary>
-    public void DragAndHold(Vector2 from, Vector2 by)
+    public void DragAndHold(Vector2 from, params Vector2[] legs)
     {
         var input = W.Host.Input;
         input.PushMouseMove(from);
         input.PushMouseButton(MouseButton.Left, true);
         W.Host.Step();
-        for (var i = 1; i <= 10; i++)
+        foreach (var by in legs)
         {
-            input.PushMouseMove(from + by * (i / 10f));
-            W.Host.Step();
+            for (var i = 1; i <= 10; i++)
+            {
+                input.PushMouseMove(from + by * (i / 10f));
+                W.Host.Step();
+            }
+            from += by;
         }
     }
 

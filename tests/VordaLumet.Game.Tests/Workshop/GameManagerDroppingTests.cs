@@ -93,6 +93,8 @@ public class GameManagerDroppingTests
         b.Run(0.35f);
         NearXY(b.Gm.trashClosedPos!.Position, door.Transform.Position);
         Assert.True(door.IsDestroyed);
+        // Nothing is left on the board to call done.
+        Assert.False(b.Gm.doneButton.ActiveSelf);
         b.Run(0.7f);
         NearXY(b.Gm.trashClosedPos.Position, b.Gm.trashObject.Transform.Position);
     }

@@ -82,6 +82,25 @@ public class GameManagerLevelFlowTests
     }
 
     [Fact]
+    public void FreeModeOffersDoneOnlyWhileAPieceLiesOnTheBoard()
+    {
+        using var b = new PieceBench(duty: false);
+        var (done, home) = (b.Gm.doneButton!, b.Gm.backButton!);
+        var door = b.Place(3, new Vector3(1, 0, 0));
+        b.Run(0.5f);
+        Assert.True(done.ActiveSelf);
+        Assert.False(home.ActiveSelf);
+
+        // Carried long enough for the trash to come up, then let go over it.
+        b.DragOnCanvas(door.Transform.Position, b.Gm.trashOpenPos!.Position, steps: 180);
+        Assert.True(done.ActiveSelf);
+        b.Run(0.5f);
+        Assert.True(door.IsDestroyed);
+        Assert.False(done.ActiveSelf);
+        Assert.True(home.ActiveSelf);
+    }
+
+    [Fact]
     public void FreeModeDoneShowsTheEndPanelAndUndoReturnsToEditing()
     {
         using var b = new PieceBench(duty: false);

@@ -90,6 +90,9 @@ public class LessonPanelTests
     public void ClosingPutsTheHomeControlBackAsItWasAndShowsWhetherCuttingIsReallyOn(bool homeShowing, bool cutting)
     {
         using var b = Bench(phone: false);
+        // Free mode shows Home on an empty board and Done in its place once a piece lies there.
+        if (!homeShowing)
+            b.Place(0, new Vector3(1, 0, 0));
         b.Gm.backButton!.SetActive(homeShowing);
         Panel(b).SetActive(true);
         Assert.False(b.Gm.backButton.ActiveSelf);
@@ -100,8 +103,28 @@ public class LessonPanelTests
         b.Run(0.15f);
 
         Assert.Equal(homeShowing, b.Gm.backButton.ActiveSelf);
+        Assert.Equal(!homeShowing, b.Gm.doneButton!.ActiveSelf);
         Assert.Equal(cutting, ScissorsLook(b).GetBool("isActive"));
         Assert.True(b.Gm.scissorsObject!.GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void AFirstPieceThrownAwayLeavesNoDoneWhenTheLessonsClose()
+    {
+        using var b = Bench(phone: false);
+        var trashAt = b.Gm.trashOpenPos!.Position;
+        var door = b.PullOut(3, trashAt);
+        b.Run(2f);
+        b.LetGoOfPull();
+        Assert.True(Panel(b).ActiveSelf);
+        b.Run(0.5f);
+        Assert.True(door.IsDestroyed);
+
+        Lessons(b).SkipTutorial();
+        b.Run(0.15f);
+
+        Assert.False(b.Gm.doneButton!.ActiveSelf);
+        Assert.True(b.Gm.backButton!.ActiveSelf);
     }
 
     [Theory]

@@ -24,10 +24,13 @@ public class TurningTests
             [new(0, TouchPhase.Moved, 820, 510), new(1, TouchPhase.Moved, 920, 410)], 0, 0, 0 },
         { "spread by 100 pixels", [new(0, TouchPhase.Began, 800, 500), new(1, TouchPhase.Began, 900, 500)],
             [new(1, TouchPhase.Moved, 1000, 500)], 0, 100, 0 },
+        // Screen pixels have y up: a finger right of the other that goes up turns anticlockwise as the child sees it.
         { "turned 10 degrees anticlockwise", [new(0, TouchPhase.Began, 900, 500), new(1, TouchPhase.Began, 1000, 500)],
-            [new(1, TouchPhase.Moved, 900 + 100 * MathF.Cos(MathF.PI / 18), 500 - 100 * MathF.Sin(MathF.PI / 18))], 10 * MathF.PI / 2, 0, 10 },
+            [new(1, TouchPhase.Moved, 900 + 100 * MathF.Cos(MathF.PI / 18), 500 + 100 * MathF.Sin(MathF.PI / 18))], 10 * MathF.PI / 2, 0, 10 },
         { "turned 10 degrees clockwise", [new(0, TouchPhase.Began, 900, 500), new(1, TouchPhase.Began, 1000, 500)],
-            [new(1, TouchPhase.Moved, 900 + 100 * MathF.Cos(MathF.PI / 18), 500 + 100 * MathF.Sin(MathF.PI / 18))], -10 * MathF.PI / 2, 0, 350 },
+            [new(1, TouchPhase.Moved, 900 + 100 * MathF.Cos(MathF.PI / 18), 500 - 100 * MathF.Sin(MathF.PI / 18))], -10 * MathF.PI / 2, 0, 350 },
+        { "turned anticlockwise with the second finger above the first", [new(0, TouchPhase.Began, 900, 500), new(1, TouchPhase.Began, 900, 600)],
+            [new(1, TouchPhase.Moved, 900 - 100 * MathF.Sin(MathF.PI / 18), 500 + 100 * MathF.Cos(MathF.PI / 18))], 10 * MathF.PI / 2, 0, 100 },
         { "brought onto one point", [new(0, TouchPhase.Began, 500, 500), new(1, TouchPhase.Began, 520, 500)],
             [new(1, TouchPhase.Moved, 500, 500)], 0, -20, 0 },
     };
@@ -66,21 +69,32 @@ public class TurningTests
         b.Step();
     }
 
+    /// <summary>
+    /// The second finger goes 10 degrees round the first, anticlockwise or clockwise on the screen;
+    /// the piece turns the same way by 10 times the turn ratio (a turn about z is anticlockwise on
+    /// the screen, and a point of the piece right of its middle goes up with the fingers).
+    /// </summary>
     [Theory]
-    [InlineData(false, 15.708f, 1f)]
-    [InlineData(true, 0f, 1f)]
-    public void TwoFingersTurnTheHeldPieceOnlyInFreeMode(bool duty, float turned, float scale)
+    [InlineData(false, 1, 15.708f)]
+    [InlineData(false, -1, -15.708f)]
+    [InlineData(true, 1, 0f)]
+    public void TwoFingersTurnTheHeldPieceTheWayTheyTurnOnlyInFreeMode(bool duty, int anticlockwise, float turned)
     {
         using var b = new PieceBench(duty);
         var wall = b.Place(Wall, duty ? b.Slot(Wall).Transform.Position : Middle);
         b.Run(0.6f);
         var before = Rotations.AngleZ(wall.Transform.Rotation);
+        var right = Vector3.Transform(Vector3.UnitX, wall.Transform.LocalToWorld) - wall.Transform.Position;
 
-        TwoFingers(b, wall, new Vector2(100, 0), new Vector2(100 * MathF.Cos(MathF.PI / 18), -100 * MathF.Sin(MathF.PI / 18)));
+        TwoFingers(b, wall, new Vector2(100, 0), new Vector2(100 * MathF.Cos(MathF.PI / 18), anticlockwise * 100 * MathF.Sin(MathF.PI / 18)));
 
-        var after = Rotations.AngleZ(wall.Transform.Rotation);
-        Assert.True(MathF.Abs(Rotations.Wrap(after - before) - turned) < 0.05f, $"turned by {after - before}");
-        Assert.Equal(scale, wall.Transform.LocalScale.X, 3);
+        var after = Rotations.Wrap(Rotations.AngleZ(wall.Transform.Rotation) - before);
+        var by = after > 180 ? after - 360 : after;
+        Assert.True(MathF.Abs(by - turned) < 0.05f, $"turned by {by}");
+        Assert.Equal(1f, wall.Transform.LocalScale.X, 3);
+        var rightNow = Vector3.Transform(Vector3.UnitX, wall.Transform.LocalToWorld) - wall.Transform.Position;
+        var screenTurn = b.Screen(wall.Transform.Position + rightNow).Y - b.Screen(wall.Transform.Position + right).Y;
+        Assert.Equal(duty ? 0 : anticlockwise, MathF.Sign(MathF.Round(screenTurn, 2)));
     }
 
     [Theory]
