@@ -120,11 +120,13 @@ internal static class WorkshopTools
     {
         var panel = UiKit.Rect(tools, name, UiKit.TopRight, position, WorkshopLayout.SliderPanelSize);
 
-        var toggleImage = UiKit.Picture(panel, name + "Toggle", art.ToggleBackground, UiKit.Center, WorkshopLayout.ToggleInPanel);
-        var on = UiKit.Picture(toggleImage.SceneObject, "On", art.ToggleOn, UiKit.Center, Vector2.Zero);
+        var size = WorkshopLayout.ToggleSize;
+        var toggleImage = UiKit.Picture(panel, name + "Toggle", art.ToggleBackground, UiKit.Center, WorkshopLayout.ToggleInPanel, size);
+        var on = UiKit.Picture(toggleImage.SceneObject, "On", art.ToggleOn, UiKit.Center, Vector2.Zero, size);
         on.RaycastTarget = false;
         // The icon stays on top of the "on" look: a child tells the two toggles apart by it.
-        UiKit.Picture(toggleImage.SceneObject, "Icon", icon, UiKit.Center, Vector2.Zero).RaycastTarget = false;
+        var iconSize = icon.DisplaySize * (size.X / art.ToggleBackground.DisplaySize.X);
+        UiKit.Picture(toggleImage.SceneObject, "Icon", icon, UiKit.Center, Vector2.Zero, iconSize).RaycastTarget = false;
         var toggle = toggleImage.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = toggleImage;
         toggle.Checkmark = on;
