@@ -7,6 +7,7 @@ using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Art;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scenes;
 
@@ -156,6 +157,7 @@ internal static class WorkshopTools
         slider.Max = max;
         slider.SetValueWithoutNotify(value);
         slider.OnValueChanged.AddBinding(gm, sliderMethod);
+        area.AddComponent<PressSound>().sound = Sfx.Tick;
         area.AddComponent<Animator>().Controller = ToolAnimations.Slider(openFlag);
         area.SetActive(false);
         return (toggle, slider);
