@@ -3,6 +3,7 @@ using VordaLumet.Engine.Input;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Scripts.Sound;
+using VordaLumet.Game.Tests.Gallery;
 using VordaLumet.Game.Tests.Menu;
 using VordaLumet.Game.Tests.Workshop;
 
@@ -31,6 +32,19 @@ public class PressAnswerTests
         menu.Click(control);
 
         Assert.Contains($"Sound:{sound}", menu.TakeSounds());
+    }
+
+    [Fact]
+    public void TheGallerysWayHomeIsHeard()
+    {
+        using var gallery = new GalleryHost("");
+        gallery.Run(1f);
+        var tap = gallery.App.ActiveScene!.Find(ObjectNames.Sound)!.GetComponent<SoundManager>()!.sounds[Sfx.Tap]!.Data;
+        gallery.Audio.Played.Clear();
+
+        gallery.Press(gallery.App.ActiveScene!.Find("HomeButton")!);
+
+        Assert.Contains(tap, gallery.Audio.Played);
     }
 
     [Theory]
