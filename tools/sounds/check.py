@@ -10,12 +10,15 @@ from pathlib import Path
 import measure
 from synth import SR, read_wav
 
-TABLES = {"Music": 2, "Sound": 17, "OtherSound": 23}
+TABLES = {"Music": 2, "Sound": 19, "OtherSound": 23}
 # Seconds a clip of each table may last; fanfares in OtherSound run up to about three.
 LENGTHS = {"Music": (30.0, 45.0), "Sound": (0.1, 1.5), "OtherSound": (0.1, 3.0)}
 PEAK_LIMIT = 10.0 ** (-1.0 / 20.0)
-# Effects and jingles within this many dB of the snap; at most this share of a clip's energy above 8 kHz.
+# Jingles within this many dB(A) of the snap; effects (200 Hz high-pass) within this many dB of one another,
+# the fly-back at least this far under the snap; at most this share of a clip's energy above 8 kHz.
 SPREAD_DB = 4.0
+EFFECT_SPREAD_DB = 5.0
+NO_FIT_UNDER_SNAP_DB = 2.0
 HIGH_SHARE = 0.10
 MUSIC_BYTES = 600 * 1024
 FOLDER_BYTES = 1536 * 1024
@@ -157,8 +160,19 @@ def spread_problems(rows):
     snap = next((r for r in rows if r["table"] == "Sound" and r["index"] == 1), None)
     if snap is None:
         return []
-    return ["%s: %.1f dB(A), more than %.0f dB from the snap's %.1f" % (r["name"], r["loudness"], SPREAD_DB, snap["loudness"])
-            for r in rows if r["table"] != "Music" and abs(r["loudness"] - snap["loudness"]) > SPREAD_DB]
+    problems = ["%s: %.1f dB(A), more than %.0f dB from the snap's %.1f" % (r["name"], r["loudness"], SPREAD_DB, snap["loudness"])
+                for r in rows if r["table"] == "OtherSound" and abs(r["loudness"] - snap["loudness"]) > SPREAD_DB]
+    effects = [r for r in rows if r["table"] == "Sound"]
+    loudest = max(effects, key=lambda r: r["effect"])
+    quietest = min(effects, key=lambda r: r["effect"])
+    if loudest["effect"] - quietest["effect"] > EFFECT_SPREAD_DB:
+        problems.append("effects spread %.1f dB (%s %.1f to %s %.1f), more than %.0f dB"
+                        % (loudest["effect"] - quietest["effect"], quietest["name"], quietest["effect"],
+                           loudest["name"], loudest["effect"], EFFECT_SPREAD_DB))
+    no_fit = next((r for r in effects if r["index"] == 2), None)
+    if no_fit is not None and no_fit["effect"] > snap["effect"] - NO_FIT_UNDER_SNAP_DB:
+        problems.append("%s: %.1f dB, not %.0f dB under the snap's %.1f" % (no_fit["name"], no_fit["effect"], NO_FIT_UNDER_SNAP_DB, snap["effect"]))
+    return problems
 
 
 def _near(a, b):
@@ -182,7 +196,7 @@ def verify(folder):
                     problems.append("%s: does not decode (%s)" % (name, e))
                     continue
                 stats.update(table=table, index=index, name=name, bytes=os.path.getsize(path), contour=contour(x),
-                             loudness=measure.loudness(x), high=measure.high_share(x))
+                             loudness=measure.loudness(x), effect=measure.effect_loudness(x), high=measure.high_share(x))
                 rows.append(stats)
                 problems += clip_problems(table, name, stats, x)
     # The snap's steps are one sound on a rising scale: alike on purpose.
@@ -198,11 +212,11 @@ def verify(folder):
 
 
 def markdown(rows):
-    lines = ["| table | # | file | length s | peak | RMS | dB(A) 400 ms | > 8 kHz | rough Hz | KB |",
-             "|---|---|---|---|---|---|---|---|---|---|"]
+    lines = ["| table | # | file | length s | peak | RMS | dB(A) 400 ms | dB > 200 Hz 400 ms | > 8 kHz | rough Hz | KB |",
+             "|---|---|---|---|---|---|---|---|---|---|---|"]
     for r in rows:
-        lines.append("| %s | %d | %s | %.2f | %.3f | %.3f | %.1f | %.1f %% | %.0f | %.1f |"
-                     % (r["table"], r["index"], r["name"], r["length"], r["peak"], r["rms"], r["loudness"],
+        lines.append("| %s | %d | %s | %.2f | %.3f | %.3f | %.1f | %.1f | %.1f %% | %.0f | %.1f |"
+                     % (r["table"], r["index"], r["name"], r["length"], r["peak"], r["rms"], r["loudness"], r["effect"],
                         100 * r["high"], r["pitch"], r["bytes"] / 1024))
     total = sum(r["bytes"] for r in rows)
     lines.append("")

@@ -149,6 +149,23 @@ def done():
     return tail(x, 1.2)
 
 
+def tick():
+    """A slider moves one step: a tiny, dry wooden tick, short enough to come again and again."""
+    x = wood("A6", 0.6)
+    add(x, sine_blip(1400.0, 1100.0, 0.03, 0.008), 0.0, 0.25)
+    return tail(x, 0.1)
+
+
+def locked():
+    """A shut control is pressed: two soft, muffled knocks going down, a gentle "not yet"."""
+    x = []
+    for at, (f0, f1) in ((0.0, (300.0, 250.0)), (0.12, (250.0, 200.0))):
+        knock = sine_blip(f0, f1, 0.1, 0.03)
+        add(knock, wood("E5", 0.3))
+        add(x, lowpass(knock, 2200.0, poles=2), at)
+    return tail(x, 0.3)
+
+
 # Index order is what the game plays; names are for people.
 TABLE = [
     ("sound_00_tap", tap),
@@ -161,4 +178,13 @@ TABLE = [
     ("sound_07_photo", photo),
     ("sound_08_snip", snip),
     ("sound_09_done", done),
-] + [("sound_%02d_snap_%d" % (9 + step, step + 1), _snap_step(step)) for step in range(1, len(SNAP_SCALE))]
+] + [("sound_%02d_snap_%d" % (9 + step, step + 1), _snap_step(step)) for step in range(1, len(SNAP_SCALE))] + [
+    ("sound_17_tick", tick),
+    ("sound_18_locked", locked),
+]
+
+# Effects are levelled to the snap's loudness after a 200 Hz high-pass (measure.effect_loudness), each
+# this many dB away from it: the fly-back stays a friendly "oh-oh" under the snap, the ticks and the
+# locked knock are soft, and all of them lie within 5 dB of one another.
+EFFECT_DB = -11.0
+OFFSET_DB = {"sound_00_tap": -1.0, "sound_02_no_fit": -2.5, "sound_17_tick": -3.5, "sound_18_locked": -3.0}

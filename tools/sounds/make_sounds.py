@@ -29,7 +29,8 @@ OUT = ROOT / "assets" / "sounds"
 TABLES = {"Music": music.TABLE, "Sound": effects.TABLE, "OtherSound": jingles.TABLE}
 OGG_QUALITY = "3"
 OGG_SERIAL = "1"
-# Every effect and jingle is brought to the snap's loudness as an ear hears it (A-weighted, loudest 400 ms).
+# Every jingle is brought to the snap's loudness as an ear hears it (A-weighted, loudest 400 ms); the
+# effects are levelled by effects.EFFECT_DB and OFFSET_DB.
 TARGET_DB = -13.0
 
 
@@ -38,7 +39,9 @@ def render(job):
     table, index, scratch = job
     name, build = TABLES[table][index]
     x = build()
-    if table != "Music":
+    if table == "Sound":
+        x = measure.level(finish(x), effects.EFFECT_DB + effects.OFFSET_DB.get(name, 0.0), meter=measure.effect_loudness)
+    elif table == "OtherSound":
         # The tune is already levelled and must stay seamless; fading its ends would put a dip in the loop.
         x = measure.level(finish(x), TARGET_DB)
     wav = Path(scratch) / (name + ".wav")

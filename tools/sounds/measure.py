@@ -13,6 +13,9 @@ from synth import SR
 
 WINDOW = 0.4
 HIGH_HZ = 8000.0
+# The effects' own loudness: what is left after a 200 Hz high-pass, so a low thump a small speaker
+# cannot play does not count, while the A curve's strong cut of the low middle does not apply either.
+EFFECT_HP_HZ = 200.0
 _A_POLES = (20.598997, 107.65265, 737.86223, 12194.217)
 
 
@@ -54,7 +57,16 @@ A_GAIN = _a_gain()
 
 def loudness(x):
     """A-weighted level in dB of the loudest 400 ms (the whole clip when it is shorter)."""
-    w = [v * A_GAIN for v in _a_filter(list(x))]
+    return _loudest([v * A_GAIN for v in _a_filter(list(x))])
+
+
+def effect_loudness(x):
+    """Level in dB of the loudest 400 ms (the whole clip when shorter) after a second-order
+    Butterworth high-pass at 200 Hz."""
+    return _loudest(_biquad_highpass(list(x), EFFECT_HP_HZ))
+
+
+def _loudest(w):
     n = min(len(w), int(WINDOW * SR))
     energy = [0.0]
     for v in w:
@@ -89,14 +101,15 @@ def high_share(x):
     return sum(v * v for v in high) / total
 
 
-def level(x, target_db, ceiling_db=-3.0):
-    """Scales a clip to the target loudness; peaks that would then pass the ceiling are held down by a
-    limiter that looks 2 ms ahead and lets go over 60 ms, so a click stays a click, not a crackle."""
+def level(x, target_db, ceiling_db=-3.0, meter=loudness):
+    """Scales a clip to the target loudness as the meter reads it; peaks that would then pass the
+    ceiling are held down by a limiter that looks 2 ms ahead and lets go over 60 ms, so a click stays
+    a click, not a crackle."""
     x = list(x)
-    for _ in range(4):
-        gain = 10.0 ** ((target_db - loudness(x)) / 20.0)
+    for _ in range(6):
+        gain = 10.0 ** ((target_db - meter(x)) / 20.0)
         x = _limit([v * gain for v in x], 10.0 ** (ceiling_db / 20.0))
-        if abs(loudness(x) - target_db) < 0.3:
+        if abs(meter(x) - target_db) < 0.2:
             break
     return x
 

@@ -72,12 +72,13 @@ internal static class BoxDrawings
     public static void Key(Painter p)
     {
         p.UseUnits(160, 80);
-        var bow = Shapes.Circle(38, 38, 27);
-        var shaft = Shapes.RoundRect(56, 31, 148, 46, 6);
-        var toothA = Shapes.RoundRect(112, 38, 124, 64, 4);
-        var toothB = Shapes.RoundRect(132, 38, 146, 58, 4);
+        // A big bow and long teeth: the key fills its picture top to bottom, so all of it is there to grab.
+        var bow = Shapes.Circle(38, 37, 32);
+        var shaft = Shapes.RoundRect(62, 29, 150, 45, 6);
+        var toothA = Shapes.RoundRect(112, 37, 125, 72, 4);
+        var toothB = Shapes.RoundRect(133, 37, 147, 64, 4);
         var solid = Shapes.Union(bow, shaft, toothA, toothB);
-        var eye = Shapes.Circle(34, 38, 10);
+        var eye = Shapes.Circle(34, 37, 11);
         var key = solid.Subtract(eye);
         p.Toy(key, Palette.Gold, 4.5f, 4f, 0.5f);
     }

@@ -85,7 +85,8 @@ internal static class ToolDrawings
     public static void ColourBlob(Painter p)
     {
         p.UseUnits(100);
-        var blob = BlobShape(50, 48, 37);
+        // The blob nearly fills its picture: the paint itself is what a child aims at.
+        var blob = BlobShape(50, 48, 44);
         p.Shadow(blob, 3f, 3f, 0.3f);
         p.Gradient(blob, new Vector2(0, 11), new Vector2(0, 85),
             [Palette.White, Palette.White, Palette.Rgb(0xE4, 0xE1, 0xE6)], [0f, 0.6f, 1f]);

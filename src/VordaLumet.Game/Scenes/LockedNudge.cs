@@ -3,13 +3,14 @@ using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Timing;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scenes;
 
 /// <summary>
 /// A press on a button that takes no press (a locked level, a level whose picture is missing, the
 /// puzzle choice before the first play) still gets an answer: its lock, or the button itself, gives
-/// a little shake, so the child sees the button is shut rather than broken.
+/// a little shake and a soft knock, so the child sees and hears the button is shut rather than broken.
 /// </summary>
 internal sealed class LockedNudge : Component, IPointerDownHandler
 {
@@ -23,6 +24,7 @@ internal sealed class LockedNudge : Component, IPointerDownHandler
             return;
         Scene.Tweens.Stop(padlock);
         padlock.Transform.LocalRotation = Quaternion.Identity;
+        SoundRequests.PlaySound(Scene, Sfx.Locked);
         Scene.Tweens.RotateTo(padlock, new Vector3(0, 0, 12), 0.08f, Shake);
         StartSequence(Settle());
     }

@@ -64,8 +64,11 @@ internal static class MenuCarousel
             dot.RaycastTarget = false;
         }
 
-        UiKit.Button(view, "ArrowRight", art.ArrowRight, UiKit.Center, new Vector2(MenuLayout.ArrowX, 0), menu, nameof(MenuManager.ScrollRight), default, MenuLayout.ArrowSize);
+        var right = UiKit.Button(view, "ArrowRight", art.ArrowRight, UiKit.Center, new Vector2(MenuLayout.ArrowX, 0), menu, nameof(MenuManager.ScrollRight), default, MenuLayout.ArrowSize);
         var left = UiKit.Button(view, "ArrowLeft", art.ArrowLeft, UiKit.Center, new Vector2(-MenuLayout.ArrowX, 0), menu, nameof(MenuManager.ScrollLeft), default, MenuLayout.ArrowSize);
+        // The page move itself is silent: the arrows answer their press (a greyed one with its soft knock).
+        right.SceneObject.AddComponent<PressSound>();
+        left.SceneObject.AddComponent<PressSound>();
         // The carousel opens on its left page: there is nothing further left.
         left.Interactable = false;
         return rim;

@@ -36,9 +36,13 @@ internal static class WorkshopBox
     public static readonly Vector2 LidSize = new(90, 75);
     public static readonly float[] LidX = [-135, -45, 45, 135];
     public const float LidY = 148;
-    private static readonly Vector2 KeySize = new(86, 43);
+    /// <summary>At rest (the box at scale 2) the key is drawn about 190 x 100 canvas pixels, and grabbed over all of it.</summary>
+    private static readonly Vector2 KeySize = new(100, 54);
+
     private static readonly Vector2 LockSize = new(60, 71);
-    private static readonly Vector2 LockTrigger = new(56, 64);
+
+    /// <summary>Narrow enough that the resting key, beside the lock, stays clear of it.</summary>
+    private static readonly Vector2 LockTrigger = new(40, 64);
     private static readonly Vector2 SlotSize = new(50, 50);
 
     /// <summary>The chest's slots: enough for the largest level, and more children than any small part.</summary>

@@ -44,20 +44,31 @@ internal static class WorkshopLayout
     public static readonly Vector2 ColorWheelFree = new(ToolColumnX, -30);
     public static readonly Vector2 Scissors = new(ToolColumnX, -225);
 
-    /// <summary>The paints' panel, its top right corner relative to the wheel's top centre.</summary>
-    public static readonly Vector2 ColorPanelPosition = new(-70, 0);
-    public const float PaintSize = 96;
-    public const float PaintSpacing = 10;
-    public const float PaintPadding = 10;
+    /// <summary>
+    /// The paints' panel, its top right corner relative to the wheel's top centre: it reaches from
+    /// the wheel's left edge to the board's right edge, and down to the turn slider's handle.
+    /// </summary>
+    public static readonly Vector2 ColorPanelPosition = new(-60, 0);
+
+    /// <summary>A paint's cell; its blob is drawn over 96 px of it.</summary>
+    public const float PaintSize = 106;
+    public const float PaintSpacing = 8;
+    public const float PaintPadding = 8;
 
     /// <summary>A toggle with its slider; the row's centre, its size, and where the two sit in it.</summary>
     public static readonly Vector2 RotatePanel = new(-191, -655);
     public static readonly Vector2 ScalePanel = new(-191, -780);
     public static readonly Vector2 SliderPanelSize = new(352, 110);
     public static readonly Vector2 ToggleInPanel = new(116, 0);
+
+    /// <summary>The toggle's tile is drawn over 100 px of this.</summary>
+    public static readonly Vector2 ToggleSize = new(120, 120);
+
     public static readonly Vector2 SliderInPanel = new(-65, 0);
     public static readonly Vector2 SliderSize = new(222, 100);
-    public static readonly Vector2 SliderHandleSize = new(96, 96);
+
+    /// <summary>The knob is drawn over 96 px of this; it stands a little above and below its row.</summary>
+    public static readonly Vector2 SliderHandleSize = new(112, 112);
 
     /// <summary>The capture overlay's camera stands where the tools were, right of the board.</summary>
     public static readonly Vector2 CaptureCamera = new(780, 120);

@@ -167,10 +167,10 @@ internal static class WorkshopPanels
         }
     }
 
-    /// <summary>The close cross in the panel's corner.</summary>
+    /// <summary>The close cross in the panel's corner, its disc drawn over 99 px.</summary>
     private static void Closer(SceneObject parent, SceneObject panel, GameArt art)
     {
-        var close = UiKit.Picture(parent, "Close", art.CloseButton, UiKit.Center, new Vector2(400, 160), new Vector2(100, 100));
+        var close = UiKit.Picture(parent, "Close", art.CloseButton, UiKit.Center, new Vector2(400, 160), new Vector2(110, 110));
         var closer = close.SceneObject.AddComponent<PanelCloser>();
         closer.panel = panel;
         var button = close.SceneObject.AddComponent<Button>();

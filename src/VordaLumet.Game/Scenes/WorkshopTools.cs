@@ -7,6 +7,7 @@ using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Art;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scenes;
 
@@ -120,11 +121,13 @@ internal static class WorkshopTools
     {
         var panel = UiKit.Rect(tools, name, UiKit.TopRight, position, WorkshopLayout.SliderPanelSize);
 
-        var toggleImage = UiKit.Picture(panel, name + "Toggle", art.ToggleBackground, UiKit.Center, WorkshopLayout.ToggleInPanel);
-        var on = UiKit.Picture(toggleImage.SceneObject, "On", art.ToggleOn, UiKit.Center, Vector2.Zero);
+        var size = WorkshopLayout.ToggleSize;
+        var toggleImage = UiKit.Picture(panel, name + "Toggle", art.ToggleBackground, UiKit.Center, WorkshopLayout.ToggleInPanel, size);
+        var on = UiKit.Picture(toggleImage.SceneObject, "On", art.ToggleOn, UiKit.Center, Vector2.Zero, size);
         on.RaycastTarget = false;
         // The icon stays on top of the "on" look: a child tells the two toggles apart by it.
-        UiKit.Picture(toggleImage.SceneObject, "Icon", icon, UiKit.Center, Vector2.Zero).RaycastTarget = false;
+        var iconSize = icon.DisplaySize * (size.X / art.ToggleBackground.DisplaySize.X);
+        UiKit.Picture(toggleImage.SceneObject, "Icon", icon, UiKit.Center, Vector2.Zero, iconSize).RaycastTarget = false;
         var toggle = toggleImage.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = toggleImage;
         toggle.Checkmark = on;
@@ -154,6 +157,7 @@ internal static class WorkshopTools
         slider.Max = max;
         slider.SetValueWithoutNotify(value);
         slider.OnValueChanged.AddBinding(gm, sliderMethod);
+        area.AddComponent<PressSound>().sound = Sfx.Tick;
         area.AddComponent<Animator>().Controller = ToolAnimations.Slider(openFlag);
         area.SetActive(false);
         return (toggle, slider);

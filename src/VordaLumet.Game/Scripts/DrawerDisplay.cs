@@ -12,8 +12,8 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public static class DrawerDisplay
 {
-    /// <summary>Room kept free around a picture in its cell, canvas pixels.</summary>
-    public static readonly Vector2 Margin = new(16, 12);
+    /// <summary>Room kept free around a picture in its cell, canvas pixels: little above and below, so a round piece is drawn over 96 px.</summary>
+    public static readonly Vector2 Margin = new(16, 6);
 
     public const float MinThickness = 20f;
 

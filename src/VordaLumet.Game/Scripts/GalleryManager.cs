@@ -91,7 +91,11 @@ public sealed class GalleryManager : Component
     }
 
     /// <summary>Back to the menu, at any moment (photos still loading simply stop).</summary>
-    public void GoToMenu() => App.Scenes.LoadScene(SceneNames.MainMenu);
+    public void GoToMenu()
+    {
+        SoundRequests.PlaySound(Scene, Sfx.Tap);
+        App.Scenes.LoadScene(SceneNames.MainMenu);
+    }
 
     /// <summary>
     /// The back key closes what is in front: the large photo, else an open delete question (the

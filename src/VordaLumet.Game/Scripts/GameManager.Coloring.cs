@@ -2,6 +2,7 @@ using VordaLumet.Engine;
 using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -10,9 +11,9 @@ public sealed partial class GameManager
 {
     public const string ColorPanelFlag = "colorPanel";
 
-    private const int ToolSound = 5;
-    private const int PaintSound = 6;
-    private const int NoSound = 2;
+    private const int ToolSound = Sfx.SlideUp;
+    private const int PaintSound = Sfx.Paint;
+    private const int NoSound = Sfx.NoFit;
 
     /// <summary>The wheel's own button: the panel of paints opens or closes, and the scissors stop.</summary>
     public void ColorWheelOpen()

@@ -1,5 +1,6 @@
 using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Scenes;
+using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -11,7 +12,7 @@ public sealed partial class GameManager
 {
     public const string ScissorsActiveFlag = "isActive";
 
-    private const int ScissorsSound = 0;
+    private const int ScissorsSound = Sfx.Tap;
 
     /// <summary>The scissors' button (and the colour wheel's, to stop): cutting on or off.</summary>
     public void OpenCutting()

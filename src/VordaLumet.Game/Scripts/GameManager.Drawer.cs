@@ -3,6 +3,7 @@ using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Timing;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -18,7 +19,7 @@ public sealed partial class GameManager
     private const float TrashPeekHold = 1f;
     private const float GuideHandLoopTime = 1.5f;
     private const float ReminderDelay = 5f;
-    private const int DrawerControlSound = 0;
+    private const int DrawerControlSound = Sfx.Tap;
 
     private static readonly TweenOptions Linear = new() { Ease = Ease.Linear };
     private static readonly TweenOptions LinearLoop = new() { Ease = Ease.Linear, Loop = LoopType.Loop };

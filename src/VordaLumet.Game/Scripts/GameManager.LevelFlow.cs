@@ -6,6 +6,7 @@ using VordaLumet.Engine.Timing;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Content;
+using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -153,6 +154,7 @@ public sealed partial class GameManager
     /// <summary>Back to editing from the end panel; the progress Done recorded stays.</summary>
     public void Undonebutton()
     {
+        PlaySound(Sfx.Tap);
         if (Scene.Find(ObjectNames.Pieces) is { } pieces)
             SetOutlinesEnabled(pieces, true);
         endGameUI?.SetActive(false);
@@ -162,6 +164,7 @@ public sealed partial class GameManager
     {
         if (exitUI is null || photoStarted)
             return;
+        PlaySound(Sfx.Tap);
         exitUI.SetActive(true);
         var content = isGameTypeDuty ? 1 : 2;
         if (exitUI.ChildCount > content)
@@ -174,8 +177,8 @@ public sealed partial class GameManager
     {
         if (App.Scenes.IsLoadPending)
             return;
-        PlaySound(0);
-        LoadScene(Scene.Name);
+        PlaySound(Sfx.Tap);
+        LoadSceneQuietly(Scene.Name);
     }
 
     /// <summary>The next level, or the menu after the last one; a second press before the load takes effect does nothing (no skipped level).</summary>
@@ -183,15 +186,15 @@ public sealed partial class GameManager
     {
         if (App.Scenes.IsLoadPending)
             return;
-        PlaySound(0);
+        PlaySound(Sfx.Tap);
         var current = App.Prefs.GetInt(PrefKeys.CurrentLevel);
         if (current >= LastLevel)
         {
-            LoadScene(SceneNames.MainMenuFromWorkshop);
+            LoadSceneQuietly(SceneNames.MainMenuFromWorkshop);
             return;
         }
         App.Prefs.SetInt(PrefKeys.CurrentLevel, current + 1);
-        LoadScene(SceneNames.Level);
+        LoadSceneQuietly(SceneNames.Level);
     }
 
     /// <summary>Plays the same level again in free mode.</summary>

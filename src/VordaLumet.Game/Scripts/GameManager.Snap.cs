@@ -1,3 +1,5 @@
+using VordaLumet.Game.Scripts.Sound;
+
 namespace VordaLumet.Game.Scripts;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace VordaLumet.Game.Scripts;
 public sealed partial class GameManager
 {
     /// <summary>The snap's scale in the "Sound" table, lowest first: the snap itself, then the steps above it.</summary>
-    internal static readonly int[] SnapScale = [1, 10, 11, 12, 13, 14, 15, 16];
+    internal static readonly int[] SnapScale = [Sfx.Snap, .. Enumerable.Range(Sfx.SnapStepTwo, Sfx.SnapStepTop - Sfx.SnapStepTwo + 1)];
 
     private int snapsThisVisit;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using VordaLumet.Engine.Animation;
+using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Timing;
 using VordaLumet.Engine.UI;
@@ -20,6 +22,11 @@ public sealed partial class GameManager
     private const float PinchScalePerPixel = 0.005f;
     private const float SliderLag = 0.1f;
 
+    /// <summary>A tick every 15 degrees of turn and every tenth of size.</summary>
+    private readonly SliderTicks rotateTicks = new(15f);
+
+    private readonly SliderTicks scaleTicks = new(0.1f);
+
     /// <summary>After every frame's updates, the two fingers turn and resize the held piece (free mode).</summary>
     protected override void OnLateUpdate()
     {
@@ -32,7 +39,7 @@ public sealed partial class GameManager
             t.Rotation = rotation * Rotations.AboutZ(DetectTouchMovement.turnAngleDelta);
         if (DetectTouchMovement.pinchDistanceDelta != 0)
         {
-            var s = Math.Clamp(t.LocalScale.X + DetectTouchMovement.pinchDistanceDelta * PinchScalePerPixel, MinPieceScale, MaxPieceScale);
+            var s = Math.Clamp(t.LocalScale.X + DetectTouchMovement.pinchDistanceDelta * PinchScalePerPixel, LeastScale(currentObject), MaxPieceScale);
             t.LocalScale = new Vector3(s, s, s);
         }
     }
@@ -49,7 +56,12 @@ public sealed partial class GameManager
     }
 
     /// <summary>The turn slider moved: the chosen piece follows a moment later.</summary>
-    public void rotateCurrentObject() => StartSequence(rotateObject());
+    public void rotateCurrentObject()
+    {
+        if (rotateSlider is not null)
+            rotateTicks.Moved(this, rotateSlider.Value);
+        StartSequence(rotateObject());
+    }
 
     /// <summary>The size toggle: its slider opens or closes, showing the chosen piece's size.</summary>
     public void ShowScaleSlider()
@@ -71,7 +83,38 @@ public sealed partial class GameManager
             return;
         }
         var v = scaleSlider.Value;
+        var least = LeastScale(clickedObject);
+        if (v < least)
+        {
+            // The knob stops where the piece would become too small to take hold of.
+            v = least;
+            scaleSlider.SetValueWithoutNotify(v);
+        }
+        scaleTicks.Moved(this, v);
         clickedObject.Transform.LocalScale = new Vector3(v, v, 1);
+    }
+
+    /// <summary>
+    /// The smallest size the slider or the fingers give a piece: its outline stays at least
+    /// <see cref="WorkshopGeometry.ChildReach"/> canvas pixels across both ways. A piece already
+    /// narrower than that (a rail, a stem) is not made any smaller.
+    /// </summary>
+    internal static float LeastScale(SceneObject piece)
+    {
+        if (piece.GetComponent<PolygonCollider>() is not { Points.Count: > 0 } shape)
+            return MinPieceScale;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in shape.Points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        var across = MathF.Min(max.X - min.X, max.Y - min.Y) / ViewSpace.WorldUnitsPerPixel;
+        if (across <= 0)
+            return MinPieceScale;
+        var now = piece.Transform.LocalScale.X;
+        return Math.Clamp(MathF.Min(WorkshopGeometry.ChildReach / across, Math.Max(now, MinPieceScale)), MinPieceScale, MaxPieceScale);
     }
 
     /// <summary>

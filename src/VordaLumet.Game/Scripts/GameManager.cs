@@ -103,14 +103,28 @@ public sealed partial class GameManager : Component
     /// </summary>
     public void LoadScene(string sceneName)
     {
-        if (App.Scenes.IsLoadPending)
+        if (!CanLoad(sceneName))
             return;
-        if (IsTakingPhoto)
-        {
-            App.Log.Info($"workshop: {sceneName} waits; a photo is being taken");
-            return;
-        }
+        // The way home and the other ways out answer their press.
+        PlaySound(Sfx.Tap);
         App.Scenes.LoadScene(sceneName);
+    }
+
+    /// <summary>The load of a control that has made its own sound already (a restart, the next level).</summary>
+    private void LoadSceneQuietly(string sceneName)
+    {
+        if (CanLoad(sceneName))
+            App.Scenes.LoadScene(sceneName);
+    }
+
+    private bool CanLoad(string sceneName)
+    {
+        if (App.Scenes.IsLoadPending)
+            return false;
+        if (!IsTakingPhoto)
+            return true;
+        App.Log.Info($"workshop: {sceneName} waits; a photo is being taken");
+        return false;
     }
 
     public void PlaySound(int no) => SoundRequests.PlaySound(Scene, no);

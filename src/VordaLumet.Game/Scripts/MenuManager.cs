@@ -152,6 +152,7 @@ public sealed partial class MenuManager : Component
             App.Log.Info("menu: there is no gallery in this build yet");
             return;
         }
+        PlaySound(Sfx.Tap);
         App.Scenes.LoadScene(SceneNames.Gallery);
     }
 

@@ -18,7 +18,7 @@ public sealed class PieceProperties : Component
     public const int StateSettled = 1;
     public const int StateReturning = 2;
 
-    private const int CutSound = 8;
+    private const int CutSound = Sfx.Snip;
 
     public int[] pieceIds = [];
     public bool isColorable;

@@ -8,6 +8,9 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public static class WorkshopGeometry
 {
+    /// <summary>What a child's finger needs, canvas pixels: no control, and no piece the size slider makes, is smaller across.</summary>
+    public const float ChildReach = 96;
+
     /// <summary>From one drawer item to the next; the list's height is this times the items shown.</summary>
     public const float DrawerItemPitch = 115;
 

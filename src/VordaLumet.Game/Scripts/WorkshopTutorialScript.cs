@@ -29,7 +29,7 @@ public sealed class WorkshopTutorialScript : Component
     public static readonly IReadOnlyList<string> DesktopTriggers = [CutLessonDesktop, RotateLessonDesktop, ScaleLessonDesktop];
 
     private const float CloseDelay = 0.1f;
-    private const int PressSound = 0;
+    private const int PressSound = Sfx.Tap;
 
     public List<SceneObject?> animationsArray = [];
     public List<SceneObject?> animationsArrayForWEB = [];

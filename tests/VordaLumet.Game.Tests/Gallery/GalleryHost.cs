@@ -22,7 +22,7 @@ internal sealed class GalleryHost : IDisposable
 
     public GalleryHost(string index, params (string Name, byte[] Bytes)[] files)
     {
-        game = new WorkshopHost(scene: SceneNames.Gallery, beforeStart: app =>
+        game = new WorkshopHost(scene: SceneNames.Gallery, audio: Audio, beforeStart: app =>
         {
             foreach (var (name, bytes) in files)
             {
@@ -35,6 +35,9 @@ internal sealed class GalleryHost : IDisposable
     }
 
     public HeadlessHost Host => game.Host;
+
+    /// <summary>Every clip the players were asked to play.</summary>
+    public RecordingAudioDevice Audio { get; } = new();
     public App App => Host.App;
     public GalleryManager Manager => App.ActiveScene!.FindComponent<GalleryManager>()!;
     public List<SceneObject> Frames => [.. Manager.scrollContent!.Transform.Children.Select(t => t.SceneObject)];

@@ -1,17 +1,20 @@
 using System.Text.Json;
 using NVorbis;
 using VordaLumet.Game.Content;
+using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Tests.Sound;
 
 /// <summary>
 /// Every committed clip, decoded from its OGG file: clean peaks, effects and jingles that a parent
-/// hears about as loud as the snap, no hiss, and tunes that loop without a jump.
+/// hears about as loud as the snap (the fly-back a little softer), no hiss, and tunes that loop without a jump.
 /// </summary>
 public class ShippedSoundTests
 {
     private const double PeakLimitDb = -1.0;
     private const double SpreadDb = 4.0;
+    private const double EffectSpreadDb = 5.0;
+    private const double NoFitUnderSnapDb = 2.0;
     private const double MaxHighShare = 0.10;
 
     private static readonly Lazy<Dictionary<string, (string File, float[] Samples)[]>> Tables = new(Load);
@@ -39,15 +42,32 @@ public class ShippedSoundTests
         Assert.True(high <= MaxHighShare, $"{file} has {100 * high:0} % of its energy above 8 kHz");
     }
 
+    /// <summary>
+    /// The effects are compared after a 200 Hz high-pass (a low "oh-oh" reads far too quiet through
+    /// the A curve); the jingles, all tunes of the same instruments, A-weighted as before.
+    /// </summary>
     [Fact]
-    public void EveryEffectAndJingleIsWithinFourDecibelsOfTheSnap()
+    public void EveryJingleIsWithinFourDecibelsOfTheSnap()
     {
-        var snap = SoundMeter.Loudness(Tables.Value["Sound"][1].Samples);
-        var off = Tables.Value["Sound"].Concat(Tables.Value["OtherSound"])
+        var snap = SoundMeter.Loudness(Tables.Value["Sound"][Sfx.Snap].Samples);
+        var off = Tables.Value["OtherSound"]
             .Select(c => (c.File, Level: SoundMeter.Loudness(c.Samples)))
             .Where(c => Math.Abs(c.Level - snap) > SpreadDb)
             .Select(c => $"{c.File} {c.Level:0.0} dB(A)");
         Assert.True(!off.Any(), $"the snap is {snap:0.0} dB(A); too far from it: {string.Join(", ", off)}");
+    }
+
+    [Fact]
+    public void NoFitSitsUnderTheSnapAndTheEffectsLieWithinFiveDecibelsOfOneAnother()
+    {
+        var effects = Tables.Value["Sound"].Select(c => (c.File, Level: SoundMeter.EffectLoudness(c.Samples))).ToList();
+        var snap = effects[Sfx.Snap].Level;
+        var noFit = effects[Sfx.NoFit].Level;
+        Assert.True(noFit <= snap - NoFitUnderSnapDb, $"no fit is {noFit:0.0} dB, the snap {snap:0.0} dB");
+        var (loudest, quietest) = (effects.MaxBy(e => e.Level), effects.MinBy(e => e.Level));
+        Assert.True(loudest.Level - quietest.Level <= EffectSpreadDb,
+            $"the effects spread {loudest.Level - quietest.Level:0.0} dB, {quietest.File} {quietest.Level:0.0} to {loudest.File} {loudest.Level:0.0}");
+        Assert.True(effects.Count > Sfx.Locked, "the slider tick and the locked knock are there");
     }
 
     [Fact]

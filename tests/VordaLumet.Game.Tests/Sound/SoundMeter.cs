@@ -18,13 +18,21 @@ internal static class SoundMeter
 
     public static double PeakDb(float[] x) => 20 * Math.Log10(Math.Max(x.Max(v => Math.Abs(v)), 1e-9));
 
-    public static double Loudness(float[] x)
+    public static double Loudness(float[] x) => Loudest([.. AWeighted(x).Select(v => v * AGain)]);
+
+    /// <summary>
+    /// An effect's loudness: the level in dB of its loudest 400 ms (the whole clip when shorter)
+    /// after a second-order Butterworth high-pass at 200 Hz, so a low thump a small speaker cannot
+    /// play does not count and the low middle is not cut as the A curve cuts it.
+    /// </summary>
+    public static double EffectLoudness(float[] x) => Loudest(HighPass([.. x.Select(v => (double)v)], 200));
+
+    private static double Loudest(double[] w)
     {
-        var w = AWeighted(x);
         var n = Math.Min(w.Length, (int)(0.4 * Rate));
         var energy = new double[w.Length + 1];
         for (var i = 0; i < w.Length; i++)
-            energy[i + 1] = energy[i] + w[i] * w[i] * AGain * AGain;
+            energy[i + 1] = energy[i] + w[i] * w[i];
         var best = 0.0;
         for (var i = 0; i + n <= w.Length; i += Rate / 100)
             best = Math.Max(best, energy[i + n] - energy[i]);

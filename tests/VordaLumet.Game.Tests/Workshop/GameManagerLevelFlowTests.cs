@@ -137,8 +137,8 @@ public class GameManagerLevelFlowTests
     }
 
     [Theory]
-    [InlineData(true, 1, 2, new string[0])]
-    [InlineData(false, 2, 1, new[] { "o20" })]
+    [InlineData(true, 1, 2, new[] { "s0" })]
+    [InlineData(false, 2, 1, new[] { "s0", "o20" })]
     public void TheExitPanelShowsTheContentOfTheMode(bool duty, int shown, int hidden, string[] sounds)
     {
         using var b = new PieceBench(duty);

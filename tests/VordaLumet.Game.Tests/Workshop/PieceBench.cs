@@ -1,6 +1,7 @@
 using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Input;
+using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
@@ -137,4 +138,12 @@ internal sealed class PieceBench : IDisposable
         Near(expected with { Z = 0 }, actual with { Z = 0 });
 
     public void Dispose() => W.Dispose();
+
+    /// <summary>The piece's outline at its size, the shorter way across, in canvas pixels.</summary>
+    public static float Across(SceneObject piece)
+    {
+        var points = piece.GetComponent<PolygonCollider>()!.Points;
+        var size = new Vector2(points.Max(p => p.X) - points.Min(p => p.X), points.Max(p => p.Y) - points.Min(p => p.Y));
+        return MathF.Min(size.X, size.Y) * piece.Transform.LocalScale.X / ViewSpace.WorldUnitsPerPixel;
+    }
 }

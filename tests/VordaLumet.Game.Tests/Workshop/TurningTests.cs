@@ -123,7 +123,11 @@ public class TurningTests
 
         TwoFingers(b, wall, new Vector2(120, 0), new Vector2(20, 0));
 
-        Assert.Equal(new Vector3(GameManager.MinPieceScale), wall.Transform.LocalScale);
+        // It shrinks, but no further than a finger can still take hold of.
+        var s = wall.Transform.LocalScale;
+        Assert.True(s.X < 0.3f && s.X >= GameManager.MinPieceScale, $"scale {s}");
+        Assert.Equal(new Vector3(s.X), s);
+        Assert.True(PieceBench.Across(wall) >= WorkshopGeometry.ChildReach - 0.5f, $"{PieceBench.Across(wall)} px across");
     }
 
     [Theory]
@@ -231,7 +235,9 @@ public class TurningTests
         var left = track.TransformPoint(new Vector3(track.LocalRect.X, 0, 0));
 
         b.W.Host.Drag(b.Screen(handle), b.Screen(left), steps: 8);
-        Assert.Equal(GameManager.MinPieceScale, slider.Value, 2);
+        // The knob stops where the roof would be too small to take hold of.
+        Assert.InRange(slider.Value, GameManager.MinPieceScale, 0.7f);
+        Assert.True(PieceBench.Across(roof) >= WorkshopGeometry.ChildReach - 0.5f, $"{PieceBench.Across(roof)} px across");
         Assert.Equal(new Vector3(slider.Value, slider.Value, 1), roof.Transform.LocalScale);
 
         var right = track.TransformPoint(new Vector3(track.LocalRect.X + track.LocalRect.Width, 0, 0));

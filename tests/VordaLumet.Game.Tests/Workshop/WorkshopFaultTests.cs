@@ -94,7 +94,8 @@ public class WorkshopFaultTests
         Assert.NotSame(first, b.Gm);
         Assert.Equal(levelAfter, b.W.App.Prefs.GetInt(PrefKeys.CurrentLevel));
         Assert.Equal(levelAfter, b.Gm.Level);
-        Assert.Equal(control == nameof(GameManager.GoToDutyMode) ? [] : ["s0"], b.TakeSounds().Where(s => s == "s0"));
+        // Each answers the press once, however often it is pressed.
+        Assert.Equal(["s0"], b.TakeSounds().Where(s => s == "s0"));
     }
 
     [Fact]
