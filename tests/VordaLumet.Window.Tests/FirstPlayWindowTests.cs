@@ -63,6 +63,16 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
 
         Assert.Equal(1, Pref(data, "latestLevel"));
         Assert.Equal(1, Pref(data, "isFirst"));
+        game.WaitForText("Saved Path : ", TimeSpan.FromSeconds(15));
+        Thread.Sleep(2500);
+        using (var screen = view.Shot(folder, "8-photo-screen.png"))
+        {
+            Keep(screen);
+            WaysOnInTheirPlaces(screen);
+        }
+        Xdo.Key("Escape");
+        Thread.Sleep(1500);
+        Keep(view.Shot(folder, "9-home-after-esc.png"));
         Assert.DoesNotContain("[error]", game.Transcript);
     }
 
@@ -145,7 +155,11 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
         view.Click(spots.EndPanelCamera);
         game.WaitForText("Saved Path : ", TimeSpan.FromSeconds(15));
         Thread.Sleep(2500);
-        Keep(view.Shot(folder, "photo-3-photo-screen.png"));
+        using (var screen = view.Shot(folder, "photo-3-photo-screen.png"))
+        {
+            Keep(screen);
+            WaysOnInTheirPlaces(screen);
+        }
         var photo = Assert.Single(Directory.GetFiles(data, PhotoIndex.FilePrefix + "*.png"));
         File.Copy(photo, folder.File("photo-4-saved.png"));
         using (var saved = Picture.Load(photo))
@@ -157,6 +171,19 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
             Assert.Equal(0, Count(strip, p => IsCuff(saved.At((int)p.X, (int)p.Y))));
         }
         Assert.DoesNotContain("[error]", game.Transcript);
+    }
+
+    /// <summary>The photo screen's home (blue), again (orange) and next (green), left to right, where they stand in either mode.</summary>
+    private static void WaysOnInTheirPlaces(Snapshot screen)
+    {
+        // Up and left of each middle: the button's own colour, clear of its white picture.
+        var rim = new Vector2(-40, -40);
+        var home = screen.At(new Vector2(740, 960) + rim);
+        var again = screen.At(new Vector2(960, 960) + rim);
+        var next = screen.At(new Vector2(1180, 960) + rim);
+        Assert.True(home.B > home.R + 60, $"no home at the left: {home}");
+        Assert.True(again.R > again.B + 80 && again.G > again.B, $"no again in the middle: {again}");
+        Assert.True(next.G > next.R + 60, $"no next at the right: {next}");
     }
 
     /// <summary>Where the glove is drawn when its fingertip rests on <paramref name="tip"/>, at its pulse's largest, in view pixels.</summary>
