@@ -84,15 +84,12 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
         var data = folder.File("data");
         using var game = Start(folder, data, "free");
         var view = new View(Xdo.FindWindow("Vorda Lumet"));
-        PressTheLids(view, spots);
-        view.Drag(spots.KeyRest, spots.Lock);
-        Thread.Sleep(4500);
-        view.Click(spots.OpenTab);
-        Thread.Sleep(700);
+        ToTheOpenDrawer(view, spots);
         using var before = view.Shot(folder, "free-0-board.png");
 
         view.Pull(spots.ItemsAtTop[0], spots.Slots[0]);
-        Thread.Sleep(1200);
+        // The lessons come once the piece has landed.
+        Thread.Sleep(2500);
         for (var step = 1; step <= 3; step++)
         {
             using var lesson = view.Shot(folder, $"free-{step}-lesson.png");
@@ -126,11 +123,7 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
         var data = folder.File("data");
         using var game = Start(folder, data, "free");
         var view = new View(Xdo.FindWindow("Vorda Lumet"));
-        PressTheLids(view, spots);
-        view.Drag(spots.KeyRest, spots.Lock);
-        Thread.Sleep(4500);
-        view.Click(spots.OpenTab);
-        Thread.Sleep(700);
+        ToTheOpenDrawer(view, spots);
         view.Pull(spots.ItemsAtTop[0], spots.Slots[0]);
         Thread.Sleep(2500);
         Keep(view.Shot(folder, "photo-0-lessons.png"));
@@ -244,6 +237,16 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
     private static ChildProcess Start(TempFolder folder, string data, string mode) =>
         ChildProcess.Game(["--data-dir", data, "--scene", "level", "--level", "0", "--mode", mode],
             new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
+
+    /// <summary>The box opened as the hands show, then the drawer's tab pressed and the drawer let slide out.</summary>
+    private static void ToTheOpenDrawer(View view, Spots spots)
+    {
+        PressTheLids(view, spots);
+        view.Drag(spots.KeyRest, spots.Lock);
+        Thread.Sleep(4500);
+        view.Click(spots.OpenTab);
+        Thread.Sleep(700);
+    }
 
     /// <summary>Once the workshop is up, each lid of the box pressed open in turn, as the hand shows.</summary>
     private static void PressTheLids(View view, Spots spots)
