@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using VordaLumet.Game.Scripts;
 using VordaLumet.Window.Tests.Support;
 using Xunit.Abstractions;
 
@@ -62,6 +63,16 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
 
         Assert.Equal(1, Pref(data, "latestLevel"));
         Assert.Equal(1, Pref(data, "isFirst"));
+        game.WaitForText("Saved Path : ", TimeSpan.FromSeconds(15));
+        Thread.Sleep(2500);
+        using (var screen = view.Shot(folder, "8-photo-screen.png"))
+        {
+            Keep(screen);
+            WaysOnInTheirPlaces(screen);
+        }
+        Xdo.Key("Escape");
+        Thread.Sleep(1500);
+        Keep(view.Shot(folder, "9-home-after-esc.png"));
         Assert.DoesNotContain("[error]", game.Transcript);
     }
 
@@ -73,21 +84,18 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
         var data = folder.File("data");
         using var game = Start(folder, data, "free");
         var view = new View(Xdo.FindWindow("Vorda Lumet"));
-        PressTheLids(view, spots);
-        view.Drag(spots.KeyRest, spots.Lock);
-        Thread.Sleep(4500);
-        view.Click(spots.OpenTab);
-        Thread.Sleep(700);
+        ToTheOpenDrawer(view, spots);
         using var before = view.Shot(folder, "free-0-board.png");
 
         view.Pull(spots.ItemsAtTop[0], spots.Slots[0]);
-        Thread.Sleep(1200);
+        // The lessons come once the piece has landed.
+        Thread.Sleep(2500);
         for (var step = 1; step <= 3; step++)
         {
             using var lesson = view.Shot(folder, $"free-{step}-lesson.png");
             Keep(lesson);
             // The card's cream stands where the board was, and the workshop around it is dimmed.
-            var card = lesson.At(spots.LessonCard + new Vector2(-420, 230));
+            var card = lesson.At(spots.LessonCard + new Vector2(-420, 230) * LessonCardPlace.Scale);
             Assert.True(card.R > 235 && card.G > 225 && card.B > 200, $"lesson {step}: no card, {card}");
             view.Click(spots.LessonNext);
             Thread.Sleep(900);
@@ -97,15 +105,108 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
         Keep(after);
 
         Assert.Equal(1, Pref(data, "isFirstPlayOnWorkshop"));
-        var corner = spots.LessonCard + new Vector2(-420, 230);
+        var corner = spots.LessonCard + new Vector2(-420, 230) * LessonCardPlace.Scale;
         // With the lessons gone the workshop shows there again, undimmed.
         Assert.True(Math.Abs(Grey(before.At(corner)) - Grey(after.At(corner))) <= 12, $"before {before.At(corner)}, after {after.At(corner)}");
         Assert.DoesNotContain("[error]", game.Transcript);
     }
 
+    /// <summary>
+    /// The first free play put in the album straight after its lessons, before any paint: the paint
+    /// hand is out when Done is pressed, and neither the saved photo nor the photo screen shows it.
+    /// </summary>
+    [Fact]
+    public void APhotoTakenWhileAFirstPlayHandIsOutHasNoHandInIt()
+    {
+        using var folder = new TempFolder();
+        var spots = Spots.Read(duty: false);
+        var data = folder.File("data");
+        using var game = Start(folder, data, "free");
+        var view = new View(Xdo.FindWindow("Vorda Lumet"));
+        ToTheOpenDrawer(view, spots);
+        view.Pull(spots.ItemsAtTop[0], spots.Slots[0]);
+        Thread.Sleep(2500);
+        Keep(view.Shot(folder, "photo-0-lessons.png"));
+        for (var step = 1; step <= 3; step++)
+        {
+            view.Click(spots.LessonNext);
+            Thread.Sleep(900);
+        }
+        Thread.Sleep(600);
+        // The paint hand is back with the tools, its glove's blue cuff beside the paint it points at.
+        var hand = HandBox(spots.Paints[GuideHands.GuidedPaint]);
+        using (var before = view.Shot(folder, "photo-1-hand-out.png"))
+        {
+            Keep(before);
+            var cuff = Count(hand, p => IsCuff(before.At(p)));
+            Assert.True(cuff > 40, $"no hand to leave out of the photo: {cuff} cuff pixels near {spots.Paints[GuideHands.GuidedPaint]}");
+        }
+
+        view.Click(spots.Done);
+        Thread.Sleep(900);
+        Keep(view.Shot(folder, "photo-2-end-panel.png"));
+        view.Click(spots.EndPanelCamera);
+        game.WaitForText("Saved Path : ", TimeSpan.FromSeconds(15));
+        Thread.Sleep(2500);
+        using (var screen = view.Shot(folder, "photo-3-photo-screen.png"))
+        {
+            Keep(screen);
+            WaysOnInTheirPlaces(screen);
+        }
+        var photo = Assert.Single(Directory.GetFiles(data, PhotoIndex.FilePrefix + "*.png"));
+        File.Copy(photo, folder.File("photo-4-saved.png"));
+        using (var saved = Picture.Load(photo))
+        {
+            Keep(new Snapshot(Picture.Load(photo), folder.File("photo-4-saved.png"), 1));
+            // Right of the board only the wall is left in the photo: no glove, no cuff.
+            var strip = (Min: new Vector2(1560, 0), Max: new Vector2(1919, 1079));
+            Assert.Equal(0, Count(hand, p => IsCuff(saved.At((int)p.X, (int)p.Y))));
+            Assert.Equal(0, Count(strip, p => IsCuff(saved.At((int)p.X, (int)p.Y))));
+        }
+        Assert.DoesNotContain("[error]", game.Transcript);
+    }
+
+    /// <summary>The photo screen's home (blue), again (orange) and next (green), left to right, where they stand in either mode.</summary>
+    private static void WaysOnInTheirPlaces(Snapshot screen)
+    {
+        // Up and left of each middle: the button's own colour, clear of its white picture.
+        var rim = new Vector2(-40, -40);
+        var home = screen.At(new Vector2(740, 960) + rim);
+        var again = screen.At(new Vector2(960, 960) + rim);
+        var next = screen.At(new Vector2(1180, 960) + rim);
+        Assert.True(home.B > home.R + 60, $"no home at the left: {home}");
+        Assert.True(again.R > again.B + 80 && again.G > again.B, $"no again in the middle: {again}");
+        Assert.True(next.G > next.R + 60, $"no next at the right: {next}");
+    }
+
+    /// <summary>Where the glove is drawn when its fingertip rests on <paramref name="tip"/>, at its pulse's largest, in view pixels.</summary>
+    private static (Vector2 Min, Vector2 Max) HandBox(Vector2 tip)
+    {
+        var middle = tip + new Vector2(-GuideHands.TipOffset.X, GuideHands.TipOffset.Y) * 1.2f;
+        var half = new Vector2(70, 80) * 1.2f;
+        return (middle - half, middle + half);
+    }
+
+    private static int Count((Vector2 Min, Vector2 Max) box, Func<Vector2, bool> test)
+    {
+        var n = 0;
+        for (var y = box.Min.Y; y <= box.Max.Y; y += 2)
+        {
+            for (var x = box.Min.X; x <= box.Max.X; x += 2)
+            {
+                if (test(new Vector2(x, y)))
+                    n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>The glove's cuff: the art kit's sky blue, give or take its gloss and shading.</summary>
+    private static bool IsCuff((byte R, byte G, byte B) c) => Math.Abs(c.R - 0x56) + Math.Abs(c.G - 0xB4) + Math.Abs(c.B - 0xE9) < 45;
+
     /// <summary>Where the first visit's controls are drawn, in view pixels, read off a headless mirror that makes the same moves.</summary>
     private sealed record Spots(Vector2[] Lids, Vector2 KeyRest, Vector2 Lock, Vector2 OpenTab, Vector2[] ItemsAtTop, Vector2[] ItemsAtEnd,
-        int ItemsInView, Vector2[] Slots, Vector2[] Paints, Vector2 Done, Vector2 LessonNext, Vector2 LessonCard)
+        int ItemsInView, Vector2[] Slots, Vector2[] Paints, Vector2 Done, Vector2 LessonNext, Vector2 LessonCard, Vector2 EndPanelCamera)
     {
         public static Spots Read(bool duty)
         {
@@ -124,14 +225,28 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
             mirror.ScrollToEnd();
             Vector2[] end = [.. pieces.Select(mirror.Item)];
             mirror.ShowPaints();
-            return new Spots(lids, key, lockAt, openTab, top, end, inView, [.. pieces.Select(mirror.Slot)],
-                [.. Enumerable.Range(0, mirror.PaintCount).Select(mirror.Paint)], mirror.Done, mirror.LessonNext, mirror.LessonCard);
+            Vector2[] paints = [.. Enumerable.Range(0, mirror.PaintCount).Select(mirror.Paint)];
+            Vector2[] slots = [.. pieces.Select(mirror.Slot)];
+            // The lessons of the first free play stand beside the first piece, put where the window's pull puts it.
+            if (!duty)
+                mirror.Place(0, slots[0]);
+            return new Spots(lids, key, lockAt, openTab, top, end, inView, slots, paints, mirror.Done, mirror.LessonNext, mirror.LessonCard, mirror.EndPanelCamera);
         }
     }
 
     private static ChildProcess Start(TempFolder folder, string data, string mode) =>
         ChildProcess.Game(["--data-dir", data, "--scene", "level", "--level", "0", "--mode", mode],
             new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
+
+    /// <summary>The box opened as the hands show, then the drawer's tab pressed and the drawer let slide out.</summary>
+    private static void ToTheOpenDrawer(View view, Spots spots)
+    {
+        PressTheLids(view, spots);
+        view.Drag(spots.KeyRest, spots.Lock);
+        Thread.Sleep(4500);
+        view.Click(spots.OpenTab);
+        Thread.Sleep(700);
+    }
 
     /// <summary>Once the workshop is up, each lid of the box pressed open in turn, as the hand shows.</summary>
     private static void PressTheLids(View view, Spots spots)

@@ -3,6 +3,7 @@ using VordaLumet.Engine;
 using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Game.Art;
+using VordaLumet.Game.Scripts;
 
 namespace VordaLumet.Game.Scenes;
 
@@ -14,9 +15,6 @@ namespace VordaLumet.Game.Scenes;
 /// </summary>
 internal static class LessonAnimations
 {
-    /// <summary>Where the glove's fingertip is, from the middle of its picture, unturned.</summary>
-    private static readonly Vector2 TipOffset = new(-41, 49);
-
     /// <summary>The way the unturned glove's finger points, in degrees from the x axis.</summary>
     private const float FingerDirection = 130;
 
@@ -183,7 +181,8 @@ internal static class LessonAnimations
     private static Vector3 HandAt(Vector2 tip, float degrees)
     {
         var a = degrees * MathF.PI / 180f;
-        var turned = new Vector2(TipOffset.X * MathF.Cos(a) - TipOffset.Y * MathF.Sin(a), TipOffset.X * MathF.Sin(a) + TipOffset.Y * MathF.Cos(a));
+        var o = GuideHands.TipOffset;
+        var turned = new Vector2(o.X * MathF.Cos(a) - o.Y * MathF.Sin(a), o.X * MathF.Sin(a) + o.Y * MathF.Cos(a));
         return new Vector3(tip - turned, 0);
     }
 

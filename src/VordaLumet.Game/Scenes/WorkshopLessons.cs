@@ -17,11 +17,11 @@ internal static class WorkshopLessons
     public const string CardName = "Card";
     public const string LessonsName = "Lessons";
 
-    private static readonly Vector2 CardSize = new(1160, 720);
     private static readonly Vector2 NextPosition = new(450, -250);
-    private static readonly Vector2 NextSize = new(170, 170);
-    private static readonly Vector2 SkipPosition = new(500, 280);
-    private static readonly Vector2 SkipSize = new(130, 130);
+    /// <summary>The arrow and the cross are drawn at the card's scale, still big enough targets.</summary>
+    private static readonly Vector2 NextSize = new(180, 180);
+    private static readonly Vector2 SkipPosition = new(470, 250);
+    private static readonly Vector2 SkipSize = new(176, 176);
 
     public static SceneObject Build(SceneObject popups, GameManager gm, GameArt art, Color dim)
     {
@@ -29,7 +29,8 @@ internal static class WorkshopLessons
         // Built asleep: its set-up belongs to the first time it shows.
         panel.SetActive(false);
         UiKit.Solid(panel, dim);
-        var card = UiKit.Picture(panel, CardName, art.PopupPanel, UiKit.Center, Vector2.Zero, CardSize).SceneObject;
+        var card = UiKit.Picture(panel, CardName, art.PopupPanel, UiKit.Center, Vector2.Zero, LessonCardPlace.PictureSize).SceneObject;
+        card.Transform.LocalScale = new Vector3(LessonCardPlace.Scale, LessonCardPlace.Scale, 1);
         var lessons = UiKit.Stretch(card, LessonsName);
 
         var phone = new[]
@@ -59,6 +60,7 @@ internal static class WorkshopLessons
         skip.SceneObject.SetActive(false);
 
         script.skipButton = skip.SceneObject;
+        script.card = card;
         script.scissor = gm.scissorsObject;
         script.colorWheel = gm.colorWheel;
         script.homeButton = gm.backButton;

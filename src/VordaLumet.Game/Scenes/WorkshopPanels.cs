@@ -17,6 +17,7 @@ internal static class WorkshopPanels
 
     private const float PanelY = -20;
     private const float PhotoY = -420;
+    private const float RowSpacing = 220;
 
     private static readonly Color Dim = new(0.12f, 0.08f, 0.16f, 0.55f);
 
@@ -24,6 +25,12 @@ internal static class WorkshopPanels
     {
         // The hands point at the workshop's own controls, so every panel, dimmed or not, covers them.
         gm.tutorialHands = Hands(popups, art);
+        var guide = popups.AddComponent<GuideHands>();
+        guide.manager = gm;
+        guide.hands = gm.tutorialHands;
+        guide.colorWheel = gm.colorWheel;
+        guide.paint = gm.colorWheel is { ChildCount: > 0 } wheel && wheel.GetChild(0).ChildCount > 0 && wheel.GetChild(0).GetChild(0).ChildCount > GuideHands.GuidedPaint
+            ? wheel.GetChild(0).GetChild(0).GetChild(GuideHands.GuidedPaint) : null;
         gm.exitUI = ExitPanel(popups, gm, art);
         gm.endGameUI = EndPanel(popups, gm, art);
         gm.captureObjects = CaptureOverlay(popups, art);
@@ -125,10 +132,15 @@ internal static class WorkshopPanels
         photo.AddComponent<Image>().PreserveAspect = true;
         UiKit.Picture(screen, "SparkleRight", art.Sparkle, UiKit.Center, new Vector2(640, 420)).RaycastTarget = false;
         UiKit.Picture(screen, "SparkleLow", art.Sparkle, UiKit.Center, new Vector2(600, -260)).RaycastTarget = false;
-        Row(UiKit.Stretch(screen, "DutyChoices"), gm, PhotoY, (art.NextButton, nameof(GameManager.NextLevel), default), (art.RestartButton, nameof(GameManager.Restart), default),
-            (art.FreePlayButton, nameof(GameManager.GoToDutyMode), default));
+        // Both modes offer home, again and next in the same places, so a child who learnt them in one
+        // finds them in the other; duty mode adds free play after them.
+        var home = (art.HomeButton, nameof(GameManager.LoadScene), (UiArgument)SceneNames.MainMenu);
+        var again = (art.RestartButton, nameof(GameManager.Restart), default(UiArgument));
+        var next = (art.NextButton, nameof(GameManager.NextLevel), default(UiArgument));
+        var first = -RowSpacing;
+        Row(UiKit.Stretch(screen, "DutyChoices"), gm, first, PhotoY, home, again, next, (art.FreePlayButton, nameof(GameManager.GoToDutyMode), default));
         var free = UiKit.Stretch(screen, "FreeChoices");
-        Row(free, gm, PhotoY, (art.HomeButton, nameof(GameManager.LoadScene), SceneNames.MainMenu), (art.RestartButton, nameof(GameManager.Restart), default), (art.NextButton, nameof(GameManager.NextLevel), default));
+        Row(free, gm, first, PhotoY, home, again, next);
         free.SetActive(false);
         screen.SetActive(false);
         return screen;
@@ -156,14 +168,16 @@ internal static class WorkshopPanels
     }
 
     /// <summary>A row of big picture buttons, centred, calling the controller.</summary>
-    private static void Row(SceneObject parent, GameManager gm, float y, params (ArtSprite Art, string Method, UiArgument Argument)[] buttons)
+    private static void Row(SceneObject parent, GameManager gm, float y, params (ArtSprite Art, string Method, UiArgument Argument)[] buttons) =>
+        Row(parent, gm, -(buttons.Length - 1) * RowSpacing / 2, y, buttons);
+
+    /// <summary>A row of big picture buttons from <paramref name="x"/> rightwards, calling the controller.</summary>
+    private static void Row(SceneObject parent, GameManager gm, float x, float y, params (ArtSprite Art, string Method, UiArgument Argument)[] buttons)
     {
-        const float spacing = 220f;
-        var x = -(buttons.Length - 1) * spacing / 2;
         foreach (var (sprite, method, argument) in buttons)
         {
             UiKit.Button(parent, method, sprite, UiKit.Center, new Vector2(x, y), gm, method, argument, new Vector2(150, 150));
-            x += spacing;
+            x += RowSpacing;
         }
     }
 

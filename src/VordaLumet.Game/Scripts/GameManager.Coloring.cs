@@ -67,7 +67,7 @@ public sealed partial class GameManager
     private void EndFirstPlayGuidance()
     {
         if (lockedPage is not null && Items(lockedPage) is { } items)
-            SetLaterItemsPressable(items, true);
+            SetItemsPressable(items, true);
         lockedPage = null;
         Hand(2)?.SetActive(false);
         StartSequence(scrollAnimate());

@@ -168,41 +168,64 @@ public sealed partial class GameManager
         yield return Wait.ForSeconds(ReminderDelay);
         if (App.Prefs.GetInt(PrefKeys.IsFirst) == 0 || deleteReminder || Hand(1) is not { } hand)
             yield break;
-        ShowGuideHand(hand);
+        ShowGuideHand(hand, ActiveDrawer is { } drawer && Items(drawer.SceneObject) is { ChildCount: > 0 } items ? items.GetChild(0) : null);
         isReminderTutorialShowing = true;
     }
 
-    /// <summary>The first play leads the child from the open button to the first item, the only one that can be pulled.</summary>
+    /// <summary>
+    /// The first play leads the child from the open button to the first piece that can be painted,
+    /// the only item that can be pulled.
+    /// </summary>
     private void GuideToFirstItem(SceneObject scrollView)
     {
         Hand(0)?.SetActive(false);
+        var items = Items(scrollView);
+        var guided = GuidedItem();
         if (Hand(1) is { } hand)
-            ShowGuideHand(hand);
-        if (Items(scrollView) is not { } items)
+            ShowGuideHand(hand, items is not null && guided < items.ChildCount ? items.GetChild(guided) : null);
+        if (items is null)
             return;
         lockedPage = scrollView;
-        SetLaterItemsPressable(items, false);
+        SetItemsPressable(items, false, except: guided);
     }
 
-    /// <summary>Every item but the first, the one the first play leads to, can be pressed or not.</summary>
-    private static void SetLaterItemsPressable(SceneObject items, bool on)
+    /// <summary>Every item but <paramref name="except"/> (the one the first play leads to) can be pressed or not.</summary>
+    private static void SetItemsPressable(SceneObject items, bool on, int except = -1)
     {
-        for (var i = 1; i < items.ChildCount; i++)
+        for (var i = 0; i < items.ChildCount; i++)
         {
-            if (items.GetChild(i).GetComponent<Button>() is { } button)
+            if (i != except && items.GetChild(i).GetComponent<Button>() is { } button)
                 button.Interactable = on;
         }
     }
 
-    /// <summary>Hand 1 slides from where it stands towards the middle of the board, over and over.</summary>
-    private void ShowGuideHand(SceneObject hand)
+    /// <summary>
+    /// Hand 1 slides from the item to pull towards the middle of the board, over and over; it starts
+    /// where the item stands once the drawer is out, which it may still be sliding to.
+    /// </summary>
+    private void ShowGuideHand(SceneObject hand, SceneObject? item)
     {
         hand.SetActive(true);
         // A second showing must not pile another endless loop on the hand, nor start it from mid-way.
         Scene.Tweens.Stop(hand);
         if (restPoses.TryGetValue(hand, out var rest))
             hand.Transform.LocalPosition = rest.Position;
+        if (item is not null)
+            GuideHands.PointAt(hand, GuideHands.Middle(item) + DrawerStillToSlide(item));
         Scene.Tweens.MoveTo(hand, Vector3.Zero, GuideHandLoopTime, LinearLoop);
+    }
+
+    /// <summary>How far an item's page still moves before the drawer stands open.</summary>
+    private Vector3 DrawerStillToSlide(SceneObject item)
+    {
+        if (scrollOpenPos is null || item.Parent is null)
+            return Vector3.Zero;
+        for (var o = item.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<ScrollDragController>() is not null && o.Parent is { } holder)
+                return new Vector3(scrollOpenPos.Position.X - holder.Transform.Position.X, scrollOpenPos.Position.Y - holder.Transform.Position.Y, 0);
+        }
+        return Vector3.Zero;
     }
 
     private void TakeController(SceneObject scrollView)

@@ -30,7 +30,7 @@ public sealed partial class GameManager
             Hand(1)?.SetActive(false);
         if (App.Prefs.GetInt(PrefKeys.IsFirstPlayOnWorkshop) == 0 && !isGameTypeDuty)
             OpenWorkshopTutorial();
-        if (App.Prefs.GetInt(PrefKeys.IsFirst) == 0)
+        if (App.Prefs.GetInt(PrefKeys.IsFirst) == 0 && PaintableChosen)
             PointAtTheOpenButton();
         if (!isGameTypeDuty)
             return;
@@ -72,20 +72,24 @@ public sealed partial class GameManager
 
     private bool LessonsShowing => workshopTutorial?.ActiveSelf == true;
 
-    /// <summary>The lesson panel of the first free play fades in on its platform's first lesson; a panel already up stays as it is.</summary>
+    /// <summary>
+    /// The lesson panel of the first free play fades in on its platform's first lesson once the
+    /// piece just let go of has landed, beside it rather than over it; a panel already up or on its
+    /// way stays as it is.
+    /// </summary>
     private void OpenWorkshopTutorial()
     {
-        if (workshopTutorial is null || workshopTutorial.ActiveSelf)
+        if (workshopTutorial is null || workshopTutorial.ActiveSelf || lessonsPending)
             return;
-        workshopTutorial.SetActive(true);
-        if (!App.Platform.IsMobile)
-            App.Log.Info("Girdi Mobile Değil");
-        if (workshopTutorial.GetComponent<WorkshopTutorialScript>()?.FirstTrigger is { } first)
-            workshopTutorial.GetComponent<Animator>()?.SetTrigger(first);
-        Scene.Tweens.FadeFrom(workshopTutorial, 0f, 0.3f);
+        lessonsPending = true;
+        StartSequence(OpenLessonsOnceLanded(clickedObject));
     }
 
-    /// <summary>First play: the hand moves on to the open button's next step and the drawer stays shut meanwhile.</summary>
+    /// <summary>
+    /// First play: a piece that can be painted is out, so the hand moves on to the paints and the
+    /// drawer stays shut meanwhile. A piece that flew back or went into the trash leaves the hand
+    /// on the drawer, where the next press is.
+    /// </summary>
     private void PointAtTheOpenButton()
     {
         Hand(1)?.SetActive(false);

@@ -66,6 +66,10 @@ public sealed partial class GameManager
         scissorsObject?.SetActive(false);
         endGameUI?.SetActive(false);
         exitUI?.SetActive(false);
+        // No guidance may be in the photo: the hands stay away from here on (see HandsMayShow), and
+        // lessons waiting for their piece to land never open.
+        tutorialHands?.SetActive(false);
+        workshopTutorial?.SetActive(false);
         captureObjects?.SetActive(true);
         scaleToggle?.SceneObject.Parent?.SetActive(false);
         rotateToggle?.SceneObject.Parent?.SetActive(false);

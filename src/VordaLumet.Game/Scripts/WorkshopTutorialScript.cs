@@ -1,3 +1,4 @@
+using VordaLumet.Engine;
 using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
@@ -39,6 +40,7 @@ public sealed class WorkshopTutorialScript : Component
     public SceneObject? pieceContainer;
     public SceneObject? doneButton;
     public SceneObject? skipButton;
+    public SceneObject? card;
     public SceneObject? rotateToggle;
     public SceneObject? rotateSlider;
     public SceneObject? scaleToggle;
@@ -98,6 +100,13 @@ public sealed class WorkshopTutorialScript : Component
             SetLessonActive(animationsArrayForWEB, animationIndex, true);
             ShowScissorsWorking();
         }
+    }
+
+    /// <summary>The card stands beside the piece (a rectangle in canvas pixels) so the child still sees it; in the middle when there is none.</summary>
+    public void StandBeside(Rect? piece)
+    {
+        if (card?.RectTransform is { } rect)
+            rect.AnchoredPosition = LessonCardPlace.Centre(LessonCardPlace.Decide(piece));
     }
 
     /// <summary>The arrow: the next lesson, or the closing after the last one.</summary>

@@ -1,6 +1,7 @@
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Tests.Workshop;
 
@@ -216,6 +217,72 @@ public class PhotoFlowTests
         Assert.Equal("MainMenu", b.W.Scene.Name);
     }
 
+    /// <summary>
+    /// A first play finished without a paint still has its paint hand out when Done is pressed: the
+    /// frame photographed, and the photo screen after it, draw no hand.
+    /// </summary>
+    [Fact]
+    public void NoGuideHandIsDrawnOnThePhotographedFrameNorOnThePhotoScreen()
+    {
+        var capture = new FakeCapture();
+        using var b = new PieceBench(capture: capture, beforeStart: app => app.Prefs.SetInt(PrefKeys.IsFirst, 0));
+        for (var k = 0; k < b.Gm.dragRectsParent!.ChildCount; k++)
+            b.PlaceInOwnSlot(k);
+        var hands = Children(b.Gm.tutorialHands!).Select(h => h.GetComponent<Image>()!).ToList();
+        Assert.NotEmpty(HandsDrawn(b, hands));
+
+        b.W.Host.Click(b.Screen(b.Gm.doneButton!.Transform.Position));
+        var start = b.W.App.Time.TimeAsDouble;
+        Assert.Empty(HandsDrawn(b, hands));
+        RunTo(b, start + GameManager.CaptureDelay);
+        Assert.Single(capture.Requests);
+        Assert.Empty(HandsDrawn(b, hands));
+        Assert.All(new[] { b.Gm.exitUI!, b.Gm.endGameUI!, b.Gm.workshopTutorial!, b.Gm.captureObjects! }, o => Assert.False(o.ActiveInHierarchy));
+
+        Settle(b.Gm.PhotoReading!);
+        RunTo(b, start + 4.9);
+        Assert.True(b.Gm.displayPhotoScreen!.ActiveSelf);
+        b.Run(1f);
+        Assert.Empty(HandsDrawn(b, hands));
+    }
+
+    /// <summary>
+    /// Home, again and next stand in the same places on the photo screen of either mode (duty adds
+    /// free play after them), and the back key goes home as the home button does.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void EveryPhotoScreenOffersHomeAgainAndNextInTheSamePlacesAndEscGoesHome(bool duty, bool esc)
+    {
+        using var b = new PieceBench(duty: duty, capture: new FakeCapture());
+        b.Place(0, new System.Numerics.Vector3(1, 0, 0));
+        TakePhoto(b);
+
+        var shown = WorkshopPlaces.Descendants(b.Gm.displayPhotoScreen!).Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() is not null)
+            .OrderBy(o => o.Transform.Position.X).ToList();
+        string[] expected = duty
+            ? [nameof(GameManager.LoadScene), nameof(GameManager.Restart), nameof(GameManager.NextLevel), nameof(GameManager.GoToDutyMode)]
+            : [nameof(GameManager.LoadScene), nameof(GameManager.Restart), nameof(GameManager.NextLevel)];
+        Assert.Equal(expected, shown.Select(o => o.Name));
+        Assert.Equal([-2.037f, 0f, 2.037f], shown.Take(3).Select(o => MathF.Round(o.Transform.Position.X, 3)));
+
+        if (esc)
+        {
+            b.W.Host.Input.PushKey(Engine.Input.Key.Escape, true);
+            b.Step();
+            b.W.Host.Input.PushKey(Engine.Input.Key.Escape, false);
+        }
+        else
+        {
+            b.W.Host.Click(b.Screen(shown[0].Transform.Position));
+        }
+        b.Step(2);
+        Assert.Equal(SceneNames.MainMenu, b.W.Scene.Name);
+    }
+
     [Fact]
     public void LeavingDuringTheCountdownLeavesTheIndexAndTheDataFolderAsTheyWere()
     {
@@ -253,6 +320,19 @@ public class PhotoFlowTests
     {
         while (b.W.App.Time.TimeAsDouble + Slack < time)
             b.Step();
+    }
+
+    /// <summary>The hands drawn in the last frame: a draw of a hand's picture over its rectangle.</summary>
+    private static List<Image> HandsDrawn(PieceBench b, List<Image> hands)
+    {
+        var camera = Camera.Main(b.Scene)!;
+        return [.. hands.Where(h =>
+        {
+            var rect = h.RectTransform;
+            var middle = camera.WorldToView(rect.TransformPoint(new System.Numerics.Vector3(rect.LocalRect.Center, 0)));
+            return b.W.Host.Renderer.Calls.Any(c => c.Kind == RecordingRenderer.Kind.Triangles && c.Texture == h.Sprite?.Texture &&
+                System.Numerics.Vector2.Distance(c.Bounds.Center, middle) < 2f && c.Bounds.Width > 40);
+        })];
     }
 
     private static IEnumerable<SceneObject> Children(SceneObject o) => o.Transform.Children.Select(t => t.SceneObject);

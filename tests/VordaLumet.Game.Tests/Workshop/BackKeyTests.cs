@@ -9,13 +9,15 @@ namespace VordaLumet.Game.Tests.Workshop;
 public class BackKeyTests
 {
     [Theory]
-    [InlineData(true, true, true, true, BackStep.CloseLessons)]
-    [InlineData(false, true, true, true, BackStep.CloseEndPanel)]
-    [InlineData(false, false, true, false, BackStep.CloseExitPanel)]
-    [InlineData(false, false, false, true, BackStep.OpenExitPanel)]
-    [InlineData(false, false, false, false, BackStep.Nothing)]
-    public void TheFrontPanelClosesFirst(bool lessons, bool end, bool exit, bool homeUsable, BackStep expected) =>
-        Assert.Equal(expected, GameManager.DecideBack(lessons, end, exit, homeUsable));
+    [InlineData(true, true, true, true, true, BackStep.CloseLessons)]
+    [InlineData(false, true, false, false, false, BackStep.GoHome)]
+    [InlineData(false, true, true, true, true, BackStep.GoHome)]
+    [InlineData(false, false, true, true, true, BackStep.CloseEndPanel)]
+    [InlineData(false, false, false, true, false, BackStep.CloseExitPanel)]
+    [InlineData(false, false, false, false, true, BackStep.OpenExitPanel)]
+    [InlineData(false, false, false, false, false, BackStep.Nothing)]
+    public void TheFrontPanelClosesFirst(bool lessons, bool photoScreen, bool end, bool exit, bool homeUsable, BackStep expected) =>
+        Assert.Equal(expected, GameManager.DecideBack(lessons, photoScreen, end, exit, homeUsable));
 
     private static void Esc(PieceBench b)
     {
@@ -70,12 +72,12 @@ public class BackKeyTests
     {
         using var b = new PieceBench(duty: false, beforeStart: app => app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 0));
         b.Place(0, b.Gm.canvas!.Transform.Position);
-        Assert.True(b.Gm.workshopTutorial!.ActiveSelf);
+        b.UntilLessons();
 
         Esc(b);
         b.Run(0.2f);
 
-        Assert.False(b.Gm.workshopTutorial.ActiveSelf);
+        Assert.False(b.Gm.workshopTutorial!.ActiveSelf);
         Assert.Equal(1, b.W.App.Prefs.GetInt(PrefKeys.IsFirstPlayOnWorkshop));
         Assert.False(b.Gm.exitUI!.ActiveSelf);
         // The lessons' own closing ran: the tools they put away are back.

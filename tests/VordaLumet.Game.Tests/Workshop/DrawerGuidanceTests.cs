@@ -94,18 +94,18 @@ public class DrawerGuidanceTests
     {
         using var rig = new DrawerRig(isFirst: 1);
         var hand = rig.Hand(1);
-        var start = hand.Transform.Position;
-        Assert.NotEqual(Vector3.Zero, start);
-        // Shown from wherever an earlier showing left it, the loop still starts from the hand's own place.
+        // Shown from wherever an earlier showing left it, the loop still starts with the fingertip on the first item.
         hand.Transform.Position = new Vector3(-4, 2, 0);
 
         rig.Manager.MenuAction(rig.Page1);
         rig.W.Host.Run(5f);
         Assert.True(hand.ActiveSelf);
+        var tip = hand.Transform.TransformPoint(new Vector3(GuideHands.TipOffset, 0)) - hand.Transform.Position;
+        var start = (GuideHands.Middle(rig.Item(0)) - tip) with { Z = 0 };
         rig.W.Host.Run(0.75f);
-        DrawerRig.Near(start * 0.5f, hand.Transform.Position);
+        DrawerRig.Near(start * 0.5f, hand.Transform.Position with { Z = 0 });
         rig.W.Host.Run(0.75f);
-        DrawerRig.Near(start, hand.Transform.Position);
+        DrawerRig.Near(start, hand.Transform.Position with { Z = 0 });
     }
 
     [Fact]

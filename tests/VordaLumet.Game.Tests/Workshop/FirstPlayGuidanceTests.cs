@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
@@ -177,21 +178,81 @@ public class FirstPlayGuidanceTests
         HandsShown(flow);
     }
 
+    public static TheoryData<int> EveryLevel => [.. Enumerable.Range(0, 20)];
+
+    /// <summary>
+    /// A first visit of any level, pressing only where the hands point: the pull hand starts on the
+    /// one item that can be pulled, a piece that can be painted, and the paint hand then points at a
+    /// paint whose press ends the guidance.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void OnEveryLevelPressingWhereTheHandsPointLeadsFromTheDrawerToAPaintAndTheEnd(int level)
+    {
+        using var flow = new BoxFlow(isFirst: 0, level: level);
+        var gm = flow.Manager;
+        flow.OpenAndWait(1, 2, 3, 4);
+        flow.KeyIntoLock();
+        flow.Run(BoxEnd);
+        flow.Workshop.Host.Click(flow.ScreenPoint(OpenButton(flow).SceneObject));
+        var usable = ItemsUsable(flow);
+        var k = Assert.Single(Enumerable.Range(0, usable.Count), i => usable[i]);
+        Assert.True(PieceBench.Props(gm.allPieces[k]).isColorable, $"level {level}: the guided piece {gm.allPieces[k].Name} cannot be painted");
+
+        // Its loop brings the hand back to where it starts, with the drawer out by then.
+        flow.Run(1.5f + 1 / 60f);
+        Assert.True(Item(flow, k).RectTransform!.ContainsWorldPoint(Tip(flow.Hand(1))), $"level {level}: the pull hand does not start on item {k}: tip {Tip(flow.Hand(1))}, item at {GuideHands.Middle(Item(flow, k))} size {Item(flow, k).RectTransform!.Size}");
+
+        PlaceInOwnSlot(flow, k, flow.Places.FreeSlotFor(gm.allPieces[k])!.SceneObject);
+        flow.Run(0.5f);
+        HandsShown(flow, 2);
+        var paints = gm.colorWheel!.GetChild(0).GetChild(0);
+        var paint = PaintAt(paints, Tip(flow.Hand(2)));
+        Assert.NotNull(paint);
+        flow.Workshop.Host.Click(flow.ScreenPoint(paint));
+        Assert.Equal(1, flow.Workshop.App.Prefs.GetInt(PrefKeys.IsFirst));
+        var piece = gm.dragRectsParent!.Transform.Children.Select(t => t.SceneObject.GetComponent<DragRectProperties>()!).Single(r => r.isFull).childPiece!;
+        Assert.Equal(paint.GetComponent<Image>()!.Color.WithAlpha(1), PieceBench.Props(piece).pieceColor);
+    }
+
+    /// <summary>
+    /// The paint hand's fingertip is on what pressing next must be: the paint while the paints are
+    /// out (the placement brought them out; the wheel would put them away), the wheel once they are in.
+    /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ThePaintHandPointsAtTheColourWheelWhereverTheGameTypePutsIt(bool duty)
+    public void ThePaintHandPointsAtAPaintWhileThePaintsAreOutAndAtTheWheelWhileTheyAreIn(bool duty)
     {
         using var b = new PieceBench(duty: duty, beforeStart: app => app.Prefs.SetInt(PrefKeys.IsFirst, 0));
+        var wheel = b.Gm.colorWheel!;
+        var paints = wheel.GetChild(0).GetChild(0);
 
-        b.Place(0, duty ? b.Slot(0).Transform.Position : new Vector3(1, 0, 0));
+        var piece = b.Place(0, duty ? b.Slot(0).Transform.Position : new Vector3(1, 0, 0));
+        b.Run(0.5f);
 
         var hand = b.Gm.tutorialHands!.GetChild(2);
-        Assert.True(hand.ActiveSelf);
-        // The glove's fingertip sits up and left of the middle of its picture.
-        var tip = hand.Transform.Position + new Vector3(-41, 49, 0) / 108f * hand.Transform.LocalScale.X;
-        Assert.True(b.Gm.colorWheel!.RectTransform!.ContainsWorldPoint(tip), $"the fingertip at {tip} misses the wheel");
+        Assert.True(hand.ActiveInHierarchy);
+        Assert.True(wheel.GetChild(0).GetComponent<Animator>()!.GetBool(GameManager.ColorPanelFlag));
+        Assert.Equal(paints.GetChild(GuideHands.GuidedPaint), PaintAt(paints, Tip(hand)));
+        b.Run(0.4f);
+        // The pulse swells the hand round its fingertip.
+        Assert.Equal(paints.GetChild(GuideHands.GuidedPaint), PaintAt(paints, Tip(hand)));
+
+        b.W.Host.Click(b.Screen(GuideHands.Middle(wheel)));
+        b.Run(0.5f);
+        Assert.False(wheel.GetChild(0).GetComponent<Animator>()!.GetBool(GameManager.ColorPanelFlag));
+        var tip = Tip(hand);
+        Assert.True(wheel.RectTransform!.ContainsWorldPoint(tip), $"the fingertip at {tip} misses the wheel");
         Assert.False(b.Gm.scissorsObject!.RectTransform!.ContainsWorldPoint(tip), "the fingertip points at the scissors");
+
+        // Pressed where it points, the wheel brings the paints out again and the hand goes back to the paint.
+        b.W.Host.Click(b.Screen(tip));
+        b.Run(0.5f);
+        Assert.Equal(paints.GetChild(GuideHands.GuidedPaint), PaintAt(paints, Tip(hand)));
+        b.W.Host.Click(b.Screen(Tip(hand)));
+        Assert.Equal(1, b.W.App.Prefs.GetInt(PrefKeys.IsFirst));
+        Assert.Equal(paints.GetChild(GuideHands.GuidedPaint).GetComponent<Image>()!.Color.WithAlpha(1), PieceBench.Props(piece).pieceColor);
     }
 
     /// <summary>Opens the whole box, presses the open button the hand points at and puts the first piece in its slot.</summary>
@@ -209,6 +270,12 @@ public class FirstPlayGuidanceTests
         PlaceInOwnSlot(flow, 0);
     }
 
+    /// <summary>Where the glove's fingertip is in the world.</summary>
+    private static Vector3 Tip(SceneObject hand) => hand.Transform.TransformPoint(new Vector3(GuideHands.TipOffset, 0));
+
+    private static SceneObject? PaintAt(SceneObject paints, Vector3 world) =>
+        paints.Transform.Children.Select(t => t.SceneObject).FirstOrDefault(p => p.RectTransform!.ContainsWorldPoint(world));
+
     private static void HandsShown(BoxFlow flow, params int[] shown)
     {
         for (var i = 0; i < 5; i++)
@@ -224,8 +291,8 @@ public class FirstPlayGuidanceTests
 
     private static DragRectProperties Slot(BoxFlow flow, int k) => flow.Manager.dragRectsParent!.GetChild(k).GetComponent<DragRectProperties>()!;
 
-    /// <summary>Pulls drawer item k out to the right with the mouse and lets go of it on slot k.</summary>
-    private static void PlaceInOwnSlot(BoxFlow flow, int k)
+    /// <summary>Pulls drawer item k out to the right with the mouse and lets go of it on slot k (or on <paramref name="slot"/>).</summary>
+    private static void PlaceInOwnSlot(BoxFlow flow, int k, SceneObject? slot = null)
     {
         var host = flow.Workshop.Host;
         var drawer = flow.Manager.scrollDragController!;
@@ -233,7 +300,7 @@ public class FirstPlayGuidanceTests
         drawer.GetComponent<ScrollRect>()!.VerticalNormalizedPosition = 1f - k / (float)last;
         host.Step();
         var from = flow.ScreenPoint(Item(flow, k));
-        var to = flow.ScreenPoint(flow.Manager.dragRectsParent!.GetChild(k));
+        var to = flow.ScreenPoint(slot ?? flow.Manager.dragRectsParent!.GetChild(k));
         host.Input.PushMouseMove(from);
         host.Input.PushMouseButton(MouseButton.Left, true);
         host.Step();

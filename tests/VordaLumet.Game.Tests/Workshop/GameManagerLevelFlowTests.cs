@@ -198,8 +198,9 @@ public class GameManagerLevelFlowTests
         var ownAlpha = veil.Color.A;
 
         b.Place(3, new Vector3(1, 0, 0));
+        Assert.False(tutorial.ActiveSelf);
+        b.UntilLessons();
 
-        Assert.True(tutorial.ActiveSelf);
         Assert.True(veil.Color.A < ownAlpha);
         Assert.Equal(logged, b.W.Host.Log.Count(l => l.Contains("Girdi Mobile Değil", StringComparison.Ordinal)));
         b.Run(0.35f);
@@ -207,8 +208,11 @@ public class GameManagerLevelFlowTests
         Assert.Equal(ownAlpha, veil.Color.A, 0.001f);
     }
 
-    [Fact]
-    public void OnTheFirstPlayAReleaseMovesTheGuidanceToHandTwoAndLocksTheOpenButton()
+    /// <summary>Only a piece left on the board to paint moves the hand on; one that flew back leaves it on the drawer, where the next press is.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnTheFirstPlayAPlacedPieceMovesTheGuidanceToHandTwoAndLocksTheOpenButton(bool placed)
     {
         using var b = new PieceBench(beforeStart: app => app.Prefs.SetInt(PrefKeys.IsFirst, 0));
         var open = b.Scene.Find("Page1")!.Transform.FindChild("OpenButton")!.SceneObject;
@@ -216,11 +220,13 @@ public class GameManagerLevelFlowTests
         var hands = b.Gm.tutorialHands!;
         hands.GetChild(1).SetActive(true);
 
-        b.Place(3, new Vector3(-3.5f, 3.8f, 0));
+        b.Place(3, placed ? b.Slot(3).Transform.Position : new Vector3(-3.5f, 3.8f, 0));
 
-        Assert.False(hands.GetChild(1).ActiveSelf);
-        Assert.True(hands.GetChild(2).ActiveSelf);
-        Assert.False(open.GetComponent<Button>()!.Interactable);
+        Assert.Equal(!placed, hands.GetChild(1).ActiveSelf);
+        Assert.Equal(placed, hands.GetChild(2).ActiveSelf);
+        Assert.Equal(!placed, open.GetComponent<Button>()!.Interactable);
+        if (!placed)
+            return;
         b.Run(1f);
         Near(new Vector3(1.2f), hands.GetChild(2).Transform.LocalScale, 0.02f);
     }

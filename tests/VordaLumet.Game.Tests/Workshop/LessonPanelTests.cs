@@ -1,5 +1,7 @@
 using System.Numerics;
+using VordaLumet.Engine;
 using VordaLumet.Engine.Animation;
+using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
@@ -36,6 +38,7 @@ public class LessonPanelTests
         using var b = Bench(phone);
         var steps = phone ? PhoneSteps : DesktopSteps;
         b.Place(0, new Vector3(1, 0, 0));
+        b.UntilLessons();
 
         for (var i = 0; i < steps.Length; i++)
         {
@@ -54,7 +57,55 @@ public class LessonPanelTests
 
         IsClosed(b, phone, homeWasShowing: false);
         b.Place(1, new Vector3(-1, 0, 0));
+        b.Run(3f);
         Assert.False(Panel(b).ActiveSelf);
+    }
+
+    /// <summary>
+    /// The lessons come once the piece has landed and a moment more, with their card beside it; while
+    /// they are coming and while they show, no guide hand is seen over the dimmed workshop, and the
+    /// paint hand of the first play is back once they close.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-3f, 2.5f)]
+    [InlineData(3.5f, -3f)]
+    [InlineData(1f, 3.5f)]
+    public void TheLessonsOpenBesideThePieceOnceItHasLandedAndNoGuideHandShowsWithThem(float x, float y)
+    {
+        using var b = new PieceBench(duty: false, beforeStart: app =>
+        {
+            app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 0);
+            app.Prefs.SetInt(PrefKeys.IsFirst, 0);
+        });
+        var hands = b.Gm.tutorialHands!;
+        var piece = b.Place(0, new Vector3(x, y, 0));
+        var time = b.W.App.Time;
+        var landed = time.TimeAsDouble;
+        for (var i = 0; i < 300 && !Panel(b).ActiveSelf; i++)
+        {
+            if (b.Scene.Tweens.IsTweening(piece))
+                landed = time.TimeAsDouble;
+            Assert.False(hands.ActiveInHierarchy, "a guide hand shows while the lessons are on their way");
+            b.Step();
+        }
+        Assert.True(Panel(b).ActiveSelf);
+        Assert.True(time.TimeAsDouble - landed >= 0.5, $"the lessons came {time.TimeAsDouble - landed:0.00} s after the piece stopped");
+        b.Run(0.35f);
+
+        Assert.True(hands.GetChild(2).ActiveSelf);
+        Assert.False(hands.GetChild(2).ActiveInHierarchy);
+        var card = Panel(b).GetChild(0).RectTransform!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        card.GetWorldCorners(corners);
+        var cardArea = LessonCardPlace.OnCanvas(Rect.FromMinMax(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y)));
+        var pieceArea = LessonCardPlace.OnCanvas(piece.GetComponent<Collider>()!.WorldBounds);
+        var covered = cardArea.Intersect(pieceArea);
+        Assert.True(covered.Width * covered.Height == 0, $"the card {cardArea} covers the piece {pieceArea}");
+
+        Lessons(b).SkipTutorial();
+        b.Run(0.15f);
+        Assert.True(hands.GetChild(2).ActiveInHierarchy);
     }
 
     [Theory]
@@ -67,6 +118,7 @@ public class LessonPanelTests
     {
         using var b = Bench(phone);
         b.Place(0, new Vector3(1, 0, 0));
+        b.UntilLessons();
         for (var i = 0; i < presses; i++)
             PressNext(b);
         var skip = Lessons(b).skipButton!;
@@ -136,6 +188,7 @@ public class LessonPanelTests
         using var b = new PieceBench(duty: duty, beforeStart: app => app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, seen));
 
         b.Place(0, duty ? b.Slot(0).Transform.Position : new Vector3(1, 0, 0));
+        b.Run(3f);
 
         Assert.Equal(opens, b.Gm.workshopTutorial!.ActiveSelf);
     }
@@ -145,6 +198,7 @@ public class LessonPanelTests
     {
         using var b = Bench(phone: false);
         b.Place(0, new Vector3(1, 0, 0));
+        b.UntilLessons();
         PressNext(b);
         var animator = Panel(b).GetComponent<Animator>()!;
         Assert.Equal("isRotateWEB", animator.CurrentState);
@@ -163,6 +217,7 @@ public class LessonPanelTests
     {
         using var b = Bench(phone: false);
         var piece = b.Place(0, new Vector3(1, 0, 0));
+        b.UntilLessons();
         b.Run(0.35f);
         Assert.True(Panel(b).GetComponent<Image>()!.Color.A > 0.4f);
         b.Gm.clickedObject = null;
@@ -183,6 +238,7 @@ public class LessonPanelTests
         b.Step();
 
         b.Place(0, new Vector3(1, 0, 0));
+        b.UntilLessons();
         PressNext(b);
         PressNext(b);
         PressNext(b);
@@ -205,6 +261,7 @@ public class LessonPanelTests
         using var b = Bench(phone);
         var steps = phone ? PhoneSteps : DesktopSteps;
         b.Place(0, new Vector3(1, 0, 0));
+        b.UntilLessons();
 
         foreach (var step in steps)
         {

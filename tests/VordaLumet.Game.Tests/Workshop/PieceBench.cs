@@ -94,6 +94,14 @@ internal sealed class PieceBench : IDisposable
         Step();
     }
 
+    /// <summary>Runs until the lessons a release asked for are up: they wait for the piece to land. At most five seconds.</summary>
+    public void UntilLessons()
+    {
+        for (var i = 0; i < 300 && Gm.workshopTutorial?.ActiveSelf != true; i++)
+            Step();
+        Assert.True(Gm.workshopTutorial?.ActiveSelf, "the lessons did not open");
+    }
+
     public void LetGoOfPull()
     {
         Input.PushMouseButton(MouseButton.Left, false);

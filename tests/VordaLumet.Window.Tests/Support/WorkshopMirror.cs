@@ -1,6 +1,7 @@
 using System.Numerics;
 using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Hosting;
+using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game;
@@ -93,11 +94,39 @@ internal sealed class WorkshopMirror : IDisposable
     public Vector2 LessonNext => View(Descendants(Manager.workshopTutorial!).Single(o => o.Name == "Next"));
     public Vector2 LessonCard => View(Manager.workshopTutorial!.GetChild(0));
 
+    /// <summary>The end panel's camera, which free mode's Done offers.</summary>
+    public Vector2 EndPanelCamera => View(Descendants(Manager.endGameUI!).Single(o => o.Name == nameof(GameManager.ScreenShotStart)));
+
     private SceneObject OpenButton => Manager.itemScrollView!.Transform.FindChild(ObjectNames.OpenButton)!.SceneObject;
     public int PieceCount => Manager.allPieces.Length;
     public Vector2 Item(int k) => View(Items.GetChild(k));
     public Vector2 Slot(int k) => View(Manager.dragRectsParent!.GetChild(k));
     public Vector2 Done => View(Manager.doneButton!);
+
+    /// <summary>
+    /// Drawer item k pulled out to the right and let go of at <paramref name="to"/> (view pixels),
+    /// then time for the lessons of a first free play to come.
+    /// </summary>
+    public void Place(int k, Vector2 to)
+    {
+        Manager.scrollDragController!.GetComponent<ScrollRect>()!.VerticalNormalizedPosition = 1;
+        Host.Step();
+        Vector2 Screen(Vector2 view) => new(view.X, 1080 - view.Y);
+        var from = Item(k);
+        var input = Host.Input;
+        input.PushMouseMove(Screen(from));
+        input.PushMouseButton(MouseButton.Left, true);
+        Host.Step();
+        input.PushMouseMove(Screen(from + new Vector2(30, 0)));
+        Host.Step();
+        for (var i = 1; i <= 8; i++)
+        {
+            input.PushMouseMove(Screen(Vector2.Lerp(from, to, i / 8f)));
+            Host.Step();
+        }
+        input.PushMouseButton(MouseButton.Left, false);
+        Host.Run(3f);
+    }
 
     /// <summary>Scrolls the drawer's list to its end, as many wheel notches leave it.</summary>
     public void ScrollToEnd()
