@@ -19,9 +19,9 @@ internal static class WorkshopLessons
 
     private static readonly Vector2 NextPosition = new(450, -250);
     /// <summary>The arrow and the cross are drawn at the card's scale, still big enough targets.</summary>
-    private static readonly Vector2 NextSize = new(180, 180);
+    private static readonly Vector2 NextSize = new(200, 200);
     private static readonly Vector2 SkipPosition = new(470, 250);
-    private static readonly Vector2 SkipSize = new(176, 176);
+    private static readonly Vector2 SkipSize = new(200, 200);
 
     public static SceneObject Build(SceneObject popups, GameManager gm, GameArt art, Color dim)
     {

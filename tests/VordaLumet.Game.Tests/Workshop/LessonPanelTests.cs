@@ -168,8 +168,7 @@ public class LessonPanelTests
         var door = b.PullOut(3, trashAt);
         b.Run(2f);
         b.LetGoOfPull();
-        Assert.True(Panel(b).ActiveSelf);
-        b.Run(0.5f);
+        b.UntilLessons();
         Assert.True(door.IsDestroyed);
 
         Lessons(b).SkipTutorial();
