@@ -91,6 +91,7 @@ public sealed partial class GameManager
         if (props.isStick)
             piece.Transform.Position = RestOf(slot);
         PutIntoPieces(piece, props);
+        props.setLayerToNormal();
         SetDepth(piece, props);
         ColourState(props);
         if (!Exists(occupant) || occupant == piece || occupant.GetComponent<PieceProperties>() is not { } old)
@@ -114,6 +115,7 @@ public sealed partial class GameManager
         if (props.isStick)
             piece.Transform.Position = RestOf(slot);
         PutIntoPieces(piece, props);
+        props.setLayerToNormal();
         SetDepth(piece, props);
         ColourState(props);
     }
@@ -131,6 +133,7 @@ public sealed partial class GameManager
         }
         PlaySnap();
         ColourState(props);
+        props.setLayerToNormal();
         if (piece.GetComponent<SpriteRenderer>() is { } renderer)
             renderer.SortingOrder = props.partLayer;
         SetDepth(piece, props);
@@ -199,7 +202,9 @@ public sealed partial class GameManager
             Scene.Tweens.MoveTo(piece, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), piece));
         }
         CloseTrash();
-        props.setLayerToNormal();
+        // A piece flying back or into the trash stays on top until its flight ends.
+        if (plan.End != DropEnd.FlyBack && !props.isLeaving)
+            props.setLayerToNormal();
         isDragEnable = false;
         currentObject = null;
         if (isBothFingerUsed && AllTouchesEnded())
@@ -337,7 +342,7 @@ public sealed partial class GameManager
     private static void SetDepth(SceneObject piece, PieceProperties props)
     {
         var at = piece.Transform.Position;
-        piece.Transform.Position = new Vector3(at.X, at.Y, -props.partLayer);
+        piece.Transform.Position = new Vector3(at.X, at.Y, BoardLayers.PieceDepth(props.partLayer));
     }
 
     private void ColourState(PieceProperties props)
