@@ -9,8 +9,11 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public static class BoardLayers
 {
-    /// <summary>Pieces on the board (and being pulled out of the drawer) and the slots they go into.</summary>
-    public const int Board = 60;
+    /// <summary>
+    /// Pieces on the board and the slots they go into: over the board's backdrop, under the tools
+    /// around it (the drawer, the box putting itself away as the slots grow in).
+    /// </summary>
+    public const int Board = 10;
 
     /// <summary>The piece in the child's hand: above every piece and slot.</summary>
     public const int Carried = 100;

@@ -97,6 +97,8 @@ public sealed partial class GameManager
         if (!Exists(occupant) || occupant == piece || occupant.GetComponent<PieceProperties>() is not { } old)
             return;
         SendAway(occupant);
+        // It shrinks into the drawer over the drawer, as a piece sent back does.
+        old.setToFrontLayer();
         old.pieceState = PieceProperties.StateReturning;
         if (controller is not null && controller.SceneObject.ChildCount > 1)
             Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, 0.5f, Linear);

@@ -144,6 +144,37 @@ public class BoardDrawOrderTests
         Assert.True(home.IndexOf(wall) < home.IndexOf(roof), "the wall stays over the roof");
     }
 
+    [Fact]
+    public void APiecePushedOutOfItsSlotShrinksIntoTheDrawerOverIt()
+    {
+        using var b = new PieceBench();
+        const int window = 4;
+        var first = b.PlaceInOwnSlot(window);
+        b.Place(window + 1, b.Slot(window).Transform.Position);
+        Assert.True(Props(first).isLeaving);
+        b.Run(0.2f);
+
+        var frame = new DrawnFrame(b.W);
+        var drawer = b.Drawer.SceneObject.Transform.FindChild("Panel")!.SceneObject.GetComponent<Image>()!;
+        Assert.True(frame.IndexOf(first) > frame.IndexOf(drawer), "the pushed-out window flies under the drawer");
+    }
+
+    [Fact]
+    public void TheSlotsGrowInUnderTheBoxPuttingItselfAway()
+    {
+        using var flow = new BoxFlow();
+        flow.OpenAndWait(1, 2, 3, 4);
+        flow.KeyIntoLock();
+        flow.Run(0.3f + 2.5f + 0.3f);
+        Assert.True(flow.Manager.dragRectsParent!.ActiveInHierarchy);
+        Assert.False(flow.BoxObject.IsDestroyed);
+
+        var frame = new DrawnFrame(flow.Workshop);
+        var box = BoxFlow.Descendants(flow.BoxObject).Select(o => o.GetComponent<Image>()).First(i => i is { Sprite: not null, IsActiveAndEnabled: true })!;
+        var slots = flow.Manager.dragRectsParent;
+        Assert.All(Enumerable.Range(0, slots.ChildCount), k => Assert.True(frame.IndexOf(slots.GetChild(k)) < frame.IndexOf(box), $"slot {k} is drawn over the box"));
+    }
+
     /// <summary>A slot of a front piece shows over the placed piece it goes on, and so does its glow while the piece is carried.</summary>
     [Theory]
     [InlineData(0, Roof, RoundWindow)]   // the round window in the roof
