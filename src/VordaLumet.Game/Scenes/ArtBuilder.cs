@@ -17,10 +17,8 @@ internal static class ArtBuilder
     /// <summary>Pieces may grow to 1.2x on a 108 px-per-unit screen; a little above that stays crisp.</summary>
     public const float PixelsPerUnit = 128f;
 
-    private static readonly Color SilhouetteInk = Color.FromHex("#3B3049");
-    private static readonly SolidFill SilhouetteFill = new(SilhouetteInk.WithAlpha(0.14f));
     /// <summary>Drawn clipped to the outline, so only its inner half shows and a placed piece covers it all.</summary>
-    private static readonly VectorStroke SilhouetteStroke = new(SilhouetteInk.WithAlpha(0.6f), 0.09f, DashOn: 0.13f, DashOff: 0.1f);
+    private static readonly VectorStroke SilhouetteStroke = new(SlotFill.Ink.WithAlpha(0.6f), 0.09f, DashOn: 0.13f, DashOff: 0.1f);
 
     /// <summary>
     /// A level's art rasterised and not yet uploaded: drawing needs no device, so a worker may do
@@ -28,11 +26,13 @@ internal static class ArtBuilder
     /// </summary>
     internal sealed record Drawn(VectorAtlas Atlas, float[] PieceMidTones, int[] SilhouetteOfSlot);
 
-    public static LevelArt Build(IGraphicsDevice graphics, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots) =>
-        Upload(graphics, Draw(pieces, slots));
+    public static LevelArt Build(IGraphicsDevice graphics, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots, Color slotFill) =>
+        Upload(graphics, Draw(pieces, slots, slotFill));
 
-    public static Drawn Draw(IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots, CancellationToken cancel = default)
+    /// <summary>The pieces, and the slots' silhouettes filled with <paramref name="slotFill"/> (see <see cref="SlotFill"/>).</summary>
+    public static Drawn Draw(IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots, Color slotFill, CancellationToken cancel = default)
     {
+        var fill = new SolidFill(slotFill);
         var drawings = new List<VectorDrawing>(pieces.Count + slots.Count);
         drawings.AddRange(pieces.Select(p => new VectorDrawing(p.Art)));
 
@@ -46,7 +46,7 @@ internal static class ArtBuilder
                 drawing = drawings.Count;
                 silhouetteOfOutline.Add(outline, drawing);
                 var path = VectorPath.FromPoints(outline);
-                drawings.Add(new VectorDrawing([new VectorShape(path, SilhouetteFill, SilhouetteStroke, path)]));
+                drawings.Add(new VectorDrawing([new VectorShape(path, fill, SilhouetteStroke, path)]));
             }
             silhouetteOfSlot[i] = drawing;
         }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using VordaLumet.Engine;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Game.Content;
 
@@ -12,7 +13,7 @@ public sealed class LevelArtCache : IDisposable
 {
     private readonly Dictionary<object, LevelArt> art = new(ReferenceEqualityComparer.Instance);
     private readonly IGraphicsDevice graphics;
-    private readonly Func<IGraphicsDevice, IReadOnlyList<PieceDefinition>, IReadOnlyList<SlotDefinition>, LevelArt> draw;
+    private readonly Func<IGraphicsDevice, IReadOnlyList<PieceDefinition>, IReadOnlyList<SlotDefinition>, Color, LevelArt> draw;
     private readonly ConcurrentDictionary<object, Preparation> drawing = new(ReferenceEqualityComparer.Instance);
     private readonly bool canPrepare;
 
@@ -20,17 +21,17 @@ public sealed class LevelArtCache : IDisposable
         : this(graphics, ArtBuilder.Build) => canPrepare = true;
 
     /// <summary>Pictures made by <paramref name="draw"/>, which puts them on the device it is given.</summary>
-    internal LevelArtCache(IGraphicsDevice graphics, Func<IGraphicsDevice, IReadOnlyList<PieceDefinition>, IReadOnlyList<SlotDefinition>, LevelArt> draw)
+    internal LevelArtCache(IGraphicsDevice graphics, Func<IGraphicsDevice, IReadOnlyList<PieceDefinition>, IReadOnlyList<SlotDefinition>, Color, LevelArt> draw)
     {
         this.graphics = graphics;
         this.draw = draw;
     }
 
     /// <summary>Rasterises the level's pieces and slot silhouettes into one atlas, once.</summary>
-    public LevelArt ArtOf(LevelDefinition level) => ArtOf(level, level.Pieces, level.Slots);
+    public LevelArt ArtOf(LevelDefinition level) => ArtOf(level, level.Pieces, level.Slots, SlotFillOf(level));
 
     /// <summary>Rasterises the extras into one atlas, once; it has no silhouettes.</summary>
-    public LevelArt ArtOf(ExtrasDefinition extras) => ArtOf(extras, extras.Pieces, []);
+    public LevelArt ArtOf(ExtrasDefinition extras) => ArtOf(extras, extras.Pieces, [], SlotFill.Ink);
 
     /// <summary>
     /// Starts rasterising a level's pictures on a worker (once), so the workshop that follows only
@@ -45,11 +46,11 @@ public sealed class LevelArtCache : IDisposable
             if (key is LevelDefinition other && other != level && drawing.TryRemove(key, out var dropped))
                 dropped.Cancel.Cancel();
         }
-        Prepare(level, level.Pieces, level.Slots);
+        Prepare(level, level.Pieces, level.Slots, SlotFillOf(level));
     }
 
     /// <summary>Starts rasterising the extras on a worker (once); safe to call from any thread.</summary>
-    public void PrepareArt(ExtrasDefinition extras) => Prepare(extras, extras.Pieces, []);
+    public void PrepareArt(ExtrasDefinition extras) => Prepare(extras, extras.Pieces, [], SlotFill.Ink);
 
     /// <summary>Gives the level's texture back to the device; the next ArtOf rasterises again.</summary>
     public void Release(LevelDefinition level) => Release((object)level);
@@ -73,32 +74,34 @@ public sealed class LevelArtCache : IDisposable
             graphics.DestroyTexture(built.Atlas);
     }
 
-    private LevelArt ArtOf(object key, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
+    private static Color SlotFillOf(LevelDefinition level) => SlotFill.For(level.BackgroundTop, level.BackgroundBottom);
+
+    private LevelArt ArtOf(object key, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots, Color slotFill)
     {
         if (!art.TryGetValue(key, out var built))
         {
             built = drawing.TryRemove(key, out var prepared)
                 ? ArtBuilder.Upload(graphics, prepared.Drawing.GetAwaiter().GetResult())
-                : draw(graphics, pieces, slots);
+                : draw(graphics, pieces, slots, slotFill);
             art.Add(key, built);
         }
         return built;
     }
 
     /// <summary>Only the cache's own drawing can be done ahead; one given from outside draws when asked.</summary>
-    private void Prepare(object key, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
+    private void Prepare(object key, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots, Color slotFill)
     {
         if (canPrepare)
-            drawing.GetOrAdd(key, _ => Preparation.Start(pieces, slots));
+            drawing.GetOrAdd(key, _ => Preparation.Start(pieces, slots, slotFill));
     }
 
     /// <summary>A drawing on a worker and the way to stop it.</summary>
     private sealed record Preparation(Task<ArtBuilder.Drawn> Drawing, CancellationTokenSource Cancel)
     {
-        public static Preparation Start(IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
+        public static Preparation Start(IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots, Color slotFill)
         {
             var cancel = new CancellationTokenSource();
-            return new Preparation(Task.Run(() => ArtBuilder.Draw(pieces, slots, cancel.Token), cancel.Token), cancel);
+            return new Preparation(Task.Run(() => ArtBuilder.Draw(pieces, slots, slotFill, cancel.Token), cancel.Token), cancel);
         }
     }
 }

@@ -89,7 +89,7 @@ public sealed class LevelTemplates(LevelLibrary library, LevelArtCache pictures,
         o.Transform.LocalRotation = Rotations.AboutZ(def.Rotation);
         var renderer = o.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
-        renderer.SortingOrder = WorkshopLayout.PieceSortingOrder;
+        renderer.SortingOrder = BoardLayers.Board;
         o.AddComponent<PolygonCollider>().Points = [.. def.Outline];
         // The outline stays the collider that is drawn and cut; a thin piece also gets a box a hand can take.
         if (def.NeedsGrabArea)
@@ -113,29 +113,33 @@ public sealed class LevelTemplates(LevelLibrary library, LevelArtCache pictures,
         return o;
     }
 
-    /// <summary>A slot shows the faint outline of the piece that belongs there and glows while a fitting piece is carried.</summary>
+    /// <summary>
+    /// A slot shows the faint outline of the piece that belongs there and glows while a fitting piece
+    /// is carried; both are drawn at that piece's depth class, so placed pieces it goes on top of do
+    /// not hide them.
+    /// </summary>
     private SceneObject Slot(SlotDefinition def, int index, PieceDefinition piece)
     {
         var o = SceneObject.CreateTemplate($"Slot{index}");
         o.Tag = Tags.DragRect;
-        o.Transform.LocalPosition = new Vector3(def.Position, 0);
+        o.Transform.LocalPosition = new Vector3(def.Position, BoardLayers.SlotDepth(piece.PartLayer));
         o.Transform.LocalRotation = Rotations.AboutZ(def.Rotation);
         var scale = piece.RealScale == Vector3.Zero ? Vector3.One : piece.RealScale with { Z = 1 };
         o.Transform.LocalScale = scale;
         o.AddComponent<DragRectProperties>().dragRectId = def.DragRectId;
         o.AddComponent<BoxCollider>().Size = def.Size / new Vector2(scale.X, scale.Y);
         var look = o.AddComponent<SpriteRenderer>();
-        look.SortingOrder = WorkshopLayout.SlotSortingOrder;
+        look.SortingOrder = BoardLayers.Board;
         // The highlight pulses its scale between 1 and 1.1; the halo under it is sized to the piece,
         // so the pulse does not undo that size.
         var glow = o.CreateChild(GlowName);
         var bounds = piece.Bounds;
-        glow.Transform.LocalPosition = new Vector3(bounds.Center, 0);
+        glow.Transform.LocalPosition = new Vector3(bounds.Center, BoardLayers.GlowBehindSlot);
         var halo = glow.CreateChild("Halo");
         var glowLook = halo.AddComponent<SpriteRenderer>();
         glowLook.Sprite = art.SlotGlow.Sprite;
         glowLook.Color = new Color(1f, 0.93f, 0.55f, 0.9f);
-        glowLook.SortingOrder = WorkshopLayout.SlotSortingOrder - 1;
+        glowLook.SortingOrder = BoardLayers.Board;
         var glowSize = art.SlotGlow.Sprite.WorldSize;
         halo.Transform.LocalScale = new Vector3(1.3f * bounds.Width / glowSize.X, 1.3f * bounds.Height / glowSize.Y, 1);
         glow.SetActive(false);

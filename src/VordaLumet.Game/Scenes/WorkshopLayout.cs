@@ -83,12 +83,6 @@ internal static class WorkshopLayout
     /// </summary>
     public static readonly Vector2[] Hands = [new(-830, 170), new(-740, 290), new(880, 360), new(60, -60), new(-760, -40)];
 
-    /// <summary>Pieces sit above the drawer while they are carried out of it.</summary>
-    public const int PieceSortingOrder = 60;
-
-    /// <summary>The faint outlines of the slots lie on the board, under every piece.</summary>
-    public const int SlotSortingOrder = -10;
-
     /// <summary>The scissors' dashed line runs over the pieces and the tools, under the panels.</summary>
     public const int CutLineSortingOrder = 150;
 

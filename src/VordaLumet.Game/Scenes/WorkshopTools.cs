@@ -62,6 +62,8 @@ internal static class WorkshopTools
         var trash = UiKit.Picture(tools, "Trash", art.TrashCan, UiKit.Center, WorkshopLayout.TrashClosed, size).SceneObject;
         trash.Tag = Tags.Trash;
         trash.AddComponent<BoxCollider>().Size = size;
+        // A canvas of its own draws the trash over the piece carried to it, so the child sees where it goes.
+        trash.AddComponent<Canvas>().SortingOrder = BoardLayers.Trash;
         gm.trashObject = trash;
     }
 

@@ -188,6 +188,7 @@ public sealed partial class GameManager
         {
             props.pieceState = PieceProperties.StateNew;
             props.ScalePiece();
+            props.setToFrontLayer();
             props.button = item;
         }
         pulledIds = props?.pieceIds ?? [];

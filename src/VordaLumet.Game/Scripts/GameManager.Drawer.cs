@@ -117,7 +117,10 @@ public sealed partial class GameManager
     private void TweenComplete(SceneObject piece)
     {
         if (piece.GetComponent<PieceProperties>() is { } properties)
+        {
             properties.pieceState = PieceProperties.StateSettled;
+            properties.EndCarry();
+        }
     }
 
     /// <summary>The first opening shows the child where the trash can is, then hides it again.</summary>

@@ -95,11 +95,14 @@ public sealed partial class GameManager
         if (props.isStick)
             piece.Transform.Position = RestOf(slot);
         PutIntoPieces(piece, props);
+        props.setLayerToNormal();
         SetDepth(piece, props);
         ColourState(props);
         if (!Exists(occupant) || occupant == piece || occupant.GetComponent<PieceProperties>() is not { } old)
             return;
         SendAway(occupant);
+        // It shrinks into the drawer over the drawer, as a piece sent back does.
+        old.setToFrontLayer();
         old.pieceState = PieceProperties.StateReturning;
         if (controller is not null && controller.SceneObject.ChildCount > 1)
             Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, 0.5f, Linear);
@@ -118,6 +121,7 @@ public sealed partial class GameManager
         if (props.isStick)
             piece.Transform.Position = RestOf(slot);
         PutIntoPieces(piece, props);
+        props.setLayerToNormal();
         SetDepth(piece, props);
         ColourState(props);
     }
@@ -135,6 +139,7 @@ public sealed partial class GameManager
         }
         PlaySnap();
         ColourState(props);
+        props.setLayerToNormal();
         if (piece.GetComponent<SpriteRenderer>() is { } renderer)
             renderer.SortingOrder = props.partLayer;
         SetDepth(piece, props);
@@ -212,7 +217,9 @@ public sealed partial class GameManager
                 throw new InvalidOperationException($"a canvas drop cannot end in {plan.End}");
         }
         CloseTrash();
-        props.setLayerToNormal();
+        // A piece flying back or into the trash stays on top until its flight ends.
+        if (plan.End != DropEnd.FlyBack && !props.isLeaving)
+            props.setLayerToNormal();
         isDragEnable = false;
         currentObject = null;
         if (isBothFingerUsed && AllTouchesEnded())
@@ -350,7 +357,7 @@ public sealed partial class GameManager
     private static void SetDepth(SceneObject piece, PieceProperties props)
     {
         var at = piece.Transform.Position;
-        piece.Transform.Position = new Vector3(at.X, at.Y, -props.partLayer);
+        piece.Transform.Position = new Vector3(at.X, at.Y, BoardLayers.PieceDepth(props.partLayer));
     }
 
     private void ColourState(PieceProperties props)

@@ -39,7 +39,8 @@ public sealed class PieceProperties : Component
     /// <summary>Slots (ids) in which the piece shows turned over: those of its left or right twin.</summary>
     public int[] mirrorIds = [];
 
-    private SpriteRenderer? sr;
+    /// <summary>What draws the piece: its sprite, or the mesh of a part cut from it.</summary>
+    private Renderer? sr;
     private TweenHandle grow;
     private bool flag;
     private int orderInLayer;
@@ -59,7 +60,7 @@ public sealed class PieceProperties : Component
             pieceColor = Color.White;
     }
 
-    /// <summary>Raises the piece above everything while it is held (bound to the press on the piece).</summary>
+    /// <summary>Raises the piece above every piece and slot while it is carried.</summary>
     public void setToFrontLayer()
     {
         App.Log.Info("setFrontLayer");
@@ -67,9 +68,9 @@ public sealed class PieceProperties : Component
             return;
         // Back to where it was raised from: a free drop may have given it its layer's order.
         orderInLayer = sr.SortingOrder;
-        sr.SortingOrder = 100;
+        sr.SortingOrder = BoardLayers.Carried;
         flag = true;
-        App.Log.Info("setFrontLayer in sorting order 100");
+        App.Log.Info($"setFrontLayer in sorting order {BoardLayers.Carried.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
     }
 
     /// <summary>Puts the piece back to the sorting order it had before it was raised; the next hold raises it again.</summary>
@@ -80,6 +81,13 @@ public sealed class PieceProperties : Component
         flag = false;
         sr.SortingOrder = orderInLayer;
         App.Log.Info($"{SceneObject.Name} back to sorting order {orderInLayer.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>A carried piece that has come to rest (its flight back ended) takes its place among the others again.</summary>
+    internal void EndCarry()
+    {
+        if (flag)
+            setLayerToNormal();
     }
 
     /// <summary>
@@ -93,8 +101,14 @@ public sealed class PieceProperties : Component
             sprite.Color = pieceColor;
         if (GetComponent<MeshRenderer>() is not { } mesh)
             return;
-        // A part made from a sprite-drawn piece no longer has the renderer the copy remembered.
-        sr = GetComponent<SpriteRenderer>();
+        // A part made from a sprite-drawn piece no longer has the renderer the copy remembered:
+        // its mesh is what a carry raises.
+        if (sr != mesh)
+        {
+            sr = mesh;
+            orderInLayer = mesh.SortingOrder;
+            flag = false;
+        }
         mesh.Material = new Material(mesh.Material ?? new Material()) { Color = pieceColor };
         if (Scene.Find(ObjectNames.Pieces) is { } pieces && SceneObject.Parent != pieces)
             Transform.SetParent(pieces.Transform);

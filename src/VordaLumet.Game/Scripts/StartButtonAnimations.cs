@@ -279,7 +279,7 @@ public sealed class StartButtonAnimations : Component
         if (MenuManager.isGameTypeDuty && dragRectsParent is not null)
         {
             dragRectsParent.SetActive(true);
-            dragRectsParent.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+            dragRectsParent.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
             Scene.Tweens.ScaleTo(dragRectsParent, Vector3.One, 1.0f, new TweenOptions { Delay = 0.7f, Ease = Ease.OutBounce });
         }
         PlayOtherSound(App.Random.Pick(MenuManager.isGameTypeDuty ? DutyEndSounds : FreeEndSounds));

@@ -48,8 +48,9 @@ public class BoxEndTests
         Assert.True(back.Interactable);
         Assert.False(flow.BoxObject.GetComponent<Animator>()!.Enabled);
         Assert.Equal(duty, slots.ActiveSelf);
+        // Half size at full depth: growing, the slots keep their places among the pieces' depth classes.
         if (duty)
-            Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), slots.Transform.LocalScale);
+            Assert.Equal(new Vector3(0.5f, 0.5f, 1f), slots.Transform.LocalScale);
         Assert.Contains(flow.Player(ObjectNames.OtherSound).Clip, endSounds.Select(i => flow.Clip(ObjectNames.OtherSound, i)));
         var from = Vector3.Distance(flow.BoxObject.Transform.Position, rest.Position);
 

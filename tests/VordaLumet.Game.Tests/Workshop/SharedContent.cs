@@ -45,10 +45,10 @@ internal static class SharedContent
         return (art, library, Path.Combine(Path.GetDirectoryName(levels)!, "sounds"), Game.Scenes.LevelPictures.Draw(library.Levels));
     }
 
-    private static LevelArt DrawnOnce(IGraphicsDevice graphics, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots)
+    private static LevelArt DrawnOnce(IGraphicsDevice graphics, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots, Color slotFill)
     {
         if (!LevelPictures.TryGetValue(pieces, out var drawn))
-            LevelPictures.Add(pieces, drawn = ArtBuilder.Build(Pixels, pieces, slots));
+            LevelPictures.Add(pieces, drawn = ArtBuilder.Build(Pixels, pieces, slots, slotFill));
         var atlas = Upload(drawn.Atlas, graphics);
         return new LevelArt(atlas, [.. drawn.Pieces.Select(s => Moved(s, atlas))], [.. drawn.Silhouettes.Select(s => Moved(s, atlas))]);
     }

@@ -19,10 +19,10 @@ public static class ProbeProgram
                 return ProbeAudio.Run(title);
             case ["demo", var frames, var shot]:
                 return ProbeDemo.Run(Parse(frames), shot);
-            case ["workshop", var title, var width, var height]:
-                return ProbeWorkshop.Run(title, Parse(width), Parse(height));
+            case ["workshop", var title, var width, var height, .. var rest]:
+                return ProbeWorkshop.Run(title, Parse(width), Parse(height), duty: rest.Contains("--duty"));
             default:
-                Console.Error.WriteLine("usage: window TITLE WIDTH HEIGHT [--fullscreen] | audio TITLE | demo FRAMES SHOT | workshop TITLE WIDTH HEIGHT");
+                Console.Error.WriteLine("usage: window TITLE WIDTH HEIGHT [--fullscreen] | audio TITLE | demo FRAMES SHOT | workshop TITLE WIDTH HEIGHT [--duty]");
                 return 2;
         }
     }

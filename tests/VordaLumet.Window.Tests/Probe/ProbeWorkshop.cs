@@ -7,7 +7,9 @@ using VordaLumet.Engine.Raylib;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Storage;
+using VordaLumet.Engine.UI;
 using VordaLumet.Game;
+using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 using RL = Raylib_cs.Raylib;
 
@@ -16,8 +18,10 @@ namespace VordaLumet.Window.Tests.Probe;
 /// <summary>
 /// The game's workshop (level 0, free mode, guidance done) in a real window, with the box put away
 /// and one piece laid on the board as a drop would leave it, so a test can work the tools with
-/// xdotool. Commands on the frame loop: <c>where NAME</c> (window pixel of the named object's
-/// centre), <c>world X Y</c> (window pixel of a world point), <c>pieces</c> (each piece on the board:
+/// xdotool. In duty mode the slots show, the drawer is out with its pictures and the roof lies in
+/// its slot instead. Commands on the frame loop: <c>where NAME</c> (window pixel of the named object's
+/// centre), <c>world X Y</c> (window pixel of a world point), <c>item K</c> (window pixel of drawer
+/// item K), <c>slots on|off</c> (shows or hides the slots), <c>pieces</c> (each piece on the board:
 /// renderer kind, world position (a cut part's is its middle), colour, turn), <c>frames</c> (count, median and longest frame time
 /// since the last ask),
 /// <c>lay LEVEL K X Y [K X Y ...]</c> (the workshop of that level, free mode, with pieces K laid at
@@ -27,7 +31,7 @@ namespace VordaLumet.Window.Tests.Probe;
 /// </summary>
 internal static class ProbeWorkshop
 {
-    public static int Run(string title, int width, int height)
+    public static int Run(string title, int width, int height, bool duty)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vorda-lumet-workshop-" + Guid.NewGuid().ToString("N"));
         var commands = new ProbeCommands();
@@ -38,7 +42,7 @@ internal static class ProbeWorkshop
             app.Prefs.SetInt(PrefKeys.CurrentLevel, 0);
             app.Prefs.SetInt(PrefKeys.IsFirst, 1);
             app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
-            MenuManager.isGameTypeDuty = false;
+            MenuManager.isGameTypeDuty = duty;
             VordaLumetGame.Register(app);
             app.Start(app.Scenes.IndexOf(SceneNames.Level) ?? 0);
             var capture = new CaptureWatch(host.Capture);
@@ -52,7 +56,9 @@ internal static class ProbeWorkshop
                 capture.AfterFrame(frameMs);
                 if (frame > 10)
                     frames.Add(frameMs);
-                if (frame == 2)
+                if (frame == 2 && duty)
+                    LayTheRoof(app.ActiveScene!);
+                else if (frame == 2)
                     LayOnePiece(app.ActiveScene!);
                 if (frame == 40)
                     ProbeOutput.Line($"ready");
@@ -163,6 +169,35 @@ internal static class ProbeWorkshop
         ProbeOutput.Line($"painted {paint} {c.R * 255:0} {c.G * 255:0} {c.B * 255:0}");
     }
 
+    /// <summary>The box goes, the slots show, the drawer comes out dressed, and the roof lies in its slot as a drop leaves it.</summary>
+    private static void LayTheRoof(Scene scene)
+    {
+        scene.FindComponent<StartButtonAnimations>()?.SceneObject.Destroy();
+        var gm = scene.FindComponent<GameManager>()!;
+        gm.dragRectsParent!.SetActive(true);
+        gm.dragRectsParent.Transform.LocalScale = Vector3.One;
+        var page = gm.itemScrollView!;
+        var items = WorkshopPlaces.Items(page);
+        for (var k = 0; k < gm.allPieces.Length; k++)
+        {
+            items.GetChild(k).SetActive(true);
+            items.GetChild(k).GetComponent<Image>()!.Sprite = gm.allPieces[k].GetComponent<SpriteRenderer>()!.Sprite;
+        }
+        items.RectTransform!.SizeDelta = new Vector2(0, WorkshopGeometry.DrawerItemPitch * gm.allPieces.Length);
+        gm.MenuAction(page);
+        const int roofSlot = 2;
+        var slot = gm.dragRectsParent.GetChild(roofSlot);
+        var roof = scene.Instantiate(gm.allPieces[roofSlot], scene.Find(ObjectNames.Pieces)!, slot.Transform.Position);
+        var props = roof.GetComponent<PieceProperties>()!;
+        props.pieceState = PieceProperties.StateSettled;
+        roof.Transform.LocalScale = props.realScale;
+        roof.Transform.Position = slot.Transform.Position with { Z = -props.partLayer };
+        props.dragRectParent = slot;
+        var slotProps = slot.GetComponent<DragRectProperties>()!;
+        slotProps.isFull = true;
+        slotProps.childPiece = roof;
+    }
+
     private static void Answer(string command, App app, RaylibHost host, CaptureWatch capture)
     {
         var parts = command.Split(' ');
@@ -172,6 +207,14 @@ internal static class ProbeWorkshop
             case "where":
                 var o = scene.Find(parts[1]);
                 ProbeOutput.Line($"{(o is null ? "where none" : Pixel("where", host, scene, o.Transform.Position))}");
+                break;
+            case "item":
+                var item = WorkshopPlaces.Items(scene.FindComponent<GameManager>()!.itemScrollView!).GetChild(int.Parse(parts[1], CultureInfo.InvariantCulture));
+                ProbeOutput.Line($"{Pixel("item", host, scene, item.Transform.Position)}");
+                break;
+            case "slots":
+                scene.FindComponent<GameManager>()!.dragRectsParent!.SetActive(parts[1] == "on");
+                ProbeOutput.Line($"slots {parts[1]}");
                 break;
             case "world":
                 var p = new Vector3(F(parts[1]), F(parts[2]), 0);
