@@ -48,8 +48,12 @@ public sealed class Preferences
     public string GetString(string key) => strings.GetValueOrDefault(key) ?? "";
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
 
+    /// <summary>The key holds an integer (not a float or string of the same name).</summary>
+    public bool HasInt(string key) => ints.ContainsKey(key);
+
     public void SetInt(string key, int value)
     {
+        TakeOver(key);
         ints[key] = value;
         Save();
     }
@@ -58,7 +62,10 @@ public sealed class Preferences
     public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
     {
         foreach (var (key, value) in values)
+        {
+            TakeOver(key);
             ints[key] = value;
+        }
         Save();
     }
 
@@ -70,12 +77,14 @@ public sealed class Preferences
             log.Warn($"preference {key} = {value.ToString(CultureInfo.InvariantCulture)} is not a finite number; not stored");
             return;
         }
+        TakeOver(key);
         floats[key] = value;
         Save();
     }
 
     public void SetString(string key, string value)
     {
+        TakeOver(key);
         strings[key] = value;
         Save();
     }
@@ -95,6 +104,14 @@ public sealed class Preferences
 
     /// <summary>The disk side, for tests that count or hold its writes.</summary>
     internal PreferencesWriter Writer => writer;
+
+    /// <summary>A key holds one value: writing it as one type drops what it held as another, or the file would name it twice.</summary>
+    private void TakeOver(string key)
+    {
+        ints.Remove(key);
+        floats.Remove(key);
+        strings.Remove(key);
+    }
 
     private void Save()
     {
