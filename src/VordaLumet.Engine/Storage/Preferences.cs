@@ -53,7 +53,6 @@ public sealed class Preferences
 
     public void SetInt(string key, int value)
     {
-        TakeOver(key);
         ints[key] = value;
         Save();
     }
@@ -62,10 +61,7 @@ public sealed class Preferences
     public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
     {
         foreach (var (key, value) in values)
-        {
-            TakeOver(key);
             ints[key] = value;
-        }
         Save();
     }
 
@@ -77,14 +73,12 @@ public sealed class Preferences
             log.Warn($"preference {key} = {value.ToString(CultureInfo.InvariantCulture)} is not a finite number; not stored");
             return;
         }
-        TakeOver(key);
         floats[key] = value;
         Save();
     }
 
     public void SetString(string key, string value)
     {
-        TakeOver(key);
         strings[key] = value;
         Save();
     }
@@ -104,14 +98,6 @@ public sealed class Preferences
 
     /// <summary>The disk side, for tests that count or hold its writes.</summary>
     internal PreferencesWriter Writer => writer;
-
-    /// <summary>A key holds one value: writing it as one type drops what it held as another, or the file would name it twice.</summary>
-    private void TakeOver(string key)
-    {
-        ints.Remove(key);
-        floats.Remove(key);
-        strings.Remove(key);
-    }
 
     private void Save()
     {

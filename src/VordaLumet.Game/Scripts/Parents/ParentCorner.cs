@@ -15,6 +15,9 @@ public sealed class ParentCorner : Component
     /// <summary>While a volume slider moves, its sample click plays at most this often.</summary>
     public const float SampleInterval = 0.15f;
 
+    /// <summary>Logged each time the corner opens: the random-input tests watch for it.</summary>
+    public const string OpenedLine = "parent corner: opened";
+
     public SceneObject? panel;
     public SceneObject? confirm;
     public Slider? musicSlider;
@@ -32,7 +35,7 @@ public sealed class ParentCorner : Component
 
     public void Open()
     {
-        App.Log.Info("parent corner: opened");
+        App.Log.Info(OpenedLine);
         musicSlider?.SetValueWithoutNotify(ParentSetting.MusicVolume.Read(App));
         soundSlider?.SetValueWithoutNotify(ParentSetting.SoundVolume.Read(App));
         fullScreenToggle?.SetIsOnWithoutNotify(ParentSetting.StartFullScreen.IsOn(App));

@@ -16,6 +16,9 @@ public sealed class ParentGate : Component
 
     public const float TargetClearOfGear = 420;
 
+    /// <summary>Logged with the canvas place where the second target appears.</summary>
+    public const string TargetLine = "parent corner: second target at";
+
     public SceneObject? gear;
     public SceneObject? target;
 
@@ -108,7 +111,7 @@ public sealed class ParentGate : Component
             at = new Vector2(App.Random.Range(-TargetReach.X, TargetReach.X), App.Random.Range(-TargetReach.Y, TargetReach.Y));
         while (Vector2.Distance(at, gearAt) < TargetClearOfGear);
         place.AnchoredPosition = at;
-        App.Log.Info(FormattableString.Invariant($"parent corner: second target at {at.X:0},{at.Y:0}"));
+        App.Log.Info(FormattableString.Invariant($"{TargetLine} {at.X:0},{at.Y:0}"));
         catcher?.SetActive(true);
         target.SetActive(true);
     }
