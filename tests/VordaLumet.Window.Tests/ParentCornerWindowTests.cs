@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using VordaLumet.Window.Tests.Support;
+using static VordaLumet.Window.Tests.Support.MenuWindow;
 
 namespace VordaLumet.Window.Tests;
 
@@ -13,9 +14,6 @@ namespace VordaLumet.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ParentCornerWindowTests
 {
-    /// <summary>The window opens at 1280x720: two thirds of the 1920x1080 canvas, no bars.</summary>
-    private const float Scale = 1280f / 1920f;
-
     private static readonly Vector2 Gear = new(870, 390);
     private static readonly Vector2 OutsideThePanel = new(-900, 100);
     private static readonly Vector2 AllLevelsSwitch = new(-410, -250);
@@ -74,44 +72,13 @@ public sealed class ParentCornerWindowTests
         Assert.Equal(0, game.WaitForExit());
     }
 
-    /// <summary>Presses at a canvas point (pixels from the centre, y up), holds, releases.</summary>
-    private static void Hold(string window, Vector2 canvas, TimeSpan time)
+    private static void Click(string window, Vector2 canvas)
     {
-        var at = ToWindow(canvas);
-        Xdo.MoveTo(window, (int)at.X, (int)at.Y);
-        Thread.Sleep(100);
-        Xdo.Press();
-        Thread.Sleep(time);
-        Xdo.Release();
-        Thread.Sleep(100);
+        Hold(window, canvas, TimeSpan.FromMilliseconds(60));
+        // The release is read on the next frame.
+        Thread.Sleep(200);
     }
-
-    private static void Click(string window, Vector2 canvas) => Hold(window, canvas, TimeSpan.FromMilliseconds(60));
 
     /// <summary>The menu's light cream wall (the backdrop shades it a little from place to place).</summary>
     private static bool IsWall((byte R, byte G, byte B) c) => c.R > 240 && c.G > 220 && c.B > 180;
-
-    private static Vector2 ToWindow(Vector2 canvas) => new((960 + canvas.X) * Scale, (540 - canvas.Y) * Scale);
-
-    private static (byte R, byte G, byte B) Sample(TempFolder folder, string window, Vector2 canvas)
-    {
-        var (x, y, _, _) = Xdo.Geometry(window);
-        var at = ToWindow(canvas);
-        using var screen = Picture.OfScreen(folder.Path);
-        return screen.At(x + (int)at.X, y + (int)at.Y);
-    }
-
-    private static void WaitForColour(TempFolder folder, string window, Vector2 canvas, Func<(byte R, byte G, byte B), bool> wanted, string what, ChildProcess game)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
-        (byte R, byte G, byte B) seen = default;
-        while (DateTime.UtcNow < deadline)
-        {
-            seen = Sample(folder, window, canvas);
-            if (wanted(seen))
-                return;
-            Thread.Sleep(100);
-        }
-        throw new Xunit.Sdk.XunitException($"{what} never showed at {canvas} (last {seen}); transcript:\n{game.Transcript}");
-    }
 }
