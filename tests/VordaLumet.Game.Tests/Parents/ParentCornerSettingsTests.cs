@@ -60,6 +60,18 @@ public sealed class ParentCornerSettingsTests
         Assert.DoesNotContain("Sound:0", p.M.TakeSounds());
     }
 
+    [Theory]
+    [InlineData(1, 1, 60, 60, 35)]
+    [InlineData(0, 1, 60, 0, 35)]
+    [InlineData(1, 0, 60, 60, 0)]
+    public void TheVolumeSlidersShowZeroWhileTheMenusSwitchHasThemOff(int music, int sound, int stored, int musicShown, int soundShown)
+    {
+        using var p = new ParentCornerHost(app => app.Prefs.SetInts((PrefKeys.Music, music), (PrefKeys.Sound, sound),
+            (PrefKeys.MusicVolume, stored), (PrefKeys.SoundVolume, 35)));
+        p.OpenCorner();
+        Assert.Equal((musicShown, soundShown), ((int)p.Corner.musicSlider!.Value, (int)p.Corner.soundSlider!.Value));
+    }
+
     [Fact]
     public void AllLevelsOpenUnlocksEveryLevelWithoutTouchingProgressAndOffLocksThemAgain()
     {

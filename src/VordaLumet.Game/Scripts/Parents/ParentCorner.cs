@@ -36,8 +36,8 @@ public sealed class ParentCorner : Component
     public void Open()
     {
         App.Log.Info(OpenedLine);
-        musicSlider?.SetValueWithoutNotify(ParentSetting.MusicVolume.Read(App));
-        soundSlider?.SetValueWithoutNotify(ParentSetting.SoundVolume.Read(App));
+        musicSlider?.SetValueWithoutNotify(Audible(ParentSetting.MusicVolume, PrefKeys.Music));
+        soundSlider?.SetValueWithoutNotify(Audible(ParentSetting.SoundVolume, PrefKeys.Sound));
         fullScreenToggle?.SetIsOnWithoutNotify(ParentSetting.StartFullScreen.IsOn(App));
         allLevelsToggle?.SetIsOnWithoutNotify(ParentSetting.AllLevelsOpen.IsOn(App));
         mayDeleteToggle?.SetIsOnWithoutNotify(ParentSetting.ChildMayDeletePhotos.IsOn(App));
@@ -100,6 +100,9 @@ public sealed class ParentCorner : Component
         App.Log.Info("parent corner: quit");
         App.Quit();
     }
+
+    /// <summary>What a volume slider shows: the stored volume, or 0 while the menu's switch has it off.</summary>
+    private int Audible(ParentSetting volume, string switchKey) => App.Prefs.GetInt(switchKey) == 1 ? volume.Read(App) : 0;
 
     /// <summary>Stores the volume and keeps its switch in step: 0 is off, anything above is on.</summary>
     private void SetVolume(ParentSetting volume, string switchKey, float value)
