@@ -133,8 +133,11 @@ public sealed class RaylibHost : IDisposable
         RL.CloseWindow();
     }
 
-    /// <summary>Borderless over the whole monitor: no video mode switch, the letterbox does the scaling.</summary>
-    private void ToggleFullscreen()
+    /// <summary>
+    /// Between full screen and a window, as F11 does. Borderless over the whole monitor: no video
+    /// mode switch, the letterbox does the scaling.
+    /// </summary>
+    public void ToggleFullscreen()
     {
         RL.ToggleBorderlessWindowed();
         Log.Info(RL.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "window: fullscreen" : "window: windowed");

@@ -29,6 +29,7 @@ public sealed class App
         Audio = options.Audio ?? new SilentAudioDevice();
         Capture = options.Capture;
         Gallery = options.Gallery ?? new FileGallerySaver(Paths, Log);
+        FileManager = options.FileManager ?? new XdgFileManager(Log);
         Push = options.Push ?? new OfflinePushClient();
         Platform = options.Platform;
         Scenes = new SceneManager(this);
@@ -49,6 +50,7 @@ public sealed class App
     public IAudioDevice Audio { get; }
     public IScreenCapture? Capture { get; }
     public IGallerySaver Gallery { get; }
+    public IFileManager FileManager { get; }
     public IPushClient Push { get; }
     public PlatformInfo Platform { get; }
     public SceneManager Scenes { get; }

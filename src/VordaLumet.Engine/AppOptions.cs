@@ -15,6 +15,9 @@ public sealed record AppOptions
     /// <summary>Copies photos into the picture album; null copies into the album folder.</summary>
     public IGallerySaver? Gallery { get; init; }
 
+    /// <summary>Shows folders to the parent; null uses xdg-open.</summary>
+    public IFileManager? FileManager { get; init; }
+
     /// <summary>The push-messaging client; null is the desktop's offline client.</summary>
     public IPushClient? Push { get; init; }
     public PlatformInfo Platform { get; init; } = PlatformInfo.Desktop;

@@ -6,6 +6,7 @@ using VordaLumet.Game;
 using VordaLumet.Game.Art;
 using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Parents;
 
 var options = ProgramOptions.Parse(args, out var error);
 if (options is null)
@@ -41,6 +42,8 @@ using (host)
     // A crash on a thread of its own or a SIGTERM ends the process without closing the window:
     // what the child changed just before still reaches the disk.
     AppDomain.CurrentDomain.ProcessExit += (_, _) => app.Prefs.Flush(TimeSpan.FromSeconds(5));
+    if (!options.Fullscreen && ParentSetting.StartFullScreen.IsOn(app))
+        host.ToggleFullscreen();
     if (options.Level is { } level)
         app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
     if (options.Duty is { } duty)

@@ -22,6 +22,8 @@ public sealed class DesktopPackagingTests
             ? SystemTool.Run(tool, "validate", "--no-net", Path.Combine(Packaging, file))
             : SystemTool.Run(tool, Path.Combine(Packaging, file));
         Assert.True(code == 0, output + error);
+        // A hint is how desktop-file-validate says the game would show twice in the menu.
+        Assert.DoesNotContain("hint:", output + error);
     }
 
     [Fact]
@@ -40,6 +42,18 @@ public sealed class DesktopPackagingTests
         // Two rasterisers differ only along anti-aliased edges; a flip, a lost clip or a wrong
         // gradient is several levels off on average.
         Assert.True(meanDifference < 2.0, $"the SVG draws {meanDifference:F2} levels away from the raster icon on average");
+    }
+
+    [Fact]
+    public void MenuEntryAppStreamDataAndLicenceFileAgreeOnTheLicence()
+    {
+        var metainfo = XDocument.Load(Path.Combine(Packaging, AppId + ".metainfo.xml"));
+        Assert.Equal("GPL-3.0-or-later", (string?)metainfo.Root!.Element("project_license"));
+        // AppStream wants its own data under a permissive licence, whatever the project's is.
+        Assert.Equal("CC0-1.0", (string?)metainfo.Root!.Element("metadata_license"));
+        var licence = File.ReadAllText(Path.Combine(PublishedGame.Repository, "LICENSE"));
+        Assert.StartsWith("                    GNU GENERAL PUBLIC LICENSE\n                       Version 3, 29 June 2007", licence);
+        Assert.Contains("SIL Open Font License, Version 1.1", File.ReadAllText(Path.Combine(PublishedGame.Repository, "assets", "fonts", "OFL.txt")));
     }
 
     [Fact]

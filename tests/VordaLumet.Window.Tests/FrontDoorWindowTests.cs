@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using VordaLumet.Window.Tests.Support;
+using static VordaLumet.Window.Tests.Support.MenuWindow;
 
 namespace VordaLumet.Window.Tests;
 
@@ -11,11 +12,11 @@ namespace VordaLumet.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class FrontDoorWindowTests
 {
-    /// <summary>The window opens at 1280x720: two thirds of the 1920x1080 canvas, no bars.</summary>
-    private const float Scale = 1280f / 1920f;
-
     private static readonly (byte R, byte G, byte B) Sky = (0x8F, 0xD3, 0xF7);
     private static readonly (byte R, byte G, byte B) Wall = (0xFF, 0xF3, 0xD6);
+
+    /// <summary>Twelve window pixels in from the top left corner.</summary>
+    private static readonly Vector2 TopLeft = new(12 / Scale - 960, 540 - 12 / Scale);
 
     [Fact]
     public void AFreshStartShowsTheSplashThenTheMenuWithMusicItsCarouselFollowsTheMouseAndClicksOpenLevelZero()
@@ -29,8 +30,8 @@ public sealed class FrontDoorWindowTests
         var window = Xdo.FindWindow("Vorda Lumet");
 
         // The sky's corner shows first, then the menu's wall in the same corner.
-        WaitForColour(folder, window, new Vector2(12, 12), Sky, "the splash", game);
-        WaitForColour(folder, window, new Vector2(12, 12), Wall, "the menu", game);
+        WaitForColour(folder, window, TopLeft, Near(Sky), "the splash", game);
+        WaitForColour(folder, window, TopLeft, Near(Wall), "the menu", game);
         Thread.Sleep(1500);
         var heard = recording.Stop();
         Assert.True(Rms(heard[^48000..]) > 0.01, $"no music in the menu's last second; transcript:\n{game.Transcript}");
@@ -69,12 +70,7 @@ public sealed class FrontDoorWindowTests
     /// <summary>A press and release about 50 ms apart, as a person clicks, at a canvas point (pixels from the centre, y up).</summary>
     private static void Click(string window, Vector2 canvas)
     {
-        var at = ToWindow(canvas);
-        Xdo.MoveTo(window, (int)at.X, (int)at.Y);
-        Thread.Sleep(100);
-        Xdo.Press();
-        Thread.Sleep(50);
-        Xdo.Release();
+        Hold(window, canvas, TimeSpan.FromMilliseconds(50));
         // The menu's layers pop in over 0.3 s.
         Thread.Sleep(700);
     }
@@ -100,32 +96,6 @@ public sealed class FrontDoorWindowTests
 
     /// <summary>The page dot in view is filled in gold; the other is a ring with the wall showing through.</summary>
     private static bool Filled((byte R, byte G, byte B) c) => c.R > 150 && c.B < 120;
-
-    private static Vector2 ToWindow(Vector2 canvas) => new((960 + canvas.X) * Scale, (540 - canvas.Y) * Scale);
-
-    private static (byte R, byte G, byte B) Sample(TempFolder folder, string window, Vector2 canvas)
-    {
-        var (x, y, _, _) = Xdo.Geometry(window);
-        var at = ToWindow(canvas);
-        using var screen = Picture.OfScreen(folder.Path);
-        return screen.At(x + (int)at.X, y + (int)at.Y);
-    }
-
-    private static void WaitForColour(TempFolder folder, string window, Vector2 windowPoint, (byte R, byte G, byte B) colour, string what, ChildProcess game)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
-        (byte R, byte G, byte B) seen = default;
-        while (DateTime.UtcNow < deadline)
-        {
-            var (x, y, _, _) = Xdo.Geometry(window);
-            using (var screen = Picture.OfScreen(folder.Path))
-                seen = screen.At(x + (int)windowPoint.X, y + (int)windowPoint.Y);
-            if (Math.Abs(seen.R - colour.R) <= 12 && Math.Abs(seen.G - colour.G) <= 12 && Math.Abs(seen.B - colour.B) <= 12)
-                return;
-            Thread.Sleep(100);
-        }
-        throw new Xunit.Sdk.XunitException($"{what} never showed {colour} at {windowPoint} (last {seen}); transcript:\n{game.Transcript}");
-    }
 
     private static double Rms(ReadOnlySpan<float> samples)
     {

@@ -48,6 +48,9 @@ public sealed class Preferences
     public string GetString(string key) => strings.GetValueOrDefault(key) ?? "";
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
 
+    /// <summary>The key holds an integer (not a float or string of the same name).</summary>
+    public bool HasInt(string key) => ints.ContainsKey(key);
+
     public void SetInt(string key, int value)
     {
         ints[key] = value;

@@ -83,6 +83,15 @@ internal static class ArtCatalog
 
         Sliced(nameof(GameArt.GalleryTile), 160, 140, new(420, 300), new(40, 46, 40, 38), PanelDrawings.GalleryTile),
         new(nameof(GameArt.DeleteButton), 96, 96, ButtonDrawings.Delete),
+
+        new(nameof(GameArt.ParentGear), 96, 96, ParentDrawings.Gear),
+        new(nameof(GameArt.ParentTarget), 120, 120, ParentDrawings.Target),
+        new(nameof(GameArt.RingStep), 24, 24, ParentDrawings.RingStep),
+        new(nameof(GameArt.FullScreenIcon), 110, 110, ParentDrawings.FullScreen),
+        new(nameof(GameArt.AllLevelsIcon), 110, 110, ParentDrawings.AllLevels),
+        new(nameof(GameArt.AlbumCopyIcon), 110, 110, ParentDrawings.AlbumCopy),
+        new(nameof(GameArt.FolderButton), 120, 120, ParentDrawings.Folder),
+        new(nameof(GameArt.QuitButton), 120, 120, ParentDrawings.Quit),
     ];
 
     public static string BoxPartName(int index) => "BoxPart" + index;

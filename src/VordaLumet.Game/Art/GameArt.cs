@@ -122,4 +122,16 @@ public sealed class GameArt
     // Gallery.
     public ArtSprite GalleryTile => sprites[nameof(GalleryTile)];
     public ArtSprite DeleteButton => sprites[nameof(DeleteButton)];
+
+    // Parent corner.
+    /// <summary>The quiet way in, drawn in the wall's colours.</summary>
+    public ArtSprite ParentGear => sprites[nameof(ParentGear)];
+    public ArtSprite ParentTarget => sprites[nameof(ParentTarget)];
+    /// <summary>One dot of the ring that fills while the gear or the target is held.</summary>
+    public ArtSprite RingStep => sprites[nameof(RingStep)];
+    public ArtSprite FullScreenIcon => sprites[nameof(FullScreenIcon)];
+    public ArtSprite AllLevelsIcon => sprites[nameof(AllLevelsIcon)];
+    public ArtSprite AlbumCopyIcon => sprites[nameof(AlbumCopyIcon)];
+    public ArtSprite FolderButton => sprites[nameof(FolderButton)];
+    public ArtSprite QuitButton => sprites[nameof(QuitButton)];
 }

@@ -5,6 +5,7 @@ using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Art;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Parents;
 
 namespace VordaLumet.Game.Scenes;
 
@@ -106,6 +107,8 @@ public static class GalleryScene
         var binButton = bin.SceneObject.AddComponent<Button>();
         binButton.TargetGraphic = bin;
         binButton.OnClick.AddBinding(delete, nameof(DeleteButtonScript.AskToDelete));
+        // A parent may keep the photos from being deleted: then there is no bin to find.
+        bin.SceneObject.SetActive(ParentSetting.ChildMayDeletePhotos.IsOn(gallery.App));
         // The question lies over the whole frame, bin included, so nothing else is tapped while it is asked.
         var confirm = UiKit.Stretch(frame, "Confirm");
         UiKit.Solid(confirm, Dim);

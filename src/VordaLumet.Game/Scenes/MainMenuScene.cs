@@ -43,6 +43,7 @@ public static class MainMenuScene
         BuildTitle(layers[0], menu, art);
         var rim = MenuCarousel.Build(layers[1], menu, chosen, content, textures);
         BuildGameType(layers[2], menu, chosen, art, rim);
+        ParentCornerBuilder.Build(layers[0], root, menu, art);
         root.AddComponent<Animator>().Controller = MenuAnimations.Layers();
     }
 

@@ -3,6 +3,7 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Timing;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts.Parents;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -107,8 +108,11 @@ public sealed partial class GameManager
         }
         // The index must only ever list a photo whose file is in place, so it comes first.
         App.Prefs.SetString(PrefKeys.SSNameHolder, PhotoIndex.Append(App.Prefs.GetString(PrefKeys.SSNameHolder), ssName));
-        var gallery = App.Gallery;
-        GalleryCopy = Task.Run(() => gallery.Save(path, ssName));
+        if (ParentSetting.CopyPhotosToAlbum.IsOn(App))
+        {
+            var gallery = App.Gallery;
+            GalleryCopy = Task.Run(() => gallery.Save(path, ssName));
+        }
         ShowScreenShot(photo);
     }
 

@@ -1,4 +1,5 @@
 using VordaLumet.Engine.Timing;
+using VordaLumet.Game.Scripts.Parents;
 using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
@@ -9,7 +10,7 @@ public sealed partial class MenuManager
     private static readonly int[] StartSounds = [14, 19];
 
     /// <summary>Mirrors the stored switches on the players and shows the off markers of the switches that are off.</summary>
-    private void SetMusicAndSound()
+    internal void SetMusicAndSound()
     {
         var soundOn = App.Prefs.GetInt(PrefKeys.Sound) == 1;
         var musicOn = App.Prefs.GetInt(PrefKeys.Music) == 1;
@@ -23,7 +24,10 @@ public sealed partial class MenuManager
         musicButtonOf?.SetActive(!musicOn);
     }
 
-    /// <summary>The sound switch (true) or the music switch (false): flips it, stores it, and clicks when effects are on.</summary>
+    /// <summary>
+    /// The sound switch (true) or the music switch (false): flips it, stores it, and clicks when
+    /// effects are on. A switch turned on while a parent had its volume at 0 brings the volume back.
+    /// </summary>
     public void ChangeSound(bool isSound)
     {
         if (isSound)
@@ -35,6 +39,7 @@ public sealed partial class MenuManager
                 otherSounds.isSoundActive = !otherSounds.isSoundActive;
             soundButtonOf?.SetActive(!soundButtonOf.ActiveSelf);
             App.Prefs.SetInt(PrefKeys.Sound, on ? 1 : 0);
+            AudibleWhenOn(ParentSetting.SoundVolume, on);
         }
         else
         {
@@ -43,8 +48,15 @@ public sealed partial class MenuManager
                 musicManager.isMusicActive = on;
             musicButtonOf?.SetActive(!musicButtonOf.ActiveSelf);
             App.Prefs.SetInt(PrefKeys.Music, on ? 1 : 0);
+            AudibleWhenOn(ParentSetting.MusicVolume, on);
         }
         PlaySound(0);
+    }
+
+    private void AudibleWhenOn(ParentSetting volume, bool on)
+    {
+        if (on && volume.Read(App) == 0)
+            volume.Write(App, volume.Default);
     }
 
     private void PlayMusic(int no) => SoundRequests.PlayMusic(Scene, no);

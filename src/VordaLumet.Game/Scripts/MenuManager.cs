@@ -4,6 +4,7 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts.Parents;
 using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
@@ -46,6 +47,7 @@ public sealed partial class MenuManager : Component
     public SoundManager? otherSounds;
     public SceneObject? soundButtonOf;
     public SceneObject? musicButtonOf;
+    public ParentCorner? parentCorner;
 
     protected override void OnStart()
     {
@@ -67,12 +69,14 @@ public sealed partial class MenuManager : Component
     protected override void OnUpdate() => CarouselFrame();
 
     /// <summary>
-    /// The back key steps back one layer. On the title it does nothing: a child pressing it by
-    /// chance must not lose the game, and the window's close button is the parent's way out.
+    /// The back key closes the parent corner, else steps back one layer. On the title it does
+    /// nothing: a child pressing it by chance must not lose the game.
     /// </summary>
     public void BackAction()
     {
-        if (layerCount > FirstLayer)
+        if (parentCorner is { IsOpen: true })
+            parentCorner.Close();
+        else if (layerCount > FirstLayer)
             ChangeLayer(-1);
     }
 
@@ -92,12 +96,12 @@ public sealed partial class MenuManager : Component
         prefs.SetInts((PrefKeys.LatestLevel, 0), (PrefKeys.Sound, 1), (PrefKeys.Music, 1), (PrefKeys.IsFirstRunDone, 1));
     }
 
-    /// <summary>Locks the buttons past the highest unlocked level; level 0 is always open.</summary>
+    /// <summary>Locks the buttons past the highest unlocked level (none when a parent opened them all); level 0 is always open.</summary>
     private void LockLevels()
     {
         if (levelButtons is null)
             return;
-        var latest = Math.Max(0, App.Prefs.GetInt(PrefKeys.LatestLevel));
+        var latest = ParentSetting.AllLevelsOpen.IsOn(App) ? int.MaxValue : Math.Max(0, App.Prefs.GetInt(PrefKeys.LatestLevel));
         for (var k = 0; k < levelButtons.ChildCount; k++)
         {
             if (k <= latest)

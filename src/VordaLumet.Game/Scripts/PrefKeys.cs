@@ -26,4 +26,22 @@ public static class PrefKeys
 
     /// <summary>The photo index: every saved photo's name followed by "_", oldest first.</summary>
     public const string SSNameHolder = "SSNameHolder";
+
+    /// <summary>Music volume in percent, 0..100 (100 when never written); 0 goes with "Music" off.</summary>
+    public const string MusicVolume = "musicVolume";
+
+    /// <summary>Sound-effect volume in percent, 0..100 (100 when never written); 0 goes with "Sound" off.</summary>
+    public const string SoundVolume = "soundVolume";
+
+    /// <summary>1 = the window opens in full screen; 0 (the default) = windowed.</summary>
+    public const string StartFullScreen = "startFullScreen";
+
+    /// <summary>1 = every level is open whatever "latestLevel" says; 0 (the default) = levels open one by one.</summary>
+    public const string AllLevelsOpen = "allLevelsOpen";
+
+    /// <summary>1 (the default) = the gallery shows its bin; 0 = photos cannot be deleted from the game.</summary>
+    public const string ChildMayDeletePhotos = "childMayDeletePhotos";
+
+    /// <summary>1 (the default) = every new photo is also copied into the Pictures album; 0 = kept in the game only.</summary>
+    public const string CopyPhotosToAlbum = "copyPhotosToAlbum";
 }

@@ -26,7 +26,7 @@ internal sealed class MenuHost : IDisposable
     private readonly Lazy<GameContent> content;
 
     public MenuHost(bool onSplash = false, Action<App>? beforeStart = null, string? assetsFolder = null, IPushClient? push = null, int seed = 5,
-        AppPaths? paths = null)
+        AppPaths? paths = null, IFileManager? fileManager = null)
     {
         GameStatics.Reset();
         Lazy<GameContent>? registered = null;
@@ -36,7 +36,7 @@ internal sealed class MenuHost : IDisposable
             // Opened on the splash the game loads its own content on a worker, as it does when run;
             // opened on the menu it takes the content the tests read once.
             registered = onSplash || assetsFolder is not null ? VordaLumetGame.Register(app, assetsFolder) : VordaLumetGame.Register(app, () => SharedContent.For(app));
-        }, new AppOptions { Audio = Audio, RandomSeed = seed, Push = push, Paths = paths }, start: false);
+        }, new AppOptions { Audio = Audio, RandomSeed = seed, Push = push, Paths = paths, FileManager = fileManager }, start: false);
         content = registered!;
         if (!onSplash)
             _ = content.Value;

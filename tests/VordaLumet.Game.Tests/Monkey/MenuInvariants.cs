@@ -13,7 +13,7 @@ internal static class MenuInvariants
     {
         if (scene.FindComponent<MenuManager>() is not { } menu)
             return "the menu has no controller";
-        return Layers(menu) ?? Carousel(menu) ?? Locks(menu) ?? Switches(menu) ?? Chosen(menu);
+        return Layers(menu) ?? Carousel(menu) ?? Locks(menu) ?? Switches(menu) ?? Chosen(menu) ?? Corner(menu);
     }
 
     /// <summary>Exactly one layer shows, the one "layerCount" names, and the animator was told the same.</summary>
@@ -97,4 +97,7 @@ internal static class MenuInvariants
         var level = menu.App.Prefs.GetInt(PrefKeys.CurrentLevel);
         return picture.Sprite == content.Pictures.ElementAtOrDefault(level) ? null : $"the game-type page shows another picture than level {level}'s";
     }
+
+    /// <summary>The parent corner stays shut to a child.</summary>
+    private static string? Corner(MenuManager menu) => menu.parentCorner is { IsOpen: true } ? "the parent corner is open" : null;
 }

@@ -10,6 +10,7 @@ namespace VordaLumet.Game.Tests.Monkey;
 /// fingers and with both, from a closed box and from an opened one; and over the menu and the
 /// gallery, from which the child may wander into any scene. The events per case are 20,000
 /// unless VORDA_LUMET_MONKEY_EVENTS says more; VORDA_LUMET_MONKEY_SEED replays one seed on every case.
+/// No case may open the parent corner.
 /// Each case must also have done enough (pulls, drops, throws; menu layers and pages; gallery
 /// deletions and the large view) for its rules to mean something.
 /// </summary>
@@ -50,7 +51,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             throw new InvalidOperationException($"{@case}: {ex.GetType().Name} after event {monkey.Events}; {replay}", ex);
         }
         output.WriteLine($"{@case}: {monkey.Events} events, {monkey.Frames} frames, {monkey.Bursts} bursts ({monkey.Visits}; reopened {monkey.Reopened}), " +
-                         $"{monkey.Tally}; {monkey.Held.Holds} holds watched over {monkey.Held.FramesChecked} frames; seen {string.Join(", ", monkey.Seen)}; {monkey.PhotosDeleted} photos deleted; in {clock.Elapsed.TotalSeconds:0.0} s");
+                         $"{monkey.Tally}; {monkey.Held.Holds} holds watched over {monkey.Held.FramesChecked} frames; seen {string.Join(", ", monkey.Seen)}; {monkey.PhotosDeleted} photos deleted; {monkey.SecondTargets} parent-corner targets; in {clock.Elapsed.TotalSeconds:0.0} s");
         Assert.True(broken is null, $"{broken}; {replay}");
 
         // The floors hold for the cases' own seeds at the CI size or more, not for a short replay or another seed.

@@ -5,6 +5,7 @@ using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Parents;
 using VordaLumet.Game.Tests.Photo;
 using VordaLumet.Game.Tests.Workshop;
 
@@ -27,6 +28,7 @@ internal sealed partial class SceneMonkey : IDisposable
     private readonly MonkeyCase @case;
     private readonly Random random;
     private readonly List<string> errors = [];
+    private bool cornerOpened;
     private WorkshopHost game;
     private GalleryPhotos? photos;
     private readonly Dictionary<string, int> visits = [];
@@ -47,6 +49,9 @@ internal sealed partial class SceneMonkey : IDisposable
     }
 
     public int Events { get; private set; }
+
+    /// <summary>Times random input held the gear long enough to bring out the parent corner's second target.</summary>
+    public int SecondTargets { get; private set; }
     public int Frames { get; private set; }
     public int Bursts { get; private set; }
 
@@ -87,6 +92,10 @@ internal sealed partial class SceneMonkey : IDisposable
                 Tally.Read(line);
             if (level == LogLevel.Error)
                 errors.Add(line);
+            if (line == ParentCorner.OpenedLine)
+                cornerOpened = true;
+            if (line.StartsWith(ParentGate.TargetLine, StringComparison.Ordinal))
+                SecondTargets++;
         });
         host.Host.Step();
         if (@case.Scene == SceneNames.Level && @case.BoxOpened)
@@ -244,6 +253,8 @@ internal sealed partial class SceneMonkey : IDisposable
     {
         if (errors.Count > 0)
             return $"error logged: {errors[0]}";
+        if (cornerOpened)
+            return "random input opened the parent corner";
         // Deletions reach the disk after the index is written: the rules read the folder as it will stay.
         Host.App.Prefs.Flush();
         return Scene.Name switch

@@ -150,6 +150,24 @@ public class PhotoFlowTests
         Assert.Equal(freeChoices, screen.GetChild(GameManager.FreeChoicesChild).ActiveSelf);
     }
 
+    [Fact]
+    public void WithTheAlbumCopySwitchedOffAPhotoIsListedAndShownButNotCopiedIntoTheAlbum()
+    {
+        using var b = new PieceBench(capture: new FakeCapture(), beforeStart: app => app.Prefs.SetInt(PrefKeys.CopyPhotosToAlbum, 0));
+        b.Place(0, new System.Numerics.Vector3(1, 0, 0));
+        var start = b.W.App.Time.TimeAsDouble;
+
+        b.Gm.ScreenShotStart();
+        RunTo(b, start + GameManager.CaptureDelay);
+        Settle(b.Gm.PhotoReading!);
+        RunTo(b, start + 4.9);
+
+        Assert.True(b.Gm.displayPhotoScreen!.ActiveSelf);
+        Assert.Single(PhotoIndex.Split(b.W.App.Prefs.GetString(PrefKeys.SSNameHolder)));
+        Assert.Null(b.Gm.GalleryCopy);
+        Assert.False(Directory.Exists(b.W.App.Paths.AlbumFolder) && Directory.EnumerateFiles(b.W.App.Paths.AlbumFolder).Any());
+    }
+
     [Theory]
     [InlineData(FakeCapture.Outcome.NeverFinishes, GameManager.PhotoTimeout)]
     [InlineData(FakeCapture.Outcome.WritesGarbage, 0)]

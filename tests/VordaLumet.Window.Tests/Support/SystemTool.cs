@@ -20,15 +20,20 @@ internal static class SystemTool
         throw new InvalidOperationException($"the window tests need '{name}', which is not installed; install it (the apt list is in .ci/run)");
     }
 
-    public static (int ExitCode, string Output, string Error) Run(string name, params string[] args)
+    private static readonly TimeSpan QuickTool = TimeSpan.FromSeconds(20);
+
+    public static (int ExitCode, string Output, string Error) Run(string name, params string[] args) => Run(QuickTool, name, args);
+
+    /// <summary>As <see cref="Run(string, string[])"/>, for tools that take longer (package builds and checks, apt).</summary>
+    public static (int ExitCode, string Output, string Error) Run(TimeSpan timeout, string name, params string[] args)
     {
         using var p = Process.Start(Start(Require(name), args)) ?? throw new InvalidOperationException($"{name} did not start");
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(20)))
+        if (!p.WaitForExit(timeout))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{name} {string.Join(' ', args)} did not finish in 20 s");
+            throw new TimeoutException($"{name} {string.Join(' ', args)} did not finish in {timeout.TotalSeconds} s");
         }
         return (p.ExitCode, output.Result, error.Result);
     }

@@ -1,11 +1,12 @@
 using VordaLumet.Engine.Audio;
 using VordaLumet.Engine.Scenes;
+using VordaLumet.Game.Scripts.Parents;
 
 namespace VordaLumet.Game.Scripts.Sound;
 
 /// <summary>
 /// The music player. Every physics step it glides the volume toward the menu's level or the
-/// quieter game level, follows the "Music" switch, and when a tune has ended starts the next one
+/// quieter game level, scaled at once by the parent's music volume, follows the "Music" switch, and when a tune has ended starts the next one
 /// of its table (after the last, the first again), so a long session does not hear one tune only.
 /// </summary>
 public sealed class MusicManager : Component
@@ -18,6 +19,9 @@ public sealed class MusicManager : Component
 
     /// <summary>The tune last started; the next one follows it when it ends.</summary>
     private int current;
+
+    /// <summary>Where the glide between the menu's and the game's level stands, before the parent's volume.</summary>
+    private float level = MenuVolume;
 
     public void PlaySound(int soundId)
     {
@@ -45,7 +49,8 @@ public sealed class MusicManager : Component
             return;
         var target = App.ActiveScene?.Name == SceneNames.MainMenu ? MenuVolume : GameVolume;
         var t = Math.Clamp(App.Time.DeltaTime, 0f, 1f);
-        source.Volume += (target - source.Volume) * t;
+        level += (target - level) * t;
+        source.Volume = level * ParentSetting.MusicVolume.Gain(App);
 
         if (App.Prefs.GetInt(PrefKeys.Music) == 1)
         {

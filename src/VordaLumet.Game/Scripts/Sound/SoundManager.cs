@@ -1,5 +1,6 @@
 using VordaLumet.Engine.Audio;
 using VordaLumet.Engine.Scenes;
+using VordaLumet.Game.Scripts.Parents;
 
 namespace VordaLumet.Game.Scripts.Sound;
 
@@ -15,6 +16,9 @@ public sealed class SoundManager : Component
     {
         if (App.Prefs.GetInt(PrefKeys.Sound) != 1)
             return;
+        // The parent's effects volume, read at each play so a change is heard on the next sound.
+        if (GetComponent<AudioSource>() is { } source)
+            source.Volume = ParentSetting.SoundVolume.Gain(App);
         ClipPlayer.Play(this, sounds, soundId);
     }
 }
