@@ -49,7 +49,7 @@ public sealed class RaylibHost : IDisposable
             Log.Warn($"window: quick clicks may be lost, mouse buttons are read once per frame ({unhooked})");
         RL.SetTargetFPS(options.TargetFps);
         // Uncapped runs (benchmarks) draw every frame: they measure drawing, and have no frame to wait for.
-        if (options.TargetFps > 0)
+        if (options.TargetFps > 0 && !options.DrawStillFrames)
         {
             if (GlfwExpose.TryInstall() is { } unseen)
                 Log.Warn($"window: every frame is drawn, a still screen could not be told when it is uncovered ({unseen})");
@@ -108,7 +108,6 @@ public sealed class RaylibHost : IDisposable
         limits ??= new RunOptions();
         if (!ran.Contains(app))
             ran.Add(app);
-        frameStarted = Stopwatch.GetTimestamp();
         while (!RL.WindowShouldClose() && !app.QuitRequested)
         {
             if (limits.Frames is { } max && FrameCount >= max)
@@ -148,13 +147,16 @@ public sealed class RaylibHost : IDisposable
         RL.CloseWindow();
     }
 
-    /// <summary>Seconds since the last frame started: raylib's own frame time stops while no frame is drawn.</summary>
+    /// <summary>
+    /// Seconds since the last frame started, across runs, the first frame 0, as raylib counts; its
+    /// own frame time stops while no frame is drawn.
+    /// </summary>
     private float FrameDelta()
     {
         var now = Stopwatch.GetTimestamp();
-        var delta = Stopwatch.GetElapsedTime(frameStarted, now);
+        var delta = frameStarted == 0 ? 0 : Stopwatch.GetElapsedTime(frameStarted, now).TotalSeconds;
         frameStarted = now;
-        return (float)delta.TotalSeconds;
+        return (float)delta;
     }
 
     private void Present()
