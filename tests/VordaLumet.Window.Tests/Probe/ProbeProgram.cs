@@ -21,8 +21,10 @@ public static class ProbeProgram
                 return ProbeDemo.Run(Parse(frames), shot);
             case ["workshop", var title, var width, var height]:
                 return ProbeWorkshop.Run(title, Parse(width), Parse(height));
+            case ["idle", var title]:
+                return ProbeIdle.Run(title);
             default:
-                Console.Error.WriteLine("usage: window TITLE WIDTH HEIGHT [--fullscreen] | audio TITLE | demo FRAMES SHOT | workshop TITLE WIDTH HEIGHT");
+                Console.Error.WriteLine("usage: window TITLE WIDTH HEIGHT [--fullscreen] | audio TITLE | demo FRAMES SHOT | workshop TITLE WIDTH HEIGHT | idle TITLE");
                 return 2;
         }
     }
