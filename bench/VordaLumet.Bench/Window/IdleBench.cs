@@ -60,7 +60,11 @@ internal static class IdleBench
         {
             using var host = RaylibHost.Open(new WindowOptions
             {
-                Title = "Vorda Lumet bench", Width = 1920, Height = 1080, Audio = false, DrawStillFrames = drawing == "every",
+                Title = "Vorda Lumet bench",
+                Width = 1920,
+                Height = 1080,
+                Audio = false,
+                DrawStillFrames = drawing == "every",
             });
             var app = new App(host.CreateAppOptions(paths) with { LogSink = (_, _) => { } });
             GameStatics.Reset();
