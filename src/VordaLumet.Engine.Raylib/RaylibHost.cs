@@ -22,6 +22,10 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibAudioDevice? audio;
     private readonly RaylibInput input = new();
     private readonly List<App> ran = [];
+    private readonly WindowEventWait? stillWait;
+    private readonly long framePeriod;
+    private long frameStarted;
+    private (int Width, int Height, bool Focused) windowDrawn;
     private bool firstFrameShown;
     private bool disposed;
 
@@ -44,6 +48,17 @@ public sealed class RaylibHost : IDisposable
         if (GlfwMouseButtons.TryInstall() is { } unhooked)
             Log.Warn($"window: quick clicks may be lost, mouse buttons are read once per frame ({unhooked})");
         RL.SetTargetFPS(options.TargetFps);
+        // Uncapped runs (benchmarks) draw every frame: they measure drawing, and have no frame to wait for.
+        if (options.TargetFps > 0 && !options.DrawStillFrames)
+        {
+            if (GlfwExpose.TryInstall() is { } unseen)
+                Log.Warn($"window: every frame is drawn, a still screen could not be told when it is uncovered ({unseen})");
+            else
+            {
+                stillWait = new WindowEventWait(Log);
+                framePeriod = Stopwatch.Frequency / options.TargetFps;
+            }
+        }
         if (options.Fullscreen)
             ToggleFullscreen();
 
@@ -60,8 +75,11 @@ public sealed class RaylibHost : IDisposable
     public RaylibScreenCapture Capture { get; }
     public IAudioDevice Audio { get; }
 
-    /// <summary>Frames presented so far.</summary>
+    /// <summary>Frames run so far, drawn or not.</summary>
     public long FrameCount { get; private set; }
+
+    /// <summary>Frames drawn and shown so far; a frame whose picture did not change is not drawn.</summary>
+    public long PresentedFrames { get; private set; }
 
     /// <summary>Opens the window; throws when no window can be opened (no display).</summary>
     public static RaylibHost Open(WindowOptions? options = null, Action<LogLevel, string>? logSink = null) =>
@@ -82,7 +100,8 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// Runs frames until the window is closed, the game quits, or <paramref name="limits"/> end the
-    /// run. <paramref name="afterFrame"/> runs after each presented frame (tests, benchmarks).
+    /// run. A frame whose picture is the one on screen is not drawn: the loop sleeps until the window
+    /// has input or the next frame is due. <paramref name="afterFrame"/> runs after each frame (tests, benchmarks).
     /// </summary>
     public void Run(App app, RunOptions? limits = null, Action<long>? afterFrame = null)
     {
@@ -99,18 +118,13 @@ public sealed class RaylibHost : IDisposable
             input.Pump(app.Input, Renderer.Letterbox);
             if (input.FullscreenToggled)
                 ToggleFullscreen();
-            app.Frame(RL.GetFrameTime());
+            app.Frame(FrameDelta());
             Renderer.DrawNextFrameToTexture = Capture.HasRequests;
-            app.Render(Renderer);
-            Capture.AfterFrameDrawn(Renderer);
-            Renderer.Present();
+            if (app.RenderChanges(Renderer, force: stillWait is null || Capture.HasRequests || WindowChanged()))
+                Present();
+            else
+                SleepUntilInputOrNextFrame();
             FrameCount++;
-            if (!firstFrameShown)
-            {
-                firstFrameShown = true;
-                var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Log.Info($"window: first frame shown {since.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after process start");
-            }
             afterFrame?.Invoke(FrameCount);
         }
     }
@@ -131,6 +145,42 @@ public sealed class RaylibHost : IDisposable
         Graphics.Dispose();
         audio?.Dispose();
         RL.CloseWindow();
+    }
+
+    /// <summary>
+    /// Seconds since the last frame started, across runs, the first frame 0, as raylib counts; its
+    /// own frame time stops while no frame is drawn.
+    /// </summary>
+    private float FrameDelta()
+    {
+        var now = Stopwatch.GetTimestamp();
+        var delta = frameStarted == 0 ? 0 : Stopwatch.GetElapsedTime(frameStarted, now).TotalSeconds;
+        frameStarted = now;
+        return (float)delta;
+    }
+
+    private void Present()
+    {
+        Capture.AfterFrameDrawn(Renderer);
+        Renderer.Present();
+        windowDrawn = (RL.GetRenderWidth(), RL.GetRenderHeight(), RL.IsWindowFocused());
+        PresentedFrames++;
+        if (firstFrameShown)
+            return;
+        firstFrameShown = true;
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Log.Info($"window: first frame shown {since.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after process start");
+    }
+
+    /// <summary>The window's pixels may be gone or stale: resized, uncovered, focus moved, fullscreen toggled.</summary>
+    private bool WindowChanged() =>
+        GlfwExpose.Take() | input.FullscreenToggled | windowDrawn != (RL.GetRenderWidth(), RL.GetRenderHeight(), RL.IsWindowFocused());
+
+    /// <summary>What raylib's end of frame does besides drawing: wait for the frame's time, then poll input.</summary>
+    private void SleepUntilInputOrNextFrame()
+    {
+        stillWait!.Until(frameStarted + framePeriod);
+        RL.PollInputEvents();
     }
 
     /// <summary>

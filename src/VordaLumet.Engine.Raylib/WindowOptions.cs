@@ -11,6 +11,9 @@ public sealed record WindowOptions
     public bool Fullscreen { get; init; }
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Draws every frame even when its picture did not change, as the window once did (the idle benchmark's "before").</summary>
+    public bool DrawStillFrames { get; init; }
+
     /// <summary>False leaves the sound device alone and plays silently (benchmarks, some tests).</summary>
     public bool Audio { get; init; } = true;
 }

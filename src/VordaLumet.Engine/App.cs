@@ -112,4 +112,11 @@ public sealed class App
 
     /// <summary>Draws the active scene; the backend calls it after <see cref="Frame"/>.</summary>
     public void Render(IRenderer renderer) => Rendering.Render(renderer);
+
+    /// <summary>
+    /// Draws the active scene only when its picture changed since it was last drawn into
+    /// <paramref name="renderer"/> (or <paramref name="force"/>); returns whether it drew. An idle
+    /// screen then costs the frame's logic and no drawing.
+    /// </summary>
+    public bool RenderChanges(IRenderer renderer, bool force = false) => Rendering.RenderChanges(renderer, force);
 }

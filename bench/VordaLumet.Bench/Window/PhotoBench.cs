@@ -172,7 +172,7 @@ internal static class PhotoBench
     private static void Frames(RaylibHost host, App app, int frames) => host.Run(app, new RunOptions(Frames: (int)host.FrameCount + frames));
 
     /// <summary>Photos like the game's: 1920x1080, a picture of soft colours and shapes, each its own; returns their index.</summary>
-    private static string GeneratePhotos(string folder, int count)
+    internal static string GeneratePhotos(string folder, int count)
     {
         Directory.CreateDirectory(folder);
         var names = new string[count];

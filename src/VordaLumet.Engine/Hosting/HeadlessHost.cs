@@ -60,6 +60,22 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames of 1/60 s as the window runs them, drawing only those
+    /// whose picture changed; returns how many were drawn.
+    /// </summary>
+    public int StepChanges(int frames = 1)
+    {
+        var drawn = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            App.Frame(FrameStep);
+            if (App.RenderChanges(Renderer))
+                drawn++;
+        }
+        return drawn;
+    }
+
     /// <summary>Runs frames until at least <paramref name="seconds"/> of scene time have passed.</summary>
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / FrameStep - 1e-4f));
 

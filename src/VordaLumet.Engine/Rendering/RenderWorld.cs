@@ -14,6 +14,7 @@ public sealed class RenderWorld(App app)
     private readonly Dictionary<IDrawable, int> slots = new(ReferenceEqualityComparer.Instance);
     private readonly HierarchyOrder hierarchy = new();
     private readonly HashSet<IDrawable> reportedFailures = new(ReferenceEqualityComparer.Instance);
+    private readonly FrameRecord record = new();
     private DrawEntry[] entries = new DrawEntry[64];
 
     /// <summary>Last frame's collection (in collection order) and the same sorted, kept while nothing moves in the order.</summary>
@@ -21,6 +22,7 @@ public sealed class RenderWorld(App app)
     private DrawEntry[] sorted = new DrawEntry[64];
     private int sortedCount = -1;
     private DrawContext? context;
+    private IRenderer? recordShownOn;
 
     public App App { get; } = app;
 
@@ -56,7 +58,31 @@ public sealed class RenderWorld(App app)
         reportedFailures.Remove(drawable);
     }
 
+    /// <summary>Draws the active scene; whatever <see cref="RenderChanges"/> kept no longer describes the screen.</summary>
     internal void Render(IRenderer renderer)
+    {
+        record.Forget();
+        Draw(renderer);
+    }
+
+    /// <summary>
+    /// Draws the active scene into <paramref name="renderer"/> only when its picture differs from
+    /// the one drawn there last, or when <paramref name="force"/> says the screen lost it (a resize,
+    /// an expose, a photo). The frame is recorded first and the recording is what gets drawn, so
+    /// the frame on screen is exactly the one the next frame is compared with. False: nothing drawn.
+    /// </summary>
+    internal bool RenderChanges(IRenderer renderer, bool force)
+    {
+        Draw(record);
+        if (!force && ReferenceEquals(renderer, recordShownOn) && record.SameAsKept)
+            return false;
+        record.Replay(renderer);
+        record.Keep();
+        recordShownOn = renderer;
+        return true;
+    }
+
+    private void Draw(IRenderer renderer)
     {
         var scene = App.ActiveScene;
         var camera = scene is null ? null : Camera.Main(scene);
@@ -69,7 +95,7 @@ public sealed class RenderWorld(App app)
             var count = Collect(scene);
             var order = AlwaysSort ? SortFresh(count) : SortedOrder(count);
             for (var i = 0; i < count; i++)
-                Draw(order[i].Drawable, context);
+                DrawOne(order[i].Drawable, context);
             entries.AsSpan(0, count).Clear();
         }
         renderer.EndFrame();
@@ -135,7 +161,7 @@ public sealed class RenderWorld(App app)
     }
 
     /// <summary>A drawable that throws is skipped for the frame; its first failure is logged.</summary>
-    private void Draw(IDrawable d, DrawContext ctx)
+    private void DrawOne(IDrawable d, DrawContext ctx)
     {
         try
         {

@@ -21,8 +21,10 @@ public static class ProbeProgram
                 return ProbeDemo.Run(Parse(frames), shot);
             case ["workshop", var title, var width, var height, .. var rest]:
                 return ProbeWorkshop.Run(title, Parse(width), Parse(height), duty: rest.Contains("--duty"));
+            case ["idle", var title]:
+                return ProbeIdle.Run(title);
             default:
-                Console.Error.WriteLine("usage: window TITLE WIDTH HEIGHT [--fullscreen] | audio TITLE | demo FRAMES SHOT | workshop TITLE WIDTH HEIGHT [--duty]");
+                Console.Error.WriteLine("usage: window TITLE WIDTH HEIGHT [--fullscreen] | audio TITLE | demo FRAMES SHOT | workshop TITLE WIDTH HEIGHT [--duty] | idle TITLE");
                 return 2;
         }
     }

@@ -1,0 +1,62 @@
+using System.Globalization;
+using VordaLumet.Engine.Raylib;
+using VordaLumet.Game.Scenes;
+using VordaLumet.Window.Tests.Support;
+
+namespace VordaLumet.Window.Tests;
+
+/// <summary>A still screen draws nothing while it waits, and a press after a long wait still answers in the frame it arrives.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class IdleWindowTests
+{
+    private static readonly TimeSpan Idle = TimeSpan.FromSeconds(5);
+
+    [Fact]
+    public void A_press_after_five_seconds_of_a_still_gallery_is_drawn_in_the_frame_it_arrives_and_leads_home()
+    {
+        var title = "Vorda Lumet idle " + Guid.NewGuid().ToString("N")[..8];
+        using var game = ChildProcess.Probe(["idle", title]);
+        game.WaitFor("ready");
+        var window = Xdo.FindWindow(title);
+        var settled = State(game);
+        // The wait is what is tested: a child leaving the screen alone for a while.
+        Thread.Sleep(Idle);
+        var idle = State(game);
+
+        Assert.True(idle.Frames - settled.Frames > 200, $"only {idle.Frames - settled.Frames} frames ran in {Idle.TotalSeconds} s");
+        Assert.True(idle.Drawn - settled.Drawn <= 1, $"a still gallery drew {idle.Drawn - settled.Drawn} of {idle.Frames - settled.Frames} frames");
+
+        var box = Letterbox.For(1280, 720);
+        var home = GalleryScene.HomePosition;
+        Xdo.MoveTo(window, (int)(box.X + home.X * box.Width / 1920), (int)(box.Y - home.Y * box.Height / 1080));
+        Xdo.Click();
+        var pressed = WaitUntil(game, s => s.PressFrame > 0 && s.Scene == "MainMenu");
+
+        Assert.True(pressed.PressDrawn, $"the frame {pressed.PressFrame} that took the press was not drawn");
+        Assert.True(pressed.Drawn > idle.Drawn + 1, "the menu was not drawn");
+        game.Send("quit");
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    private static (long Frames, long Drawn, string Scene, long PressFrame, bool PressDrawn) State(ChildProcess game)
+    {
+        game.Send("state");
+        var f = game.WaitFor("state ").Split(' ');
+        return (long.Parse(f[1], CultureInfo.InvariantCulture), long.Parse(f[2], CultureInfo.InvariantCulture), f[3],
+            long.Parse(f[4], CultureInfo.InvariantCulture), bool.Parse(f[5]));
+    }
+
+    private static (long Frames, long Drawn, string Scene, long PressFrame, bool PressDrawn) WaitUntil(ChildProcess game,
+        Func<(long Frames, long Drawn, string Scene, long PressFrame, bool PressDrawn), bool> done)
+    {
+        var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
+        while (true)
+        {
+            var state = State(game);
+            if (done(state))
+                return state;
+            Assert.True(DateTime.UtcNow < deadline, $"the press never led home: {state}; transcript:\n{game.Transcript}");
+            Thread.Sleep(50);
+        }
+    }
+}
