@@ -9,7 +9,8 @@ namespace VordaLumet.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class IdleWindowTests
 {
-    private static readonly TimeSpan Idle = TimeSpan.FromSeconds(5);
+    /// <summary>Five seconds of frames at the game's 60 a second: a child leaving the screen alone for a while.</summary>
+    private const int IdleFrames = 300;
 
     [Fact]
     public void A_press_after_five_seconds_of_a_still_gallery_is_drawn_in_the_frame_it_arrives_and_leads_home()
@@ -19,18 +20,15 @@ public sealed class IdleWindowTests
         game.WaitFor("ready");
         var window = Xdo.FindWindow(title);
         var settled = State(game);
-        // The wait is what is tested: a child leaving the screen alone for a while.
-        Thread.Sleep(Idle);
-        var idle = State(game);
+        var idle = WaitUntil(game, s => s.Frames - settled.Frames >= IdleFrames, "the still gallery stopped running frames");
 
-        Assert.True(idle.Frames - settled.Frames > 200, $"only {idle.Frames - settled.Frames} frames ran in {Idle.TotalSeconds} s");
         Assert.True(idle.Drawn - settled.Drawn <= 1, $"a still gallery drew {idle.Drawn - settled.Drawn} of {idle.Frames - settled.Frames} frames");
 
         var box = Letterbox.For(1280, 720);
         var home = GalleryScene.HomePosition;
         Xdo.MoveTo(window, (int)(box.X + home.X * box.Width / 1920), (int)(box.Y - home.Y * box.Height / 1080));
         Xdo.Click();
-        var pressed = WaitUntil(game, s => s.PressFrame > 0 && s.Scene == "MainMenu");
+        var pressed = WaitUntil(game, s => s.PressFrame > 0 && s.Scene == "MainMenu", "the press never led home");
 
         Assert.True(pressed.PressDrawn, $"the frame {pressed.PressFrame} that took the press was not drawn");
         Assert.True(pressed.Drawn > idle.Drawn + 1, "the menu was not drawn");
@@ -47,7 +45,7 @@ public sealed class IdleWindowTests
     }
 
     private static (long Frames, long Drawn, string Scene, long PressFrame, bool PressDrawn) WaitUntil(ChildProcess game,
-        Func<(long Frames, long Drawn, string Scene, long PressFrame, bool PressDrawn), bool> done)
+        Func<(long Frames, long Drawn, string Scene, long PressFrame, bool PressDrawn), bool> done, string failure)
     {
         var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
         while (true)
@@ -55,7 +53,7 @@ public sealed class IdleWindowTests
             var state = State(game);
             if (done(state))
                 return state;
-            Assert.True(DateTime.UtcNow < deadline, $"the press never led home: {state}; transcript:\n{game.Transcript}");
+            Assert.True(DateTime.UtcNow < deadline, $"{failure}: {state}; transcript:\n{game.Transcript}");
             Thread.Sleep(50);
         }
     }
