@@ -4,6 +4,7 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
@@ -46,6 +47,9 @@ public sealed partial class MenuManager : Component
     public SoundManager? otherSounds;
     public SceneObject? soundButtonOf;
     public SceneObject? musicButtonOf;
+
+    /// <summary>Whether a level's file could be read; one that could not never holds back the levels after it.</summary>
+    public Func<int, bool> isLevelReadable = _ => true;
 
     protected override void OnStart()
     {
@@ -92,12 +96,12 @@ public sealed partial class MenuManager : Component
         prefs.SetInts((PrefKeys.LatestLevel, 0), (PrefKeys.Sound, 1), (PrefKeys.Music, 1), (PrefKeys.IsFirstRunDone, 1));
     }
 
-    /// <summary>Locks the buttons past the highest unlocked level; level 0 is always open.</summary>
+    /// <summary>Locks the buttons past the highest open level; level 0, or the first readable level, is always open.</summary>
     private void LockLevels()
     {
         if (levelButtons is null)
             return;
-        var latest = Math.Max(0, App.Prefs.GetInt(PrefKeys.LatestLevel));
+        var latest = LevelProgress.Frontier(App.Prefs.GetInt(PrefKeys.LatestLevel), isLevelReadable);
         for (var k = 0; k < levelButtons.ChildCount; k++)
         {
             if (k <= latest)
