@@ -58,7 +58,7 @@ public sealed class GalleryManager : Component
 
     protected override void OnStart()
     {
-        SSNameHolder = App.Prefs.GetString(PrefKeys.SSNameHolder);
+        SSNameHolder = WithUnlistedPhotos(App.Prefs.GetString(PrefKeys.SSNameHolder));
         if (SSNameHolder.Length == 0)
         {
             framesPlaced = true;
@@ -69,6 +69,28 @@ public sealed class GalleryManager : Component
         ssNamesArray = PhotoIndex.Split(SSNameHolder);
         App.Log.Info("SSNAME ARRAY : " + SSNameHolder + " Length : " + ssNamesArray.Length.ToString(CultureInfo.InvariantCulture));
         StartSequence(loadSavedSS());
+    }
+
+    /// <summary>
+    /// The index with the child's photos that it does not list put back (a kill between the
+    /// capture and the append leaves one): they are pictures the child made, not litter.
+    /// </summary>
+    private string WithUnlistedPhotos(string index)
+    {
+        try
+        {
+            var recovered = PhotoIndex.WithUnlisted(index, App.Paths.DataFolder, out var added);
+            if (added.Count == 0)
+                return index;
+            App.Prefs.SetString(PrefKeys.SSNameHolder, recovered);
+            App.Log.Info($"gallery: the index did not list {string.Join(", ", added)}; put back on the wall");
+            return recovered;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            App.Log.Warn($"gallery: could not look for unlisted photos in {App.Paths.DataFolder} ({e.Message})");
+            return index;
+        }
     }
 
     protected override void OnUpdate()

@@ -121,6 +121,42 @@ public class GalleryLoadingTests
         Assert.Equal(before + menuTextures, device.LiveTextures);
     }
 
+    [Theory]
+    [InlineData("0.02.png_0.07.png_", "0.02.png_0.05.png_0.07.png_")]
+    [InlineData("", "0.05.png_")]
+    [InlineData("0.02.png_", "0.02.png_0.05.png_")]
+    [InlineData("0.07.png_0.09.png_", "0.05.png_0.07.png_0.09.png_")]
+    public void APhotoOfOursThatTheIndexDoesNotListIsPutBackAtItsTimesPlace(string index, string expected)
+    {
+        var start = DateTime.UtcNow.AddHours(-1);
+        var times = new Dictionary<string, int> { ["0.02.png"] = 0, ["0.05.png"] = 5, ["0.07.png"] = 7 };
+        using var g = new GalleryHost(index, app =>
+        {
+            Directory.CreateDirectory(app.Paths.DataFolder);
+            foreach (var (name, minutes) in times)
+            {
+                var file = Path.Combine(app.Paths.DataFolder, PhotoIndex.FilePrefix + name);
+                if (File.Exists(file) || name == "0.05.png")
+                {
+                    if (!File.Exists(file))
+                        File.WriteAllBytes(file, PhotoBytes(50));
+                    File.SetLastWriteTimeUtc(file, start.AddMinutes(minutes));
+                }
+            }
+            // Not ours to list: another prefix, a name the index cannot hold, not a picture name.
+            File.WriteAllBytes(Path.Combine(app.Paths.DataFolder, "Other_0.03.png"), PhotoBytes(1));
+            File.WriteAllBytes(Path.Combine(app.Paths.DataFolder, PhotoIndex.FilePrefix + "a_b.png"), PhotoBytes(1));
+            File.WriteAllBytes(Path.Combine(app.Paths.DataFolder, PhotoIndex.FilePrefix + "0.04.jpg"), PhotoBytes(1));
+        }, PhotoIndex.Split(index).Where(n => n != "0.09.png").Select(n => (n, PhotoBytes(20))).ToArray());
+        g.Run(1.5f);
+        g.App.Prefs.Flush();
+
+        Assert.Equal(expected, g.Index);
+        Assert.Equal(PhotoIndex.Split(expected).Reverse(), g.Frames.Select(f => f.Name));
+        Assert.Single(g.Host.Log, l => l == "gallery: the index did not list 0.05.png; put back on the wall");
+        Assert.NotNull(PhotoOf(g.Frames.Single(f => f.Name == "0.05.png")).Texture);
+    }
+
     /// <summary>Steps to <paramref name="until"/> s after the start and returns when each frame got its picture, in frame order.</summary>
     private static List<double> FillTimes(GalleryHost g, double start, double until)
     {
