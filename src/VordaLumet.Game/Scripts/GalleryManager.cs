@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using VordaLumet.Engine;
 using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
@@ -67,7 +68,7 @@ public sealed class GalleryManager : Component
         if (SSNameHolder.EndsWith(PhotoIndex.Separator))
             SSNameHolder = SSNameHolder[..^1];
         ssNamesArray = PhotoIndex.Split(SSNameHolder);
-        App.Log.Info("SSNAME ARRAY : " + SSNameHolder + " Length : " + ssNamesArray.Length.ToString(CultureInfo.InvariantCulture));
+        App.Log.Info("SSNAME ARRAY : " + Log.Printable(SSNameHolder) + " Length : " + ssNamesArray.Length.ToString(CultureInfo.InvariantCulture));
         StartSequence(loadSavedSS());
     }
 
@@ -212,7 +213,7 @@ public sealed class GalleryManager : Component
             if (PhotoIndex.FilePath(App.Paths.DataFolder, ssNamesArray[k]) is { } file)
                 shown.Add((ssNamesArray[k], file));
             else
-                App.Log.Error($"gallery: the index entry \"{Printable(ssNamesArray[k])}\" is no photo name; skipped");
+                App.Log.Error($"gallery: the index entry \"{Log.Printable(ssNamesArray[k])}\" is no photo name; skipped");
         }
         ssNamesArraySize = shown.Count;
         yield return Wait.ForSeconds(FramesDelay);
@@ -268,7 +269,7 @@ public sealed class GalleryManager : Component
             return;
         if (result.Image is not { } image)
         {
-            App.Log.Error($"gallery: {mPath} is not a readable picture ({result.Fault ?? "damaged"}); its frame shows the placeholder");
+            App.Log.Error($"gallery: {Log.Printable(mPath)} is not a readable picture ({result.Fault ?? "damaged"}); its frame shows the placeholder");
             return;
         }
         var texture = App.Graphics.CreateTexture(image.Width, image.Height, image.Rgba);
@@ -305,7 +306,4 @@ public sealed class GalleryManager : Component
         var image = PhotoIndex.Read(file, width, height, out var bytes, out var fault);
         return new Thumbnail(bytes, image, fault);
     }
-
-    /// <summary>Keeps a stored name on one log line.</summary>
-    private static string Printable(string name) => string.Concat(name.Select(c => char.IsControl(c) ? '?' : c));
 }

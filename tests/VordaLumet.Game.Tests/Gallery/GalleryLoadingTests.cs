@@ -75,6 +75,16 @@ public class GalleryLoadingTests
     }
 
     [Fact]
+    public void ControlCharactersOfADamagedIndexNeverReachTheLog()
+    {
+        using var g = new GalleryHost("0.02.png_bad\0na\nme.png_\u202E0.05.png_", ("0.02.png", PhotoBytes(20)));
+        g.Run(1f);
+
+        Assert.Contains("SSNAME ARRAY : 0.02.png_bad?na?me.png_?0.05.png Length : 3", g.Host.Log);
+        Assert.All(g.Host.Log, l => Assert.Equal(Engine.Log.Printable(l), l));
+    }
+
+    [Fact]
     public void ANameListedTwiceGetsTwoFramesBothFilledAndOneDeleteTakesBothEntriesAndFrames()
     {
         using var g = new GalleryHost("0.02.png_0.05.png_0.02.png_", ("0.02.png", PhotoBytes(20)), ("0.05.png", PhotoBytes(50)));
