@@ -18,6 +18,8 @@ return args switch
     ["front-door-run"] => FrontDoorRun.Run(),
     ["front-door-fps", var scene] => FrontDoorFps.Run(scene),
     ["photo"] => PhotoBench.Run(),
+    ["gallery"] => GalleryBench.Run(),
+    ["window-gallery", var what, var data] => GalleryBench.RunChild(what, data),
     ["window-photo", var what] => PhotoBench.RunChild(what),
     ["window-photo", var what, var photos] => PhotoBench.RunChild(what, photos),
     _ => Usage(),
@@ -31,6 +33,6 @@ static int Run(Action bench)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|prefs|window|window-visits|photo|front-door>");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|prefs|window|window-visits|photo|gallery|front-door>");
     return 2;
 }
