@@ -81,6 +81,7 @@ public sealed class DeleteButtonScript : Component
         var frames = frame.Parent is { } wall
             ? [.. wall.Transform.Children.Select(t => t.SceneObject).Where(o => o.Name == frame.Name)]
             : new List<SceneObject> { frame };
+        gallery?.Leaving(frames);
         foreach (var f in frames)
             Scene.Tweens.ScaleTo(f, Vector3.Zero, VanishTime);
         yield return Wait.ForSeconds(VanishTime);

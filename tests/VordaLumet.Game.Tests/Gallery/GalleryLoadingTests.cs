@@ -1,5 +1,6 @@
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Tests.Photo;
 using static VordaLumet.Game.Tests.Gallery.GalleryHost;
 
 namespace VordaLumet.Game.Tests.Gallery;
@@ -165,6 +166,42 @@ public class GalleryLoadingTests
         Assert.Equal(PhotoIndex.Split(expected).Reverse(), g.Frames.Select(f => f.Name));
         Assert.Single(g.Host.Log, l => l == "gallery: the index did not list 0.05.png; put back on the wall");
         Assert.NotNull(PhotoOf(g.Frames.Single(f => f.Name == "0.05.png")).Texture);
+    }
+
+    [Fact]
+    public void ALongWallHangsFramesOnlyNearTheViewAndMovesThemAlongAsItScrolls()
+    {
+        const int count = 300;
+        var files = Enumerable.Range(0, count).Select(k => ($"0.{k + 1000}.png", FakeCapture.Png(32, 18, (byte)(k % 250), 100, 50))).ToArray();
+        using var g = new GalleryHost(string.Concat(files.Select(f => f.Item1 + "_")), files);
+        var device = (HeadlessGraphicsDevice)g.App.Graphics;
+        var newestFirst = files.Select(f => f.Item1).Reverse().ToList();
+        g.Step();
+        var textures = device.LiveTextures;
+        g.Run(2.5f);
+
+        var top = g.Frames;
+        Assert.InRange(top.Count, 9, 24);
+        Assert.Equal(newestFirst.Take(top.Count), top.Select(f => f.Name));
+        Assert.All(top.Take(9), f => Assert.NotNull(PhotoOf(f).Texture));
+
+        var scroll = g.Manager.scrollContent!.Parent!.GetComponent<Engine.UI.ScrollRect>()!;
+        scroll.VerticalNormalizedPosition = 0;
+        g.Run(2.5f);
+
+        var bottom = g.Frames;
+        Assert.InRange(bottom.Count, 9, 24);
+        Assert.Equal(newestFirst.TakeLast(bottom.Count), bottom.Select(f => f.Name));
+        Assert.All(bottom.TakeLast(9), f => Assert.Equal((count - 1 - newestFirst.IndexOf(f.Name)) % 250, ((HeadlessGraphicsDevice.HeadlessTexture)PhotoOf(f).Texture!).Pixels[0]));
+        Assert.InRange(device.LiveTextures - textures, 9, g.Manager.thumbnailsKept);
+
+        // A delete near the end closes the gap: the older photos move up one slot.
+        var doomed = bottom[^5];
+        Bin(doomed).deleteSS();
+        g.Run(0.5f);
+        var after = g.Frames;
+        Assert.DoesNotContain(doomed.Name, after.Select(f => f.Name));
+        Assert.Equal(newestFirst.Where(n => n != doomed.Name).TakeLast(after.Count), after.Select(f => f.Name));
     }
 
     /// <summary>Steps to <paramref name="until"/> s after the start and returns when each frame got its picture, in frame order.</summary>
