@@ -31,16 +31,26 @@ public sealed partial class GalleryManager
     /// <summary>Reads started and not yet put up, by photo name (an index may list one name twice).</summary>
     private readonly Dictionary<string, Task<Thumbnail>> reads = new(StringComparer.Ordinal);
 
+    private Task<WallPhotos>? loading;
     private int readsRunning;
     private (int First, int End) hungRange = (-1, -1);
 
     /// <summary>What a worker read for one photo: its size on disk and its pixels (null: damaged).</summary>
     private sealed record Thumbnail(long Bytes, DecodedImage? Image, string? Fault);
 
+    /// <summary>
+    /// The wall worked out from the stored index: the index with unlisted photos put back (and their
+    /// names), the photos newest first with their files, the entries that are no photo names, and
+    /// why the folder could not be searched, if it could not.
+    /// </summary>
+    private sealed record WallPhotos(string Index, List<string> Added, List<(string Name, string File)> Photos, List<string> Refused, string? Fault);
+
     /// <summary>Completes when every photo read started so far has finished (tests step frames against it).</summary>
     internal Task WhenRead()
     {
         var pending = reads.Values.Cast<Task>().ToList();
+        if (loading is not null)
+            pending.Add(loading);
         if (largeRead is not null)
             pending.Add(largeRead);
         return Task.WhenAll(pending);
@@ -93,15 +103,23 @@ public sealed partial class GalleryManager
 
     private IEnumerator<Wait> loadSavedSS()
     {
-        // Newest first; a name that could point outside the data folder gets no frame and stays listed.
-        for (var k = ssNamesArray.Length - 1; k >= 0; k--)
-        {
-            if (PhotoIndex.FilePath(App.Paths.DataFolder, ssNamesArray[k]) is { } file)
-                shown.Add((ssNamesArray[k], file));
-            else
-                App.Log.Error($"gallery: the index entry \"{Log.Printable(ssNamesArray[k])}\" is no photo name; skipped");
-        }
         yield return Wait.ForSeconds(FramesDelay);
+        if (loading is not { } work)
+            yield break;
+        if (!work.IsCompleted)
+            yield return Wait.ForCondition(() => work.IsCompleted);
+        var wallPhotos = work.Result;
+        if (wallPhotos.Fault is { } fault)
+            App.Log.Warn($"gallery: could not look for unlisted photos in {Log.Printable(App.Paths.DataFolder)} ({fault})");
+        if (wallPhotos.Added.Count > 0)
+        {
+            // They are pictures the child made (a kill between the capture and the append leaves one), not litter.
+            App.Prefs.SetString(PrefKeys.SSNameHolder, wallPhotos.Index);
+            App.Log.Info($"gallery: the index did not list {string.Join(", ", wallPhotos.Added)}; put back on the wall");
+        }
+        foreach (var name in wallPhotos.Refused)
+            App.Log.Error($"gallery: the index entry \"{Log.Printable(name)}\" is no photo name; skipped");
+        shown.AddRange(wallPhotos.Photos);
 
         if (galeryFrame is null || scrollContent is null || wall is null)
             yield break;
@@ -135,6 +153,33 @@ public sealed partial class GalleryManager
         }
     }
 
+    /// <summary>Works out the wall from <paramref name="index"/> and the photo files in <paramref name="folder"/>; pure, for a worker.</summary>
+    private static WallPhotos WallOf(string index, string folder)
+    {
+        var added = new List<string>();
+        string? fault = null;
+        try
+        {
+            index = PhotoIndex.WithUnlisted(index, folder, out added);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = e.Message;
+        }
+        var names = PhotoIndex.Split(index);
+        var photos = new List<(string Name, string File)>(names.Length);
+        var refused = new List<string>();
+        // Newest first; a name that could point outside the data folder gets no frame and stays listed.
+        for (var k = names.Length - 1; k >= 0; k--)
+        {
+            if (PhotoIndex.FilePath(folder, names[k]) is { } file)
+                photos.Add((names[k], file));
+            else
+                refused.Add(names[k]);
+        }
+        return new WallPhotos(index, added, photos, refused, fault);
+    }
+
     /// <summary>
     /// Hangs frames on the slots near the view: frames scrolled away move to the slots that came
     /// near, new ones are made only when more slots are near than frames hang, and spare ones go.
@@ -165,8 +210,14 @@ public sealed partial class GalleryManager
             frame.Destroy();
         galeryFramesList.Clear();
         galeryFramesList.AddRange(slotOf.OrderBy(p => p.Value).Select(p => p.Key));
+        // Frames beyond the view wait there unseen: they cost no drawing until the wall brings them in.
+        var inView = wall.SlotsInView(shown.Count);
         for (var k = 0; k < galeryFramesList.Count; k++)
-            galeryFramesList[k].Transform.SetSiblingIndex(k);
+        {
+            var frame = galeryFramesList[k];
+            frame.Transform.SetSiblingIndex(k);
+            frame.SetActive(leaving.Contains(frame) || (slotOf[frame] >= inView.First && slotOf[frame] < inView.End));
+        }
         foreach (var stale in reads.Where(r => r.Value.IsCompleted && !IsShown(r.Key)).Select(r => r.Key).ToList())
             reads.Remove(stale);
     }
@@ -208,16 +259,11 @@ public sealed partial class GalleryManager
     private static RawImage? PhotoOf(SceneObject frame) =>
         frame.ChildCount > PhotoChild ? frame.GetChild(PhotoChild).GetComponent<RawImage>() : null;
 
-    /// <summary>The first frame, in slot order, still waiting for its picture.</summary>
-    private SceneObject? NextToFill()
-    {
-        foreach (var frame in galeryFramesList)
-        {
-            if (Waits(frame))
-                return frame;
-        }
-        return null;
-    }
+    /// <summary>The next frame still waiting for its picture: those in view first, each lot in slot order.</summary>
+    private SceneObject? NextToFill() => InFillOrder().FirstOrDefault(Waits);
+
+    private IEnumerable<SceneObject> InFillOrder() =>
+        galeryFramesList.Where(f => f.ActiveSelf).Concat(galeryFramesList.Where(f => !f.ActiveSelf));
 
     private bool Waits(SceneObject frame) =>
         !leaving.Contains(frame) && !frame.IsDestroyPending && PhotoOf(frame)?.Texture is null && !unreadable.Contains(frame.Name);
@@ -227,7 +273,7 @@ public sealed partial class GalleryManager
     /// <summary>Starts reads for the frames next in line, a few at a time.</summary>
     private void StartReadsAhead()
     {
-        foreach (var frame in galeryFramesList)
+        foreach (var frame in InFillOrder())
         {
             if (Volatile.Read(ref readsRunning) >= ReadAhead)
                 return;

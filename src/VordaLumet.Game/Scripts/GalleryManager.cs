@@ -62,39 +62,15 @@ public sealed partial class GalleryManager : Component
         wall = scrollContent?.GetComponent<GalleryWall>();
         thumbnails = new ThumbnailCache(App.Graphics, Math.Max(thumbnailsKept, 1));
         emptyColor = galeryFrame?.GetChild(PhotoChild).GetComponent<RawImage>()?.Color ?? Engine.Color.White;
-        SSNameHolder = WithUnlistedPhotos(App.Prefs.GetString(PrefKeys.SSNameHolder));
-        if (SSNameHolder.Length == 0)
-        {
-            framesPlaced = true;
-            return;
-        }
-        if (SSNameHolder.EndsWith(PhotoIndex.Separator))
-            SSNameHolder = SSNameHolder[..^1];
+        var stored = App.Prefs.GetString(PrefKeys.SSNameHolder);
+        SSNameHolder = stored.EndsWith(PhotoIndex.Separator) ? stored[..^1] : stored;
         ssNamesArray = PhotoIndex.Split(SSNameHolder);
-        App.Log.Info("SSNAME ARRAY : " + Log.Printable(SSNameHolder) + " Length : " + ssNamesArray.Length.ToString(CultureInfo.InvariantCulture));
+        if (SSNameHolder.Length > 0)
+            App.Log.Info("SSNAME ARRAY : " + Log.Printable(SSNameHolder) + " Length : " + ssNamesArray.Length.ToString(CultureInfo.InvariantCulture));
+        // Ten thousand names and a folder of as many files are sorted out on a worker while the wall waits to be hung.
+        var folder = App.Paths.DataFolder;
+        loading = Task.Run(() => WallOf(stored, folder));
         StartSequence(loadSavedSS());
-    }
-
-    /// <summary>
-    /// The index with the child's photos that it does not list put back (a kill between the
-    /// capture and the append leaves one): they are pictures the child made, not litter.
-    /// </summary>
-    private string WithUnlistedPhotos(string index)
-    {
-        try
-        {
-            var recovered = PhotoIndex.WithUnlisted(index, App.Paths.DataFolder, out var added);
-            if (added.Count == 0)
-                return index;
-            App.Prefs.SetString(PrefKeys.SSNameHolder, recovered);
-            App.Log.Info($"gallery: the index did not list {string.Join(", ", added)}; put back on the wall");
-            return recovered;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            App.Log.Warn($"gallery: could not look for unlisted photos in {App.Paths.DataFolder} ({e.Message})");
-            return index;
-        }
     }
 
     protected override void OnUpdate()

@@ -35,13 +35,18 @@ public sealed class GalleryWall : Component
     }
 
     /// <summary>The slots [First, End) of <paramref name="slots"/> near the view: the rows in it and <see cref="marginRows"/> beyond.</summary>
-    public (int First, int End) SlotsNearView(int slots)
+    public (int First, int End) SlotsNearView(int slots) => Slots(slots, marginRows);
+
+    /// <summary>The slots [First, End) of <paramref name="slots"/> whose rows the view shows, if only in part.</summary>
+    public (int First, int End) SlotsInView(int slots) => Slots(slots, 0);
+
+    private (int First, int End) Slots(int slots, int margin)
     {
         if (SceneObject.RectTransform is not { } rect || viewport is null)
             return (0, slots);
         var top = Math.Max(0, rect.AnchoredPosition.Y) - padding.Top;
-        var firstRow = (int)MathF.Floor(top / Pitch) - marginRows;
-        var lastRow = (int)MathF.Floor((top + viewport.Size.Y) / Pitch) + marginRows;
+        var firstRow = (int)MathF.Floor(top / Pitch) - margin;
+        var lastRow = (int)MathF.Floor((top + viewport.Size.Y) / Pitch) + margin;
         return (Math.Clamp(firstRow * columns, 0, slots), Math.Clamp((lastRow + 1) * columns, 0, slots));
     }
 

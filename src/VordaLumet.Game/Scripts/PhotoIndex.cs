@@ -74,16 +74,16 @@ public static class PhotoIndex
     public static string WithUnlisted(string index, string dataFolder, out List<string> added)
     {
         added = [];
-        var folder = new DirectoryInfo(dataFolder);
-        if (!folder.Exists)
+        if (!Directory.Exists(dataFolder))
             return index;
         var listed = new HashSet<string>(Split(index), StringComparer.Ordinal);
         var unlisted = new List<(string Name, DateTime Time)>();
-        foreach (var file in folder.EnumerateFiles(FilePrefix + "*" + Extension))
+        // Names only: a folder of ten thousand photos is listed without asking after each file.
+        foreach (var file in Directory.EnumerateFiles(dataFolder, FilePrefix + "*" + Extension))
         {
-            var name = file.Name[FilePrefix.Length..];
+            var name = Path.GetFileName(file)[FilePrefix.Length..];
             if (!listed.Contains(name) && !name.Contains(Separator) && FilePath(dataFolder, name) is not null)
-                unlisted.Add((name, file.LastWriteTimeUtc));
+                unlisted.Add((name, File.GetLastWriteTimeUtc(file)));
         }
         if (unlisted.Count == 0)
             return index;
