@@ -35,6 +35,11 @@ public sealed partial class GalleryManager
     private int readsRunning;
     private (int First, int End) hungRange = (-1, -1);
 
+    /// <summary>When the frames last moved along: photos flying past in a fast scroll are not worth reading.</summary>
+    private double movedAt = double.NegativeInfinity;
+
+    private bool Settled => App.Time.TimeAsDouble - movedAt >= SettleTime;
+
     /// <summary>What a worker read for one photo: its size on disk and its pixels (null: damaged).</summary>
     private sealed record Thumbnail(long Bytes, DecodedImage? Image, string? Fault);
 
@@ -131,9 +136,9 @@ public sealed partial class GalleryManager
 
         while (true)
         {
-            if (NextToFill() is not { } frame)
+            if (!Settled || NextToFill() is not { } frame)
             {
-                yield return Wait.ForCondition(() => NextToFill() is not null);
+                yield return Wait.ForCondition(() => Settled && NextToFill() is not null);
                 continue;
             }
             StartReadsAhead();
@@ -191,6 +196,9 @@ public sealed partial class GalleryManager
         var range = wall.SlotsNearView(shown.Count);
         if (range == hungRange)
             return;
+        // The first hanging is no move: the wall starts filling at once.
+        if (hungRange.First >= 0)
+            movedAt = App.Time.TimeAsDouble;
         hungRange = range;
         var spare = new Stack<SceneObject>();
         foreach (var frame in galeryFramesList)
@@ -273,6 +281,8 @@ public sealed partial class GalleryManager
     /// <summary>Starts reads for the frames next in line, a few at a time.</summary>
     private void StartReadsAhead()
     {
+        if (!Settled)
+            return;
         foreach (var frame in InFillOrder())
         {
             if (Volatile.Read(ref readsRunning) >= ReadAhead)

@@ -23,6 +23,9 @@ public sealed partial class GalleryManager : Component
     public const float FillDelay = 0.2f;
     public const float PhotoInterval = 0.1f;
 
+    /// <summary>How long the wall must rest on the same frames before their photos are read.</summary>
+    public const float SettleTime = 0.15f;
+
     /// <summary>Photos read at once ahead of the one being filled in.</summary>
     public const int ReadAhead = 4;
 

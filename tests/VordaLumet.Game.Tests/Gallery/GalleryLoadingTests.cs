@@ -185,8 +185,15 @@ public class GalleryLoadingTests
         Assert.Equal(newestFirst.Take(top.Count), top.Select(f => f.Name));
         Assert.All(top.Take(9), f => Assert.NotNull(PhotoOf(f).Texture));
 
+        // Photos flying past in a fast scroll are not read; those it stops on are.
         var scroll = g.Manager.scrollContent!.Parent!.GetComponent<Engine.UI.ScrollRect>()!;
-        scroll.VerticalNormalizedPosition = 0;
+        var reads = g.Host.Log.Count(l => l.StartsWith("Size :", StringComparison.Ordinal));
+        for (var k = 1; k <= 30; k++)
+        {
+            scroll.VerticalNormalizedPosition = 1 - k / 30f;
+            g.Step();
+        }
+        Assert.Equal(reads, g.Host.Log.Count(l => l.StartsWith("Size :", StringComparison.Ordinal)));
         g.Run(2.5f);
 
         var bottom = g.Frames;
