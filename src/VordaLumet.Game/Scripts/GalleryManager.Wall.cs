@@ -113,6 +113,12 @@ public sealed partial class GalleryManager
             yield break;
         if (!work.IsCompleted)
             yield return Wait.ForCondition(() => work.IsCompleted);
+        if (!work.IsCompletedSuccessfully)
+        {
+            App.Log.Error($"gallery: the photos could not be sorted out ({work.Exception?.InnerException?.Message}); the wall stays empty");
+            framesPlaced = true;
+            yield break;
+        }
         var wallPhotos = work.Result;
         if (wallPhotos.Fault is { } fault)
             App.Log.Warn($"gallery: could not look for unlisted photos in {Log.Printable(App.Paths.DataFolder)} ({fault})");
