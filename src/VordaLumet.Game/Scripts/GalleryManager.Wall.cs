@@ -229,11 +229,17 @@ public sealed partial class GalleryManager
         for (var k = 0; k < galeryFramesList.Count; k++)
         {
             var frame = galeryFramesList[k];
-            frame.Transform.SetSiblingIndex(k);
-            frame.SetActive(leaving.Contains(frame) || (slotOf[frame] >= inView.First && slotOf[frame] < inView.End));
+            if (frame.Transform.SiblingIndex != k)
+                frame.Transform.SetSiblingIndex(k);
+            var active = leaving.Contains(frame) || (slotOf[frame] >= inView.First && slotOf[frame] < inView.End);
+            if (frame.ActiveSelf != active)
+                frame.SetActive(active);
         }
-        foreach (var stale in reads.Where(r => r.Value.IsCompleted && !IsShown(r.Key)).Select(r => r.Key).ToList())
-            reads.Remove(stale);
+        if (reads.Count > 0)
+        {
+            foreach (var stale in reads.Where(r => r.Value.IsCompleted && !IsShown(r.Key)).Select(r => r.Key).ToList())
+                reads.Remove(stale);
+        }
     }
 
     private SceneObject NewFrame()
