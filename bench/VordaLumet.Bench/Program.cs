@@ -20,6 +20,8 @@ return args switch
     ["photo"] => PhotoBench.Run(),
     ["idle"] => IdleBench.Run(),
     ["idle-run", var scene, var drawing, var photos] => IdleBench.RunChild(scene, drawing, photos),
+    ["gallery"] => GalleryBench.Run(),
+    ["window-gallery", var what, var data] => GalleryBench.RunChild(what, data),
     ["window-photo", var what] => PhotoBench.RunChild(what),
     ["window-photo", var what, var photos] => PhotoBench.RunChild(what, photos),
     _ => Usage(),
@@ -33,6 +35,6 @@ static int Run(Action bench)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|prefs|window|window-visits|photo|idle|front-door>");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|prefs|window|window-visits|photo|idle|gallery|front-door>");
     return 2;
 }

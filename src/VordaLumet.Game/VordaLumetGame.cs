@@ -27,6 +27,8 @@ public static class VordaLumetGame
 
     private static Lazy<GameContent> Register(App app, Func<GameContent> load, ContentLoader? loader, Task<SplashArt>? splashArt)
     {
+        // A kill in the middle of a write leaves its temporary file; nothing else would ever remove it.
+        AtomicFile.RemoveStale([app.Paths.DataFolder, app.Paths.AlbumFolder], app.Log);
         var content = new Lazy<GameContent>(load, LazyThreadSafetyMode.None);
         app.Scenes.Register(SceneNames.Splash, scene => SplashScene.Build(scene, loader,
             splashArt?.GetAwaiter().GetResult() ?? SplashArt.Draw(ContentLoader.FontPath(loader?.AssetsFolder ?? ContentLoader.FindAssets()))));

@@ -16,7 +16,7 @@ public sealed class FileGallerySaver(AppPaths paths, Log log) : IGallerySaver
     {
         if (!IsPlainFileName(fileName))
         {
-            log.Error($"gallery: refused file name \"{Printable(fileName)}\"");
+            log.Error($"gallery: refused file name \"{Log.Printable(fileName)}\"");
             return false;
         }
         try
@@ -50,8 +50,4 @@ public sealed class FileGallerySaver(AppPaths paths, Log log) : IGallerySaver
 
     private static bool HasContent(string path, byte[] bytes) =>
         new FileInfo(path).Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
-
-    /// <summary>Keeps a refused name on one log line.</summary>
-    private static string Printable(string name) =>
-        string.Concat(name.Select(c => char.IsControl(c) ? '?' : c));
 }

@@ -5,12 +5,17 @@ namespace VordaLumet.Engine.Platform;
 
 /// <summary>
 /// Decodes photos for showing them. Pure work on bytes, safe on any thread, so callers decode on a
-/// worker and only upload the result on the frame loop.
+/// worker and only upload the result on the frame loop. A plain PNG (every photo the game takes)
+/// is shrunk while it is decoded, so its full size is never held; any other picture is decoded
+/// whole, and only up to <see cref="MaxPixels"/>.
 /// </summary>
 public static class PngDecoder
 {
     /// <summary>Larger claims are refused before any pixel is decoded (a damaged header can claim gigabytes).</summary>
     public const int MaxSide = 8192;
+
+    /// <summary>The most pixels a picture decoded whole may have (64 MB of pixels); a header claiming more is refused.</summary>
+    public const long MaxPixels = 4096L * 4096;
 
     /// <summary>
     /// The picture in <paramref name="bytes"/>, shrunk (keeping its proportions) to fit inside
@@ -19,6 +24,11 @@ public static class PngDecoder
     /// </summary>
     public static DecodedImage? Decode(byte[] bytes, int maxWidth, int maxHeight)
     {
+        using (var stream = new MemoryStream(bytes, writable: false))
+        {
+            if (PngShrinker.Decode(stream, maxWidth, maxHeight, MaxSide, out var image) != PngShrinker.Outcome.NotHandled)
+                return image;
+        }
         using var data = SKData.CreateCopy(bytes);
         return Decode(data, maxWidth, maxHeight);
     }
@@ -30,6 +40,11 @@ public static class PngDecoder
     public static DecodedImage? DecodeFile(string path, int maxWidth, int maxHeight, out long fileBytes)
     {
         fileBytes = new FileInfo(path).Length;
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16))
+        {
+            if (PngShrinker.Decode(stream, maxWidth, maxHeight, MaxSide, out var image) != PngShrinker.Outcome.NotHandled)
+                return image;
+        }
         using var data = SKData.Create(path);
         if (data is null)
             throw new IOException($"{path} could not be opened");
@@ -42,7 +57,7 @@ public static class PngDecoder
         if (codec is null)
             return null;
         var size = codec.Info;
-        if (size.Width <= 0 || size.Height <= 0 || size.Width > MaxSide || size.Height > MaxSide)
+        if (size.Width <= 0 || size.Height <= 0 || size.Width > MaxSide || size.Height > MaxSide || (long)size.Width * size.Height > MaxPixels)
             return null;
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var scale = Math.Min(1.0, Math.Min(maxWidth / (double)size.Width, maxHeight / (double)size.Height));

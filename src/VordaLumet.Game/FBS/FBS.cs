@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Text;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Scenes;
@@ -58,20 +57,6 @@ public sealed class FBS : Component
     {
         if (e is null || sender is not IPushClient client || !Subscribed.TryGetValue(client, out var log))
             return;
-        log.Info("Received a new message from: " + Printable(e.From));
-    }
-
-    /// <summary>The sender as plain text: control characters could forge or garble log lines.</summary>
-    public static string Printable(string? text)
-    {
-        if (string.IsNullOrEmpty(text))
-            return "";
-        var b = new StringBuilder(text.Length);
-        foreach (var c in text)
-        {
-            if (!char.IsControl(c) && c is not ('\u2028' or '\u2029' or '\u200E' or '\u200F' or '\u202A' or '\u202B' or '\u202C' or '\u202D' or '\u202E'))
-                b.Append(c);
-        }
-        return b.ToString();
+        log.Info("Received a new message from: " + Log.Printable(e.From));
     }
 }

@@ -12,7 +12,7 @@ namespace VordaLumet.Game.Scenes;
 /// <summary>
 /// Builds the gallery scene "Gallery": a wall of photo frames in three columns that the child
 /// drags up and down, the way home in the top left corner, and the large view of one photo. The
-/// frame template lives outside the scene; the gallery controller clones it once per photo.
+/// frame template lives outside the scene; the gallery controller clones it for the photos near the view.
 /// </summary>
 public static class GalleryScene
 {
@@ -50,17 +50,16 @@ public static class GalleryScene
         rt.AnchorMin = new Vector2(0, 1);
         rt.AnchorMax = new Vector2(1, 1);
         rt.Pivot = new Vector2(0.5f, 1);
-        // Exactly the viewport's width; the fitter sets the height.
+        // Exactly the viewport's width; the wall sets its height from the number of photos.
         rt.SizeDelta = Vector2.Zero;
-        var grid = wall.AddComponent<LayoutGroup>();
-        grid.Kind = LayoutKind.Grid;
-        grid.CellSize = CellSize;
-        grid.Spacing = CellSpacing;
-        grid.Columns = Columns;
+        var grid = wall.AddComponent<GalleryWall>();
+        grid.cellSize = CellSize;
+        grid.spacing = CellSpacing;
+        grid.columns = Columns;
         // Frames fill rows from the left, so the newest photo always sits in the same corner.
         var side = (ViewportSize.X - (Columns * CellSize.X + (Columns - 1) * CellSpacing.X)) / 2;
-        grid.Padding = new Padding(side, side, 60, 60);
-        wall.AddComponent<ContentSizeFitter>();
+        grid.padding = new Padding(side, side, 60, 60);
+        grid.viewport = viewport.RectTransform;
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Viewport = viewport.RectTransform;

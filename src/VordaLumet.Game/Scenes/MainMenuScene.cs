@@ -32,6 +32,7 @@ public static class MainMenuScene
 
         var root = UiKit.Stretch(canvas, "MenuManager");
         var menu = root.AddComponent<MenuManager>();
+        menu.isLevelReadable = k => content.Levels.Level(k) is not null;
         root.AddComponent<BackKey>().OnBack.AddBinding(menu, nameof(MenuManager.BackAction));
         menu.musicManager = audio.Transform.FindChild(ObjectNames.Music)?.SceneObject.GetComponent<MusicManager>();
         menu.soundManager = audio.Transform.FindChild(ObjectNames.Sound)?.SceneObject.GetComponent<SoundManager>();

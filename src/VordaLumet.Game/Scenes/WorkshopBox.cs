@@ -79,7 +79,7 @@ internal static class WorkshopBox
 
         var lids = Place(box, "Lids", Vector2.Zero, Vector2.Zero);
         for (var k = 0; k < LidNames.Length; k++)
-            Lid(lids, k, controller, art);
+            Lid(lids, k, controller, gm, art);
         Decoration(Place(box, "Lock", LockPosition, LockSize), art.BoxLock);
         Markers(box, art);
         Sparkles(box, art);
@@ -101,7 +101,7 @@ internal static class WorkshopBox
     private static Vector2 LockPosition => new(0, -4);
 
     /// <summary>A lid: a button that opens itself, two hidden piece slots above it and the hidden key.</summary>
-    private static void Lid(SceneObject lids, int k, StartButtonAnimations controller, GameArt art)
+    private static void Lid(SceneObject lids, int k, StartButtonAnimations controller, GameManager gm, GameArt art)
     {
         var lid = Place(lids, LidNames[k], new Vector2(LidX[k], LidY), LidSize);
         var image = UiKit.Picture(lid, art.BoxParts[k]);
@@ -113,11 +113,11 @@ internal static class WorkshopBox
         button.OnClick.AddBinding(controller, nameof(StartButtonAnimations.OpenBoxPart), lid);
         Slot(lid, new Vector2(-18, 30));
         Slot(lid, new Vector2(18, 34));
-        Key(lid, art);
+        Key(lid, gm, art);
     }
 
     /// <summary>Drawn larger by the inverse of the resting scale, so the reveal's scale gives the key its size.</summary>
-    private static void Key(SceneObject lid, GameArt art)
+    private static void Key(SceneObject lid, GameManager gm, GameArt art)
     {
         var size = KeySize / WorkshopGeometry.KeyRestScale;
         var key = Place(lid, "Key", Vector2.Zero, size);
@@ -127,7 +127,7 @@ internal static class WorkshopBox
         var collider = key.AddComponent<BoxCollider>();
         collider.Size = size;
         collider.Enabled = false;
-        key.AddComponent<DragWithMouse>();
+        key.AddComponent<DragWithMouse>().workshop = gm;
         key.SetActive(false);
     }
 

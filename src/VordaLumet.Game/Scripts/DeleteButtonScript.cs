@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Engine;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Timing;
 using VordaLumet.Game.Scripts.Sound;
@@ -70,7 +71,7 @@ public sealed class DeleteButtonScript : Component
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    log.Error($"gallery: {path} could not be deleted ({e.Message}); it is no longer listed");
+                    log.Error($"gallery: {Log.Printable(path)} could not be deleted ({e.Message}); it is no longer listed");
                 }
             });
         }
@@ -80,6 +81,7 @@ public sealed class DeleteButtonScript : Component
         var frames = frame.Parent is { } wall
             ? [.. wall.Transform.Children.Select(t => t.SceneObject).Where(o => o.Name == frame.Name)]
             : new List<SceneObject> { frame };
+        gallery?.Leaving(frames);
         foreach (var f in frames)
             Scene.Tweens.ScaleTo(f, Vector3.Zero, VanishTime);
         yield return Wait.ForSeconds(VanishTime);

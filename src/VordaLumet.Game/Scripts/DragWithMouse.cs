@@ -13,10 +13,15 @@ namespace VordaLumet.Game.Scripts;
 /// <para>
 /// It reads the mouse itself rather than the engine's single pointer (the first finger when one
 /// is down): a finger resting elsewhere must neither stop the mouse's drag nor take it over.
+/// Nor does the mouse take over what a finger holds: with a workshop set, the mouse carries the
+/// object only while the workshop says the mouse took it.
 /// </para>
 /// </summary>
 public sealed class DragWithMouse : Component
 {
+    /// <summary>The workshop whose pointer ownership the drag follows; none: the mouse alone decides.</summary>
+    public GameManager? workshop;
+
     private Vector3 mOffset;
     private float mZCoord;
     private bool dragging;
@@ -36,7 +41,8 @@ public sealed class DragWithMouse : Component
             return;
         }
         // A collider switched off mid-drag (the key taken by the lock) lets go of the object.
-        dragging &= input.GetMouseButton(MouseButton.Left) && GetComponent<Collider>() is { Enabled: true };
+        dragging &= input.GetMouseButton(MouseButton.Left) && GetComponent<Collider>() is { Enabled: true }
+                    && (workshop is null || workshop.IsCarriedByMouse(SceneObject));
         if (dragging)
             Transform.Position = MouseWorldPoint(camera, input.MousePosition) + mOffset;
     }

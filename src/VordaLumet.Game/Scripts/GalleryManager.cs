@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using VordaLumet.Engine;
 using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
@@ -10,17 +11,22 @@ using VordaLumet.Game.Scripts.Sound;
 namespace VordaLumet.Game.Scripts;
 
 /// <summary>
-/// The gallery: one frame per photo in the index, newest first, filled in one photo every 0.1 s.
-/// Photos are read and shrunk to thumbnails on workers a few frames ahead of the fill, so the
-/// frame loop only uploads them. A tap on a photo shows it large; a tap on the large photo closes it.
+/// The gallery: the photos of the index on a wall, newest first, filled in one photo every 0.1 s.
+/// Only the part of the wall near the view has frames: they move along as the wall scrolls, and
+/// photos are read and shrunk to thumbnails on workers for the frames about to show, so the frame
+/// loop only uploads them; thumbnails of photos scrolled away are kept, a bounded number of them.
+/// A tap on a photo shows it large; a tap on the large photo closes it.
 /// </summary>
-public sealed class GalleryManager : Component
+public sealed partial class GalleryManager : Component
 {
     public const float FramesDelay = 0.3f;
     public const float FillDelay = 0.2f;
     public const float PhotoInterval = 0.1f;
 
-    /// <summary>Photos read ahead of the one being filled in.</summary>
+    /// <summary>How long the wall must rest on the same frames before their photos are read.</summary>
+    public const float SettleTime = 0.15f;
+
+    /// <summary>Photos read at once ahead of the one being filled in.</summary>
     public const int ReadAhead = 4;
 
     public const int PhotoChild = 0;
@@ -30,7 +36,10 @@ public sealed class GalleryManager : Component
     public SceneObject? galeryFrame;
     public string filePath = "";
     public string[] ssNamesArray = [];
+
+    /// <summary>The frames hung now, in slot order: only those near the part of the wall in view.</summary>
     public List<SceneObject> galeryFramesList = [];
+
     public string SSNameHolder = "";
 
     /// <summary>The full-screen view of one photo; child 0 is the card that pops up.</summary>
@@ -41,38 +50,36 @@ public sealed class GalleryManager : Component
     /// <summary>Pixels of a thumbnail (a photo is never kept whole in a frame).</summary>
     public Vector2 thumbnailSize = new(384, 216);
 
+    /// <summary>Thumbnails kept, those of photos scrolled away included, so scrolling back shows them at once.</summary>
+    public int thumbnailsKept = 60;
+
     /// <summary>Shown while the wall holds no frame: before the first photo and after the last delete.</summary>
     public SceneObject? emptyHint;
 
-    private int ssNamesArraySize;
     private bool framesPlaced;
-    private int i;
-    /// <summary>Reads under way, by frame (an index may list one name twice).</summary>
-    private readonly Dictionary<int, Task<Thumbnail>> reads = [];
-    private readonly Dictionary<SceneObject, ITexture> thumbnails = [];
     private Task<DecodedImage?>? largeRead;
     private ITexture? largeTexture;
 
-    /// <summary>What a worker read for one photo: its size on disk and its pixels (null: damaged).</summary>
-    private sealed record Thumbnail(long Bytes, DecodedImage? Image, string? Fault);
-
     protected override void OnStart()
     {
-        SSNameHolder = App.Prefs.GetString(PrefKeys.SSNameHolder);
-        if (SSNameHolder.Length == 0)
-        {
-            framesPlaced = true;
-            return;
-        }
-        if (SSNameHolder.EndsWith(PhotoIndex.Separator))
-            SSNameHolder = SSNameHolder[..^1];
+        wall = scrollContent?.GetComponent<GalleryWall>();
+        thumbnails = new ThumbnailCache(App.Graphics, Math.Max(thumbnailsKept, 1));
+        emptyColor = galeryFrame?.GetChild(PhotoChild).GetComponent<RawImage>()?.Color ?? Engine.Color.White;
+        var stored = App.Prefs.GetString(PrefKeys.SSNameHolder);
+        SSNameHolder = stored.EndsWith(PhotoIndex.Separator) ? stored[..^1] : stored;
         ssNamesArray = PhotoIndex.Split(SSNameHolder);
-        App.Log.Info("SSNAME ARRAY : " + SSNameHolder + " Length : " + ssNamesArray.Length.ToString(CultureInfo.InvariantCulture));
+        if (SSNameHolder.Length > 0)
+            App.Log.Info("SSNAME ARRAY : " + Log.Printable(SSNameHolder) + " Length : " + ssNamesArray.Length.ToString(CultureInfo.InvariantCulture));
+        // Ten thousand names and a folder of as many files are sorted out on a worker while the wall waits to be hung.
+        var folder = App.Paths.DataFolder;
+        loading = Task.Run(() => WallOf(stored, folder));
         StartSequence(loadSavedSS());
     }
 
     protected override void OnUpdate()
     {
+        if (framesPlaced)
+            Hang();
         if (emptyHint is not null && framesPlaced)
             emptyHint.SetActive(!HasFrames());
         if (largeRead is { IsCompleted: true } read)
@@ -84,9 +91,7 @@ public sealed class GalleryManager : Component
 
     protected override void OnDestroy()
     {
-        foreach (var texture in thumbnails.Values)
-            App.Graphics.DestroyTexture(texture);
-        thumbnails.Clear();
+        thumbnails?.Clear();
         DropLargeTexture();
     }
 
@@ -126,7 +131,7 @@ public sealed class GalleryManager : Component
         if (largeView is not { ChildCount: > 0 } view || frame.IsDestroyPending)
             return;
         SoundRequests.PlaySound(Scene, 0);
-        if (!thumbnails.ContainsKey(frame))
+        if (PhotoOf(frame)?.Texture is not { } thumbnail)
             return;
         view.SetActive(true);
         Scene.Tweens.ScaleTo(view.GetChild(0), Vector3.One, 0.25f);
@@ -134,7 +139,7 @@ public sealed class GalleryManager : Component
         DropLargeTexture();
         var image = largePhoto;
         if (image is not null)
-            image.Texture = thumbnails.GetValueOrDefault(frame);
+            image.Texture = thumbnail;
         largeRead = null;
         if (PhotoIndex.FilePath(App.Paths.DataFolder, frame.Name) is { } file && image is not null)
         {
@@ -151,116 +156,6 @@ public sealed class GalleryManager : Component
         largeRead = null;
         largeView.SetActive(false);
         DropLargeTexture();
-    }
-
-    /// <summary>Completes when every photo read started so far has finished (tests step frames against it).</summary>
-    internal Task WhenRead()
-    {
-        var pending = reads.Values.Cast<Task>().ToList();
-        if (largeRead is not null)
-            pending.Add(largeRead);
-        return Task.WhenAll(pending);
-    }
-
-    private bool HasFrames()
-    {
-        if (scrollContent is null)
-            return false;
-        for (var k = 0; k < scrollContent.ChildCount; k++)
-        {
-            if (!scrollContent.GetChild(k).IsDestroyPending)
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>A frame is going away: its thumbnail with it.</summary>
-    internal void Forget(SceneObject frame)
-    {
-        if (thumbnails.Remove(frame, out var texture))
-        {
-            if (largePhoto is { } large && large.Texture == texture)
-                HideLarge();
-            App.Graphics.DestroyTexture(texture);
-        }
-    }
-
-    private IEnumerator<Wait> loadSavedSS()
-    {
-        // Newest first; a name that could point outside the data folder gets no frame and stays listed.
-        var shown = new List<(string Name, string File)>();
-        for (var k = ssNamesArray.Length - 1; k >= 0; k--)
-        {
-            if (PhotoIndex.FilePath(App.Paths.DataFolder, ssNamesArray[k]) is { } file)
-                shown.Add((ssNamesArray[k], file));
-            else
-                App.Log.Error($"gallery: the index entry \"{Printable(ssNamesArray[k])}\" is no photo name; skipped");
-        }
-        ssNamesArraySize = shown.Count;
-        yield return Wait.ForSeconds(FramesDelay);
-
-        if (galeryFrame is null || scrollContent is null)
-            yield break;
-        foreach (var (name, _) in shown)
-        {
-            var frame = Scene.Instantiate(galeryFrame, scrollContent, galeryFrame.Transform.Position, galeryFrame.Transform.Rotation);
-            frame.Transform.LocalScale = galeryFrame.Transform.LocalScale;
-            // Named after its entry from the start, so a frame whose file is missing can still be deleted.
-            frame.Name = name;
-            galeryFramesList.Add(frame);
-        }
-        framesPlaced = true;
-        for (var k = 0; k < Math.Min(ReadAhead, shown.Count); k++)
-            StartRead(k, shown[k].File);
-        yield return Wait.ForSeconds(FillDelay);
-
-        for (i = 0; i < ssNamesArraySize; i++)
-        {
-            if (i + ReadAhead < shown.Count)
-                StartRead(i + ReadAhead, shown[i + ReadAhead].File);
-            filePath = shown[i].File;
-            var frame = galeryFramesList[i];
-            if (!File.Exists(filePath) || frame.IsDestroyPending)
-            {
-                reads.Remove(i);
-                continue;
-            }
-            var read = reads[i];
-            if (!read.IsCompleted)
-                yield return Wait.ForCondition(() => read.IsCompleted);
-            SetImageToGaleryFrame(filePath, frame);
-            yield return Wait.ForSeconds(PhotoInterval);
-        }
-    }
-
-    private void StartRead(int frame, string file)
-    {
-        var size = thumbnailSize;
-        reads[frame] = Task.Run(() => Read(file, (int)size.X, (int)size.Y));
-    }
-
-    /// <summary>Puts the thumbnail read from <paramref name="mPath"/> into the frame's photo; a damaged file leaves the placeholder.</summary>
-    private void SetImageToGaleryFrame(string mPath, SceneObject galeryFrameObject)
-    {
-        if (!reads.Remove(i, out var read))
-            return;
-        var result = read.IsCompletedSuccessfully ? read.Result : new Thumbnail(0, null, read.Exception?.InnerException?.Message);
-        App.Log.Info("Size :" + result.Bytes.ToString(CultureInfo.InvariantCulture));
-        if (galeryFrameObject.IsDestroyPending || galeryFrameObject.ChildCount <= PlaceholderChild)
-            return;
-        if (result.Image is not { } image)
-        {
-            App.Log.Error($"gallery: {mPath} is not a readable picture ({result.Fault ?? "damaged"}); its frame shows the placeholder");
-            return;
-        }
-        var texture = App.Graphics.CreateTexture(image.Width, image.Height, image.Rgba);
-        thumbnails[galeryFrameObject] = texture;
-        if (galeryFrameObject.GetChild(PhotoChild).GetComponent<RawImage>() is { } raw)
-        {
-            raw.Texture = texture;
-            raw.Color = Engine.Color.White;
-        }
-        galeryFrameObject.GetChild(PlaceholderChild).SetActive(false);
     }
 
     private void ShowLargeImage(DecodedImage? image)
@@ -281,13 +176,4 @@ public sealed class GalleryManager : Component
         App.Graphics.DestroyTexture(largeTexture);
         largeTexture = null;
     }
-
-    private static Thumbnail Read(string file, int width, int height)
-    {
-        var image = PhotoIndex.Read(file, width, height, out var bytes, out var fault);
-        return new Thumbnail(bytes, image, fault);
-    }
-
-    /// <summary>Keeps a stored name on one log line.</summary>
-    private static string Printable(string name) => string.Concat(name.Select(c => char.IsControl(c) ? '?' : c));
 }

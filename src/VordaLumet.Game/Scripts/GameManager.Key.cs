@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
 
 namespace VordaLumet.Game.Scripts;
@@ -11,6 +12,9 @@ public sealed partial class GameManager
     /// <summary>Where the key flies back to when let go: where it was taken, or where it was flying when caught on the way.</summary>
     private Vector3 keyHome;
     private TweenHandle? keyFlight;
+
+    /// <summary>The mouse took <paramref name="o"/> (the key) and still holds it; a finger's key is the finger's alone.</summary>
+    internal bool IsCarriedByMouse(SceneObject o) => holdingKey && ownerIsMouse && o == vordoKey;
 
     private void GrabKey()
     {

@@ -142,8 +142,10 @@ public sealed partial class GameManager
             return;
         var prefs = App.Prefs;
         var latest = prefs.GetInt(PrefKeys.LatestLevel);
-        if (prefs.GetInt(PrefKeys.CurrentLevel) == latest && latest <= LastLevel - 1)
-            prefs.SetInt(PrefKeys.LatestLevel, latest + 1);
+        var data = GetComponent<AllLevelData>();
+        var raised = LevelProgress.AfterDone(prefs.GetInt(PrefKeys.CurrentLevel), latest, k => data is not null && HasRow(data, k));
+        if (raised != latest)
+            prefs.SetInt(PrefKeys.LatestLevel, raised);
         SetOutlinesEnabled(pieces, false);
         PlaySound(9);
         if (isGameTypeDuty)

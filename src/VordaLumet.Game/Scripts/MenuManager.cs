@@ -4,6 +4,7 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts.Parents;
 using VordaLumet.Game.Scripts.Sound;
 
@@ -48,6 +49,9 @@ public sealed partial class MenuManager : Component
     public SceneObject? soundButtonOf;
     public SceneObject? musicButtonOf;
     public ParentCorner? parentCorner;
+
+    /// <summary>Whether a level's file could be read; one that could not never holds back the levels after it.</summary>
+    public Func<int, bool> isLevelReadable = _ => true;
 
     protected override void OnStart()
     {
@@ -96,12 +100,12 @@ public sealed partial class MenuManager : Component
         prefs.SetInts((PrefKeys.LatestLevel, 0), (PrefKeys.Sound, 1), (PrefKeys.Music, 1), (PrefKeys.IsFirstRunDone, 1));
     }
 
-    /// <summary>Locks the buttons past the highest unlocked level (none when a parent opened them all); level 0 is always open.</summary>
+    /// <summary>Locks the buttons past the highest open level (none when a parent opened them all); level 0, or the first readable level, is always open.</summary>
     private void LockLevels()
     {
         if (levelButtons is null)
             return;
-        var latest = ParentSetting.AllLevelsOpen.IsOn(App) ? int.MaxValue : Math.Max(0, App.Prefs.GetInt(PrefKeys.LatestLevel));
+        var latest = ParentSetting.AllLevelsOpen.IsOn(App) ? int.MaxValue : LevelProgress.Frontier(App.Prefs.GetInt(PrefKeys.LatestLevel), isLevelReadable);
         for (var k = 0; k < levelButtons.ChildCount; k++)
         {
             if (k <= latest)

@@ -66,6 +66,42 @@ public static class PhotoIndex
     }
 
     /// <summary>
+    /// <paramref name="index"/> with every photo file of ours in <paramref name="dataFolder"/> that it
+    /// does not list (a kill between the capture and the append leaves one) put in at its file
+    /// time's place; <paramref name="added"/> names them, oldest first. A file whose name the index
+    /// could not hold is left alone.
+    /// </summary>
+    public static string WithUnlisted(string index, string dataFolder, out List<string> added)
+    {
+        added = [];
+        if (!Directory.Exists(dataFolder))
+            return index;
+        var listed = new HashSet<string>(Split(index), StringComparer.Ordinal);
+        var unlisted = new List<(string Name, DateTime Time)>();
+        // Names only: a folder of ten thousand photos is listed without asking after each file.
+        foreach (var file in Directory.EnumerateFiles(dataFolder, FilePrefix + "*" + Extension))
+        {
+            var name = Path.GetFileName(file)[FilePrefix.Length..];
+            if (!listed.Contains(name) && !name.Contains(Separator) && FilePath(dataFolder, name) is not null)
+                unlisted.Add((name, File.GetLastWriteTimeUtc(file)));
+        }
+        if (unlisted.Count == 0)
+            return index;
+        var entries = Split(index).Select(n => (Name: n, Time: TimeOf(dataFolder, n))).ToList();
+        foreach (var photo in unlisted.OrderBy(u => u.Time))
+        {
+            var at = entries.FindIndex(e => e.Time > photo.Time);
+            entries.Insert(at < 0 ? entries.Count : at, (photo.Name, photo.Time));
+            added.Add(photo.Name);
+        }
+        return string.Concat(entries.Select(e => e.Name + Separator));
+    }
+
+    /// <summary>When the photo's file was written; null when it is gone or the name is no photo name.</summary>
+    private static DateTime? TimeOf(string dataFolder, string name) =>
+        FilePath(dataFolder, name) is { } path && File.Exists(path) ? File.GetLastWriteTimeUtc(path) : null;
+
+    /// <summary>
     /// The photo at <paramref name="file"/>, shrunk to fit <paramref name="width"/> x
     /// <paramref name="height"/>: null when damaged, and also when it cannot be read, which
     /// <paramref name="fault"/> then tells (<paramref name="bytes"/> is its size on disk, 0 then).

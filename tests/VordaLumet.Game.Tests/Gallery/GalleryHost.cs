@@ -20,7 +20,12 @@ internal sealed class GalleryHost : IDisposable
 {
     private readonly WorkshopHost game;
 
-    public GalleryHost(string index, params (string Name, byte[] Bytes)[] files)
+    public GalleryHost(string index, params (string Name, byte[] Bytes)[] files) : this(index, null, files)
+    {
+    }
+
+    /// <summary>As above; <paramref name="beforeStart"/> runs once the files are written.</summary>
+    public GalleryHost(string index, Action<App>? beforeStart, params (string Name, byte[] Bytes)[] files)
     {
         game = new WorkshopHost(scene: SceneNames.Gallery, audio: Audio, beforeStart: app =>
         {
@@ -31,6 +36,7 @@ internal sealed class GalleryHost : IDisposable
             }
             app.Prefs.SetString(PrefKeys.SSNameHolder, index);
             app.Prefs.SetInt(PrefKeys.Sound, 1);
+            beforeStart?.Invoke(app);
         });
     }
 

@@ -1,5 +1,6 @@
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Tests.Photo;
 using static VordaLumet.Game.Tests.Gallery.GalleryHost;
 
 namespace VordaLumet.Game.Tests.Gallery;
@@ -75,6 +76,16 @@ public class GalleryLoadingTests
     }
 
     [Fact]
+    public void ControlCharactersOfADamagedIndexNeverReachTheLog()
+    {
+        using var g = new GalleryHost("0.02.png_bad\0na\nme.png_\u202E0.05.png_", ("0.02.png", PhotoBytes(20)));
+        g.Run(1f);
+
+        Assert.Contains("SSNAME ARRAY : 0.02.png_bad?na?me.png_?0.05.png Length : 3", g.Host.Log);
+        Assert.All(g.Host.Log, l => Assert.Equal(Engine.Log.Printable(l), l));
+    }
+
+    [Fact]
     public void ANameListedTwiceGetsTwoFramesBothFilledAndOneDeleteTakesBothEntriesAndFrames()
     {
         using var g = new GalleryHost("0.02.png_0.05.png_0.02.png_", ("0.02.png", PhotoBytes(20)), ("0.05.png", PhotoBytes(50)));
@@ -119,6 +130,85 @@ public class GalleryLoadingTests
         // Only the menu's own pictures are new; every thumbnail is gone.
         var menuTextures = g.App.ActiveScene.FindComponent<Game.Scenes.SceneTextures>()!.Textures.Count;
         Assert.Equal(before + menuTextures, device.LiveTextures);
+    }
+
+    [Theory]
+    [InlineData("0.02.png_0.07.png_", "0.02.png_0.05.png_0.07.png_")]
+    [InlineData("", "0.05.png_")]
+    [InlineData("0.02.png_", "0.02.png_0.05.png_")]
+    [InlineData("0.07.png_0.09.png_", "0.05.png_0.07.png_0.09.png_")]
+    public void APhotoOfOursThatTheIndexDoesNotListIsPutBackAtItsTimesPlace(string index, string expected)
+    {
+        var start = DateTime.UtcNow.AddHours(-1);
+        var times = new Dictionary<string, int> { ["0.02.png"] = 0, ["0.05.png"] = 5, ["0.07.png"] = 7 };
+        using var g = new GalleryHost(index, app =>
+        {
+            Directory.CreateDirectory(app.Paths.DataFolder);
+            foreach (var (name, minutes) in times)
+            {
+                var file = Path.Combine(app.Paths.DataFolder, PhotoIndex.FilePrefix + name);
+                if (File.Exists(file) || name == "0.05.png")
+                {
+                    if (!File.Exists(file))
+                        File.WriteAllBytes(file, PhotoBytes(50));
+                    File.SetLastWriteTimeUtc(file, start.AddMinutes(minutes));
+                }
+            }
+            // Not ours to list: another prefix, a name the index cannot hold, not a picture name.
+            File.WriteAllBytes(Path.Combine(app.Paths.DataFolder, "Other_0.03.png"), PhotoBytes(1));
+            File.WriteAllBytes(Path.Combine(app.Paths.DataFolder, PhotoIndex.FilePrefix + "a_b.png"), PhotoBytes(1));
+            File.WriteAllBytes(Path.Combine(app.Paths.DataFolder, PhotoIndex.FilePrefix + "0.04.jpg"), PhotoBytes(1));
+        }, PhotoIndex.Split(index).Where(n => n != "0.09.png").Select(n => (n, PhotoBytes(20))).ToArray());
+        g.Run(1.5f);
+        g.App.Prefs.Flush();
+
+        Assert.Equal(expected, g.Index);
+        Assert.Equal(PhotoIndex.Split(expected).Reverse(), g.Frames.Select(f => f.Name));
+        Assert.Single(g.Host.Log, l => l == "gallery: the index did not list 0.05.png; put back on the wall");
+        Assert.NotNull(PhotoOf(g.Frames.Single(f => f.Name == "0.05.png")).Texture);
+    }
+
+    [Fact]
+    public void ALongWallHangsFramesOnlyNearTheViewAndMovesThemAlongAsItScrolls()
+    {
+        const int count = 300;
+        var files = Enumerable.Range(0, count).Select(k => ($"0.{k + 1000}.png", FakeCapture.Png(32, 18, (byte)(k % 250), 100, 50))).ToArray();
+        using var g = new GalleryHost(string.Concat(files.Select(f => f.Item1 + "_")), files);
+        var device = (HeadlessGraphicsDevice)g.App.Graphics;
+        var newestFirst = files.Select(f => f.Item1).Reverse().ToList();
+        g.Step();
+        var textures = device.LiveTextures;
+        g.Run(2.5f);
+
+        var top = g.Frames;
+        Assert.InRange(top.Count, 9, 24);
+        Assert.Equal(newestFirst.Take(top.Count), top.Select(f => f.Name));
+        Assert.All(top.Take(9), f => Assert.NotNull(PhotoOf(f).Texture));
+
+        // Photos flying past in a fast scroll are not read; those it stops on are.
+        var scroll = g.Manager.scrollContent!.Parent!.GetComponent<Engine.UI.ScrollRect>()!;
+        var reads = g.Host.Log.Count(l => l.StartsWith("Size :", StringComparison.Ordinal));
+        for (var k = 1; k <= 30; k++)
+        {
+            scroll.VerticalNormalizedPosition = 1 - k / 30f;
+            g.Step();
+        }
+        Assert.Equal(reads, g.Host.Log.Count(l => l.StartsWith("Size :", StringComparison.Ordinal)));
+        g.Run(2.5f);
+
+        var bottom = g.Frames;
+        Assert.InRange(bottom.Count, 9, 24);
+        Assert.Equal(newestFirst.TakeLast(bottom.Count), bottom.Select(f => f.Name));
+        Assert.All(bottom.TakeLast(9), f => Assert.Equal((count - 1 - newestFirst.IndexOf(f.Name)) % 250, ((HeadlessGraphicsDevice.HeadlessTexture)PhotoOf(f).Texture!).Pixels[0]));
+        Assert.InRange(device.LiveTextures - textures, 9, g.Manager.thumbnailsKept);
+
+        // A delete near the end closes the gap: the older photos move up one slot.
+        var doomed = bottom[^5];
+        Bin(doomed).deleteSS();
+        g.Run(0.5f);
+        var after = g.Frames;
+        Assert.DoesNotContain(doomed.Name, after.Select(f => f.Name));
+        Assert.Equal(newestFirst.Where(n => n != doomed.Name).TakeLast(after.Count), after.Select(f => f.Name));
     }
 
     /// <summary>Steps to <paramref name="until"/> s after the start and returns when each frame got its picture, in frame order.</summary>

@@ -164,6 +164,40 @@ public sealed class MenuSetUpTests
         Assert.Single(m.Host.Log, l => l.Contains("stored level 5", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(7, 8)]
+    public void ADamagedLevelAtTheFrontierOpensTheNextReadableOneAndIsNamedOnce(int damaged, int open)
+    {
+        using var assets = new AssetsCopy();
+        File.WriteAllText(Path.Combine(assets.Levels, LevelLibrary.FileName(damaged)), "{ \"index\": ");
+        using var m = new MenuHost(assetsFolder: assets.Folder, beforeStart: app =>
+        {
+            if (damaged > 0)
+            {
+                app.Prefs.SetInt(PrefKeys.IsFirstRunDone, 1);
+                app.Prefs.SetInt(PrefKeys.LatestLevel, damaged);
+            }
+        });
+        m.Step();
+        m.App.Scenes.LoadScene(SceneNames.MainMenu);
+        m.Step(2);
+
+        for (var k = 0; k < LevelRules.LevelCount; k++)
+        {
+            var button = m.LevelButton(k).GetComponent<Button>()!;
+            Assert.True((k <= open && k != damaged) == (button.Enabled && button.Interactable), $"level {k}");
+        }
+        Assert.Equal(damaged, m.App.Prefs.GetInt(PrefKeys.LatestLevel));
+        Assert.Single(m.Host.Log, l => l.Contains(LevelLibrary.FileName(damaged), StringComparison.Ordinal));
+
+        m.Menu.ChangeLayer(1);
+        m.Step(20);
+        m.Click(m.LevelButton(open));
+        Assert.Equal(3, MenuManager.layerCount);
+        Assert.Equal(open, m.App.Prefs.GetInt(PrefKeys.CurrentLevel));
+    }
+
     /// <summary>The shipped assets copied into a temporary folder, to damage one file of.</summary>
     private sealed class AssetsCopy : IDisposable
     {

@@ -39,7 +39,7 @@ public sealed class PushBootstrapTests
             Assert.DoesNotContain(m.Host.Log, l => l.Contains(Token, StringComparison.Ordinal));
             Assert.Contains("push: received a registration token", m.Host.Log);
             Assert.Single(m.Host.Log, l => l.StartsWith("Received a new message from: ", StringComparison.Ordinal));
-            Assert.Contains("Received a new message from: news[error] forged[31m line", m.Host.Log);
+            Assert.Contains("Received a new message from: news?[error] forged?[31m line?", m.Host.Log);
         }
     }
 

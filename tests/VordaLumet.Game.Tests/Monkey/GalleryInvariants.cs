@@ -18,7 +18,9 @@ internal static class GalleryInvariants
         var entries = PhotoIndex.Split(index).Where(n => PhotoIndex.FilePath(folder, n) is not null).Reverse().ToList();
         var frames = wall.Transform.Children.Select(t => t.SceneObject).Where(f => !f.IsDestroyPending).ToList();
         var names = frames.Select(f => f.Name).ToList();
-        if (!names.SequenceEqual(entries))
+        // Frames hang only near the view: they show a run of the entries in order, all of them when few.
+        if (!Enumerable.Range(0, Math.Max(1, entries.Count - names.Count + 1)).Any(k => names.SequenceEqual(entries.Skip(k).Take(names.Count)))
+            || (names.Count == 0) != (entries.Count == 0))
             return $"the wall shows [{string.Join(" ", names)}] for the index [{string.Join(" ", entries)}]";
         foreach (var frame in frames)
         {

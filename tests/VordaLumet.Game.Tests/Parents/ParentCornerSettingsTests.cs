@@ -3,6 +3,7 @@ using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Scripts.Parents;
+using VordaLumet.Game.Tests.Gallery;
 using VordaLumet.Game.Tests.Monkey;
 using VordaLumet.Game.Tests.Workshop;
 
@@ -138,14 +139,14 @@ public sealed class ParentCornerSettingsTests
     [InlineData(0, false)]
     public void WhenTheChildMayNotDeletePhotosTheGalleryShowsNoBin(int mayDelete, bool binsShown)
     {
-        using var w = new WorkshopHost(scene: SceneNames.Gallery, beforeStart: app =>
+        // The gallery host steps frames only once its worker has sorted out the wall.
+        using var g = new GalleryHost("", app =>
         {
             GalleryPhotos.Hang(app);
             app.Prefs.SetInt(PrefKeys.ChildMayDeletePhotos, mayDelete);
         });
-        var gallery = w.Scene.FindComponent<GalleryManager>()!;
-        w.Host.Run(1f);
-        var frames = gallery.scrollContent!.Transform.Children.Select(t => t.SceneObject).ToList();
+        g.Run(1f);
+        var frames = g.Frames;
         Assert.NotEmpty(frames);
         Assert.All(frames, f => Assert.Equal(binsShown, f.Transform.FindChild("DeleteButton")!.SceneObject.ActiveSelf));
     }

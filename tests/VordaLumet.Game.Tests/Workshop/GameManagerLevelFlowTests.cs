@@ -69,6 +69,28 @@ public class GameManagerLevelFlowTests
         Assert.False(b.Gm.endGameUI!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, 0, new[] { 0 }, 2)]
+    [InlineData(4, 2, new[] { 2, 3 }, 5)]
+    [InlineData(4, 4, new[] { 5, 6 }, 7)]
+    [InlineData(18, 18, new[] { 19 }, 19)]
+    [InlineData(3, 0, new[] { 0 }, 0)]
+    [InlineData(0, 0, new[] { 1 }, 2)]
+    public void DoneOnTheFrontierOpensTheNextReadableLevelAndNeverLowersTheStoredOne(int current, int latest, int[] unreadable, int expected)
+    {
+        using var b = new PieceBench(level: current, beforeStart: app => app.Prefs.SetInt(PrefKeys.LatestLevel, latest));
+        var data = b.Gm.GetComponent<AllLevelData>()!;
+        var rows = (LevelPieces[])data.allPieces.Clone();
+        foreach (var k in unreadable)
+            rows[k] = null!;
+        data.allPieces = rows;
+        b.Scene.Instantiate(b.Gm.allPieces[0], b.Pieces);
+
+        b.Gm.DoneButton();
+
+        Assert.Equal(expected, b.W.App.Prefs.GetInt(PrefKeys.LatestLevel));
+    }
+
     [Fact]
     public void DoneOnAnEmptyCanvasDoesNothing()
     {

@@ -81,6 +81,37 @@ public class HeldUnderPointerTests
     }
 
     [Fact]
+    public void AKeyTakenByAFingerStaysWithTheFingerWhateverTheMouseDoesOverIt()
+    {
+        using var b = new PieceBench();
+        var key = Key(b);
+        var input = b.W.Host.Input;
+        b.Touch(1, TouchPhase.Began, KeyAt);
+        b.Step();
+        Assert.True(b.Gm.holdingKey);
+
+        input.PushMouseMove(b.Screen(KeyAt + new Vector3(0.1f, 0.1f, 0)));
+        input.PushMouseButton(MouseButton.Left, true);
+        b.Step();
+        var carried = KeyAt + new Vector3(1.5f, -1, 0);
+        for (var i = 1; i <= 4; i++)
+        {
+            input.PushMouseMove(b.Screen(KeyAt + new Vector3(-0.6f * i, 0.4f * i, 0)));
+            b.Touch(1, TouchPhase.Moved, KeyAt + (carried - KeyAt) * (i / 4f));
+            b.Step();
+        }
+        NearXY(carried, key.Transform.Position);
+
+        input.PushMouseButton(MouseButton.Left, false);
+        b.Step();
+        Assert.True(b.Gm.holdingKey);
+        NearXY(carried, key.Transform.Position);
+        b.Touch(1, TouchPhase.Ended, carried);
+        b.Run(0.5f);
+        NearXY(KeyAt, key.Transform.Position);
+    }
+
+    [Fact]
     public void AKeyCaughtOnItsWayBackStaysUnderTheFingerAndStillGoesHome()
     {
         using var b = new PieceBench();
@@ -144,7 +175,7 @@ public class HeldUnderPointerTests
         var key = b.Scene.Create("Key");
         key.Tag = Tags.Key;
         key.AddComponent<BoxCollider>().Size = Vector2.One;
-        key.AddComponent<DragWithMouse>();
+        key.AddComponent<DragWithMouse>().workshop = b.Gm;
         key.Transform.Position = KeyAt;
         b.Gm.vordoKey = key;
         return key;

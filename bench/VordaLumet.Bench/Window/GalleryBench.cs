@@ -1,0 +1,206 @@
+using System.Diagnostics;
+using System.Globalization;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Platform;
+using VordaLumet.Engine.Raylib;
+using VordaLumet.Engine.Storage;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game;
+using VordaLumet.Game.Scripts;
+
+namespace VordaLumet.Bench.Window;
+
+/// <summary>
+/// The gallery at scale in a 1920x1080 window, each case in a child of its own so its resident
+/// memory is its own: an index of 3 photos against one of 10,000 (the wall still, then dragged
+/// down to its end and back), and six 8000x8000 photos (filled in, then one shown large). The
+/// photos are made here in a temporary folder: 1920x1080 pictures like the game's, the 10,000
+/// entries links to 30 of them, so the disk holds 30 files.
+/// </summary>
+internal static class GalleryBench
+{
+    private const int Many = 10_000;
+    private const int Few = 3;
+    private const int Distinct = 30;
+    private const int Big = 6;
+    private const int BigSide = 8000;
+    private const int StillFrames = 180;
+    private const int ScrollFrames = 600;
+
+    public static int Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("gallery bench: no DISPLAY; run it under Xvfb (xvfb-run -s '-screen 0 1920x1080x24' ...)");
+            return 1;
+        }
+        var root = Path.Combine(Path.GetTempPath(), "vorda-lumet-gallery-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var photos = Photos(Path.Combine(root, "photos"));
+            var few = Folder(Path.Combine(root, "few"), photos, Few);
+            var many = Folder(Path.Combine(root, "many"), photos, Many);
+            var big = BigPhotos(Path.Combine(root, "big"));
+            var f = Child("wall", few);
+            var m = Child("wall", many);
+            Console.WriteLine("gallery      median ms  max ms after the first  first frame ms  RSS MB (peak)");
+            Console.WriteLine(Row($"{Few} photos", f));
+            Console.WriteLine(Row($"{Many} photos", m));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"median {Many} / {Few}: {double.Parse(m["median_ms"], CultureInfo.InvariantCulture) / double.Parse(f["median_ms"], CultureInfo.InvariantCulture):0.00}x"));
+            var b = Child("big", big);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{Big} photos of {BigSide}x{BigSide}: RSS {b["rss_mb"]} MB (peak {b["peak_mb"]}) with the wall filled and one shown large, filled {b["filled"]} of {Big}"));
+        }
+        finally
+        {
+            if (Directory.Exists(root))
+                Directory.Delete(root, recursive: true);
+        }
+        return 0;
+    }
+
+    private static string Row(string name, Dictionary<string, string> r) =>
+        $"{name,-12} {r["median_ms"],9}  {r["max_ms"],22}  {r["first_ms"],14}  {r["rss_mb"],6} ({r["peak_mb"]})";
+
+    private static Dictionary<string, string> Child(string what, string data) =>
+        WindowBench.Fields(WindowBench.RunChild([typeof(GalleryBench).Assembly.Location, "window-gallery", what, data], null, "result "));
+
+    /// <summary>One child: "wall" (still, then dragged to the end and back) or "big" (filled, then one photo large) over the data folder <paramref name="data"/>.</summary>
+    public static int RunChild(string what, string data)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vorda-lumet-gallery-bench-run-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = RaylibHost.Open(new WindowOptions { Title = "Vorda Lumet bench", Width = 1920, Height = 1080, TargetFps = 0, Audio = false });
+            var paths = new AppPaths(data, Path.Combine(folder, "pictures"));
+            var app = new App(host.CreateAppOptions(paths) with { LogSink = (_, _) => { } });
+            // The menu that opens the gallery has the content loaded already.
+            _ = VordaLumetGame.Register(app).Value;
+            var load = Stopwatch.StartNew();
+            app.Start(app.Scenes.IndexOf(SceneNames.Gallery)!.Value);
+            var gm = app.ActiveScene!.FindComponent<GalleryManager>()!;
+            var stats = new FrameStats();
+            var clock = Stopwatch.StartNew();
+            var first = 0.0;
+            void Timed(Action? each = null) => host.Run(app, new RunOptions(Frames: (int)host.FrameCount + 1), _ =>
+            {
+                if (first == 0)
+                    first = load.Elapsed.TotalMilliseconds;
+                else
+                    stats.Add(clock.Elapsed.TotalMilliseconds);
+                clock.Restart();
+                each?.Invoke();
+            });
+            for (var k = 0; k < StillFrames; k++)
+                Timed();
+            var filled = 0;
+            if (what == "wall")
+            {
+                var scroll = gm.scrollContent!.Parent!.GetComponent<ScrollRect>()!;
+                for (var k = 1; k <= ScrollFrames; k++)
+                {
+                    var t = k / (float)ScrollFrames;
+                    Timed(() => scroll.VerticalNormalizedPosition = 1 - 2 * MathF.Min(t, 1 - t));
+                }
+            }
+            else
+            {
+                var until = Stopwatch.StartNew();
+                while (Filled(gm) < Big && until.Elapsed < TimeSpan.FromMinutes(2))
+                    Timed();
+                filled = Filled(gm);
+                if (gm.galeryFramesList.FirstOrDefault() is { } frame)
+                    gm.ShowLarge(frame);
+                until.Restart();
+                while (until.Elapsed < TimeSpan.FromSeconds(20) && gm.WhenRead() is { IsCompleted: false })
+                    Timed();
+                for (var k = 0; k < 30; k++)
+                    Timed();
+            }
+            var rss = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+            var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"result median_ms={stats.Percentile(0.5):0.0} max_ms={stats.Percentile(1):0.0} first_ms={first:0} rss_mb={rss:0} peak_mb={peak:0} filled={filled}"));
+            return 0;
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static int Filled(GalleryManager gm) =>
+        gm.galeryFramesList.Count(f => !f.IsDestroyed && f.GetChild(GalleryManager.PhotoChild).GetComponent<RawImage>()?.Texture is not null);
+
+    /// <summary>A data folder whose index lists <paramref name="count"/> photos, each a link to one of <paramref name="photos"/>.</summary>
+    private static string Folder(string folder, string[] photos, int count)
+    {
+        Directory.CreateDirectory(folder);
+        var names = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            names[i] = (0.016f + i * 0.00001f).ToString("G7", CultureInfo.InvariantCulture) + PhotoIndex.Extension;
+            File.CreateSymbolicLink(Path.Combine(folder, PhotoIndex.FilePrefix + names[i]), photos[i % photos.Length]);
+        }
+        WriteIndex(folder, names);
+        return folder;
+    }
+
+    /// <summary>The index as the game stores it, in the folder's preferences file.</summary>
+    private static void WriteIndex(string folder, string[] names)
+    {
+        var prefs = new Preferences(Path.Combine(folder, "preferences.json"), new Log((_, _) => { }));
+        prefs.SetString(PrefKeys.SSNameHolder, string.Concat(names.Select(n => n + PhotoIndex.Separator)));
+        prefs.Flush();
+    }
+
+    /// <summary>Photos like the game's: 1920x1080, soft colours and a round shape, each its own.</summary>
+    private static string[] Photos(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var files = new string[Distinct];
+        Parallel.For(0, Distinct, i =>
+        {
+            files[i] = Path.Combine(folder, $"photo{i}.png");
+            AtomicFile.WriteAllBytes(files[i], PngFileWriter.Encode(1920, 1080, Picture(1920, 1080, i)));
+        });
+        return files;
+    }
+
+    /// <summary>Six photos of 8000x8000: one encoded, copied under six names.</summary>
+    private static string BigPhotos(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var bytes = PngFileWriter.Encode(BigSide, BigSide, Picture(BigSide, BigSide, 3));
+        var names = new string[Big];
+        for (var i = 0; i < Big; i++)
+        {
+            names[i] = (0.02f + i * 0.001f).ToString("G7", CultureInfo.InvariantCulture) + PhotoIndex.Extension;
+            File.WriteAllBytes(Path.Combine(folder, PhotoIndex.FilePrefix + names[i]), bytes);
+        }
+        WriteIndex(folder, names);
+        return folder;
+    }
+
+    private static byte[] Picture(int w, int h, int i)
+    {
+        var rgba = new byte[(long)w * h * 4];
+        Parallel.For(0, h, y =>
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var o = ((long)y * w + x) * 4;
+                var dx = x - w / 2 - i * 10L;
+                var dy = y - h / 2L;
+                var inside = dx * dx + dy * dy < (h / 4L) * (h / 4L);
+                rgba[o] = (byte)(inside ? 220 : (x * 255L / w + i * 7));
+                rgba[o + 1] = (byte)(inside ? 90 + (x ^ y) % 23 : y * 200L / h);
+                rgba[o + 2] = (byte)((i * 37 + x / 8 + y / 8) % 256);
+                rgba[o + 3] = 255;
+            }
+        });
+        return rgba;
+    }
+}
