@@ -38,7 +38,7 @@ internal static class ProbeWorkshop
             app.Prefs.SetInt(PrefKeys.CurrentLevel, 0);
             app.Prefs.SetInt(PrefKeys.IsFirst, 1);
             app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
-            MenuManager.isGameTypeDuty = false;
+            GameStatics.Of(app).isGameTypeDuty = false;
             VordaLumetGame.Register(app);
             app.Start(app.Scenes.IndexOf(SceneNames.Level) ?? 0);
             var capture = new CaptureWatch(host.Capture);
