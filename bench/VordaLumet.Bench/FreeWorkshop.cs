@@ -13,7 +13,7 @@ internal static class FreeWorkshop
         var app = new App(new AppOptions { Paths = paths, LogSink = (_, _) => { } });
         app.Prefs.SetInt(PrefKeys.IsFirst, 1);
         app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
-        MenuManager.isGameTypeDuty = false;
+        GameStatics.Of(app).isGameTypeDuty = false;
         VordaLumetGame.Register(app);
         app.Start(app.Scenes.IndexOf(SceneNames.Level) ?? 0);
         return app;

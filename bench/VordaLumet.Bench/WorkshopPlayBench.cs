@@ -22,11 +22,10 @@ internal static class WorkshopPlayBench
         foreach (var duty in new[] { true, false })
         {
             var temp = Path.Combine(Path.GetTempPath(), "vorda-lumet-bench-play-" + Environment.ProcessId);
-            GameStatics.Reset();
-            MenuManager.isGameTypeDuty = duty;
             Lazy<GameContent>? content = null;
             var host = new HeadlessHost(app =>
             {
+                GameStatics.Of(app).isGameTypeDuty = duty;
                 app.Prefs.SetInt(PrefKeys.IsFirst, 1);
                 app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
                 content = VordaLumetGame.Register(app);
@@ -48,7 +47,6 @@ internal static class WorkshopPlayBench
                 times.Add(watch.Elapsed.TotalMilliseconds);
             }
             host.Dispose();
-            GameStatics.Reset();
             if (Directory.Exists(temp))
                 Directory.Delete(temp, recursive: true);
             times.Sort();

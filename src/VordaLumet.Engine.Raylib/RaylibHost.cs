@@ -106,6 +106,7 @@ public sealed class RaylibHost : IDisposable
     public void Run(App app, RunOptions? limits = null, Action<long>? afterFrame = null)
     {
         limits ??= new RunOptions();
+        using var scope = app.Enter();
         if (!ran.Contains(app))
             ran.Add(app);
         while (!RL.WindowShouldClose() && !app.QuitRequested)

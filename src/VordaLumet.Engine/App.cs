@@ -18,6 +18,8 @@ namespace VordaLumet.Engine;
 /// </summary>
 public sealed class App
 {
+    private static readonly AsyncLocal<App?> current = new();
+
     public App(AppOptions? options = null)
     {
         options ??= new AppOptions();
@@ -66,6 +68,25 @@ public sealed class App
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
+    /// <summary>
+    /// The game whose code runs on this flow of control (its thread, and the tasks started from
+    /// it), or null outside every game. The engine itself never reads it: it is there for state a
+    /// game names as process-wide, so that each running game keeps its own. A game is current
+    /// inside its own start and frames, and wherever a host has entered it.
+    /// </summary>
+    public static App? Current => current.Value;
+
+    /// <summary>Makes this game <see cref="Current"/> on this flow until the scope is disposed.</summary>
+    public AppScope Enter()
+    {
+        var previous = current.Value;
+        if (previous != this)
+            MakeCurrent(this);
+        return new AppScope(previous, this);
+    }
+
+    internal static void MakeCurrent(App? app) => current.Value = app;
+
     public void Quit() => QuitRequested = true;
 
     /// <summary>Loads the scene at build index 0 at once.</summary>
@@ -74,6 +95,7 @@ public sealed class App
     /// <summary>Loads a given scene at once (developer options open scenes directly).</summary>
     public void Start(int buildIndex)
     {
+        using var scope = Enter();
         Scenes.LoadScene(buildIndex);
         Scenes.ApplyPendingLoad();
     }
@@ -81,6 +103,7 @@ public sealed class App
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/>; see <see cref="Component"/> for the order.</summary>
     public void Frame(float deltaSeconds)
     {
+        using var scope = Enter();
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame();
         Audio.Update(Time.FrameDeltaTime);
@@ -111,12 +134,20 @@ public sealed class App
     }
 
     /// <summary>Draws the active scene; the backend calls it after <see cref="Frame"/>.</summary>
-    public void Render(IRenderer renderer) => Rendering.Render(renderer);
+    public void Render(IRenderer renderer)
+    {
+        using var scope = Enter();
+        Rendering.Render(renderer);
+    }
 
     /// <summary>
     /// Draws the active scene only when its picture changed since it was last drawn into
     /// <paramref name="renderer"/> (or <paramref name="force"/>); returns whether it drew. An idle
     /// screen then costs the frame's logic and no drawing.
     /// </summary>
-    public bool RenderChanges(IRenderer renderer, bool force = false) => Rendering.RenderChanges(renderer, force);
+    public bool RenderChanges(IRenderer renderer, bool force = false)
+    {
+        using var scope = Enter();
+        return Rendering.RenderChanges(renderer, force);
+    }
 }

@@ -47,7 +47,7 @@ using (host)
     if (options.Level is { } level)
         app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
     if (options.Duty is { } duty)
-        MenuManager.isGameTypeDuty = duty;
+        GameStatics.Of(app).isGameTypeDuty = duty;
     if (options.Autoplay)
     {
         // The scripted child has been here before: the first-visit guidance would hold it back.

@@ -82,10 +82,9 @@ public class BoundNamesTests
 
     private static HeadlessHost Open(string scene, bool duty)
     {
-        GameStatics.Reset();
-        MenuManager.isGameTypeDuty = duty;
         var host = new HeadlessHost(app =>
         {
+            GameStatics.Of(app).isGameTypeDuty = duty;
             app.Prefs.SetInt(PrefKeys.Sound, 1);
             VordaLumetGame.Register(app);
         }, start: false);

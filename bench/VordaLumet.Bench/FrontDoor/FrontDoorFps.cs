@@ -27,7 +27,7 @@ internal static class FrontDoorFps
             var app = new App(host.CreateAppOptions(new AppPaths(Path.Combine(folder, "data"), Path.Combine(folder, "pictures"))));
             _ = VordaLumetGame.Register(app).Value;
             if (sceneName == "menu")
-                MenuManager.layerCount = 2;
+                GameStatics.Of(app).layerCount = 2;
             app.Start(app.Scenes.IndexOf(sceneName == "menu" ? SceneNames.MainMenu : SceneNames.Splash)!.Value);
             // The splash would hand over to the menu after 4 s of its own time: it stays for the
             // measurement (its wait begins with its first frame).

@@ -67,8 +67,7 @@ internal static class IdleBench
                 DrawStillFrames = drawing == "every",
             });
             var app = new App(host.CreateAppOptions(paths) with { LogSink = (_, _) => { } });
-            GameStatics.Reset();
-            MenuManager.isGameTypeDuty = true;
+            GameStatics.Of(app).isGameTypeDuty = true;
             app.Prefs.SetInt(PrefKeys.IsFirst, 1);
             app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
             if (scene == "gallery")

@@ -27,7 +27,6 @@ internal static class LevelVisitsRun
         {
             using var host = RaylibHost.Open(new WindowOptions { Title = "Vorda Lumet bench", Width = 1920, Height = 1080, TargetFps = 0, Audio = false });
             var app = new App(host.CreateAppOptions(new AppPaths(Path.Combine(folder, "data"), Path.Combine(folder, "pictures"))));
-            GameStatics.Reset();
             app.Prefs.SetInt(PrefKeys.IsFirst, 1);
             var content = VordaLumetGame.Register(app);
             app.Prefs.SetInt(PrefKeys.CurrentLevel, 0);

@@ -80,7 +80,6 @@ internal static class PhotoBench
     private static int Capture(RaylibHost host, AppPaths paths)
     {
         var app = new App(host.CreateAppOptions(paths) with { LogSink = (_, _) => { } });
-        MenuManager.isGameTypeDuty = true;
         VordaLumetGame.Register(app);
         app.Start(app.Scenes.IndexOf(SceneNames.Level)!.Value);
         Frames(host, app, 60);

@@ -28,8 +28,7 @@ internal static class WindowWorkshopRun
         {
             using var host = RaylibHost.Open(new WindowOptions { Title = "Vorda Lumet bench", Width = 1920, Height = 1080, TargetFps = 0, Audio = false });
             var app = new App(host.CreateAppOptions(new AppPaths(Path.Combine(folder, "data"), Path.Combine(folder, "pictures"))));
-            GameStatics.Reset();
-            MenuManager.isGameTypeDuty = false;
+            GameStatics.Of(app).isGameTypeDuty = false;
             app.Prefs.SetInt(PrefKeys.IsFirst, 1);
             app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
             var content = VordaLumetGame.Register(app);

@@ -8,13 +8,16 @@ namespace VordaLumet.Engine.Hosting;
 /// <summary>
 /// Runs a game without a window at a fixed frame step, drawing into a <see cref="RecordingRenderer"/>,
 /// with scripted pointer input in screen pixels (origin bottom left, y up). Data and picture
-/// folders are fresh temporary directories unless given.
+/// folders are fresh temporary directories unless given. From its creation to its disposal its
+/// game is <see cref="App.Current"/> for the code that created it (a test calling a component
+/// between frames reaches that game's own process-wide state); each frame makes it current anyway.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public const float FrameStep = 1f / 60f;
 
     private readonly string? ownedFolder;
+    private readonly AppScope entered;
 
     public HeadlessHost(Action<App> registerScenes, AppOptions? options = null, bool start = true)
     {
@@ -37,6 +40,7 @@ public sealed class HeadlessHost : IDisposable
             },
         };
         App = new App(options);
+        entered = App.Enter();
         registerScenes(App);
         if (start)
             App.Start();
@@ -107,6 +111,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Waits for the preference writes still on their way, so the data folder holds everything the game set.</summary>
     public void Dispose()
     {
+        entered.Dispose();
         App.Prefs.Flush();
         if (ownedFolder is null)
             return;

@@ -6,8 +6,9 @@ namespace VordaLumet.Game.Scripts;
 
 /// <summary>
 /// Measures the two-finger gesture of a frame: how far the fingers turned and how much their
-/// distance changed. Only the static members are used. Touches come in screen pixels with y up, as
-/// the world's y, so a positive turn is counter-clockwise as the child sees it, like a turn about z.
+/// distance changed. Only the static members are used (kept per running game in
+/// <see cref="GameStatics"/>). Touches come in screen pixels with y up, as the world's y, so a
+/// positive turn is counter-clockwise as the child sees it, like a turn about z.
 /// </summary>
 public sealed class DetectTouchMovement : Component
 {
@@ -17,16 +18,32 @@ public sealed class DetectTouchMovement : Component
     private const float minPinchDistance = 0;
 
     /// <summary>Turn since the last frame in degrees, times the turn ratio; positive counter-clockwise.</summary>
-    public static float turnAngleDelta;
+    public static float turnAngleDelta
+    {
+        get => GameStatics.Current.turnAngleDelta;
+        set => GameStatics.Current.turnAngleDelta = value;
+    }
 
     /// <summary>Direction from the first finger to the second, in degrees 0..360.</summary>
-    public static float turnAngle;
+    public static float turnAngle
+    {
+        get => GameStatics.Current.turnAngle;
+        set => GameStatics.Current.turnAngle = value;
+    }
 
     /// <summary>Change of the fingers' distance since the last frame, in screen pixels; positive when they spread.</summary>
-    public static float pinchDistanceDelta;
+    public static float pinchDistanceDelta
+    {
+        get => GameStatics.Current.pinchDistanceDelta;
+        set => GameStatics.Current.pinchDistanceDelta = value;
+    }
 
     /// <summary>Distance between the two fingers in screen pixels.</summary>
-    public static float pinchDistance;
+    public static float pinchDistance
+    {
+        get => GameStatics.Current.pinchDistance;
+        set => GameStatics.Current.pinchDistance = value;
+    }
 
     /// <summary>Measures this frame's two-finger gesture into the four statics (all 0 without one).</summary>
     public static void Calculate(InputState input)

@@ -17,7 +17,11 @@ public sealed partial class GameManager : Component
     private const float ColorWheelDutyY = -55;
 
     /// <summary>The primary button went down on a frame handled as a press and has not been released.</summary>
-    private static bool mouseHolding;
+    private static bool mouseHolding
+    {
+        get => GameStatics.Current.mouseHolding;
+        set => GameStatics.Current.mouseHolding = value;
+    }
 
     public bool isGameTypeDuty;
     public SceneObject[] allPieces = [];
@@ -56,12 +60,6 @@ public sealed partial class GameManager : Component
 
     /// <summary>The level actually set up (a stored level outside the tables falls back to 0).</summary>
     public int Level { get; private set; }
-
-    internal static bool MouseHolding
-    {
-        get => mouseHolding;
-        set => mouseHolding = value;
-    }
 
     protected override void OnCreate()
     {

@@ -13,7 +13,7 @@ namespace VordaLumet.Game.Scripts;
 /// <summary>
 /// The main menu's controller: the first-run set-up, the level locks, the three menu layers, the
 /// level and game-type choice and the way to the gallery. Its statics carry the menu's choices
-/// from scene to scene for the whole run of the game. The carousel and the sound switches are in
+/// from scene to scene for the whole run of the game (kept per running game in <see cref="GameStatics"/>). The carousel and the sound switches are in
 /// the other parts of this class.
 /// </summary>
 public sealed partial class MenuManager : Component
@@ -25,13 +25,25 @@ public sealed partial class MenuManager : Component
     private static readonly TweenOptions HandPulse = new() { Ease = Ease.Linear, Loop = LoopType.PingPong };
 
     /// <summary>The game type: true = duty mode (fill the slots), false = free mode.</summary>
-    public static bool isGameTypeDuty = true;
+    public static bool isGameTypeDuty
+    {
+        get => GameStatics.Current.isGameTypeDuty;
+        set => GameStatics.Current.isGameTypeDuty = value;
+    }
 
     /// <summary>Which group of menu controls the menu shows: 1 title, 2 levels, 3 game type.</summary>
-    public static int layerCount = 1;
+    public static int layerCount
+    {
+        get => GameStatics.Current.layerCount;
+        set => GameStatics.Current.layerCount = value;
+    }
 
     /// <summary>The menu has not started yet in this run.</summary>
-    public static bool isFirstMenu = true;
+    public static bool isFirstMenu
+    {
+        get => GameStatics.Current.isFirstMenu;
+        set => GameStatics.Current.isFirstMenu = value;
+    }
 
     public Animator? anim;
     public SceneObject? tutHand;

@@ -58,14 +58,12 @@ public sealed class MenuControlTests
     [Fact]
     public void InABuildWithoutAGalleryTheGalleryButtonSaysSoAndStays()
     {
-        GameStatics.Reset();
         using var host = new HeadlessHost(app => app.Scenes.Register(SceneNames.MainMenu, s => MainMenuScene.Build(s, SharedContent.For(app))));
         host.Step();
         host.App.ActiveScene!.FindComponent<MenuManager>()!.GoToGallery();
         host.Step();
         Assert.Equal(SceneNames.MainMenu, host.App.ActiveScene!.Name);
         Assert.Single(host.Log, l => l.Contains("no gallery", StringComparison.Ordinal));
-        GameStatics.Reset();
     }
 
     [Theory]

@@ -28,7 +28,6 @@ internal sealed class MenuHost : IDisposable
     public MenuHost(bool onSplash = false, Action<App>? beforeStart = null, string? assetsFolder = null, IPushClient? push = null, int seed = 5,
         AppPaths? paths = null, IFileManager? fileManager = null)
     {
-        GameStatics.Reset();
         Lazy<GameContent>? registered = null;
         Host = new HeadlessHost(app =>
         {
@@ -138,6 +137,5 @@ internal sealed class MenuHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.Reset();
     }
 }

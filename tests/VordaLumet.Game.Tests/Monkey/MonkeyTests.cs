@@ -12,27 +12,14 @@ namespace VordaLumet.Game.Tests.Monkey;
 /// unless VORDA_LUMET_MONKEY_EVENTS says more; VORDA_LUMET_MONKEY_SEED replays one seed on every case.
 /// No case may open the parent corner.
 /// Each case must also have done enough (pulls, drops, throws; menu layers and pages; gallery
-/// deletions and the large view) for its rules to mean something.
+/// deletions and the large view) for its rules to mean something. Each case is a class of its
+/// own (MonkeyCases.cs), so the cases, the longest tests there are, run side by side.
 /// </summary>
-public sealed class MonkeyTests(ITestOutputHelper output)
+public abstract class MonkeyTests(ITestOutputHelper output)
 {
     private const int DefaultEvents = 20_000;
 
-    public static TheoryData<string, int, bool, MonkeyInput, bool> Cases() => new()
-    {
-        { SceneNames.Level, 0, true, MonkeyInput.Mouse, true },
-        { SceneNames.Level, 11, true, MonkeyInput.Touch, true },
-        { SceneNames.Level, 15, true, MonkeyInput.Mixed, true },
-        { SceneNames.Level, 3, false, MonkeyInput.Mixed, true },
-        { SceneNames.Level, 7, false, MonkeyInput.Touch, false },
-        { SceneNames.Level, 19, true, MonkeyInput.Mouse, false },
-        { SceneNames.MainMenu, 0, true, MonkeyInput.Mixed, false },
-        { SceneNames.Gallery, 0, true, MonkeyInput.Touch, false },
-    };
-
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void RandomPlayKeepsEverySceneSound(string scene, int level, bool duty, MonkeyInput input, bool boxOpened)
+    protected void Play(string scene, int level, bool duty, MonkeyInput input, bool boxOpened)
     {
         var events = int.TryParse(Environment.GetEnvironmentVariable("VORDA_LUMET_MONKEY_EVENTS"), CultureInfo.InvariantCulture, out var e) ? e : DefaultEvents;
         var replaying = int.TryParse(Environment.GetEnvironmentVariable("VORDA_LUMET_MONKEY_SEED"), CultureInfo.InvariantCulture, out var s);

@@ -38,6 +38,9 @@ internal sealed partial class SceneMonkey : IDisposable
     private (Scene Scene, int Count)? galleryEntries;
     private GalleryManager? galleryReader;
     private GameManager? workshopReader;
+
+    /// <summary>The last photo's copy into the album, which runs on a worker and may outlast its scene.</summary>
+    private Task? copying;
     private Camera? camera;
     private string? heldBroken;
 
@@ -143,7 +146,7 @@ internal sealed partial class SceneMonkey : IDisposable
                 return $"{@case}, burst {Bursts} (event {Events}, frame {Frames}) in {Scene.Name}: {broken}";
             if (wandered && ++burstsAway > BurstsAway)
             {
-                game.Dispose();
+                Close();
                 game = Open();
                 Reopened++;
                 wandered = false;
@@ -204,6 +207,7 @@ internal sealed partial class SceneMonkey : IDisposable
             if (Reading() is { } reading && !reading.Wait(TimeSpan.FromSeconds(20)))
                 throw new TimeoutException("a photo read did not finish");
             Host.App.Frame(HeadlessHost.FrameStep);
+            copying = workshopReader?.GalleryCopy ?? copying;
             if (heldBroken is null && Scene == watched && Held.After(workshopReader, camera, Input) is { } slipped)
                 heldBroken = $"frame {Frames + 1}: {slipped}";
             // Drawing every frame costs more than the rules it could break; every sixteenth frame is drawn.
@@ -272,5 +276,14 @@ internal sealed partial class SceneMonkey : IDisposable
         return new Vector2(s.X, s.Y);
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => Close();
+
+    /// <summary>Ends the game once its photo copy is done: the copy must not find its data folder already deleted.</summary>
+    private void Close()
+    {
+        if (copying is { } copy && !copy.Wait(TimeSpan.FromSeconds(20)))
+            throw new TimeoutException("a photo copy did not finish");
+        copying = null;
+        game.Dispose();
+    }
 }

@@ -106,6 +106,7 @@ public class PhotoFlowTests
     {
         var capture = new FakeCapture();
         using var b = new PieceBench(capture: capture, beforeStart: app => app.Prefs.SetString(PrefKeys.SSNameHolder, "0.01666667.png_"));
+        Directory.CreateDirectory(b.W.App.Paths.DataFolder);
         File.WriteAllBytes(Path.Combine(b.W.App.Paths.DataFolder, PhotoIndex.FilePrefix + "0.01666667-2.png"), FakeCapture.Png(4, 4, 1, 2, 3));
         b.Place(3, new System.Numerics.Vector3(1, 0, 0));
 
@@ -307,6 +308,8 @@ public class PhotoFlowTests
         var capture = new FakeCapture();
         using var b = new PieceBench(capture: capture, beforeStart: app => app.Prefs.SetString(PrefKeys.SSNameHolder, "0.02.png_"));
         b.Place(0, new System.Numerics.Vector3(1, 0, 0));
+        // The preferences reach the disk on a worker: the folder is compared with them written.
+        b.W.App.Prefs.Flush();
         var files = Directory.GetFiles(b.W.App.Paths.DataFolder);
 
         b.Gm.ScreenShotStart();
@@ -316,6 +319,7 @@ public class PhotoFlowTests
 
         Assert.Empty(capture.Requests);
         Assert.Equal("0.02.png_", b.W.App.Prefs.GetString(PrefKeys.SSNameHolder));
+        b.W.App.Prefs.Flush();
         Assert.Equal(files, Directory.GetFiles(b.W.App.Paths.DataFolder));
     }
 

@@ -368,7 +368,7 @@ public class CuttingTests
         b.Gm.OpenCutting();
 
         Assert.Null(b.Gm.currentObject);
-        Assert.False(GameManager.MouseHolding);
+        Assert.False(GameStatics.Of(b.W.App).mouseHolding);
         Assert.Equal(["s2", "s0"], b.TakeSounds());
         Assert.Equal(PieceProperties.StateReturning, Props(door).pieceState);
         Assert.True(b.SlotProps(3).isFull);

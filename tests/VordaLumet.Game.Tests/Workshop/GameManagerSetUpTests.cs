@@ -110,12 +110,12 @@ public class GameManagerSetUpTests
     public void AMouseHoldLeftOverFromAnotherSceneIsForgotten()
     {
         var heldAtStart = false;
-        using var w = new WorkshopHost(beforeStart: _ =>
+        using var w = new WorkshopHost(beforeStart: app =>
         {
-            GameManager.MouseHolding = true;
-            heldAtStart = GameManager.MouseHolding;
+            GameStatics.Of(app).mouseHolding = true;
+            heldAtStart = GameStatics.Of(app).mouseHolding;
         });
         Assert.True(heldAtStart);
-        Assert.False(GameManager.MouseHolding);
+        Assert.False(GameStatics.Of(w.App).mouseHolding);
     }
 }

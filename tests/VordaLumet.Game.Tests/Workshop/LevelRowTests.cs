@@ -10,7 +10,6 @@ public class LevelRowTests
 {
     private static HeadlessHost Host(AllLevelDataRows rows, Action<SceneObject> placeInSlots)
     {
-        GameStatics.Reset();
         return new HeadlessHost(app => app.Scenes.Register(SceneNames.Level, scene =>
         {
             var camera = scene.Create("Main Camera");
@@ -58,7 +57,6 @@ public class LevelRowTests
     [Fact]
     public void WithoutLevelTablesTheControllerSetsUpNothingAndSaysSo()
     {
-        GameStatics.Reset();
         using var host = new HeadlessHost(app => app.Scenes.Register(SceneNames.Level, scene =>
             scene.Create("Main Camera").AddComponent<GameManager>()));
         Assert.Contains("workshop: no level data on the controller; nothing to set up", host.Log);

@@ -9,6 +9,7 @@ using VordaLumet.Game.Tests.Menu;
 namespace VordaLumet.Game.Tests.Workshop;
 
 /// <summary>Playing level after level keeps one level's pictures in memory, not all twenty.</summary>
+[Collection(AloneCollection.Name)]
 public class LevelVisitsTests
 {
     [Fact]

@@ -10,7 +10,7 @@ namespace VordaLumet.Game.Tests.Workshop;
 /// The shipped content read and drawn once per test process, on a headless device of its own that
 /// keeps the pixels. Every game gets fresh copies of the textures on its own device, its own sounds
 /// and templates, and the lines the loading logged, exactly as if it had loaded everything itself;
-/// only the drawing and parsing are not repeated.
+/// only the drawing and parsing are not repeated. Safe for games running side by side.
 /// </summary>
 internal static class SharedContent
 {
@@ -47,8 +47,13 @@ internal static class SharedContent
 
     private static LevelArt DrawnOnce(IGraphicsDevice graphics, IReadOnlyList<PieceDefinition> pieces, IReadOnlyList<SlotDefinition> slots, Color slotFill)
     {
-        if (!LevelPictures.TryGetValue(pieces, out var drawn))
-            LevelPictures.Add(pieces, drawn = ArtBuilder.Build(Pixels, pieces, slots, slotFill));
+        LevelArt? drawn;
+        // Games in tests running side by side ask for their levels at the same time.
+        lock (LevelPictures)
+        {
+            if (!LevelPictures.TryGetValue(pieces, out drawn))
+                LevelPictures.Add(pieces, drawn = ArtBuilder.Build(Pixels, pieces, slots, slotFill));
+        }
         var atlas = Upload(drawn.Atlas, graphics);
         return new LevelArt(atlas, [.. drawn.Pieces.Select(s => Moved(s, atlas))], [.. drawn.Silhouettes.Select(s => Moved(s, atlas))]);
     }

@@ -19,10 +19,9 @@ internal sealed class WorkshopHost : IDisposable
     public WorkshopHost(bool duty = true, int? level = null, PlatformInfo? platform = null, Action<App>? beforeStart = null, string? assetsFolder = null,
         IAudioDevice? audio = null, int seed = 5, IScreenCapture? capture = null, Action<LogLevel, string>? logSink = null, string scene = SceneNames.Level)
     {
-        GameStatics.Reset();
-        MenuManager.isGameTypeDuty = duty;
         Host = new HeadlessHost(app =>
         {
+            GameStatics.Of(app).isGameTypeDuty = duty;
             if (level is { } l)
                 app.Prefs.SetInt(PrefKeys.CurrentLevel, l);
             beforeStart?.Invoke(app);
@@ -56,6 +55,5 @@ internal sealed class WorkshopHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.Reset();
     }
 }

@@ -21,7 +21,6 @@ internal static class ProbeIdle
         using (var host = RaylibHost.Open(new WindowOptions { Title = title, Audio = false }, (_, line) => ProbeOutput.Line($"log {line}")))
         {
             var app = new App(host.CreateAppOptions(new AppPaths(Path.Combine(folder, "data"), Path.Combine(folder, "pictures"))));
-            GameStatics.Reset();
             VordaLumetGame.Register(app);
             app.Start(app.Scenes.IndexOf(SceneNames.Gallery)!.Value);
             long pressFrame = 0;

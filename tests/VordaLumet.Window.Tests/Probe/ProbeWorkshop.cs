@@ -42,7 +42,7 @@ internal static class ProbeWorkshop
             app.Prefs.SetInt(PrefKeys.CurrentLevel, 0);
             app.Prefs.SetInt(PrefKeys.IsFirst, 1);
             app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
-            MenuManager.isGameTypeDuty = duty;
+            GameStatics.Of(app).isGameTypeDuty = duty;
             VordaLumetGame.Register(app);
             app.Start(app.Scenes.IndexOf(SceneNames.Level) ?? 0);
             var capture = new CaptureWatch(host.Capture);

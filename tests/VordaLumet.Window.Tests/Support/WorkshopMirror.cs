@@ -21,10 +21,9 @@ internal sealed class WorkshopMirror : IDisposable
     /// <summary>A mirror of level <paramref name="level"/>; <paramref name="settled"/> false mirrors a fresh install's first visit.</summary>
     public WorkshopMirror(int level, bool duty = true, bool settled = true)
     {
-        GameStatics.Reset();
-        MenuManager.isGameTypeDuty = duty;
         Host = new HeadlessHost(app =>
         {
+            GameStatics.Of(app).isGameTypeDuty = duty;
             foreach (var (key, value) in settled ? SettledPlayer : [])
                 app.Prefs.SetInt(key, value);
             app.Prefs.SetInt(PrefKeys.CurrentLevel, level);
@@ -141,6 +140,5 @@ internal sealed class WorkshopMirror : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.Reset();
     }
 }
