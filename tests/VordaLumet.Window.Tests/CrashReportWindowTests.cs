@@ -9,7 +9,8 @@ public sealed class CrashReportWindowTests
 {
     [Theory]
     [InlineData("3", "at VordaLumet.Engine.Raylib.RaylibHost.Run")]
-    [InlineData("3:thread", "at System.Threading.Thread.StartCallback")]
+    // A thread's own start, whether or not it carries the game's context along (then its stack ends in the context's run).
+    [InlineData("3:thread", "at System.Threading.Thread.StartHelper.")]
     public void ACrashLeavesOneReportClosesQuietlyAndKeepsTheNewestTen(string fault, string stack)
     {
         using var folder = new TempFolder();

@@ -81,22 +81,22 @@ internal static class ToolAnimations
         DefaultState = "Idle",
     };
 
-    /// <summary>A slot glows while a piece that fits it is carried ("Color") until it is let go ("Normal").</summary>
+    /// <summary>A slot glows while a piece that fits it is carried until it is let go.</summary>
     public static AnimatorController SlotHighlight(string glowPath) => new()
     {
-        Parameters = [AnimatorParameter.Trigger("Color"), AnimatorParameter.Trigger("Normal")],
+        Parameters = [AnimatorParameter.Trigger(SlotGlow.Glowing), AnimatorParameter.Trigger(SlotGlow.Still)],
         States =
         [
-            new AnimatorState("Normal", new AnimationClip.Builder(0.1f).Active(glowPath, (0, false)).Build()),
-            new AnimatorState("Color", new AnimationClip.Builder(1f, loop: true)
+            new AnimatorState(SlotGlow.Still, new AnimationClip.Builder(0.1f).Active(glowPath, (0, false)).Build()),
+            new AnimatorState(SlotGlow.Glowing, new AnimationClip.Builder(1f, loop: true)
                 .Active(glowPath, (0, true))
                 .Scale(glowPath, (0, Vector3.One), (0.5f, new Vector3(1.1f, 1.1f, 1)), (1f, Vector3.One)).Build()),
         ],
         Transitions =
         [
-            AnimatorTransition.FromAny("Color", AnimatorCondition.Trigger("Color")),
-            AnimatorTransition.FromAny("Normal", AnimatorCondition.Trigger("Normal")),
+            AnimatorTransition.FromAny(SlotGlow.Glowing, AnimatorCondition.Trigger(SlotGlow.Glowing)),
+            AnimatorTransition.FromAny(SlotGlow.Still, AnimatorCondition.Trigger(SlotGlow.Still)),
         ],
-        DefaultState = "Normal",
+        DefaultState = SlotGlow.Still,
     };
 }

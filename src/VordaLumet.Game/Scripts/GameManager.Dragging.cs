@@ -326,10 +326,10 @@ public sealed partial class GameManager
             rotateSlider.SetValueWithoutNotify(SliderTurn(piece));
     }
 
-    /// <summary>The slots a carried piece fits glow ("Color") until it is let go ("Normal").</summary>
-    private void HighlightDragRectStart(int[] ids) => TriggerFittingSlots(ids, "Color");
+    /// <summary>The slots a carried piece fits glow until it is let go.</summary>
+    private void HighlightDragRectStart(int[] ids) => TriggerFittingSlots(ids, SlotGlow.Glowing);
 
-    private void HighlightDragRectEnd(int[] ids) => TriggerFittingSlots(ids, "Normal");
+    private void HighlightDragRectEnd(int[] ids) => TriggerFittingSlots(ids, SlotGlow.Still);
 
     private void TriggerFittingSlots(int[] ids, string trigger)
     {

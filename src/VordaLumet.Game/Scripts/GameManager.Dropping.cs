@@ -4,6 +4,7 @@ using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
+using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -41,7 +42,7 @@ public sealed partial class GameManager
                     IntoTrash(piece);
                     SetItemUsable(controller?.dragItem, true);
                     CloseColourState();
-                    PlaySound(3);
+                    PlaySound(Sfx.Trash);
                     VictoryCheck();
                     break;
                 case DropStep.TakeFullSlot:
@@ -163,7 +164,7 @@ public sealed partial class GameManager
         }
         SetItemUsable(item, true);
         CloseColourState();
-        PlaySound(2);
+        PlaySound(Sfx.NoFit);
     }
 
     /// <summary>The release of a settled piece picked up from the canvas.</summary>
@@ -204,7 +205,7 @@ public sealed partial class GameManager
         switch (plan.End)
         {
             case DropEnd.FlyBack:
-                PlaySound(2);
+                PlaySound(Sfx.NoFit);
                 props.pieceState = PieceProperties.StateReturning;
                 Scene.Tweens.MoveTo(piece, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), piece));
                 break;
@@ -260,7 +261,7 @@ public sealed partial class GameManager
         if (isGameTypeDuty)
         {
             ShowOutline(piece);
-            PlaySound(3);
+            PlaySound(Sfx.Trash);
         }
         IntoTrash(piece);
         ReturnItem(piece, props.button);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
+using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -32,7 +33,7 @@ public sealed partial class GameManager
         if (keySoundPlayed)
             return;
         keySoundPlayed = true;
-        PlayOtherSound(0);
+        PlayOtherSound(OtherSfx.Key);
     }
 
     private void LetGoOfKey()

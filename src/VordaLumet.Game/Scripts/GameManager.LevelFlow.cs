@@ -37,7 +37,7 @@ public sealed partial class GameManager
         if (EverySlotFull())
         {
             if (doneButton is { ActiveSelf: false })
-                PlayOtherSound(15);
+                PlayOtherSound(OtherSfx.Complete);
             backButton?.SetActive(false);
             if (doneButton is null)
                 return;
@@ -46,7 +46,7 @@ public sealed partial class GameManager
         }
         else if (doneButton is { ActiveSelf: true })
         {
-            PlaySound(2);
+            PlaySound(Sfx.NoFit);
             backButton?.SetActive(true);
             doneButton.SetActive(false);
         }
@@ -147,14 +147,14 @@ public sealed partial class GameManager
         if (raised != latest)
             prefs.SetInt(PrefKeys.LatestLevel, raised);
         SetOutlinesEnabled(pieces, false);
-        PlaySound(9);
+        PlaySound(Sfx.Done);
         if (isGameTypeDuty)
         {
             ScreenShotStart();
             return;
         }
         endGameUI?.SetActive(true);
-        PlayOtherSound(20);
+        PlayOtherSound(OtherSfx.Finished);
     }
 
     /// <summary>Back to editing from the end panel; the progress Done recorded stays.</summary>
@@ -176,7 +176,7 @@ public sealed partial class GameManager
         if (exitUI.ChildCount > content)
             exitUI.GetChild(content).SetActive(true);
         if (!isGameTypeDuty)
-            PlayOtherSound(20);
+            PlayOtherSound(OtherSfx.Finished);
     }
 
     public void Restart()

@@ -4,6 +4,7 @@ using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Timing;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts.Parents;
+using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -80,7 +81,7 @@ public sealed partial class GameManager
     private IEnumerator<Wait> CaptureSSandSave()
     {
         yield return Wait.ForSeconds(CaptureDelay);
-        PlaySound(7);
+        PlaySound(Sfx.Photo);
         captureObjects?.SetActive(false);
         var folder = App.Paths.DataFolder;
         var ssName = PhotoIndex.UniqueName(PhotoIndex.NameForFrameTime(App.Time.DeltaTime), App.Prefs.GetString(PrefKeys.SSNameHolder),
@@ -147,7 +148,7 @@ public sealed partial class GameManager
     {
         yield return Wait.ForSeconds(AfterPhotoDelay);
         if (!MenuManager.isGameTypeDuty || App.Prefs.GetInt(PrefKeys.CurrentLevel) <= LastLevel - 1)
-            PlayOtherSound(21);
+            PlayOtherSound(OtherSfx.WhatNext);
     }
 
     private Image? PhotoImage =>

@@ -144,7 +144,7 @@ public sealed partial class GameManager : Component
             if (!App.Platform.IsMobile)
                 ArrangeDesktopTools();
         }
-        PlayOtherSound(11);
+        PlayOtherSound(OtherSfx.Workshop);
     }
 
     /// <summary>Without two-finger gestures the sliders stand in, and the wheel shows a brush.</summary>

@@ -50,7 +50,7 @@ public sealed partial class MenuManager
             App.Prefs.SetInt(PrefKeys.Music, on ? 1 : 0);
             AudibleWhenOn(ParentSetting.MusicVolume, on);
         }
-        PlaySound(0);
+        PlaySound(Sfx.Tap);
     }
 
     private void AudibleWhenOn(ParentSetting volume, bool on)
@@ -71,6 +71,6 @@ public sealed partial class MenuManager
     private IEnumerator<Wait> DelayPlay()
     {
         yield return Wait.ForSeconds(2f);
-        PlayOtherSound(10);
+        PlayOtherSound(OtherSfx.Curious);
     }
 }

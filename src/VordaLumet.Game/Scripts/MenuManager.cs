@@ -140,7 +140,7 @@ public sealed partial class MenuManager : Component
     /// <summary>Steps the menu by <paramref name="changeCount"/> layers; it never leaves the three it has.</summary>
     public void ChangeLayer(int changeCount)
     {
-        PlaySound(0);
+        PlaySound(Sfx.Tap);
         var from = layerCount;
         layerCount = Math.Clamp(layerCount + changeCount, FirstLayer, LastLayer);
         if (from == 2 && layerCount != 2)
@@ -157,7 +157,7 @@ public sealed partial class MenuManager : Component
     {
         if (App.Scenes.IsLoadPending)
             return;
-        PlaySound(0);
+        PlaySound(Sfx.Tap);
         isGameTypeDuty = gameType;
         layerCount = 2;
         App.Scenes.LoadScene(SceneNames.Level);
