@@ -75,13 +75,7 @@ if $uninstall; then
   exit 0
 fi
 
-if [ -z "$from" ]; then
-  command -v dotnet >/dev/null || { echo "install.sh: publishing needs the .NET SDK (dotnet); or pass --from a published folder" >&2; exit 1; }
-  from="$repo/artifacts/publish/linux-x64"
-  # Publishing over an older build would keep files the game no longer has.
-  rm -rf -- "$from"
-  dotnet publish "$repo/src/VordaLumet" -c Release -p:PublishProfile=linux-x64 -o "$from" -nologo -v q
-fi
+[ -n "$from" ] || from="$("$repo/packaging/linux/publish.sh")"
 [ -x "$from/VordaLumet" ] || { echo "install.sh: $from holds no published game (VordaLumet)" >&2; exit 1; }
 packaging="$repo/packaging/linux"
 

@@ -36,13 +36,7 @@ version="$(sed -n 's|.*<Version>\(.*\)</Version>.*|\1|p' "$repo/src/VordaLumet/V
 release_date="$(sed -n "s|.*<release version=\"$version\" date=\"\([0-9-]*\)\".*|\1|p" "$here/$app_id.metainfo.xml")"
 [ -n "$release_date" ] || { echo "build-deb.sh: the AppStream data names no release $version" >&2; exit 1; }
 
-if [ -z "$from" ]; then
-  command -v dotnet >/dev/null || { echo "build-deb.sh: publishing needs the .NET SDK (dotnet); or pass --from a published folder" >&2; exit 1; }
-  from="$repo/artifacts/publish/linux-x64"
-  # Publishing over an older build would keep files the game no longer has.
-  rm -rf -- "$from"
-  dotnet publish "$repo/src/VordaLumet" -c Release -p:PublishProfile=linux-x64 -o "$from" -nologo -v q
-fi
+[ -n "$from" ] || from="$("$repo/packaging/linux/publish.sh")"
 [ -x "$from/VordaLumet" ] || { echo "build-deb.sh: $from holds no published game (VordaLumet)" >&2; exit 1; }
 
 stage="$(mktemp -d)"
