@@ -15,11 +15,8 @@ internal static class FrontDoorBench
 
     public static int Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("front-door bench: no DISPLAY; run it under Xvfb");
+        if (!WindowBench.HasDisplay("front-door"))
             return 1;
-        }
         var self = typeof(FrontDoorBench).Assembly.Location;
         var executable = Path.Combine(AppContext.BaseDirectory, "VordaLumet.dll");
         var data = Path.Combine(Path.GetTempPath(), "vorda-lumet-bench-door-" + Guid.NewGuid().ToString("N"));

@@ -29,11 +29,8 @@ internal static class GalleryBench
 
     public static int Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("gallery bench: no DISPLAY; run it under Xvfb (xvfb-run -s '-screen 0 1920x1080x24' ...)");
+        if (!WindowBench.HasDisplay("gallery"))
             return 1;
-        }
         var root = Path.Combine(Path.GetTempPath(), "vorda-lumet-gallery-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -164,7 +161,7 @@ internal static class GalleryBench
         Parallel.For(0, Distinct, i =>
         {
             files[i] = Path.Combine(folder, $"photo{i}.png");
-            AtomicFile.WriteAllBytes(files[i], PngFileWriter.Encode(1920, 1080, Picture(1920, 1080, i)));
+            AtomicFile.WriteAllBytes(files[i], PngFileWriter.Encode(1920, 1080, BenchPicture.Draw(1920, 1080, i, 1080 / 4, i * 10L)));
         });
         return files;
     }
@@ -173,7 +170,7 @@ internal static class GalleryBench
     private static string BigPhotos(string folder)
     {
         Directory.CreateDirectory(folder);
-        var bytes = PngFileWriter.Encode(BigSide, BigSide, Picture(BigSide, BigSide, 3));
+        var bytes = PngFileWriter.Encode(BigSide, BigSide, BenchPicture.Draw(BigSide, BigSide, 3, BigSide / 4, 30));
         var names = new string[Big];
         for (var i = 0; i < Big; i++)
         {
@@ -182,25 +179,5 @@ internal static class GalleryBench
         }
         WriteIndex(folder, names);
         return folder;
-    }
-
-    private static byte[] Picture(int w, int h, int i)
-    {
-        var rgba = new byte[(long)w * h * 4];
-        Parallel.For(0, h, y =>
-        {
-            for (var x = 0; x < w; x++)
-            {
-                var o = ((long)y * w + x) * 4;
-                var dx = x - w / 2 - i * 10L;
-                var dy = y - h / 2L;
-                var inside = dx * dx + dy * dy < (h / 4L) * (h / 4L);
-                rgba[o] = (byte)(inside ? 220 : (x * 255L / w + i * 7));
-                rgba[o + 1] = (byte)(inside ? 90 + (x ^ y) % 23 : y * 200L / h);
-                rgba[o + 2] = (byte)((i * 37 + x / 8 + y / 8) % 256);
-                rgba[o + 3] = 255;
-            }
-        });
-        return rgba;
     }
 }

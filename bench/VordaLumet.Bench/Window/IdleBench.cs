@@ -26,11 +26,8 @@ internal static class IdleBench
 
     public static int Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("idle bench: no DISPLAY; run it under Xvfb (xvfb-run -s '-screen 0 1920x1080x24' ...)");
+        if (!WindowBench.HasDisplay("idle"))
             return 1;
-        }
         var photos = Path.Combine(Path.GetTempPath(), "vorda-lumet-idle-bench-photos-" + Guid.NewGuid().ToString("N"));
         File.WriteAllText(Path.Combine(photos, "index.txt"), PhotoBench.GeneratePhotos(photos, GalleryPhotos));
         try

@@ -22,11 +22,8 @@ internal static class PhotoBench
 
     public static int Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("photo bench: no DISPLAY; run it under Xvfb (xvfb-run -s '-screen 0 1920x1080x24' ...)");
+        if (!WindowBench.HasDisplay("photo"))
             return 1;
-        }
         var photos = Path.Combine(Path.GetTempPath(), "vorda-lumet-photo-bench-photos-" + Guid.NewGuid().ToString("N"));
         // Made here, not in the child, so the child's memory holds only what the gallery needs.
         File.WriteAllText(Path.Combine(photos, "index.txt"), GeneratePhotos(photos, GalleryPhotos));
@@ -178,19 +175,7 @@ internal static class PhotoBench
         Parallel.For(0, count, i =>
         {
             const int w = 1920, h = 1080;
-            var rgba = new byte[w * h * 4];
-            for (var y = 0; y < h; y++)
-            {
-                for (var x = 0; x < w; x++)
-                {
-                    var o = (y * w + x) * 4;
-                    var inside = (x - 960 - i) * (x - 960 - i) + (y - 540) * (y - 540) < 300 * 300;
-                    rgba[o] = (byte)(inside ? 220 : (x * 255 / w + i * 7));
-                    rgba[o + 1] = (byte)(inside ? 90 + (x ^ y) % 23 : y * 200 / h);
-                    rgba[o + 2] = (byte)((i * 37 + x / 8 + y / 8) % 256);
-                    rgba[o + 3] = 255;
-                }
-            }
+            var rgba = BenchPicture.Draw(w, h, i, 300, i);
             names[i] = (0.016f + i * 0.0001f).ToString("G7", CultureInfo.InvariantCulture) + PhotoIndex.Extension;
             AtomicFile.WriteAllBytes(Path.Combine(folder, PhotoIndex.FilePrefix + names[i]), PngFileWriter.Encode(w, h, rgba));
         });

@@ -13,13 +13,19 @@ namespace VordaLumet.Bench.Window;
 /// </summary>
 internal static partial class WindowBench
 {
+    /// <summary>Whether a display is set; without one, says how to run the <paramref name="bench"/> bench under Xvfb.</summary>
+    public static bool HasDisplay(string bench)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return true;
+        Console.Error.WriteLine($"{bench} bench: no DISPLAY; run it under Xvfb (xvfb-run -s '-screen 0 1920x1080x24' ...)");
+        return false;
+    }
+
     public static int Run()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("window bench: no DISPLAY; run it under Xvfb (xvfb-run -s '-screen 0 1920x1080x24' ...)");
+        if (!WindowBench.HasDisplay("window"))
             return 1;
-        }
         Console.WriteLine("scene     threads  ours fps (p99 ms)  bare fps (p99 ms)  ours/bare  RSS MB");
         foreach (var threads in new[] { "default", "8" })
         {
