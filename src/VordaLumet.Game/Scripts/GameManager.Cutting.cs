@@ -1,6 +1,7 @@
 using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Game.Scripts.Sound;
+using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -41,8 +42,8 @@ public sealed partial class GameManager
         var props = source.GetComponent<PieceProperties>();
         if (currentObject == source)
         {
-            HighlightDragRectEnd(props?.pieceIds ?? []);
-            CloseTrash();
+            board.StopGlow(props?.pieceIds ?? []);
+            trashCan.Close();
             if (isDragEnable)
             {
                 SetItemUsable(scrollDragController?.dragItem, true);

@@ -7,6 +7,7 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -36,9 +37,6 @@ public sealed partial class GameManager
 
     /// <summary>A drawer item that had no piece to give: the pull is ignored (and logged once) until it ends.</summary>
     private SceneObject? refusedPull;
-
-    /// <summary>The trash has been asked to slide open and has not been closed since.</summary>
-    private bool trashOpening;
 
     /// <summary>
     /// The pointer that picked up the held piece or the key owns the gesture until it lets go:
@@ -194,13 +192,13 @@ public sealed partial class GameManager
         pulledIds = props?.pieceIds ?? [];
         if (ActiveDrawer?.SceneObject.Name != EndlessPageName)
             SetItemUsable(item, false);
-        trashObject?.Transform.SetAsLastSibling();
+        trashCan.StayInFront();
         HideOutline(clickedObject);
-        OpenTrash();
+        trashCan.Open();
         clickedObject = piece;
         if (!isGameTypeDuty)
             SlidersFollow(piece);
-        HighlightDragRectStart(props?.pieceIds ?? []);
+        board.Glow(props?.pieceIds ?? []);
         ShowOutline(piece);
     }
 
@@ -262,7 +260,7 @@ public sealed partial class GameManager
     private void Select(SceneObject piece, PieceProperties props)
     {
         props.setToFrontLayer();
-        StopSettling(piece);
+        keeper.StopSettling(piece);
         currentObject = piece;
         objectPreviousCoord = piece.Transform.Position;
         SetColourBlocker(!props.isColorable);
@@ -270,7 +268,7 @@ public sealed partial class GameManager
         clickedObject = piece;
         if (!isGameTypeDuty)
             SlidersFollow(piece);
-        HighlightDragRectStart(props.pieceIds);
+        board.Glow(props.pieceIds);
         ShowOutline(piece);
     }
 
@@ -286,7 +284,7 @@ public sealed partial class GameManager
         }
         // The grab offset and the pointer it is added to come from the same pointer.
         currentObject.Transform.Position = objectPreviousCoord - clickPos + OwnerWorld();
-        OpenTrash();
+        trashCan.Open();
     }
 
     private void Release()
@@ -306,8 +304,8 @@ public sealed partial class GameManager
                 LetGoOfKey();
             // The held piece went away under the finger (pushed out, cut): nothing is dropped, but
             // the trash it called up must still go away.
-            if (trashOpening)
-                CloseTrash();
+            if (trashCan.IsOpening)
+                trashCan.Close();
         }
         // The owner's lift ends a two-finger hold too, even while the other finger stays down.
         if (owned)
@@ -326,42 +324,13 @@ public sealed partial class GameManager
             rotateSlider.SetValueWithoutNotify(SliderTurn(piece));
     }
 
-    /// <summary>The slots a carried piece fits glow until it is let go.</summary>
-    private void HighlightDragRectStart(int[] ids) => TriggerFittingSlots(ids, SlotGlow.Glowing);
-
-    private void HighlightDragRectEnd(int[] ids) => TriggerFittingSlots(ids, SlotGlow.Still);
-
-    private void TriggerFittingSlots(int[] ids, string trigger)
-    {
-        if (dragRectsParent is null)
-            return;
-        foreach (var id in ids)
-        {
-            for (var i = 0; i < dragRectsParent.ChildCount; i++)
-            {
-                var slot = dragRectsParent.GetChild(i);
-                if (slot.GetComponent<DragRectProperties>()?.dragRectId == id)
-                    slot.GetComponent<Animator>()?.SetTrigger(trigger);
-            }
-        }
-    }
-
-    /// <summary>Asked on every frame of a carry, but the trash sets off only once: piling tweens would make it creep.</summary>
-    private void OpenTrash()
-    {
-        if (trashObject is null || trashOpenPos is null || trashOpening)
-            return;
-        trashOpening = true;
-        Scene.Tweens.MoveTo(trashObject, trashOpenPos.Position, 0.8f, new TweenOptions { Delay = 1f, Ease = Ease.Linear });
-    }
-
     /// <summary>The pointer (first touch, else the mouse) as a world point at z 0.</summary>
     private Vector3 PointerWorld() => ToWorld(App.Input.PointerPosition);
 
     private Vector3 ToWorld(Vector2 screen) =>
         Camera.Main(Scene)?.ScreenToWorld(new Vector3(screen, 0)) ?? new Vector3(screen, 0);
 
-    private static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] SceneObject? o) =>
+    internal static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] SceneObject? o) =>
         o is { IsDestroyed: false, IsDestroyPending: false };
 
     private static void ShowOutline(SceneObject? piece)

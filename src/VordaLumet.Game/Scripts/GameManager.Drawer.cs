@@ -4,6 +4,7 @@ using VordaLumet.Engine.Timing;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts.Sound;
+using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -20,9 +21,6 @@ public sealed partial class GameManager
     private const float GuideHandLoopTime = 1.5f;
     private const float ReminderDelay = 5f;
     private const int DrawerControlSound = Sfx.Tap;
-
-    private static readonly TweenOptions Linear = new() { Ease = Ease.Linear };
-    private static readonly TweenOptions LinearLoop = new() { Ease = Ease.Linear, Loop = LoopType.Loop };
 
     /// <summary>Page 1 (the level's pieces) is in front; false while page 2 (the extras) is.</summary>
     internal bool isFirstMenuOn = true;
@@ -58,7 +56,7 @@ public sealed partial class GameManager
         if (!isMenuOpenedBefore)
         {
             isMenuOpenedBefore = true;
-            StartSequence(ShowTrashOnStart());
+            StartSequence(trashCan.Peek());
         }
         TakeController(scrollView);
         if (firstPlay)
@@ -104,9 +102,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>Pieces flying into the trash or back into the drawer end here.</summary>
-    private void DeletePiece(SceneObject piece)
+    internal void DeletePiece(SceneObject piece)
     {
-        LeaveSlots(piece);
+        board.Leave(piece);
         piece.Destroy();
         // The lesson panel keeps both put away; it asks again as it closes.
         if (!LessonsShowing)
@@ -123,19 +121,6 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The first opening shows the child where the trash can is, then hides it again.</summary>
-    private IEnumerator<Wait> ShowTrashOnStart()
-    {
-        if (trashObject is null || trashOpenPos is null || trashClosedPos is null)
-            yield break;
-        Scene.Tweens.MoveTo(trashObject, trashOpenPos.Position, TrashPeekSlideTime, Linear);
-        yield return Wait.ForSeconds(TrashPeekHold);
-        // A piece carried meanwhile may have the trash moving; the peek has the last word.
-        Scene.Tweens.Stop(trashObject);
-        trashOpening = false;
-        Scene.Tweens.MoveTo(trashObject, trashClosedPos.Position, TrashPeekSlideTime, Linear);
-    }
-
     /// <summary>The end of the first play: a hand and the list itself show that the drawer scrolls.</summary>
     private IEnumerator<Wait> scrollAnimate()
     {
@@ -145,7 +130,7 @@ public sealed partial class GameManager
             hand.SetActive(true);
             var target = new Vector3(hand.Transform.Position.X, -0.5f * active.Transform.Position.Y, 0);
             Scene.Tweens.Stop(hand);
-            Scene.Tweens.MoveTo(hand, target, 2f, LinearLoop);
+            Scene.Tweens.MoveTo(hand, target, 2f, WorkshopTweens.LinearLoop);
         }
         var scroll = itemScrollView?.GetComponent<ScrollRect>();
         // Each step a little longer than the one before, down the list and back up.
@@ -215,7 +200,7 @@ public sealed partial class GameManager
             hand.Transform.LocalPosition = rest.Position;
         if (item is not null)
             GuideHands.PointAt(hand, GuideHands.Middle(item) + DrawerStillToSlide(item));
-        Scene.Tweens.MoveTo(hand, Vector3.Zero, GuideHandLoopTime, LinearLoop);
+        Scene.Tweens.MoveTo(hand, Vector3.Zero, GuideHandLoopTime, WorkshopTweens.LinearLoop);
     }
 
     /// <summary>How far an item's page still moves before the drawer stands open.</summary>
@@ -240,7 +225,7 @@ public sealed partial class GameManager
     private void SlideHolder(SceneObject? holder, Vector3? to)
     {
         if (holder is not null && to is { } target)
-            Scene.Tweens.MoveTo(holder, target, DrawerSlideTime, Linear);
+            Scene.Tweens.MoveTo(holder, target, DrawerSlideTime, WorkshopTweens.Linear);
     }
 
     private static Vector3? AtPageHeight(Transform? marker, SceneObject scrollView) =>

@@ -5,6 +5,7 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Game.Scripts.Sound;
+using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -23,33 +24,34 @@ public sealed partial class GameManager
             // The piece vanished on the way: its item must not stay greyed for the rest of the visit,
             // its slots must stop glowing and the trash must go away.
             SetItemUsable(controller?.dragItem, true);
-            HighlightDragRectEnd(pulledIds);
-            CloseTrash();
+            board.StopGlow(pulledIds);
+            trashCan.Close();
             EndDrawerDrop(controller);
             return;
         }
         var piece = currentObject;
         var hits = DropHits(piece, PointerWorld());
-        HighlightDragRectEnd(props.pieceIds);
-        var seen = Seen(hits, out var slots);
-        var plan = DropDecision.DrawerDrop(seen, props.pieceIds, isGameTypeDuty, MeasureNearSlots(piece, slots));
+        board.StopGlow(props.pieceIds);
+        var seen = SlotBoard.Seen(hits, out var slots);
+        var plan = DropDecision.DrawerDrop(seen, props.pieceIds, isGameTypeDuty, board.MeasureNear(piece, slots, isGameTypeDuty));
         App.Log.Info($"drawer drop: {hits.Count} hits, {plan}");
         foreach (var (hit, step) in plan.Actions)
         {
             switch (step)
             {
                 case DropStep.Trash:
-                    IntoTrash(piece);
+                    board.SendAway(piece);
+                    trashCan.Swallow(piece);
                     SetItemUsable(controller?.dragItem, true);
                     CloseColourState();
                     PlaySound(Sfx.Trash);
                     VictoryCheck();
                     break;
                 case DropStep.TakeFullSlot:
-                    TakeFullSlot(piece, props, SlotOf(hits[hit]), controller);
+                    TakeFullSlot(piece, props, SlotBoard.SlotOf(hits[hit]), controller);
                     break;
                 case DropStep.TakeEmptySlot:
-                    TakeEmptySlot(piece, props, SlotOf(hits[hit]));
+                    TakeEmptySlot(piece, props, SlotBoard.SlotOf(hits[hit]));
                     break;
                 default:
                     throw new InvalidOperationException($"a drawer drop cannot {step}");
@@ -64,7 +66,7 @@ public sealed partial class GameManager
                 BackIntoDrawer(piece, props, controller);
                 break;
             case DropEnd.IntoNearSlot:
-                TakeEmptySlot(piece, props, nearSlotsMeasured[plan.Near]);
+                TakeEmptySlot(piece, props, board.MeasuredSlot(plan.Near));
                 break;
             case DropEnd.Nothing:
                 break;
@@ -72,7 +74,7 @@ public sealed partial class GameManager
                 throw new InvalidOperationException($"a drawer drop cannot end in {plan.End}");
         }
         VictoryCheck();
-        CloseTrash();
+        trashCan.Close();
         EndDrawerDrop(controller);
     }
 
@@ -87,26 +89,26 @@ public sealed partial class GameManager
     /// <summary>The new piece takes a full slot; the piece that was there goes back into the drawer.</summary>
     private void TakeFullSlot(SceneObject piece, PieceProperties props, DragRectProperties slot, ScrollDragController? controller)
     {
-        var occupant = Occupant(slot);
+        var occupant = SlotBoard.Occupant(slot);
         props.pieceState = PieceProperties.StateSettled;
         slot.childPiece = piece;
         slot.isFull = true;
         props.dragRectParent = slot.SceneObject;
         props.FaceSlot(slot.dragRectId);
         if (props.isStick)
-            piece.Transform.Position = RestOf(slot);
+            piece.Transform.Position = board.RestOf(slot);
         PutIntoPieces(piece, props);
         props.setLayerToNormal();
         SetDepth(piece, props);
         ColourState(props);
         if (!Exists(occupant) || occupant == piece || occupant.GetComponent<PieceProperties>() is not { } old)
             return;
-        SendAway(occupant);
+        board.SendAway(occupant);
         // It shrinks into the drawer over the drawer, as a piece sent back does.
         old.setToFrontLayer();
         old.pieceState = PieceProperties.StateReturning;
         if (controller is not null && controller.SceneObject.ChildCount > 1)
-            Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, 0.5f, Linear);
+            Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, 0.5f, WorkshopTweens.Linear);
         Scene.Tweens.ScaleTo(occupant, Vector3.Zero, 0.5f, Then(nameof(DeletePiece), occupant));
         ReturnItem(occupant, old.button);
     }
@@ -120,7 +122,7 @@ public sealed partial class GameManager
         slot.isFull = true;
         PlaySnap();
         if (props.isStick)
-            piece.Transform.Position = RestOf(slot);
+            piece.Transform.Position = board.RestOf(slot);
         PutIntoPieces(piece, props);
         props.setLayerToNormal();
         SetDepth(piece, props);
@@ -144,18 +146,18 @@ public sealed partial class GameManager
         if (piece.GetComponent<SpriteRenderer>() is { } renderer)
             renderer.SortingOrder = props.partLayer;
         SetDepth(piece, props);
-        KeepOnBoard(piece);
+        keeper.KeepOnBoard(piece);
     }
 
     /// <summary>Nothing took the piece: it shrinks back to its drawer size as it flies into its item.</summary>
     private void BackIntoDrawer(SceneObject piece, PieceProperties props, ScrollDragController? controller)
     {
         props.pieceState = PieceProperties.StateReturning;
-        SendAway(piece);
+        board.SendAway(piece);
         var item = controller?.dragItem;
         if (item is not null)
         {
-            Scene.Tweens.MoveTo(piece, item.Transform.Position, 0.5f, Linear);
+            Scene.Tweens.MoveTo(piece, item.Transform.Position, 0.5f, WorkshopTweens.Linear);
             Scene.Tweens.ScaleTo(piece, pulledOutScale * item.Transform.LocalScale, 0.5f, Then(nameof(DeletePiece), piece));
         }
         else
@@ -173,10 +175,10 @@ public sealed partial class GameManager
         var piece = currentObject!;
         var props = piece.GetComponent<PieceProperties>()!;
         var hits = DropHits(piece, releasePointer);
-        HighlightDragRectEnd(props.pieceIds);
-        var seen = Seen(hits, out var slots);
-        var own = props.dragRectParent?.GetComponent<DragRectProperties>() is { } ownSlot ? SlotState(ownSlot, slots) : null;
-        var plan = DropDecision.CanvasDrop(seen, props.pieceIds, own, isGameTypeDuty, piece, MeasureNearSlots(piece, slots));
+        board.StopGlow(props.pieceIds);
+        var seen = SlotBoard.Seen(hits, out var slots);
+        var own = props.dragRectParent?.GetComponent<DragRectProperties>() is { } ownSlot ? SlotBoard.SlotState(ownSlot, slots) : null;
+        var plan = DropDecision.CanvasDrop(seen, props.pieceIds, own, isGameTypeDuty, piece, board.MeasureNear(piece, slots, isGameTypeDuty));
         App.Log.Info($"canvas drop: {hits.Count} hits, {plan}");
         foreach (var (hit, step) in plan.Actions)
         {
@@ -191,17 +193,17 @@ public sealed partial class GameManager
                     SetColourBlocker(!props.isColorable);
                     break;
                 case DropStep.Swap:
-                    Swap(piece, props, SlotOf(hits[hit]));
+                    Swap(piece, props, SlotBoard.SlotOf(hits[hit]));
                     break;
                 case DropStep.MoveIntoSlot:
-                    MoveIntoSlot(piece, props, SlotOf(hits[hit]));
+                    MoveIntoSlot(piece, props, SlotBoard.SlotOf(hits[hit]));
                     break;
                 default:
                     throw new InvalidOperationException($"a canvas drop cannot {step}");
             }
         }
         if (!isGameTypeDuty)
-            KeepOnBoard(piece);
+            keeper.KeepOnBoard(piece);
         switch (plan.End)
         {
             case DropEnd.FlyBack:
@@ -210,14 +212,14 @@ public sealed partial class GameManager
                 Scene.Tweens.MoveTo(piece, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), piece));
                 break;
             case DropEnd.IntoNearSlot:
-                MoveIntoSlot(piece, props, nearSlotsMeasured[plan.Near]);
+                MoveIntoSlot(piece, props, board.MeasuredSlot(plan.Near));
                 break;
             case DropEnd.Nothing:
                 break;
             default:
                 throw new InvalidOperationException($"a canvas drop cannot end in {plan.End}");
         }
-        CloseTrash();
+        trashCan.Close();
         // A piece flying back or into the trash stays on top until its flight ends.
         if (plan.End != DropEnd.FlyBack && !props.isLeaving)
             props.setLayerToNormal();
@@ -227,35 +229,6 @@ public sealed partial class GameManager
             isBothFingerUsed = false;
     }
 
-    /// <summary>What the drop decision is told about the hits: trash, a slot as it stands, or anything else.</summary>
-    private static List<DropHit> Seen(List<Collider> hits, out Dictionary<DragRectProperties, DropSlot> slots)
-    {
-        slots = [];
-        var seen = new List<DropHit>(hits.Count);
-        foreach (var hit in hits)
-        {
-            var o = hit.SceneObject;
-            if (o.Tag == Tags.Trash)
-                seen.Add(DropHit.Trash);
-            else if (o.Tag == Tags.DragRect && o.GetComponent<DragRectProperties>() is { } slot)
-                seen.Add(DropHit.On(SlotState(slot, slots)));
-            else
-                seen.Add(DropHit.Other);
-        }
-        return seen;
-    }
-
-    /// <summary>One state per slot, so the decision knows a slot met twice (or the piece's own) as the same one.</summary>
-    private static DropSlot SlotState(DragRectProperties slot, Dictionary<DragRectProperties, DropSlot> slots)
-    {
-        if (slots.TryGetValue(slot, out var known))
-            return known;
-        var occupant = Occupant(slot);
-        return slots[slot] = new DropSlot(slot.dragRectId, slot.isFull, occupant?.GetComponent<PieceProperties>()?.pieceIds, occupant);
-    }
-
-    private static DragRectProperties SlotOf(Collider hit) => hit.SceneObject.GetComponent<DragRectProperties>()!;
-
     private void ThrowAway(SceneObject piece, PieceProperties props)
     {
         if (isGameTypeDuty)
@@ -263,7 +236,8 @@ public sealed partial class GameManager
             ShowOutline(piece);
             PlaySound(Sfx.Trash);
         }
-        IntoTrash(piece);
+        board.SendAway(piece);
+        trashCan.Swallow(piece);
         ReturnItem(piece, props.button);
         CloseColourState();
         VictoryCheck();
@@ -275,8 +249,8 @@ public sealed partial class GameManager
         var occupant = slot.childPiece!;
         var other = occupant.GetComponent<PieceProperties>()!;
         var own = props.dragRectParent!.GetComponent<DragRectProperties>()!;
-        LeaveSlots(piece, keep: own);
-        LeaveSlots(occupant, keep: slot);
+        board.Leave(piece, keep: own);
+        board.Leave(occupant, keep: slot);
         props.pieceState = PieceProperties.StateSettled;
         other.pieceState = PieceProperties.StateReturning;
         own.childPiece = occupant;
@@ -291,7 +265,7 @@ public sealed partial class GameManager
     private void MoveIntoSlot(SceneObject piece, PieceProperties props, DragRectProperties slot)
     {
         props.pieceState = PieceProperties.StateSettled;
-        LeaveSlots(piece);
+        board.Leave(piece);
         props.dragRectParent = slot.SceneObject;
         props.FaceSlot(slot.dragRectId);
         slot.childPiece = piece;
@@ -299,33 +273,19 @@ public sealed partial class GameManager
         // The piece snaps to the slot on the board but keeps its depth among the pieces.
         if (props.isStick)
         {
-            var at = RestOf(slot);
+            var at = board.RestOf(slot);
             piece.Transform.Position = new Vector3(at.X, at.Y, piece.Transform.Position.Z);
         }
         PlaySnap();
         VictoryCheck();
     }
 
+    private void PlaySnap() => PlaySound(board.NextSnap(isGameTypeDuty));
+
     private List<Collider> HitsAt(SceneObject piece)
     {
         var at = piece.Transform.Position;
         return App.Physics.OverlapPoint(new Vector2(at.X, at.Y));
-    }
-
-    private void IntoTrash(SceneObject piece)
-    {
-        SendAway(piece);
-        if (trashClosedPos is not null)
-            Scene.Tweens.MoveTo(piece, trashClosedPos.Position, 0.3f, Then(nameof(DeletePiece), piece));
-    }
-
-    private void CloseTrash()
-    {
-        if (trashObject is null || trashClosedPos is null)
-            return;
-        Scene.Tweens.Stop(trashObject);
-        trashOpening = false;
-        Scene.Tweens.MoveTo(trashObject, trashClosedPos.Position, 0.8f, new TweenOptions { Delay = 0.2f, Ease = Ease.Linear });
     }
 
     /// <summary>A settled piece becomes a child of the pieces container; front pieces go last, back pieces first.</summary>
@@ -338,21 +298,6 @@ public sealed partial class GameManager
             piece.Transform.SetAsLastSibling();
         else if (props.partLayer == 0)
             piece.Transform.SetAsFirstSibling();
-    }
-
-    /// <summary>
-    /// Where a slot rests once the slots have grown in after the box: a piece placed while they are
-    /// still growing would stay where the slot was at that moment, beside its outline. The first
-    /// placement finishes their growth at once.
-    /// </summary>
-    private Vector3 RestOf(DragRectProperties slot)
-    {
-        if (dragRectsParent is not null && dragRectsParent.Transform.LocalScale != Vector3.One)
-        {
-            Scene.Tweens.Stop(dragRectsParent);
-            dragRectsParent.Transform.LocalScale = Vector3.One;
-        }
-        return slot.Transform.Position;
     }
 
     private static void SetDepth(SceneObject piece, PieceProperties props)
@@ -387,7 +332,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>A linear flight that ends by calling <paramref name="callback"/> on this controller with the piece.</summary>
-    private TweenOptions Then(string callback, SceneObject piece) => new()
+    internal TweenOptions Then(string callback, SceneObject piece) => new()
     {
         Ease = Ease.Linear,
         OnComplete = callback,

@@ -2,6 +2,7 @@ using System.Numerics;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Game.Scripts.Sound;
+using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -40,6 +41,6 @@ public sealed partial class GameManager
     {
         holdingKey = false;
         if (vordoKey is not null)
-            keyFlight = Scene.Tweens.MoveTo(vordoKey, keyHome, 0.3f, Linear);
+            keyFlight = Scene.Tweens.MoveTo(vordoKey, keyHome, 0.3f, WorkshopTweens.Linear);
     }
 }

@@ -7,6 +7,7 @@ using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts.Sound;
+using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -17,8 +18,6 @@ namespace VordaLumet.Game.Scripts;
 public sealed partial class GameManager
 {
     public const int LastLevel = LevelRules.LevelCount - 1;
-
-    private static readonly TweenOptions PingPong = new() { Ease = Ease.Linear, Loop = LoopType.PingPong };
 
     private readonly Dictionary<SceneObject, (Vector3 Position, Vector3 Scale)> restPoses = [];
 
@@ -34,7 +33,7 @@ public sealed partial class GameManager
             PointAtTheOpenButton();
         if (!isGameTypeDuty)
             return;
-        if (EverySlotFull())
+        if (board.EveryFull())
         {
             if (doneButton is { ActiveSelf: false })
                 PlayOtherSound(OtherSfx.Complete);
@@ -107,7 +106,7 @@ public sealed partial class GameManager
         Scene.Tweens.Stop(target);
         if (restPoses.TryGetValue(target, out var rest))
             target.Transform.LocalScale = rest.Scale;
-        Scene.Tweens.ScaleTo(target, to, 1f, PingPong);
+        Scene.Tweens.ScaleTo(target, to, 1f, WorkshopTweens.PingPong);
     }
 
     /// <summary>The scale and place Done and the hands stand at before anything moves them.</summary>
@@ -120,19 +119,6 @@ public sealed partial class GameManager
             var hand = tutorialHands.GetChild(i);
             restPoses[hand] = (hand.Transform.LocalPosition, hand.Transform.LocalScale);
         }
-    }
-
-    /// <summary>Every slot holds a live piece that is still there; a level without slots counts as complete.</summary>
-    private bool EverySlotFull()
-    {
-        if (dragRectsParent is null)
-            return true;
-        for (var i = 0; i < dragRectsParent.ChildCount; i++)
-        {
-            if (dragRectsParent.GetChild(i).GetComponent<DragRectProperties>() is not { } slot || !Holds(slot))
-                return false;
-        }
-        return true;
     }
 
     /// <summary>Records progress, hides the outlines, then takes the photo (duty mode) or shows the end panel (free mode).</summary>

@@ -5,6 +5,7 @@ using VordaLumet.Engine.Timing;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts.Parents;
 using VordaLumet.Game.Scripts.Sound;
+using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -60,7 +61,7 @@ public sealed partial class GameManager
                 piece.Tag = SceneObject.Untagged;
             }
         }
-        dragRectsParent?.SetActive(false);
+        board.Hide();
         secondScrollRect?.Parent?.SetActive(false);
         doneButton?.SetActive(false);
         backButton?.SetActive(false);

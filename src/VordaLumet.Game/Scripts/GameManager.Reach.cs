@@ -4,6 +4,7 @@ using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -14,16 +15,8 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public sealed partial class GameManager
 {
-    private const float SettleTime = 0.25f;
-
     /// <summary>Where the pointer that let go of the piece was, as a world point.</summary>
     private Vector3 releasePointer;
-
-    /// <summary>
-    /// The short flights that bring pieces back onto the board, one per piece: a new hold stops
-    /// that piece's flight, also while another piece is settling.
-    /// </summary>
-    private readonly Dictionary<SceneObject, TweenHandle> settleFlights = [];
 
     /// <summary>What lies under the piece's middle, with the trash first when the pointer is over it.</summary>
     private List<Collider> DropHits(SceneObject piece, Vector3 pointer)
@@ -35,60 +28,5 @@ public sealed partial class GameManager
         if (trash is not null)
             hits.Insert(0, trash);
         return hits;
-    }
-
-    /// <summary>A piece let go partly outside the board glides back until it lies wholly on it (centred where it is larger).</summary>
-    private void KeepOnBoard(SceneObject piece)
-    {
-        if (piece.GetComponent<PieceProperties>() is not { isLeaving: false } || piece.GetComponent<Collider>() is not { } shape ||
-            Scene.Find(ObjectNames.Board)?.RectTransform is not { } board)
-            return;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        board.GetWorldCorners(corners);
-        var area = Rect.FromMinMax(Vector2.Min(Flat(corners[0]), Flat(corners[2])), Vector2.Max(Flat(corners[0]), Flat(corners[2])));
-        var bounds = Grown(piece, shape.WorldBounds);
-        var shift = new Vector2(Inside(bounds.X, bounds.Width, area.X, area.Width), Inside(bounds.Y, bounds.Height, area.Y, area.Height));
-        if (shift == Vector2.Zero)
-            return;
-        var at = piece.Transform.Position;
-        StopSettling(piece);
-        foreach (var landed in settleFlights.Where(f => !Scene.Tweens.IsRunning(f.Value)).Select(f => f.Key).ToList())
-            settleFlights.Remove(landed);
-        settleFlights[piece] = Scene.Tweens.MoveTo(piece, at + new Vector3(shift, 0), SettleTime, new TweenOptions { Ease = Ease.OutQuad });
-    }
-
-    /// <summary>Stops a piece's glide back onto the board when it is picked up again.</summary>
-    private void StopSettling(SceneObject piece)
-    {
-        if (settleFlights.Remove(piece, out var flight))
-            Scene.Tweens.Stop(flight);
-    }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
-
-    /// <summary>The bounds a piece still growing out of the drawer will have at its full size.</summary>
-    private static Rect Grown(SceneObject piece, Rect bounds)
-    {
-        var f = GrowthLeft(piece);
-        var at = Flat(piece.Transform.Position);
-        return Rect.FromMinMax(at + (bounds.Min - at) * f, at + (bounds.Max - at) * f);
-    }
-
-    /// <summary>How much a piece still growing out of the drawer will grow about its middle; 1 once it is at its size.</summary>
-    private static float GrowthLeft(SceneObject piece)
-    {
-        var real = piece.GetComponent<PieceProperties>()?.realScale.X ?? 0;
-        var now = piece.Transform.LocalScale.X;
-        return real > now && now > 0 ? real / now : 1;
-    }
-
-    /// <summary>The shift along one axis that puts [start, start + size] inside [areaStart, areaStart + areaSize].</summary>
-    private static float Inside(float start, float size, float areaStart, float areaSize)
-    {
-        if (size >= areaSize)
-            return areaStart + areaSize / 2 - (start + size / 2);
-        if (start < areaStart)
-            return areaStart - start;
-        return start + size > areaStart + areaSize ? areaStart + areaSize - (start + size) : 0;
     }
 }

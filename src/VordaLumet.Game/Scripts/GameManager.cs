@@ -3,6 +3,7 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts.Sound;
+using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -21,6 +22,17 @@ public sealed partial class GameManager : Component
     {
         get => GameStatics.Current.mouseHolding;
         set => GameStatics.Current.mouseHolding = value;
+    }
+
+    private readonly SlotBoard board;
+    private readonly TrashCan trashCan;
+    private readonly BoardKeeper keeper;
+
+    public GameManager()
+    {
+        board = new SlotBoard(this);
+        trashCan = new TrashCan(this);
+        keeper = new BoardKeeper(this);
     }
 
     public bool isGameTypeDuty;
