@@ -33,7 +33,7 @@ public sealed partial class GameManager
     public void ColorPiece(SceneObject colorButton)
     {
         if (App.Prefs.GetInt(PrefKeys.IsFirst) == 0)
-            EndFirstPlayGuidance();
+            guide.End();
         if (Exists(clickedObject) && clickedObject.GetComponent<PieceProperties>() is { } piece)
         {
             if (piece.isColorable)
@@ -61,16 +61,5 @@ public sealed partial class GameManager
             if (paint.ChildCount > 0)
                 paint.GetChild(0).SetActive(paint == colorButton);
         }
-    }
-
-    /// <summary>The first paint ends the first-play guidance: the drawer opens up again and shows that it scrolls.</summary>
-    private void EndFirstPlayGuidance()
-    {
-        if (lockedPage is not null && Items(lockedPage) is { } items)
-            SetItemsPressable(items, true);
-        lockedPage = null;
-        Hand(2)?.SetActive(false);
-        StartSequence(scrollAnimate());
-        StartSequence(TutEnd());
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class GameManager
             trashCan.Close();
             if (isDragEnable)
             {
-                SetItemUsable(scrollDragController?.dragItem, true);
+                DrawerPull.SetItemUsable(scrollDragController?.dragItem, true);
                 if (scrollDragController is not null)
                     scrollDragController.dragItem = null;
             }

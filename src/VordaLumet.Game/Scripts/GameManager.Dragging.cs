@@ -51,11 +51,11 @@ public sealed partial class GameManager
     {
         ForgetMissedMouseRelease();
         // The lesson panel lies over the board: a press on its arrow must not pick up the piece below.
-        if (isCutting || LessonsShowing)
+        if (isCutting || guide.LessonsShowing)
             return;
         if (isDragEnable)
         {
-            if (ActiveDrawer is not { dragStatus: true })
+            if (drawer.Active is not { dragStatus: true })
             {
                 DrawerDrop();
                 return;
@@ -66,9 +66,9 @@ public sealed partial class GameManager
                 return;
             }
         }
-        else if (ActiveDrawer is { dragStatus: true } drawer)
+        else if (drawer.Active is { dragStatus: true } page)
         {
-            if (drawer.dragItem == refusedPull)
+            if (page.dragItem == refusedPull)
                 return;
             // A second finger pulls from the drawer while the first holds a piece: that piece is let go first.
             if (GestureOwned)
@@ -166,8 +166,8 @@ public sealed partial class GameManager
 
     private void PullOut()
     {
-        var templates = isFirstMenuOn ? allPieces : allStaticObjects;
-        var item = ActiveDrawer?.dragItem;
+        var templates = drawer.Templates;
+        var item = drawer.Active?.dragItem;
         var index = item?.Transform.SiblingIndex ?? -1;
         if (item is null || index >= templates.Length || Scene.Find(ObjectNames.Pieces) is not { } pieces)
         {
@@ -190,8 +190,7 @@ public sealed partial class GameManager
             props.button = item;
         }
         pulledIds = props?.pieceIds ?? [];
-        if (ActiveDrawer?.SceneObject.Name != EndlessPageName)
-            SetItemUsable(item, false);
+        drawer.ItemTaken(item);
         trashCan.StayInFront();
         HideOutline(clickedObject);
         trashCan.Open();
@@ -345,37 +344,5 @@ public sealed partial class GameManager
     {
         if (piece?.GetComponent<OutlineRenderer>() is { } outline)
             outline.Hide = true;
-    }
-
-    /// <summary>
-    /// The drawer item comes back when its piece leaves the board, unless a part cut from the same
-    /// piece is still out: the item stays greyed while any of it is on the board.
-    /// </summary>
-    private void ReturnItem(SceneObject leaving, SceneObject? item)
-    {
-        if (item is null || Scene.Find(ObjectNames.Pieces) is not { } pieces)
-        {
-            SetItemUsable(item, true);
-            return;
-        }
-        for (var i = 0; i < pieces.ChildCount; i++)
-        {
-            var other = pieces.GetChild(i);
-            if (other != leaving && Exists(other) && other.GetComponent<PieceProperties>() is { } props
-                && props.button == item && props.pieceState != PieceProperties.StateReturning)
-                return;
-        }
-        SetItemUsable(item, true);
-    }
-
-    /// <summary>A drawer item whose piece is out is greyed and cannot be pulled again until it comes back.</summary>
-    private static void SetItemUsable(SceneObject? item, bool usable)
-    {
-        if (item is null)
-            return;
-        if (item.GetComponent<Button>() is { } button)
-            button.Interactable = usable;
-        if (item.GetComponent<Image>() is { } image)
-            image.Color = image.Color.WithAlpha(usable ? 1f : 0.5f);
     }
 }

@@ -18,12 +18,12 @@ public sealed partial class GameManager
     /// <summary>The first release of a piece just pulled out of the drawer.</summary>
     private void DrawerDrop()
     {
-        var controller = ActiveDrawer;
+        var controller = drawer.Active;
         if (!Exists(currentObject) || currentObject.GetComponent<PieceProperties>() is not { } props)
         {
             // The piece vanished on the way: its item must not stay greyed for the rest of the visit,
             // its slots must stop glowing and the trash must go away.
-            SetItemUsable(controller?.dragItem, true);
+            DrawerPull.SetItemUsable(controller?.dragItem, true);
             board.StopGlow(pulledIds);
             trashCan.Close();
             EndDrawerDrop(controller);
@@ -42,7 +42,7 @@ public sealed partial class GameManager
                 case DropStep.Trash:
                     board.SendAway(piece);
                     trashCan.Swallow(piece);
-                    SetItemUsable(controller?.dragItem, true);
+                    DrawerPull.SetItemUsable(controller?.dragItem, true);
                     CloseColourState();
                     PlaySound(Sfx.Trash);
                     VictoryCheck();
@@ -110,7 +110,7 @@ public sealed partial class GameManager
         if (controller is not null && controller.SceneObject.ChildCount > 1)
             Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, 0.5f, WorkshopTweens.Linear);
         Scene.Tweens.ScaleTo(occupant, Vector3.Zero, 0.5f, Then(nameof(DeletePiece), occupant));
-        ReturnItem(occupant, old.button);
+        drawer.ReturnItem(occupant, old.button);
     }
 
     private void TakeEmptySlot(SceneObject piece, PieceProperties props, DragRectProperties slot)
@@ -164,7 +164,7 @@ public sealed partial class GameManager
         {
             Scene.Tweens.ScaleTo(piece, Vector3.Zero, 0.5f, Then(nameof(DeletePiece), piece));
         }
-        SetItemUsable(item, true);
+        DrawerPull.SetItemUsable(item, true);
         CloseColourState();
         PlaySound(Sfx.NoFit);
     }
@@ -238,7 +238,7 @@ public sealed partial class GameManager
         }
         board.SendAway(piece);
         trashCan.Swallow(piece);
-        ReturnItem(piece, props.button);
+        drawer.ReturnItem(piece, props.button);
         CloseColourState();
         VictoryCheck();
     }

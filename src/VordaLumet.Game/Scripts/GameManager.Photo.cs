@@ -32,6 +32,8 @@ public sealed partial class GameManager
 
     /// <summary>The photo has begun: the exit panel is put away for the rest of the visit.</summary>
     private bool photoStarted;
+
+    internal bool PhotoStarted => photoStarted;
     private ITexture? photoTexture;
 
     /// <summary>From the start of the photo until its screen shows, the workshop cannot be left.</summary>
@@ -71,8 +73,7 @@ public sealed partial class GameManager
         exitUI?.SetActive(false);
         // No guidance may be in the photo: the hands stay away from here on (see HandsMayShow), and
         // lessons waiting for their piece to land never open.
-        tutorialHands?.SetActive(false);
-        workshopTutorial?.SetActive(false);
+        guide.HideAll();
         captureObjects?.SetActive(true);
         scaleToggle?.SceneObject.Parent?.SetActive(false);
         rotateToggle?.SceneObject.Parent?.SetActive(false);

@@ -27,12 +27,18 @@ public sealed partial class GameManager : Component
     private readonly SlotBoard board;
     private readonly TrashCan trashCan;
     private readonly BoardKeeper keeper;
+    private readonly DrawerPull drawer;
+    private readonly RestPoses rest;
+    private readonly FirstPlayGuide guide;
 
     public GameManager()
     {
         board = new SlotBoard(this);
         trashCan = new TrashCan(this);
         keeper = new BoardKeeper(this);
+        drawer = new DrawerPull(this);
+        rest = new RestPoses(this);
+        guide = new FirstPlayGuide(this, rest, drawer);
     }
 
     public bool isGameTypeDuty;
