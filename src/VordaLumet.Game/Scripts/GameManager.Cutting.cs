@@ -15,6 +15,13 @@ public sealed partial class GameManager
 
     private const int ScissorsSound = Sfx.Tap;
 
+    /// <summary>The cutting tool is on: the pointer belongs to the scissors, not to the pieces.</summary>
+    internal bool isCutting
+    {
+        get => scissors.On;
+        set => scissors.On = value;
+    }
+
     /// <summary>The scissors' button (and the colour wheel's, to stop): cutting on or off.</summary>
     public void OpenCutting()
     {
@@ -22,14 +29,14 @@ public sealed partial class GameManager
         if (!isCutting)
             EndGestureAsRelease();
         PlaySound(ScissorsSound);
-        SetCutting(!isCutting);
+        scissors.Set(!isCutting);
     }
 
     /// <summary>Cutting off without a sound, for flows that take the screen (the photo).</summary>
     internal void StopCutting()
     {
         if (isCutting)
-            SetCutting(false);
+            scissors.Set(false);
     }
 
     /// <summary>
@@ -56,16 +63,8 @@ public sealed partial class GameManager
         if (clickedObject == source)
         {
             clickedObject = parts.Count > 0 ? parts[0] : null;
-            SetColourBlocker(props is not { isColorable: true });
+            colour.SetBlocker(props is not { isColorable: true });
         }
-    }
-
-    private void SetCutting(bool on)
-    {
-        isCutting = on;
-        cutterObject?.SetActive(on);
-        if (scissorsObject is { ChildCount: > 0 })
-            scissorsObject.GetChild(0).GetComponent<Animator>()?.SetBool(ScissorsActiveFlag, on);
     }
 
     /// <summary>

@@ -20,9 +20,6 @@ public sealed partial class GameManager
     /// <summary>A drawer page with this name hands out any number of copies of each item.</summary>
     public const string EndlessPageName = "tree";
 
-    /// <summary>The cutting tool is on: the pointer belongs to the scissors, not to the pieces.</summary>
-    internal bool isCutting;
-
     private Vector3 objectPreviousCoord;
     private Vector3 clickPos;
     private Vector3 clickPos2;
@@ -196,7 +193,7 @@ public sealed partial class GameManager
         trashCan.Open();
         clickedObject = piece;
         if (!isGameTypeDuty)
-            SlidersFollow(piece);
+            turning.Follow(piece);
         board.Glow(props?.pieceIds ?? []);
         ShowOutline(piece);
     }
@@ -262,11 +259,11 @@ public sealed partial class GameManager
         keeper.StopSettling(piece);
         currentObject = piece;
         objectPreviousCoord = piece.Transform.Position;
-        SetColourBlocker(!props.isColorable);
+        colour.SetBlocker(!props.isColorable);
         HideOutline(clickedObject);
         clickedObject = piece;
         if (!isGameTypeDuty)
-            SlidersFollow(piece);
+            turning.Follow(piece);
         board.Glow(props.pieceIds);
         ShowOutline(piece);
     }
@@ -309,18 +306,6 @@ public sealed partial class GameManager
         // The owner's lift ends a two-finger hold too, even while the other finger stays down.
         if (owned)
             isBothFingerUsed = false;
-    }
-
-    /// <summary>
-    /// In free mode the turn and size sliders show the values of the piece just chosen. Their
-    /// handlers are not told: choosing a piece must never turn or resize it.
-    /// </summary>
-    private void SlidersFollow(SceneObject piece)
-    {
-        if (scaleToggle is { IsOn: true } && scaleSlider is not null)
-            scaleSlider.SetValueWithoutNotify(piece.Transform.LocalScale.X);
-        if (rotateToggle is { IsOn: true } && rotateSlider is not null)
-            rotateSlider.SetValueWithoutNotify(SliderTurn(piece));
     }
 
     /// <summary>The pointer (first touch, else the mouse) as a world point at z 0.</summary>

@@ -43,7 +43,7 @@ public sealed partial class GameManager
                     board.SendAway(piece);
                     trashCan.Swallow(piece);
                     DrawerPull.SetItemUsable(controller?.dragItem, true);
-                    CloseColourState();
+                    colour.Close();
                     PlaySound(Sfx.Trash);
                     VictoryCheck();
                     break;
@@ -100,7 +100,7 @@ public sealed partial class GameManager
         PutIntoPieces(piece, props);
         props.setLayerToNormal();
         SetDepth(piece, props);
-        ColourState(props);
+        colour.Offer(props);
         if (!Exists(occupant) || occupant == piece || occupant.GetComponent<PieceProperties>() is not { } old)
             return;
         board.SendAway(occupant);
@@ -126,7 +126,7 @@ public sealed partial class GameManager
         PutIntoPieces(piece, props);
         props.setLayerToNormal();
         SetDepth(piece, props);
-        ColourState(props);
+        colour.Offer(props);
     }
 
     private void SettleWhereDropped(SceneObject piece, PieceProperties props)
@@ -141,7 +141,7 @@ public sealed partial class GameManager
             backButton?.SetActive(false);
         }
         PlaySnap();
-        ColourState(props);
+        colour.Offer(props);
         props.setLayerToNormal();
         if (piece.GetComponent<SpriteRenderer>() is { } renderer)
             renderer.SortingOrder = props.partLayer;
@@ -165,7 +165,7 @@ public sealed partial class GameManager
             Scene.Tweens.ScaleTo(piece, Vector3.Zero, 0.5f, Then(nameof(DeletePiece), piece));
         }
         DrawerPull.SetItemUsable(item, true);
-        CloseColourState();
+        colour.Close();
         PlaySound(Sfx.NoFit);
     }
 
@@ -190,7 +190,7 @@ public sealed partial class GameManager
                 case DropStep.SettleHere:
                     props.pieceState = PieceProperties.StateSettled;
                     PlaySnap();
-                    SetColourBlocker(!props.isColorable);
+                    colour.SetBlocker(!props.isColorable);
                     break;
                 case DropStep.Swap:
                     Swap(piece, props, SlotBoard.SlotOf(hits[hit]));
@@ -239,7 +239,7 @@ public sealed partial class GameManager
         board.SendAway(piece);
         trashCan.Swallow(piece);
         drawer.ReturnItem(piece, props.button);
-        CloseColourState();
+        colour.Close();
         VictoryCheck();
     }
 
@@ -304,31 +304,6 @@ public sealed partial class GameManager
     {
         var at = piece.Transform.Position;
         piece.Transform.Position = new Vector3(at.X, at.Y, BoardLayers.PieceDepth(props.partLayer));
-    }
-
-    private void ColourState(PieceProperties props)
-    {
-        SetColourPanel(props.isColorable);
-        SetColourBlocker(!props.isColorable);
-    }
-
-    private void CloseColourState()
-    {
-        SetColourPanel(false);
-        SetColourBlocker(true);
-    }
-
-    private void SetColourPanel(bool open)
-    {
-        if (colorWheel is { ChildCount: > 0 })
-            colorWheel.GetChild(0).GetComponent<Animator>()?.SetBool(ColorPanelFlag, open);
-    }
-
-    /// <summary>The veil over the colour wheel, shown while the chosen piece cannot be coloured.</summary>
-    private void SetColourBlocker(bool on)
-    {
-        if (colorWheel is { ChildCount: > 2 })
-            colorWheel.GetChild(2).SetActive(on);
     }
 
     /// <summary>A linear flight that ends by calling <paramref name="callback"/> on this controller with the piece.</summary>

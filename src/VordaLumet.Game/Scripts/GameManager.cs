@@ -30,6 +30,10 @@ public sealed partial class GameManager : Component
     private readonly DrawerPull drawer;
     private readonly RestPoses rest;
     private readonly FirstPlayGuide guide;
+    private readonly PhotoFlow photoFlow;
+    private readonly ColourWheel colour;
+    private readonly PieceTurning turning;
+    private readonly Scissors scissors;
 
     public GameManager()
     {
@@ -39,6 +43,10 @@ public sealed partial class GameManager : Component
         drawer = new DrawerPull(this);
         rest = new RestPoses(this);
         guide = new FirstPlayGuide(this, rest, drawer);
+        photoFlow = new PhotoFlow(this);
+        colour = new ColourWheel(this);
+        turning = new PieceTurning(this);
+        scissors = new Scissors(this);
     }
 
     public bool isGameTypeDuty;
@@ -145,7 +153,7 @@ public sealed partial class GameManager : Component
 
     public void PlaySound(int no) => SoundRequests.PlaySound(Scene, no);
 
-    private void PlayOtherSound(int no) => SoundRequests.PlayOtherSound(Scene, no);
+    internal void PlayOtherSound(int no) => SoundRequests.PlayOtherSound(Scene, no);
 
     private void SetUpGameType()
     {
