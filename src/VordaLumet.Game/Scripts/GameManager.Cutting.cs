@@ -27,7 +27,7 @@ public sealed partial class GameManager
     {
         // The gesture ends first, so the scissors' own sound is the last word on the press.
         if (!isCutting)
-            EndGestureAsRelease();
+            carry.EndGesture();
         PlaySound(ScissorsSound);
         scissors.Set(!isCutting);
     }
@@ -44,43 +44,5 @@ public sealed partial class GameManager
     /// being carried is let go of as if it had vanished: its slots stop glowing, the trash closes
     /// and its drawer item can be pulled again.
     /// </summary>
-    internal void PieceCut(SceneObject source, IReadOnlyList<SceneObject> parts)
-    {
-        var props = source.GetComponent<PieceProperties>();
-        if (currentObject == source)
-        {
-            board.StopGlow(props?.pieceIds ?? []);
-            trashCan.Close();
-            if (isDragEnable)
-            {
-                DrawerPull.SetItemUsable(scrollDragController?.dragItem, true);
-                if (scrollDragController is not null)
-                    scrollDragController.dragItem = null;
-            }
-            isDragEnable = false;
-            currentObject = null;
-        }
-        if (clickedObject == source)
-        {
-            clickedObject = parts.Count > 0 ? parts[0] : null;
-            colour.SetBlocker(props is not { isColorable: true });
-        }
-    }
-
-    /// <summary>
-    /// A piece on the finger, a piece being pulled out or the key is let go of before the
-    /// scissors take the pointer, so nothing stays stuck to it, the trash closes and slots are settled.
-    /// </summary>
-    private void EndGestureAsRelease()
-    {
-        if (isDragEnable)
-        {
-            if (scrollDragController is not null)
-                scrollDragController.dragStatus = false;
-            DrawerDrop();
-            return;
-        }
-        if (Exists(currentObject) || holdingKey || mouseHolding)
-            Release();
-    }
+    internal void PieceCut(SceneObject source, IReadOnlyList<SceneObject> parts) => carry.PieceCut(source, parts);
 }

@@ -20,7 +20,7 @@ public sealed partial class GameManager
     public const int LastLevel = LevelRules.LevelCount - 1;
 
     /// <summary>Runs after every release of a carried piece: first-play guidance, then Done or Back in duty mode.</summary>
-    private void VictoryCheck()
+    internal void VictoryCheck()
     {
         guide.AfterRelease(isGameTypeDuty, clickedObject);
         if (!isGameTypeDuty)
@@ -41,6 +41,13 @@ public sealed partial class GameManager
             backButton?.SetActive(true);
             doneButton.SetActive(false);
         }
+    }
+
+    /// <summary>A piece set down on the board in free mode: Done takes Home's place.</summary>
+    internal void OfferDone()
+    {
+        doneButton?.SetActive(true);
+        backButton?.SetActive(false);
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public sealed partial class GameManager : Component
     private const float ColorWheelDutyY = -55;
 
     /// <summary>The primary button went down on a frame handled as a press and has not been released.</summary>
-    private static bool mouseHolding
+    internal static bool mouseHolding
     {
         get => GameStatics.Current.mouseHolding;
         set => GameStatics.Current.mouseHolding = value;
@@ -34,6 +34,9 @@ public sealed partial class GameManager : Component
     private readonly ColourWheel colour;
     private readonly PieceTurning turning;
     private readonly Scissors scissors;
+    private readonly PointerOwner pointer;
+    private readonly KeyCarry key;
+    private readonly PieceCarry carry;
 
     public GameManager()
     {
@@ -47,14 +50,16 @@ public sealed partial class GameManager : Component
         colour = new ColourWheel(this);
         turning = new PieceTurning(this);
         scissors = new Scissors(this);
+        pointer = new PointerOwner(this);
+        key = new KeyCarry(this);
+        var drops = new PieceDrops(this, board, trashCan, keeper, drawer, colour);
+        carry = new PieceCarry(this, pointer, key, drops, drawer, board, trashCan, keeper, colour, turning);
     }
 
     public bool isGameTypeDuty;
     public SceneObject[] allPieces = [];
     public SceneObject[] allStaticObjects = [];
     public SceneObject? canvas;
-    public bool isDragEnable;
-    public SceneObject? currentObject;
     public ScrollDragController? scrollDragController;
     public SceneObject? trashObject;
     public Transform? trashOpenPos;
@@ -71,7 +76,6 @@ public sealed partial class GameManager : Component
     public SceneObject? backButton;
     public SceneObject? displayPhotoScreen;
     public SceneObject? tutorialHands;
-    public bool holdingKey;
     public SceneObject? vordoKey;
     public SceneObject? secondScrollRect;
     public SceneObject? cutterObject;

@@ -5,36 +5,30 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Game.Scripts.Sound;
-using VordaLumet.Game.Scripts.Workshop;
 
-namespace VordaLumet.Game.Scripts;
+namespace VordaLumet.Game.Scripts.Workshop;
 
 /// <summary>
 /// Where a let-go piece ends up: in the trash, in a slot it fits, where it was dropped (free
 /// mode), or back where it came from. The order of the steps and of the hits decides the outcome.
 /// </summary>
-public sealed partial class GameManager
+internal sealed class PieceDrops(GameManager workshop, SlotBoard board, TrashCan trashCan, BoardKeeper keeper, DrawerPull drawer, ColourWheel colour)
 {
-    /// <summary>The first release of a piece just pulled out of the drawer.</summary>
-    private void DrawerDrop()
+    public const float ReturnTime = 0.5f;
+    public const float FlyBackTime = 0.3f;
+
+    private bool Duty => workshop.isGameTypeDuty;
+    private Scene Scene => workshop.Scene;
+
+    /// <summary>The first release of a piece just pulled out of the drawer, let go with the pointer at <paramref name="pointer"/>.</summary>
+    public DropPlan DrawerDrop(SceneObject piece, PieceProperties props, Vector3 pointer, Vector3 pulledOutScale)
     {
         var controller = drawer.Active;
-        if (!Exists(currentObject) || currentObject.GetComponent<PieceProperties>() is not { } props)
-        {
-            // The piece vanished on the way: its item must not stay greyed for the rest of the visit,
-            // its slots must stop glowing and the trash must go away.
-            DrawerPull.SetItemUsable(controller?.dragItem, true);
-            board.StopGlow(pulledIds);
-            trashCan.Close();
-            EndDrawerDrop(controller);
-            return;
-        }
-        var piece = currentObject;
-        var hits = DropHits(piece, PointerWorld());
+        var hits = DropHits(piece, pointer);
         board.StopGlow(props.pieceIds);
         var seen = SlotBoard.Seen(hits, out var slots);
-        var plan = DropDecision.DrawerDrop(seen, props.pieceIds, isGameTypeDuty, board.MeasureNear(piece, slots, isGameTypeDuty));
-        App.Log.Info($"drawer drop: {hits.Count} hits, {plan}");
+        var plan = DropDecision.DrawerDrop(seen, props.pieceIds, Duty, board.MeasureNear(piece, slots, Duty));
+        workshop.App.Log.Info($"drawer drop: {hits.Count} hits, {plan}");
         foreach (var (hit, step) in plan.Actions)
         {
             switch (step)
@@ -44,8 +38,8 @@ public sealed partial class GameManager
                     trashCan.Swallow(piece);
                     DrawerPull.SetItemUsable(controller?.dragItem, true);
                     colour.Close();
-                    PlaySound(Sfx.Trash);
-                    VictoryCheck();
+                    workshop.PlaySound(Sfx.Trash);
+                    workshop.VictoryCheck();
                     break;
                 case DropStep.TakeFullSlot:
                     TakeFullSlot(piece, props, SlotBoard.SlotOf(hits[hit]), controller);
@@ -63,7 +57,7 @@ public sealed partial class GameManager
                 SettleWhereDropped(piece, props);
                 break;
             case DropEnd.BackIntoDrawer:
-                BackIntoDrawer(piece, props, controller);
+                BackIntoDrawer(piece, props, controller, pulledOutScale);
                 break;
             case DropEnd.IntoNearSlot:
                 TakeEmptySlot(piece, props, board.MeasuredSlot(plan.Near));
@@ -73,17 +67,9 @@ public sealed partial class GameManager
             default:
                 throw new InvalidOperationException($"a drawer drop cannot end in {plan.End}");
         }
-        VictoryCheck();
+        workshop.VictoryCheck();
         trashCan.Close();
-        EndDrawerDrop(controller);
-    }
-
-    private void EndDrawerDrop(ScrollDragController? controller)
-    {
-        isDragEnable = false;
-        currentObject = null;
-        if (controller is not null)
-            controller.dragItem = null;
+        return plan;
     }
 
     /// <summary>The new piece takes a full slot; the piece that was there goes back into the drawer.</summary>
@@ -101,15 +87,15 @@ public sealed partial class GameManager
         props.setLayerToNormal();
         SetDepth(piece, props);
         colour.Offer(props);
-        if (!Exists(occupant) || occupant == piece || occupant.GetComponent<PieceProperties>() is not { } old)
+        if (!GameManager.Exists(occupant) || occupant == piece || occupant.GetComponent<PieceProperties>() is not { } old)
             return;
         board.SendAway(occupant);
         // It shrinks into the drawer over the drawer, as a piece sent back does.
         old.setToFrontLayer();
         old.pieceState = PieceProperties.StateReturning;
         if (controller is not null && controller.SceneObject.ChildCount > 1)
-            Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, 0.5f, WorkshopTweens.Linear);
-        Scene.Tweens.ScaleTo(occupant, Vector3.Zero, 0.5f, Then(nameof(DeletePiece), occupant));
+            Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, ReturnTime, WorkshopTweens.Linear);
+        Scene.Tweens.ScaleTo(occupant, Vector3.Zero, ReturnTime, workshop.Then(nameof(GameManager.DeletePiece), occupant));
         drawer.ReturnItem(occupant, old.button);
     }
 
@@ -137,8 +123,7 @@ public sealed partial class GameManager
             piece.Transform.SetParent(pieces.Transform);
         if (pieces is { ChildCount: > 0 })
         {
-            doneButton?.SetActive(true);
-            backButton?.SetActive(false);
+            workshop.OfferDone();
         }
         PlaySnap();
         colour.Offer(props);
@@ -150,36 +135,37 @@ public sealed partial class GameManager
     }
 
     /// <summary>Nothing took the piece: it shrinks back to its drawer size as it flies into its item.</summary>
-    private void BackIntoDrawer(SceneObject piece, PieceProperties props, ScrollDragController? controller)
+    private void BackIntoDrawer(SceneObject piece, PieceProperties props, ScrollDragController? controller, Vector3 pulledOutScale)
     {
         props.pieceState = PieceProperties.StateReturning;
         board.SendAway(piece);
         var item = controller?.dragItem;
         if (item is not null)
         {
-            Scene.Tweens.MoveTo(piece, item.Transform.Position, 0.5f, WorkshopTweens.Linear);
-            Scene.Tweens.ScaleTo(piece, pulledOutScale * item.Transform.LocalScale, 0.5f, Then(nameof(DeletePiece), piece));
+            Scene.Tweens.MoveTo(piece, item.Transform.Position, ReturnTime, WorkshopTweens.Linear);
+            Scene.Tweens.ScaleTo(piece, pulledOutScale * item.Transform.LocalScale, ReturnTime, workshop.Then(nameof(GameManager.DeletePiece), piece));
         }
         else
         {
-            Scene.Tweens.ScaleTo(piece, Vector3.Zero, 0.5f, Then(nameof(DeletePiece), piece));
+            Scene.Tweens.ScaleTo(piece, Vector3.Zero, ReturnTime, workshop.Then(nameof(GameManager.DeletePiece), piece));
         }
         DrawerPull.SetItemUsable(item, true);
         colour.Close();
-        PlaySound(Sfx.NoFit);
+        workshop.PlaySound(Sfx.NoFit);
     }
 
-    /// <summary>The release of a settled piece picked up from the canvas.</summary>
-    private void CanvasDrop()
+    /// <summary>
+    /// The release of a settled piece picked up from the canvas at <paramref name="pickedUpAt"/>,
+    /// let go with the pointer at <paramref name="pointer"/>.
+    /// </summary>
+    public DropPlan CanvasDrop(SceneObject piece, PieceProperties props, Vector3 pointer, Vector3 pickedUpAt)
     {
-        var piece = currentObject!;
-        var props = piece.GetComponent<PieceProperties>()!;
-        var hits = DropHits(piece, releasePointer);
+        var hits = DropHits(piece, pointer);
         board.StopGlow(props.pieceIds);
         var seen = SlotBoard.Seen(hits, out var slots);
         var own = props.dragRectParent?.GetComponent<DragRectProperties>() is { } ownSlot ? SlotBoard.SlotState(ownSlot, slots) : null;
-        var plan = DropDecision.CanvasDrop(seen, props.pieceIds, own, isGameTypeDuty, piece, board.MeasureNear(piece, slots, isGameTypeDuty));
-        App.Log.Info($"canvas drop: {hits.Count} hits, {plan}");
+        var plan = DropDecision.CanvasDrop(seen, props.pieceIds, own, Duty, piece, board.MeasureNear(piece, slots, Duty));
+        workshop.App.Log.Info($"canvas drop: {hits.Count} hits, {plan}");
         foreach (var (hit, step) in plan.Actions)
         {
             switch (step)
@@ -193,7 +179,7 @@ public sealed partial class GameManager
                     colour.SetBlocker(!props.isColorable);
                     break;
                 case DropStep.Swap:
-                    Swap(piece, props, SlotBoard.SlotOf(hits[hit]));
+                    Swap(piece, props, SlotBoard.SlotOf(hits[hit]), pickedUpAt);
                     break;
                 case DropStep.MoveIntoSlot:
                     MoveIntoSlot(piece, props, SlotBoard.SlotOf(hits[hit]));
@@ -202,14 +188,14 @@ public sealed partial class GameManager
                     throw new InvalidOperationException($"a canvas drop cannot {step}");
             }
         }
-        if (!isGameTypeDuty)
+        if (!Duty)
             keeper.KeepOnBoard(piece);
         switch (plan.End)
         {
             case DropEnd.FlyBack:
-                PlaySound(Sfx.NoFit);
+                workshop.PlaySound(Sfx.NoFit);
                 props.pieceState = PieceProperties.StateReturning;
-                Scene.Tweens.MoveTo(piece, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), piece));
+                Scene.Tweens.MoveTo(piece, pickedUpAt, FlyBackTime, workshop.Then(nameof(GameManager.TweenComplete), piece));
                 break;
             case DropEnd.IntoNearSlot:
                 MoveIntoSlot(piece, props, board.MeasuredSlot(plan.Near));
@@ -223,28 +209,25 @@ public sealed partial class GameManager
         // A piece flying back or into the trash stays on top until its flight ends.
         if (plan.End != DropEnd.FlyBack && !props.isLeaving)
             props.setLayerToNormal();
-        isDragEnable = false;
-        currentObject = null;
-        if (isBothFingerUsed && AllTouchesEnded())
-            isBothFingerUsed = false;
+        return plan;
     }
 
     private void ThrowAway(SceneObject piece, PieceProperties props)
     {
-        if (isGameTypeDuty)
+        if (Duty)
         {
-            ShowOutline(piece);
-            PlaySound(Sfx.Trash);
+            PieceCarry.ShowOutline(piece);
+            workshop.PlaySound(Sfx.Trash);
         }
         board.SendAway(piece);
         trashCan.Swallow(piece);
         drawer.ReturnItem(piece, props.button);
         colour.Close();
-        VictoryCheck();
+        workshop.VictoryCheck();
     }
 
     /// <summary>The dropped piece and the slot's occupant change places; the occupant flies to where the piece was picked up.</summary>
-    private void Swap(SceneObject piece, PieceProperties props, DragRectProperties slot)
+    private void Swap(SceneObject piece, PieceProperties props, DragRectProperties slot, Vector3 pickedUpAt)
     {
         var occupant = slot.childPiece!;
         var other = occupant.GetComponent<PieceProperties>()!;
@@ -259,7 +242,7 @@ public sealed partial class GameManager
         other.FaceSlot(own.dragRectId);
         props.dragRectParent = slot.SceneObject;
         props.FaceSlot(slot.dragRectId);
-        Scene.Tweens.MoveTo(occupant, objectPreviousCoord, 0.3f, Then(nameof(TweenComplete), occupant));
+        Scene.Tweens.MoveTo(occupant, pickedUpAt, FlyBackTime, workshop.Then(nameof(GameManager.TweenComplete), occupant));
     }
 
     private void MoveIntoSlot(SceneObject piece, PieceProperties props, DragRectProperties slot)
@@ -277,15 +260,15 @@ public sealed partial class GameManager
             piece.Transform.Position = new Vector3(at.X, at.Y, piece.Transform.Position.Z);
         }
         PlaySnap();
-        VictoryCheck();
+        workshop.VictoryCheck();
     }
 
-    private void PlaySnap() => PlaySound(board.NextSnap(isGameTypeDuty));
+    private void PlaySnap() => workshop.PlaySound(board.NextSnap(Duty));
 
     private List<Collider> HitsAt(SceneObject piece)
     {
         var at = piece.Transform.Position;
-        return App.Physics.OverlapPoint(new Vector2(at.X, at.Y));
+        return workshop.App.Physics.OverlapPoint(new Vector2(at.X, at.Y));
     }
 
     /// <summary>A settled piece becomes a child of the pieces container; front pieces go last, back pieces first.</summary>
@@ -306,12 +289,19 @@ public sealed partial class GameManager
         piece.Transform.Position = new Vector3(at.X, at.Y, BoardLayers.PieceDepth(props.partLayer));
     }
 
-    /// <summary>A linear flight that ends by calling <paramref name="callback"/> on this controller with the piece.</summary>
-    internal TweenOptions Then(string callback, SceneObject piece) => new()
+
+    /// <summary>
+    /// What lies under the piece's middle, with the trash first when the pointer is over it: a piece
+    /// let go with the finger over the trash goes into it even when the piece's middle is not.
+    /// </summary>
+    private List<Collider> DropHits(SceneObject piece, Vector3 pointer)
     {
-        Ease = Ease.Linear,
-        OnComplete = callback,
-        OnCompleteTarget = SceneObject,
-        OnCompleteArgument = piece,
-    };
+        var hits = HitsAt(piece);
+        if (hits.Exists(h => h.SceneObject.Tag == Tags.Trash))
+            return hits;
+        var trash = workshop.App.Physics.OverlapPoint(new Vector2(pointer.X, pointer.Y)).Find(h => h.SceneObject.Tag == Tags.Trash);
+        if (trash is not null)
+            hits.Insert(0, trash);
+        return hits;
+    }
 }
