@@ -1,5 +1,6 @@
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
+using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
 
@@ -31,6 +32,9 @@ public sealed partial class GameManager
         get => key.Holding;
         set => key.Holding = value;
     }
+
+    /// <summary>The way onto and across the board for every caller: a drag, a tap, a key.</summary>
+    internal PieceCarry Carry => carry;
 
     protected override void OnUpdate()
     {

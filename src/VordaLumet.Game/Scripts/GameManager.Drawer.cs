@@ -1,5 +1,4 @@
 using VordaLumet.Engine.Scenes;
-using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
 

@@ -1,13 +1,9 @@
 using System.Numerics;
-using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Timing;
-using VordaLumet.Engine.Tweens;
-using VordaLumet.Engine.UI;
 using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts.Sound;
-using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
 

@@ -89,9 +89,13 @@ internal sealed class PieceCarry(
         }
     }
 
-    /// <summary>A settled piece is taken up where it lies, as a press on it takes it.</summary>
-    public void PickUp(SceneObject piece, PieceProperties props)
+    /// <summary>
+    /// A settled piece is taken up where it lies, as a press on it takes it; <paramref name="grabbedAt"/>
+    /// is the world point that took it, which keeps its offset from the piece while it is carried.
+    /// </summary>
+    public void PickUp(SceneObject piece, PieceProperties props, Vector3 grabbedAt)
     {
+        pressedAt = grabbedAt;
         props.setToFrontLayer();
         keeper.StopSettling(piece);
         Held = piece;
@@ -278,7 +282,7 @@ internal sealed class PieceCarry(
             {
                 if (o.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled, isLeaving: false } props)
                 {
-                    PickUp(o, props);
+                    PickUp(o, props, pressedAt);
                     pointer.Take(byMouse);
                     break;
                 }

@@ -1,9 +1,7 @@
 using System.Numerics;
-using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
-using VordaLumet.Engine.Tweens;
 using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts.Workshop;
