@@ -74,17 +74,7 @@ internal sealed class PieceDrops(GameManager workshop, SlotBoard board, TrashCan
     private void TakeFullSlot(SceneObject piece, PieceProperties props, DragRectProperties slot, ScrollDragController? controller)
     {
         var occupant = SlotBoard.Occupant(slot);
-        props.pieceState = PieceProperties.StateSettled;
-        slot.childPiece = piece;
-        slot.isFull = true;
-        props.dragRectParent = slot.SceneObject;
-        props.FaceSlot(slot.dragRectId);
-        if (props.isStick)
-            piece.Transform.Position = board.RestOf(slot);
-        PutIntoPieces(piece, props);
-        props.setLayerToNormal();
-        SetDepth(piece, props);
-        colour.Offer(props);
+        IntoSlot(piece, props, slot, snap: false);
         if (!GameManager.Exists(occupant) || occupant == piece || occupant.GetComponent<PieceProperties>() is not { } old)
             return;
         board.SendAway(occupant);
@@ -97,14 +87,18 @@ internal sealed class PieceDrops(GameManager workshop, SlotBoard board, TrashCan
         drawer.ReturnItem(occupant, old.button);
     }
 
-    private void TakeEmptySlot(SceneObject piece, PieceProperties props, DragRectProperties slot)
+    private void TakeEmptySlot(SceneObject piece, PieceProperties props, DragRectProperties slot) => IntoSlot(piece, props, slot, snap: true);
+
+    /// <summary>A piece from the drawer settles in a slot, among the pieces at its layer's depth, and offers its paints.</summary>
+    private void IntoSlot(SceneObject piece, PieceProperties props, DragRectProperties slot, bool snap)
     {
         props.pieceState = PieceProperties.StateSettled;
         props.dragRectParent = slot.SceneObject;
         props.FaceSlot(slot.dragRectId);
         slot.childPiece = piece;
         slot.isFull = true;
-        PlaySnap();
+        if (snap)
+            PlaySnap();
         if (props.isStick)
             piece.Transform.Position = board.RestOf(slot);
         PutIntoPieces(piece, props);
@@ -120,9 +114,7 @@ internal sealed class PieceDrops(GameManager workshop, SlotBoard board, TrashCan
         if (pieces is not null)
             piece.Transform.SetParent(pieces.Transform);
         if (pieces is { ChildCount: > 0 })
-        {
             workshop.OfferDone();
-        }
         PlaySnap();
         colour.Offer(props);
         props.setLayerToNormal();
