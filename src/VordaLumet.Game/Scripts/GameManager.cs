@@ -10,7 +10,10 @@ namespace VordaLumet.Game.Scripts;
 /// <summary>
 /// The controller of the workshop, on its main camera. It sets up the level in its creation step
 /// (so the box finds the level's pieces in its first-frame set-up), arranges the tools for the game
-/// type in its first-frame set-up, and holds every object the workshop moves or switches.
+/// type in its first-frame set-up, and holds every object the workshop moves or switches. It is the
+/// face the scenes, bindings and tween callbacks know; the work is done by its parts (the slots, the
+/// trash, the drawer, the carry and its drops, the guidance, the photo, the tools), each of which
+/// owns its own state.
 /// </summary>
 public sealed partial class GameManager : Component
 {
