@@ -1,4 +1,3 @@
-using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Game.Scripts.Sound;
 
@@ -14,21 +13,28 @@ public sealed partial class GameManager
 
     private const int ScissorsSound = Sfx.Tap;
 
+    /// <summary>The cutting tool is on: the pointer belongs to the scissors, not to the pieces.</summary>
+    internal bool isCutting
+    {
+        get => scissors.On;
+        set => scissors.On = value;
+    }
+
     /// <summary>The scissors' button (and the colour wheel's, to stop): cutting on or off.</summary>
     public void OpenCutting()
     {
         // The gesture ends first, so the scissors' own sound is the last word on the press.
         if (!isCutting)
-            EndGestureAsRelease();
+            carry.EndGesture();
         PlaySound(ScissorsSound);
-        SetCutting(!isCutting);
+        scissors.Set(!isCutting);
     }
 
     /// <summary>Cutting off without a sound, for flows that take the screen (the photo).</summary>
     internal void StopCutting()
     {
         if (isCutting)
-            SetCutting(false);
+            scissors.Set(false);
     }
 
     /// <summary>
@@ -36,51 +42,5 @@ public sealed partial class GameManager
     /// being carried is let go of as if it had vanished: its slots stop glowing, the trash closes
     /// and its drawer item can be pulled again.
     /// </summary>
-    internal void PieceCut(SceneObject source, IReadOnlyList<SceneObject> parts)
-    {
-        var props = source.GetComponent<PieceProperties>();
-        if (currentObject == source)
-        {
-            HighlightDragRectEnd(props?.pieceIds ?? []);
-            CloseTrash();
-            if (isDragEnable)
-            {
-                SetItemUsable(scrollDragController?.dragItem, true);
-                if (scrollDragController is not null)
-                    scrollDragController.dragItem = null;
-            }
-            isDragEnable = false;
-            currentObject = null;
-        }
-        if (clickedObject == source)
-        {
-            clickedObject = parts.Count > 0 ? parts[0] : null;
-            SetColourBlocker(props is not { isColorable: true });
-        }
-    }
-
-    private void SetCutting(bool on)
-    {
-        isCutting = on;
-        cutterObject?.SetActive(on);
-        if (scissorsObject is { ChildCount: > 0 })
-            scissorsObject.GetChild(0).GetComponent<Animator>()?.SetBool(ScissorsActiveFlag, on);
-    }
-
-    /// <summary>
-    /// A piece on the finger, a piece being pulled out or the key is let go of before the
-    /// scissors take the pointer, so nothing stays stuck to it, the trash closes and slots are settled.
-    /// </summary>
-    private void EndGestureAsRelease()
-    {
-        if (isDragEnable)
-        {
-            if (scrollDragController is not null)
-                scrollDragController.dragStatus = false;
-            DrawerDrop();
-            return;
-        }
-        if (Exists(currentObject) || holdingKey || mouseHolding)
-            Release();
-    }
+    internal void PieceCut(SceneObject source, IReadOnlyList<SceneObject> parts) => carry.PieceCut(source, parts);
 }

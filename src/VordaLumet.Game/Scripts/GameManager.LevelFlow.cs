@@ -1,10 +1,7 @@
 using System.Numerics;
-using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Timing;
-using VordaLumet.Engine.Tweens;
-using VordaLumet.Engine.UI;
 using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts.Sound;
 
@@ -18,23 +15,13 @@ public sealed partial class GameManager
 {
     public const int LastLevel = LevelRules.LevelCount - 1;
 
-    private static readonly TweenOptions PingPong = new() { Ease = Ease.Linear, Loop = LoopType.PingPong };
-
-    private readonly Dictionary<SceneObject, (Vector3 Position, Vector3 Scale)> restPoses = [];
-
     /// <summary>Runs after every release of a carried piece: first-play guidance, then Done or Back in duty mode.</summary>
-    private void VictoryCheck()
+    internal void VictoryCheck()
     {
-        deleteReminder = true;
-        if (isReminderTutorialShowing)
-            Hand(1)?.SetActive(false);
-        if (App.Prefs.GetInt(PrefKeys.IsFirstPlayOnWorkshop) == 0 && !isGameTypeDuty)
-            OpenWorkshopTutorial();
-        if (App.Prefs.GetInt(PrefKeys.IsFirst) == 0 && PaintableChosen)
-            PointAtTheOpenButton();
+        guide.AfterRelease(isGameTypeDuty, clickedObject);
         if (!isGameTypeDuty)
             return;
-        if (EverySlotFull())
+        if (board.EveryFull())
         {
             if (doneButton is { ActiveSelf: false })
                 PlayOtherSound(OtherSfx.Complete);
@@ -42,7 +29,7 @@ public sealed partial class GameManager
             if (doneButton is null)
                 return;
             doneButton.SetActive(true);
-            RestartPulse(doneButton, new Vector3(0.6f));
+            rest.Pulse(doneButton, new Vector3(0.6f));
         }
         else if (doneButton is { ActiveSelf: true })
         {
@@ -50,6 +37,13 @@ public sealed partial class GameManager
             backButton?.SetActive(true);
             doneButton.SetActive(false);
         }
+    }
+
+    /// <summary>A piece set down on the board in free mode: Done takes Home's place.</summary>
+    internal void OfferDone()
+    {
+        doneButton?.SetActive(true);
+        backButton?.SetActive(false);
     }
 
     /// <summary>
@@ -70,69 +64,13 @@ public sealed partial class GameManager
         backButton?.SetActive(!any);
     }
 
-    private bool LessonsShowing => workshopTutorial?.ActiveSelf == true;
-
-    /// <summary>
-    /// The lesson panel of the first free play fades in on its platform's first lesson once the
-    /// piece just let go of has landed, beside it rather than over it; a panel already up or on its
-    /// way stays as it is.
-    /// </summary>
-    private void OpenWorkshopTutorial()
-    {
-        if (workshopTutorial is null || workshopTutorial.ActiveSelf || lessonsPending)
-            return;
-        lessonsPending = true;
-        StartSequence(OpenLessonsOnceLanded(clickedObject));
-    }
-
-    /// <summary>
-    /// First play: a piece that can be painted is out, so the hand moves on to the paints and the
-    /// drawer stays shut meanwhile. A piece that flew back or went into the trash leaves the hand
-    /// on the drawer, where the next press is.
-    /// </summary>
-    private void PointAtTheOpenButton()
-    {
-        Hand(1)?.SetActive(false);
-        var hand = Hand(2);
-        hand?.SetActive(true);
-        if (Scene.FindWithTag(Tags.OpenButton)?.GetComponent<Button>() is { } open)
-            open.Interactable = false;
-        if (hand is not null)
-            RestartPulse(hand, new Vector3(1.2f));
-    }
-
-    /// <summary>A pulse started again begins from the object's rest scale, so pulses never pile up or drift.</summary>
-    private void RestartPulse(SceneObject target, Vector3 to)
-    {
-        Scene.Tweens.Stop(target);
-        if (restPoses.TryGetValue(target, out var rest))
-            target.Transform.LocalScale = rest.Scale;
-        Scene.Tweens.ScaleTo(target, to, 1f, PingPong);
-    }
-
     /// <summary>The scale and place Done and the hands stand at before anything moves them.</summary>
     private void RememberRestPoses()
     {
         if (doneButton is not null)
-            restPoses[doneButton] = (doneButton.Transform.LocalPosition, doneButton.Transform.LocalScale);
+            rest.Remember(doneButton);
         for (var i = 0; tutorialHands is not null && i < tutorialHands.ChildCount; i++)
-        {
-            var hand = tutorialHands.GetChild(i);
-            restPoses[hand] = (hand.Transform.LocalPosition, hand.Transform.LocalScale);
-        }
-    }
-
-    /// <summary>Every slot holds a live piece that is still there; a level without slots counts as complete.</summary>
-    private bool EverySlotFull()
-    {
-        if (dragRectsParent is null)
-            return true;
-        for (var i = 0; i < dragRectsParent.ChildCount; i++)
-        {
-            if (dragRectsParent.GetChild(i).GetComponent<DragRectProperties>() is not { } slot || !Holds(slot))
-                return false;
-        }
-        return true;
+            rest.Remember(tutorialHands.GetChild(i));
     }
 
     /// <summary>Records progress, hides the outlines, then takes the photo (duty mode) or shows the end panel (free mode).</summary>
@@ -168,7 +106,7 @@ public sealed partial class GameManager
 
     public void ExitGameDisplay()
     {
-        if (exitUI is null || photoStarted)
+        if (exitUI is null || PhotoStarted)
             return;
         PlaySound(Sfx.Tap);
         exitUI.SetActive(true);

@@ -3,13 +3,17 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts.Sound;
+using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
 
 /// <summary>
 /// The controller of the workshop, on its main camera. It sets up the level in its creation step
 /// (so the box finds the level's pieces in its first-frame set-up), arranges the tools for the game
-/// type in its first-frame set-up, and holds every object the workshop moves or switches.
+/// type in its first-frame set-up, and holds every object the workshop moves or switches. It is the
+/// face the scenes, bindings and tween callbacks know; the work is done by its parts (the slots, the
+/// trash, the drawer, the carry and its drops, the guidance, the photo, the tools), each of which
+/// owns its own state.
 /// </summary>
 public sealed partial class GameManager : Component
 {
@@ -17,18 +21,48 @@ public sealed partial class GameManager : Component
     private const float ColorWheelDutyY = -55;
 
     /// <summary>The primary button went down on a frame handled as a press and has not been released.</summary>
-    private static bool mouseHolding
+    internal static bool mouseHolding
     {
         get => GameStatics.Current.mouseHolding;
         set => GameStatics.Current.mouseHolding = value;
+    }
+
+    private readonly SlotBoard board;
+    private readonly TrashCan trashCan;
+    private readonly BoardKeeper keeper;
+    private readonly DrawerPull drawer;
+    private readonly RestPoses rest;
+    private readonly FirstPlayGuide guide;
+    private readonly PhotoFlow photoFlow;
+    private readonly ColourWheel colour;
+    private readonly PieceTurning turning;
+    private readonly Scissors scissors;
+    private readonly PointerOwner pointer;
+    private readonly KeyCarry key;
+    private readonly PieceCarry carry;
+
+    public GameManager()
+    {
+        board = new SlotBoard(this);
+        trashCan = new TrashCan(this);
+        keeper = new BoardKeeper(this);
+        drawer = new DrawerPull(this);
+        rest = new RestPoses(this);
+        guide = new FirstPlayGuide(this, rest, drawer);
+        photoFlow = new PhotoFlow(this);
+        colour = new ColourWheel(this);
+        turning = new PieceTurning(this);
+        scissors = new Scissors(this);
+        pointer = new PointerOwner(this);
+        key = new KeyCarry(this);
+        var drops = new PieceDrops(this, board, trashCan, keeper, drawer, colour);
+        carry = new PieceCarry(this, pointer, key, drops, drawer, board, trashCan, keeper, colour, turning);
     }
 
     public bool isGameTypeDuty;
     public SceneObject[] allPieces = [];
     public SceneObject[] allStaticObjects = [];
     public SceneObject? canvas;
-    public bool isDragEnable;
-    public SceneObject? currentObject;
     public ScrollDragController? scrollDragController;
     public SceneObject? trashObject;
     public Transform? trashOpenPos;
@@ -45,7 +79,6 @@ public sealed partial class GameManager : Component
     public SceneObject? backButton;
     public SceneObject? displayPhotoScreen;
     public SceneObject? tutorialHands;
-    public bool holdingKey;
     public SceneObject? vordoKey;
     public SceneObject? secondScrollRect;
     public SceneObject? cutterObject;
@@ -127,7 +160,7 @@ public sealed partial class GameManager : Component
 
     public void PlaySound(int no) => SoundRequests.PlaySound(Scene, no);
 
-    private void PlayOtherSound(int no) => SoundRequests.PlayOtherSound(Scene, no);
+    internal void PlayOtherSound(int no) => SoundRequests.PlayOtherSound(Scene, no);
 
     private void SetUpGameType()
     {

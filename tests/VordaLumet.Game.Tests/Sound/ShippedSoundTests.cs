@@ -84,7 +84,7 @@ public class ShippedSoundTests
         }
     }
 
-    private static int GameManagerSnapTop => Scripts.GameManager.SnapScale.Max();
+    private static int GameManagerSnapTop => Scripts.Workshop.SlotBoard.SnapScale.Max();
 
     private static Dictionary<string, (string, float[])[]> Load()
     {

@@ -117,7 +117,7 @@ public class DrawerGuidanceTests
         var hand = rig.Hand(4);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, DrawerRig.Tolerance);
 
-        Assert.True(MethodInvoker.Invoke(gm, "scrollAnimate", null, rig.W.App.Log));
+        gm.StartSequence(gm.Guide.ShowScrolling());
         rig.W.Host.Run(0.95f);
         Assert.False(hand.ActiveSelf);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, DrawerRig.Tolerance);

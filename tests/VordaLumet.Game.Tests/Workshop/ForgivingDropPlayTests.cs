@@ -1,6 +1,7 @@
 using System.Numerics;
 using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Workshop;
 using static VordaLumet.Game.Tests.Workshop.PieceBench;
 
 namespace VordaLumet.Game.Tests.Workshop;
@@ -35,7 +36,7 @@ public class ForgivingDropPlayTests
             missed += beside is null ? 0 : 1;
             var piece = b.Place(k, b.Slot(k).Transform.Position + (beside ?? Vector3.Zero));
 
-            var snap = $"s{GameManager.SnapScale[GameManager.SnapStep(k + 1, slots)]}";
+            var snap = $"s{SlotBoard.SnapScale[SlotBoard.SnapStep(k + 1, slots)]}";
             Assert.Equal(snap, b.TakeSounds().First());
             Assert.Same(piece, b.SlotProps(k).childPiece);
             Assert.Equal(PieceProperties.StateSettled, Props(piece).pieceState);

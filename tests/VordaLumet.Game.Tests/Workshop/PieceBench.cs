@@ -26,7 +26,8 @@ internal sealed class PieceBench : IDisposable
     private readonly RecordingAudioDevice audio = new();
     private int heard;
 
-    public PieceBench(bool duty = true, PlatformInfo? platform = null, Action<App>? beforeStart = null, int level = 0, IScreenCapture? capture = null)
+    public PieceBench(bool duty = true, PlatformInfo? platform = null, Action<App>? beforeStart = null, int level = 0, IScreenCapture? capture = null,
+        Action<LogLevel, string>? logSink = null)
     {
         W = new WorkshopHost(duty, level: level, platform: platform, capture: capture, beforeStart: app =>
         {
@@ -34,7 +35,7 @@ internal sealed class PieceBench : IDisposable
             app.Prefs.SetInt(PrefKeys.IsFirst, 1);
             app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
             beforeStart?.Invoke(app);
-        }, audio: audio);
+        }, audio: audio, logSink: logSink);
         W.Scene.FindComponent<StartButtonAnimations>()?.SceneObject.Destroy();
         Gm.dragRectsParent!.SetActive(duty);
         var page = Gm.scrollDragController!.SceneObject;

@@ -2,6 +2,7 @@ using System.Numerics;
 using VordaLumet.Engine.Physics;
 using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Workshop;
 using static VordaLumet.Game.Tests.Workshop.PieceBench;
 
 namespace VordaLumet.Game.Tests.Workshop;
@@ -141,7 +142,7 @@ public class PieceHandlingPlayTests
             b.PlaceInOwnSlot(k);
             heard.Add(b.TakeSounds()[0]);
         }
-        var expected = Enumerable.Range(1, slots).Select(filled => $"s{GameManager.SnapScale[GameManager.SnapStep(filled, slots)]}");
+        var expected = Enumerable.Range(1, slots).Select(filled => $"s{SlotBoard.SnapScale[SlotBoard.SnapStep(filled, slots)]}");
         Assert.Equal(expected, heard);
         Assert.Equal("s1", heard[0]);
         Assert.Equal("s16", heard[^1]);
@@ -158,7 +159,7 @@ public class PieceHandlingPlayTests
     [InlineData(0, 10, 0)]
     [InlineData(3, 0, 0)]
     public void SnapStepsSpreadTheScaleOverTheLevel(int filled, int slots, int step) =>
-        Assert.Equal(step, GameManager.SnapStep(filled, slots));
+        Assert.Equal(step, SlotBoard.SnapStep(filled, slots));
 
     private static bool ContainsPoint(Engine.Scenes.SceneObject piece, Vector3 world)
     {

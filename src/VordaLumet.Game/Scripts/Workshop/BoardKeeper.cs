@@ -3,21 +3,16 @@ using VordaLumet.Engine;
 using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
-using VordaLumet.Engine.UI;
 
-namespace VordaLumet.Game.Scripts;
+namespace VordaLumet.Game.Scripts.Workshop;
 
 /// <summary>
-/// What keeps a small child's aim good enough: a piece let go with the finger over the trash goes
-/// into it even when the piece's middle is not, and a piece let go partly off the board comes back
-/// onto it.
+/// What keeps a small child's aim good enough on the board: a piece let go partly off the board
+/// glides back onto it, and a new hold stops that piece's glide.
 /// </summary>
-public sealed partial class GameManager
+internal sealed class BoardKeeper(GameManager workshop)
 {
-    private const float SettleTime = 0.25f;
-
-    /// <summary>Where the pointer that let go of the piece was, as a world point.</summary>
-    private Vector3 releasePointer;
+    public const float SettleTime = 0.25f;
 
     /// <summary>
     /// The short flights that bring pieces back onto the board, one per piece: a new hold stops
@@ -25,20 +20,10 @@ public sealed partial class GameManager
     /// </summary>
     private readonly Dictionary<SceneObject, TweenHandle> settleFlights = [];
 
-    /// <summary>What lies under the piece's middle, with the trash first when the pointer is over it.</summary>
-    private List<Collider> DropHits(SceneObject piece, Vector3 pointer)
-    {
-        var hits = HitsAt(piece);
-        if (hits.Exists(h => h.SceneObject.Tag == Tags.Trash))
-            return hits;
-        var trash = App.Physics.OverlapPoint(new Vector2(pointer.X, pointer.Y)).Find(h => h.SceneObject.Tag == Tags.Trash);
-        if (trash is not null)
-            hits.Insert(0, trash);
-        return hits;
-    }
+    private Scene Scene => workshop.Scene;
 
     /// <summary>A piece let go partly outside the board glides back until it lies wholly on it (centred where it is larger).</summary>
-    private void KeepOnBoard(SceneObject piece)
+    public void KeepOnBoard(SceneObject piece)
     {
         if (piece.GetComponent<PieceProperties>() is not { isLeaving: false } || piece.GetComponent<Collider>() is not { } shape ||
             Scene.Find(ObjectNames.Board)?.RectTransform is not { } board)
@@ -58,24 +43,16 @@ public sealed partial class GameManager
     }
 
     /// <summary>Stops a piece's glide back onto the board when it is picked up again.</summary>
-    private void StopSettling(SceneObject piece)
+    public void StopSettling(SceneObject piece)
     {
         if (settleFlights.Remove(piece, out var flight))
             Scene.Tweens.Stop(flight);
     }
 
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
-
-    /// <summary>The bounds a piece still growing out of the drawer will have at its full size.</summary>
-    private static Rect Grown(SceneObject piece, Rect bounds)
-    {
-        var f = GrowthLeft(piece);
-        var at = Flat(piece.Transform.Position);
-        return Rect.FromMinMax(at + (bounds.Min - at) * f, at + (bounds.Max - at) * f);
-    }
+    public static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     /// <summary>How much a piece still growing out of the drawer will grow about its middle; 1 once it is at its size.</summary>
-    private static float GrowthLeft(SceneObject piece)
+    public static float GrowthLeft(SceneObject piece)
     {
         var real = piece.GetComponent<PieceProperties>()?.realScale.X ?? 0;
         var now = piece.Transform.LocalScale.X;
@@ -83,12 +60,20 @@ public sealed partial class GameManager
     }
 
     /// <summary>The shift along one axis that puts [start, start + size] inside [areaStart, areaStart + areaSize].</summary>
-    private static float Inside(float start, float size, float areaStart, float areaSize)
+    public static float Inside(float start, float size, float areaStart, float areaSize)
     {
         if (size >= areaSize)
             return areaStart + areaSize / 2 - (start + size / 2);
         if (start < areaStart)
             return areaStart - start;
         return start + size > areaStart + areaSize ? areaStart + areaSize - (start + size) : 0;
+    }
+
+    /// <summary>The bounds a piece still growing out of the drawer will have at its full size.</summary>
+    private static Rect Grown(SceneObject piece, Rect bounds)
+    {
+        var f = GrowthLeft(piece);
+        var at = Flat(piece.Transform.Position);
+        return Rect.FromMinMax(at + (bounds.Min - at) * f, at + (bounds.Max - at) * f);
     }
 }

@@ -1,0 +1,62 @@
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.Tweens;
+using VordaLumet.Game.Scripts.Workshop;
+
+namespace VordaLumet.Game.Scripts;
+
+/// <summary>
+/// The pointer on the board each frame, through the controller's names: the piece held, whether
+/// it is being pulled out of the drawer, the key on a finger.
+/// </summary>
+public sealed partial class GameManager
+{
+    /// <summary>A drawer page with this name hands out any number of copies of each item.</summary>
+    public const string EndlessPageName = "tree";
+
+    /// <summary>The held piece is being pulled out of the drawer and has not been let go of yet.</summary>
+    public bool isDragEnable
+    {
+        get => carry.Pulling;
+        set => carry.Pulling = value;
+    }
+
+    /// <summary>The piece on the pointer.</summary>
+    public SceneObject? currentObject
+    {
+        get => carry.Held;
+        set => carry.Held = value;
+    }
+
+    public bool holdingKey
+    {
+        get => key.Holding;
+        set => key.Holding = value;
+    }
+
+    /// <summary>The way onto and across the board for every caller: a drag, a tap, a key.</summary>
+    internal PieceCarry Carry => carry;
+
+    protected override void OnUpdate()
+    {
+        pointer.ForgetMissedMouseRelease();
+        // The lesson panel lies over the board: a press on its arrow must not pick up the piece below.
+        if (isCutting || guide.LessonsShowing)
+            return;
+        carry.Update();
+    }
+
+    /// <summary>The mouse took <paramref name="o"/> (the key) and still holds it; a finger's key is the finger's alone.</summary>
+    internal bool IsCarriedByMouse(SceneObject o) => holdingKey && pointer.IsMouse && o == vordoKey;
+
+    internal static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] SceneObject? o) =>
+        o is { IsDestroyed: false, IsDestroyPending: false };
+
+    /// <summary>A linear flight that ends by calling <paramref name="callback"/> on this controller with the piece.</summary>
+    internal TweenOptions Then(string callback, SceneObject piece) => new()
+    {
+        Ease = Ease.Linear,
+        OnComplete = callback,
+        OnCompleteTarget = SceneObject,
+        OnCompleteArgument = piece,
+    };
+}

@@ -1,0 +1,338 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Input;
+using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+
+namespace VordaLumet.Game.Scripts.Workshop;
+
+/// <summary>
+/// What the pointer does each frame: pulling a piece out of the drawer and carrying it, picking up
+/// a settled piece or the box's key, moving it, and letting go, which the drops decide. A caller
+/// without a drag (a tap, a key) takes the same way: <see cref="PickUp"/> a settled piece,
+/// <see cref="CarryTo"/> a point, then <see cref="DropAt"/> it, and gets the same plan a drag gets.
+/// </summary>
+internal sealed class PieceCarry(
+    GameManager workshop, PointerOwner pointer, KeyCarry key, PieceDrops drops,
+    DrawerPull drawer, SlotBoard board, TrashCan trash, BoardKeeper keeper, ColourWheel colour, PieceTurning turning)
+{
+    /// <summary>The piece on the pointer: pulled out of the drawer or picked up from the board.</summary>
+    public SceneObject? Held { get; set; }
+
+    /// <summary>The held piece is being pulled out of the drawer and has not been let go of yet.</summary>
+    public bool Pulling { get; set; }
+
+    /// <summary>Where the held piece was picked up: where it flies back to, or where a piece it swaps with goes.</summary>
+    private Vector3 pickedUpAt;
+
+    /// <summary>Where the pointer went down on the held piece or the key, for the grab offset.</summary>
+    private Vector3 pressedAt;
+
+    /// <summary>Two fingers landed together on a held piece: they turn it rather than carry it.</summary>
+    private bool twoFingers;
+
+    /// <summary>The scale a piece had when it was pulled out: the size it shows at in its drawer item.</summary>
+    private Vector3 pulledOutScale = Vector3.One;
+
+    /// <summary>The ids of the piece being pulled out, to end its slots' glow even if the piece vanishes.</summary>
+    private int[] pulledIds = [];
+
+    /// <summary>A drawer item that had no piece to give: the pull is ignored (and logged once) until it ends.</summary>
+    private SceneObject? refusedPull;
+
+    private Scene Scene => workshop.Scene;
+    private App App => workshop.App;
+
+    public void Update()
+    {
+        if (Pulling)
+        {
+            if (drawer.Active is not { dragStatus: true })
+            {
+                DropPulled(pointer.PointerWorld());
+                return;
+            }
+            if (GameManager.Exists(Held))
+            {
+                Held.Transform.Position = pointer.PointerWorld();
+                return;
+            }
+        }
+        else if (drawer.Active is { dragStatus: true } page)
+        {
+            if (page.dragItem == refusedPull)
+                return;
+            // A second finger pulls from the drawer while the first holds a piece: that piece is let go first.
+            if (pointer.Owned)
+                Release();
+            PullOut();
+            return;
+        }
+        refusedPull = null;
+        var step = pointer.Next();
+        switch (step)
+        {
+            case GestureStep.Press:
+                Press();
+                break;
+            case GestureStep.Move:
+                Move();
+                break;
+            case GestureStep.Release:
+                Release();
+                break;
+            case GestureStep.None:
+                break;
+            default:
+                throw new InvalidOperationException($"no gesture step {step}");
+        }
+    }
+
+    /// <summary>
+    /// A settled piece is taken up where it lies, as a press on it takes it; <paramref name="grabbedAt"/>
+    /// is the world point that took it, which keeps its offset from the piece while it is carried.
+    /// </summary>
+    public void PickUp(SceneObject piece, PieceProperties props, Vector3 grabbedAt)
+    {
+        pressedAt = grabbedAt;
+        props.setToFrontLayer();
+        keeper.StopSettling(piece);
+        Held = piece;
+        pickedUpAt = piece.Transform.Position;
+        colour.SetBlocker(!props.isColorable);
+        Choose(piece, props.pieceIds);
+    }
+
+    /// <summary>The held piece keeps the offset it was taken at from the pointer, now at <paramref name="world"/>.</summary>
+    public void CarryTo(Vector3 world)
+    {
+        if (!GameManager.Exists(Held))
+            return;
+        Held.Transform.Position = pickedUpAt - pressedAt + world;
+        trash.Open();
+    }
+
+    /// <summary>The held settled piece is let go of with the pointer at <paramref name="world"/>; null when nothing settled was held.</summary>
+    public DropPlan? DropAt(Vector3 world)
+    {
+        if (!GameManager.Exists(Held) || Held.GetComponent<PieceProperties>() is not { pieceState: PieceProperties.StateSettled } props)
+            return null;
+        var plan = drops.CanvasDrop(Held, props, world, pickedUpAt);
+        Pulling = false;
+        Held = null;
+        if (twoFingers && pointer.AllTouchesEnded())
+            twoFingers = false;
+        return plan;
+    }
+
+    /// <summary>
+    /// The piece just pulled out of the drawer is let go of with the pointer at <paramref name="world"/>;
+    /// null when it vanished on the way.
+    /// </summary>
+    public DropPlan? DropPulled(Vector3 world)
+    {
+        var controller = drawer.Active;
+        DropPlan? plan = null;
+        if (GameManager.Exists(Held) && Held.GetComponent<PieceProperties>() is { } props)
+        {
+            plan = drops.DrawerDrop(Held, props, world, pulledOutScale);
+        }
+        else
+        {
+            // The piece vanished on the way: its item must not stay greyed for the rest of the visit,
+            // its slots must stop glowing and the trash must go away.
+            DrawerPull.SetItemUsable(controller?.dragItem, true);
+            board.StopGlow(pulledIds);
+            trash.Close();
+        }
+        Pulling = false;
+        Held = null;
+        if (controller is not null)
+            controller.dragItem = null;
+        return plan;
+    }
+
+    /// <summary>
+    /// A piece on the finger, a piece being pulled out or the key is let go of before the
+    /// scissors take the pointer, so nothing stays stuck to it, the trash closes and slots are settled.
+    /// </summary>
+    public void EndGesture()
+    {
+        if (Pulling)
+        {
+            if (drawer.Active is { } page)
+                page.dragStatus = false;
+            DropPulled(pointer.PointerWorld());
+            return;
+        }
+        if (GameManager.Exists(Held) || key.Holding || GameManager.mouseHolding)
+            Release();
+    }
+
+    /// <summary>
+    /// The slicer replaced <paramref name="source"/> by <paramref name="cut"/>. A piece that was
+    /// being carried is let go of as if it had vanished: its slots stop glowing, the trash closes
+    /// and its drawer item can be pulled again.
+    /// </summary>
+    public void PieceCut(SceneObject source, IReadOnlyList<SceneObject> cut)
+    {
+        var props = source.GetComponent<PieceProperties>();
+        if (Held == source)
+        {
+            board.StopGlow(props?.pieceIds ?? []);
+            trash.Close();
+            if (Pulling && drawer.Active is { } page)
+            {
+                DrawerPull.SetItemUsable(page.dragItem, true);
+                page.dragItem = null;
+            }
+            Pulling = false;
+            Held = null;
+        }
+        if (workshop.clickedObject == source)
+        {
+            workshop.clickedObject = cut.Count > 0 ? cut[0] : null;
+            colour.SetBlocker(props is not { isColorable: true });
+        }
+    }
+
+    public static void ShowOutline(SceneObject? piece)
+    {
+        if (piece?.GetComponent<OutlineRenderer>() is not { } outline)
+            return;
+        outline.Hide = false;
+        outline.Color = Color.Black;
+    }
+
+    private static void HideOutline(SceneObject? piece)
+    {
+        if (piece?.GetComponent<OutlineRenderer>() is { } outline)
+            outline.Hide = true;
+    }
+
+    private void PullOut()
+    {
+        var templates = drawer.Templates;
+        var item = drawer.Active?.dragItem;
+        var index = item?.Transform.SiblingIndex ?? -1;
+        if (item is null || index >= templates.Length || Scene.Find(ObjectNames.Pieces) is not { } pieces)
+        {
+            refusedPull = item;
+            App.Log.Warn($"workshop: drawer item {item?.Name ?? "none"} has no piece to pull out");
+            return;
+        }
+        Pulling = true;
+        var template = templates[index];
+        var at = item.Transform.Position;
+        var piece = Scene.Instantiate(template, pieces, new Vector3(at.X, at.Y, 0), template.Transform.Rotation);
+        Held = piece;
+        pulledOutScale = piece.Transform.LocalScale;
+        var props = piece.GetComponent<PieceProperties>();
+        if (props is not null)
+        {
+            props.pieceState = PieceProperties.StateNew;
+            props.ScalePiece();
+            props.setToFrontLayer();
+            props.button = item;
+        }
+        pulledIds = props?.pieceIds ?? [];
+        drawer.ItemTaken(item);
+        trash.StayInFront();
+        trash.Open();
+        Choose(piece, props?.pieceIds ?? []);
+    }
+
+    /// <summary>The piece becomes the chosen one: outlined, its slots glowing, the sliders showing its values (free mode).</summary>
+    private void Choose(SceneObject piece, int[] ids)
+    {
+        HideOutline(workshop.clickedObject);
+        workshop.clickedObject = piece;
+        if (!workshop.isGameTypeDuty)
+            turning.Follow(piece);
+        board.Glow(ids);
+        ShowOutline(piece);
+    }
+
+    private void Press()
+    {
+        var input = App.Input;
+        Vector2 screen;
+        var byMouse = input.GetMouseButtonDown(MouseButton.Left);
+        if (byMouse)
+        {
+            GameManager.mouseHolding = true;
+            screen = input.MousePosition;
+        }
+        else
+        {
+            screen = input.GetTouch(0).Position;
+        }
+        // A press on Done, a colour or a drawer item belongs to that control, not to what lies behind it.
+        if (App.Ui.TakesPointerAt(screen))
+            return;
+        pressedAt = pointer.ToWorld(screen);
+        // A press on a piece's picture takes that piece before a thin neighbour whose grab box
+        // (a box collider on a piece) merely reaches over it; otherwise the physics order stands.
+        var hits = App.Physics.OverlapPoint(new Vector2(pressedAt.X, pressedAt.Y)).OrderBy(h => h is BoxCollider && h.SceneObject.Tag == Tags.Piece ? 1 : 0);
+        foreach (var hit in hits)
+        {
+            var o = hit.SceneObject;
+            if (o.Tag == Tags.Piece)
+            {
+                if (o.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled, isLeaving: false } props)
+                {
+                    PickUp(o, props, pressedAt);
+                    pointer.Take(byMouse);
+                    break;
+                }
+            }
+            else if (o.Tag == Tags.Key)
+            {
+                key.Grab();
+                pointer.Take(byMouse);
+            }
+        }
+        // Only two fingers landing together make a two-finger hold: a mouse press beside two resting fingers carries the piece.
+        if (!byMouse && input.TouchCount == 2 && !workshop.isGameTypeDuty && GameManager.Exists(Held))
+        {
+            twoFingers = true;
+            var a = pointer.ToWorld(input.GetTouch(0).Position);
+            var b = pointer.ToWorld(input.GetTouch(1).Position);
+            pressedAt = a.Y > b.Y ? a : b;
+        }
+    }
+
+    private void Move()
+    {
+        if (!GameManager.Exists(Held) || twoFingers)
+        {
+            // Only a finger carries the key: the mouse never does.
+            if (key.Holding && !pointer.IsMouse && App.Input.TouchCount > 0)
+                key.Follow(pressedAt, pointer.OwnerWorld());
+            return;
+        }
+        // The grab offset and the pointer it is added to come from the same pointer.
+        CarryTo(pointer.OwnerWorld());
+    }
+
+    private void Release()
+    {
+        GameManager.mouseHolding = false;
+        var owned = pointer.Owned;
+        var at = pointer.OwnerWorld();
+        pointer.LetGo();
+        if (DropAt(at) is null)
+        {
+            if (key.Holding)
+                key.LetGo();
+            // The held piece went away under the finger (pushed out, cut): nothing is dropped, but
+            // the trash it called up must still go away.
+            if (trash.IsOpening)
+                trash.Close();
+        }
+        // The owner's lift ends a two-finger hold too, even while the other finger stays down.
+        if (owned)
+            twoFingers = false;
+    }
+}
