@@ -49,6 +49,9 @@ public sealed class LevelArtCache : IDisposable
         Prepare(level, level.Pieces, level.Slots, SlotFillOf(level));
     }
 
+    /// <summary>The worker has finished drawing the level's pictures: <see cref="ArtOf(LevelDefinition)"/> now only uploads them.</summary>
+    public bool IsDrawn(LevelDefinition level) => drawing.TryGetValue(level, out var preparation) && preparation.Drawing.IsCompletedSuccessfully;
+
     /// <summary>Starts rasterising the extras on a worker (once); safe to call from any thread.</summary>
     public void PrepareArt(ExtrasDefinition extras) => Prepare(extras, extras.Pieces, [], SlotFill.Ink);
 
