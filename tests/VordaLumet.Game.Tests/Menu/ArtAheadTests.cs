@@ -42,6 +42,14 @@ public sealed class ArtAheadTests
         StepUntilUploaded(m, 2);
         Assert.False(Uploaded(m, 1));
         Assert.Equal(withOne - one + Atlas(m, 2).Pixels.Length, device.LiveTextureBytes);
+        // Picked once more, it keeps the pictures it has.
+        var two = Atlas(m, 2);
+        m.PressKey(Engine.Input.Key.Escape);
+        m.Step(20);
+        m.Click(m.LevelButton(2));
+        Assert.True(m.Content.LevelArt.IsDrawn(m.Content.Levels.Level(2)!));
+        m.Step(5);
+        Assert.Same(two, Atlas(m, 2));
 
         m.Click("DutyMode");
         m.Step();
