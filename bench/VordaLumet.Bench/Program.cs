@@ -7,7 +7,7 @@ return args switch
     ["engine"] => Run(() => EngineBench.Run()),
     ["engine", var frames] when int.TryParse(frames, out var n) && n > 0 => Run(() => EngineBench.Run(n)),
     ["engine", var frames, "ours"] when int.TryParse(frames, out var n) && n > 0 => Run(() => EngineBench.Run(n, oursOnly: true)),
-    ["workshop"] => Run(WorkshopBench.Run),
+    ["workshop"] => WorkshopBench.Run(),
     ["cut"] => Run(CutBench.Run),
     ["prefs"] => Run(PrefsBench.Run),
     ["window"] => WindowBench.Run(),

@@ -13,7 +13,8 @@ namespace VordaLumet.Bench;
 /// </summary>
 internal static class WorkshopBench
 {
-    public static void Run()
+    /// <summary>0 when the workshop in play was measured, else 1 (see <see cref="WorkshopPlayBench"/>).</summary>
+    public static int Run()
     {
         var temp = Path.Combine(Path.GetTempPath(), "vorda-lumet-bench-" + Environment.ProcessId);
         var app = new App(new AppOptions
@@ -49,6 +50,6 @@ internal static class WorkshopBench
         app.Prefs.Flush();
         if (Directory.Exists(temp))
             Directory.Delete(temp, recursive: true);
-        WorkshopPlayBench.Run();
+        return WorkshopPlayBench.Run();
     }
 }

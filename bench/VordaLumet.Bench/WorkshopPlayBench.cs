@@ -13,12 +13,15 @@ namespace VordaLumet.Bench;
 /// <summary>
 /// The real workshop in play, headless: autoplay opens the box and places every piece of the
 /// largest level, in each game type, while each frame (update and draw) is timed and its
-/// allocations counted.
+/// allocations counted. A run that did not play the workshop to its Done (it opened another
+/// scene, or autoplay stopped) measured something else: the bench then fails.
 /// </summary>
 internal static class WorkshopPlayBench
 {
-    public static void Run()
+    /// <summary>0 when both game types were played to Done, else 1 with the reason on stderr.</summary>
+    public static int Run()
     {
+        var failed = 0;
         foreach (var duty in new[] { true, false })
         {
             var temp = Path.Combine(Path.GetTempPath(), "vorda-lumet-bench-play-" + Environment.ProcessId);
@@ -30,7 +33,9 @@ internal static class WorkshopPlayBench
                 app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
                 content = VordaLumetGame.Register(app);
                 app.Prefs.SetInt(PrefKeys.CurrentLevel, Largest(content.Value));
-            }, new AppOptions { Paths = new AppPaths(Path.Combine(temp, "data"), Path.Combine(temp, "pictures")), LogSink = (_, _) => { } });
+            }, new AppOptions { Paths = new AppPaths(Path.Combine(temp, "data"), Path.Combine(temp, "pictures")), LogSink = (_, _) => { } }, start: false);
+            host.App.Start(host.App.Scenes.IndexOf(SceneNames.Level)!.Value);
+            var opened = host.App.ActiveScene?.Name;
             var renderer = new CountingRenderer();
             var play = new WorkshopAutoplay(host.App);
             var times = new List<double>();
@@ -49,10 +54,17 @@ internal static class WorkshopPlayBench
             host.Dispose();
             if (Directory.Exists(temp))
                 Directory.Delete(temp, recursive: true);
+            if (opened != SceneNames.Level || play.Failure is not null || !play.DonePressed || play.PiecesPlaced == 0)
+            {
+                Console.Error.WriteLine($"workshop in play ({(duty ? "duty" : "free")}): no workshop was played (scene {opened}, {play.PiecesPlaced} pieces, Done {(play.DonePressed ? "pressed" : "not pressed")}{(play.Failure is { } why ? ", stopped: " + why : "")})");
+                failed = 1;
+                continue;
+            }
             times.Sort();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"workshop in play ({(duty ? "duty" : "free")}, {play.PiecesPlaced} pieces{(play.DonePressed ? ", Done pressed" : "")}{(play.Failure is { } f ? ", stopped: " + f : "")}): {times.Count} frames, median {times[times.Count / 2]:F3} ms, p99 {times[(int)(times.Count * 0.99)]:F3} ms, max {times[^1]:F3} ms, {bytes / (double)times.Count:0} bytes allocated per frame"));
+                $"workshop in play ({(duty ? "duty" : "free")}, {play.PiecesPlaced} pieces{(play.DonePressed ? ", Done pressed" : "")}): {times.Count} frames, median {times[times.Count / 2]:F3} ms, p99 {times[(int)(times.Count * 0.99)]:F3} ms, max {times[^1]:F3} ms, {bytes / (double)times.Count:0} bytes allocated per frame"));
         }
+        return failed;
     }
 
     private static int Largest(GameContent content) =>

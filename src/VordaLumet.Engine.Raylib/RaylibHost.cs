@@ -9,7 +9,7 @@ namespace VordaLumet.Engine.Raylib;
 
 /// <summary>
 /// The desktop window: opens it, owns the devices handed to the game, and runs the frame loop
-/// (input, frame, draw, capture, present). Raylib is single-threaded: create, run and dispose the
+/// (the read-back of a photo taken the frame before, input, frame, draw, present). Raylib is single-threaded: create, run and dispose the
 /// host on one thread. Closing the window ends <see cref="Run"/>; pending photos and the
 /// preference writes of every game it ran are finished on dispose.
 /// </summary>
@@ -116,6 +116,7 @@ public sealed class RaylibHost : IDisposable
             if (limits.ScreenshotPath is { } shot && limits.Frames is { } last && FrameCount == last - 1)
                 Capture.RequestCapture(shot);
 
+            Capture.Collect(Renderer);
             input.Pump(app.Input, Renderer.Letterbox);
             if (input.FullscreenToggled)
                 ToggleFullscreen();
@@ -128,6 +129,7 @@ public sealed class RaylibHost : IDisposable
             FrameCount++;
             afterFrame?.Invoke(FrameCount);
         }
+        Capture.Collect(Renderer);
     }
 
     public void Dispose()

@@ -226,18 +226,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RL.EndDrawing();
     }
 
-    /// <summary>The game view as RGBA rows top to bottom (about 8 ms on software GL).</summary>
-    public unsafe byte[] ReadPixels()
+    /// <summary>The framebuffer of the render texture: a frame drawn into it is complete there once <see cref="EndFrame"/> has run.</summary>
+    internal uint FrameBuffer => target.Id;
+
+    /// <summary>The frame last drawn into the render texture as RGBA rows top to bottom, into <paramref name="pixels"/>, through raylib.</summary>
+    internal unsafe void ReadPixels(byte[] pixels)
     {
         var image = RL.LoadImageFromTexture(target.Texture);
         try
         {
             var row = image.Width * 4;
-            var pixels = new byte[row * image.Height];
-            var source = new ReadOnlySpan<byte>(image.Data, pixels.Length);
+            var source = new ReadOnlySpan<byte>(image.Data, row * image.Height);
             for (var y = 0; y < image.Height; y++)
                 source.Slice((image.Height - 1 - y) * row, row).CopyTo(pixels.AsSpan(y * row, row));
-            return pixels;
         }
         finally
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Rendering;
@@ -5,14 +6,30 @@ using VordaLumet.Engine.Rendering;
 namespace VordaLumet.Engine.Raylib;
 
 /// <summary>
-/// Photos of the game view. A request is served after the next frame is drawn, which the host
-/// then draws into the renderer's 1920x1080 render texture: the frame loop reads it back (one read for every request of that frame) and hands the
-/// pixels to <see cref="PngFileWriter"/>, which encodes and writes on a worker thread.
+/// Photos of the game view. A request is served by the next frame drawn, which the host then draws
+/// into the renderer's 1920x1080 render texture and shows. At the start of the frame after it,
+/// before anything is drawn again, the frame loop reads that frame back (one read for every request
+/// of that frame) into a kept buffer and hands it to <see cref="PngFileWriter"/>, which encodes and
+/// writes on a worker thread and gives the buffer back. Read a frame later the picture is already
+/// rasterised, so the read only copies it; and the 8 MB buffer is made on a worker when the first
+/// photo is asked for, then kept, so no frame allocates or clears one.
 /// </summary>
-public sealed class RaylibScreenCapture(Log log) : IScreenCapture
+public sealed class RaylibScreenCapture : IScreenCapture
 {
     private readonly Queue<(string Path, TaskCompletionSource<bool> Done)> requests = new();
-    private readonly PngFileWriter writer = new(log);
+    private readonly List<(string Path, TaskCompletionSource<bool> Done)> shown = [];
+    private readonly ConcurrentBag<byte[]> spare = [];
+    private readonly PngFileWriter writer;
+    private readonly FramebufferReader? reader;
+    private Task<byte[]>? fresh;
+
+    public RaylibScreenCapture(Log log)
+    {
+        writer = new PngFileWriter(log);
+        reader = FramebufferReader.TryOpen(out var why);
+        if (reader is null)
+            log.Warn($"capture: photos are read back through raylib, which takes longer ({why})");
+    }
 
     /// <summary>The write started by the last served request; null before the first.</summary>
     public Task<bool>? LastWrite { get; private set; }
@@ -20,10 +37,15 @@ public sealed class RaylibScreenCapture(Log log) : IScreenCapture
     /// <summary>Frame-loop time the last read-back took.</summary>
     public TimeSpan LastReadBack { get; private set; }
 
+    /// <summary>Bytes a photo's pixels take, 4 a pixel: the size of each kept buffer.</summary>
+    internal static int PhotoBytes => ViewSpace.Width * ViewSpace.Height * 4;
+
     public Task<bool> RequestCapture(string path)
     {
         var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         requests.Enqueue((path, done));
+        if (spare.IsEmpty && fresh is null)
+            fresh = Task.Run(Fresh);
         return done.Task;
     }
 
@@ -33,18 +55,62 @@ public sealed class RaylibScreenCapture(Log log) : IScreenCapture
     /// <summary>A photo is waiting: the next frame must be drawn where it can be read back.</summary>
     internal bool HasRequests => requests.Count > 0;
 
+    /// <summary>The frame just drawn is complete and about to be shown: it serves the requests waiting for it.</summary>
     internal void AfterFrameDrawn(RaylibRenderer renderer)
     {
         if (requests.Count == 0 || !renderer.FrameIsInTexture)
             return;
-        var started = Stopwatch.GetTimestamp();
-        var pixels = renderer.ReadPixels();
-        LastReadBack = Stopwatch.GetElapsedTime(started);
         while (requests.TryDequeue(out var request))
+            shown.Add(request);
+    }
+
+    /// <summary>
+    /// Reads back the frame that served requests, if the last frame did, and starts their writes.
+    /// The host calls it at the start of every frame, before anything is drawn into the render texture.
+    /// </summary>
+    internal void Collect(RaylibRenderer renderer)
+    {
+        if (shown.Count == 0)
+            return;
+        var started = Stopwatch.GetTimestamp();
+        var pixels = Rent();
+        if (reader is null)
+            renderer.ReadPixels(pixels);
+        else
+            reader.Read(renderer.FrameBuffer, ViewSpace.Width, ViewSpace.Height, pixels);
+        LastReadBack = Stopwatch.GetElapsedTime(started);
+        var writes = new Task<bool>[shown.Count];
+        for (var i = 0; i < shown.Count; i++)
         {
-            var write = writer.WriteAsync(request.Path, ViewSpace.Width, ViewSpace.Height, pixels);
-            LastWrite = write;
-            write.ContinueWith(t => request.Done.SetResult(t is { IsCompletedSuccessfully: true, Result: true }), TaskScheduler.Default);
+            var done = shown[i].Done;
+            var write = writes[i] = writer.WriteAsync(shown[i].Path, ViewSpace.Width, ViewSpace.Height, pixels);
+            write.ContinueWith(t => done.SetResult(t is { IsCompletedSuccessfully: true, Result: true }), TaskScheduler.Default);
         }
+        LastWrite = writes[^1];
+        shown.Clear();
+        Task.WhenAll(writes).ContinueWith(_ => spare.Add(pixels), TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// A buffer whose pages are already in memory. The runtime hands out fresh memory without
+    /// clearing it (the system gives it cleared), so its pages would otherwise come in one by one
+    /// while the frame loop reads the photo into it.
+    /// </summary>
+    private static byte[] Fresh()
+    {
+        var pixels = new byte[PhotoBytes];
+        for (var i = 0; i < pixels.Length; i += Environment.SystemPageSize)
+            pixels[i] = 0;
+        return pixels;
+    }
+
+    private byte[] Rent()
+    {
+        if (spare.TryTake(out var kept))
+            return kept;
+        if (fresh is not { } made)
+            return Fresh();
+        fresh = null;
+        return made.GetAwaiter().GetResult();
     }
 }

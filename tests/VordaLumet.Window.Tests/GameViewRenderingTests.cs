@@ -37,6 +37,21 @@ public sealed class GameViewRenderingTests
         Assert.True(first.Frames >= 2 && second.Frames >= 2, $"frames kept coming during the write: {first.Frames}, {second.Frames}");
     }
 
+    [Fact]
+    public void PhotosOnConsecutiveFramesEachShowTheFrameThatServedThem()
+    {
+        const int count = 4;
+        using var folder = new TempFolder();
+        using var window = ProbeWindowSession.Open(1280, 720);
+        window.Child.Send($"capture-run {folder.Path} {count}");
+        Assert.Equal("captured-run True", window.Child.WaitFor("captured-run "));
+        for (var k = 0; k < count; k++)
+        {
+            using var photo = Picture.Load(CaptureRun.PhotoOf(folder.Path, k));
+            AssertColour(photo.At(960, 700), CaptureRun.ColourOf(k), 1, $"photo {k}");
+        }
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1000, 700)]

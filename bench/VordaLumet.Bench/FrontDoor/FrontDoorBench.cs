@@ -41,7 +41,7 @@ internal static class FrontDoorBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"longest frame, worst of {Runs}: splash {Max("splash_max_ms"):0.0} ms, into the menu {Max("into_menu_max_ms"):0.0} ms, menu into the workshop {Max("into_workshop_max_ms"):0.0} ms"));
 
-        Console.WriteLine("scene    threads  triangles  ours fps (p99 ms)  bare fps (p99 ms)  ours/bare");
+        Console.WriteLine("scene    threads  triangles  ours fps (p99 ms) CPU ms/frame  bare fps (p99 ms) CPU ms/frame  ours/bare");
         foreach (var threads in new[] { "default", "8" })
         {
             foreach (var scene in new[] { "splash", "menu" })
@@ -50,7 +50,7 @@ internal static class FrontDoorBench
                 var r = WindowBench.Fields(WindowBench.RunChild([self, "front-door-fps", scene], env, "result "));
                 var ratio = double.Parse(r["ours_fps"], CultureInfo.InvariantCulture) / double.Parse(r["bare_fps"], CultureInfo.InvariantCulture);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{scene,-8} {threads,-8} {r["triangles"],9} {r["ours_fps"],8} ({r["ours_p99"],5})  {r["bare_fps"],8} ({r["bare_p99"],5})  {ratio,9:0.00}"));
+                    $"{scene,-8} {threads,-8} {r["triangles"],9} {r["ours_fps"],8} ({r["ours_p99"],5}) {r["ours_cpu_ms"],12}  {r["bare_fps"],8} ({r["bare_p99"],5}) {r["bare_cpu_ms"],12}  {ratio,9:0.00}"));
             }
         }
         return 0;

@@ -27,20 +27,27 @@ internal sealed class FrameStats
 
     /// <summary>
     /// The game and <paramref name="bare"/> (a bare raylib loop drawing the same frame), the bare
-    /// loop warmed first, then in turns (A B A B, so drift hits both): their result fields.
+    /// loop warmed first, then in turns (A B A B, so drift hits both): their result fields, with
+    /// the process CPU time each spent per frame (every thread, Mesa's render threads too).
     /// </summary>
     public static string AgainstBare(RaylibHost host, App app, Func<int, FrameStats> bare, int warmFrames, int framesPerTurn)
     {
         bare(warmFrames);
         var ours = new List<FrameStats>();
         var raw = new List<FrameStats>();
+        var oursCpu = TimeSpan.Zero;
+        var rawCpu = TimeSpan.Zero;
         for (var turn = 0; turn < 2; turn++)
         {
+            var cpu = ProcessCpu.Used();
             ours.Add(OfGame(host, app, framesPerTurn));
+            var between = ProcessCpu.Used();
             raw.Add(bare(framesPerTurn));
+            oursCpu += between - cpu;
+            rawCpu += ProcessCpu.Used() - between;
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"ours_fps={ours.Average(s => s.Fps):0.0} ours_p99={ours.Max(s => s.Percentile(0.99)):0.0} bare_fps={raw.Average(s => s.Fps):0.0} bare_p99={raw.Max(s => s.Percentile(0.99)):0.0}");
+            $"ours_fps={ours.Average(s => s.Fps):0.0} ours_p99={ours.Max(s => s.Percentile(0.99)):0.0} ours_cpu_ms={oursCpu.TotalMilliseconds / ours.Sum(s => s.Count):0.0} bare_fps={raw.Average(s => s.Fps):0.0} bare_p99={raw.Max(s => s.Percentile(0.99)):0.0} bare_cpu_ms={rawCpu.TotalMilliseconds / raw.Sum(s => s.Count):0.0}");
     }
 
     public int Count => milliseconds.Count;

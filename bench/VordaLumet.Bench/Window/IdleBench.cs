@@ -74,10 +74,10 @@ internal static class IdleBench
                 return 1;
             RunFor(host, app, Settle);
             var (frames, drawn) = (host.FrameCount, host.PresentedFrames);
-            var cpu = ProcessCpu();
+            var cpu = ProcessCpu.Used();
             var wall = Stopwatch.StartNew();
             RunFor(host, app, Measured);
-            var cores = (ProcessCpu() - cpu).TotalSeconds / wall.Elapsed.TotalSeconds;
+            var cores = (ProcessCpu.Used() - cpu).TotalSeconds / wall.Elapsed.TotalSeconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"result cores={cores:0.000} frames={host.FrameCount - frames} drawn={host.PresentedFrames - drawn}"));
             return 0;
@@ -135,15 +135,5 @@ internal static class IdleBench
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < time)
             Frame(host, app);
-    }
-
-    /// <summary>User and system time of this process so far, as /proc/self/stat counts it (clock ticks of 1/100 s).</summary>
-    private static TimeSpan ProcessCpu()
-    {
-        var stat = File.ReadAllText("/proc/self/stat");
-        // Fields after the command name, which is in parentheses and may hold spaces: utime and stime are the 12th and 13th.
-        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
-        return TimeSpan.FromSeconds(ticks / 100.0);
     }
 }

@@ -45,7 +45,7 @@ internal static class PhotoBench
             var env = threads == "default" ? null : new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads };
             var capture = WindowBench.Fields(WindowBench.RunChild([typeof(PhotoBench).Assembly.Location, "window-photo", "capture"], env, "result "));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"photo capture, threads {threads}: longest frame {capture["longest_ms"]} ms from the shutter to the photo screen (the photographed frame {capture["capture_frame_ms"]} ms with a read-back of {capture["readback_ms"]} ms, the frame the photo appears {capture["show_frame_ms"]} ms; longest during the countdown {capture["countdown_longest_ms"]} ms), p99 {capture["p99_ms"]} ms, photo on disk {capture["written"]}"));
+                $"photo capture, threads {threads}: longest frame {capture["longest_ms"]} ms from the shutter to the photo screen (the photographed frames {capture["capture_frame_ms"]} ms at most with a read-back of {capture["readback_ms"]} ms, at most {capture["capture_frame_bytes"]} bytes allocated in one of them, the frame the photo appears {capture["show_frame_ms"]} ms; longest during the countdown {capture["countdown_longest_ms"]} ms), p99 {capture["p99_ms"]} ms, photo on disk {capture["written"]}"));
             var gallery = WindowBench.Fields(WindowBench.RunChild([typeof(PhotoBench).Assembly.Location, "window-photo", "gallery", photos], env, "result "));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"gallery of {GalleryPhotos}, threads {threads}: first frame {gallery["first_ms"]} ms after the scene load (content loaded before it in {gallery["content_ms"]} ms), longest frame while filling {gallery["fill_longest_ms"]} ms (p99 {gallery["fill_p99_ms"]}), filled in {gallery["fill_s"]} s, RSS {gallery["rss_mb"]} MB, scrolling {gallery["scroll_fps"]} fps (p99 {gallery["scroll_p99_ms"]} ms)"));
@@ -88,7 +88,9 @@ internal static class PhotoBench
         var longest = 0.0;
         var before = 0.0;
         var captureFrame = 0.0;
+        var captureBytes = 0L;
         var showFrame = 0.0;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         host.Run(app, new RunOptions(Frames: (int)host.FrameCount + 2000), _ =>
         {
             var ms = clock.Elapsed.TotalMilliseconds;
@@ -99,8 +101,13 @@ internal static class PhotoBench
                 longest = Math.Max(longest, ms);
             else
                 before = Math.Max(before, ms);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            allocated += bytes;
             if (Math.Abs(at - GameManager.CaptureDelay) < 0.05)
+            {
                 captureFrame = Math.Max(captureFrame, ms);
+                captureBytes = Math.Max(captureBytes, bytes);
+            }
             if (Math.Abs(at - (GameManager.CaptureDelay + GameManager.CopyDelay)) < 0.05)
                 showFrame = Math.Max(showFrame, ms);
             if (gm.displayPhotoScreen is { ActiveSelf: true } && app.Time.TimeAsDouble - started > 5.5)
@@ -108,7 +115,7 @@ internal static class PhotoBench
         });
         var written = host.Capture.LastWrite?.GetAwaiter().GetResult() == true;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"result longest_ms={longest:0.0} countdown_longest_ms={before:0.0} capture_frame_ms={captureFrame:0.0} show_frame_ms={showFrame:0.0} p99_ms={stats.Percentile(0.99):0.0} readback_ms={host.Capture.LastReadBack.TotalMilliseconds:0.0} written={written}"));
+            $"result longest_ms={longest:0.0} countdown_longest_ms={before:0.0} capture_frame_ms={captureFrame:0.0} capture_frame_bytes={captureBytes} show_frame_ms={showFrame:0.0} p99_ms={stats.Percentile(0.99):0.0} readback_ms={host.Capture.LastReadBack.TotalMilliseconds:0.0} written={written}"));
         return 0;
     }
 

@@ -8,8 +8,9 @@ namespace VordaLumet.Bench.Window;
 /// <summary>
 /// Window figures under the current display (Xvfb in CI): frame rate of the engine against a bare
 /// raylib loop drawing the same triangles, with Mesa's default render threads and with
-/// LP_NUM_THREADS=8 (each in its own child, as Mesa reads it at start), resident memory, and
-/// process start to first frame of the game executable.
+/// LP_NUM_THREADS=8 (each in its own child, as Mesa reads it at start), the process CPU time
+/// each spends per frame (/proc/self/stat, every thread), resident memory, and process start to
+/// first frame of the game executable.
 /// </summary>
 internal static partial class WindowBench
 {
@@ -26,7 +27,7 @@ internal static partial class WindowBench
     {
         if (!WindowBench.HasDisplay("window"))
             return 1;
-        Console.WriteLine("scene     threads  ours fps (p99 ms)  bare fps (p99 ms)  ours/bare  RSS MB");
+        Console.WriteLine("scene     threads  ours fps (p99 ms) CPU ms/frame  bare fps (p99 ms) CPU ms/frame  ours/bare  RSS MB");
         foreach (var threads in new[] { "default", "8" })
         {
             foreach (var scene in new[] { "workshop", "demo", "stress" })
@@ -36,7 +37,7 @@ internal static partial class WindowBench
                 var r = Fields(line);
                 var ratio = double.Parse(r["ours_fps"], CultureInfo.InvariantCulture) / double.Parse(r["bare_fps"], CultureInfo.InvariantCulture);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{scene,-9} {threads,-8} {r["ours_fps"],8} ({r["ours_p99"],5})  {r["bare_fps"],8} ({r["bare_p99"],5})  {ratio,9:0.00}  {r["rss_mb"],6}"));
+                    $"{scene,-9} {threads,-8} {r["ours_fps"],8} ({r["ours_p99"],5}) {r["ours_cpu_ms"],12}  {r["bare_fps"],8} ({r["bare_p99"],5}) {r["bare_cpu_ms"],12}  {ratio,9:0.00}  {r["rss_mb"],6}"));
             }
         }
         StartToFirstFrame();

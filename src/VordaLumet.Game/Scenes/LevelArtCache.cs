@@ -46,8 +46,14 @@ public sealed class LevelArtCache : IDisposable
             if (key is LevelDefinition other && other != level && drawing.TryRemove(key, out var dropped))
                 dropped.Cancel.Cancel();
         }
-        Prepare(level, level.Pieces, level.Slots, SlotFillOf(level));
+        // Picked again after its pictures went up ahead: they are on the device already.
+        if (!art.ContainsKey(level))
+            Prepare(level, level.Pieces, level.Slots, SlotFillOf(level));
     }
+
+    /// <summary>The level's pictures are drawn: <see cref="ArtOf(LevelDefinition)"/> at most uploads them now.</summary>
+    public bool IsDrawn(LevelDefinition level) =>
+        art.ContainsKey(level) || (drawing.TryGetValue(level, out var preparation) && preparation.Drawing.IsCompletedSuccessfully);
 
     /// <summary>Starts rasterising the extras on a worker (once); safe to call from any thread.</summary>
     public void PrepareArt(ExtrasDefinition extras) => Prepare(extras, extras.Pieces, [], SlotFill.Ink);

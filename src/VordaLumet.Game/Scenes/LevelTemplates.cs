@@ -22,6 +22,7 @@ public sealed class LevelTemplates(LevelLibrary library, LevelArtCache pictures,
     public const string GlowName = "Glow";
 
     private readonly HashSet<int> drawn = [];
+    private int? ahead;
     private (LevelPieces[] Pieces, LevelDragRects[] Slots)? rows;
     private (SceneObject[] Templates, Sprite[] Sprites)? extras;
 
@@ -32,8 +33,41 @@ public sealed class LevelTemplates(LevelLibrary library, LevelArtCache pictures,
     /// <summary>The pictures of the extra objects, in page-2 drawer order.</summary>
     public IReadOnlyList<Sprite> ExtraSprites => (extras ??= BuildExtras()).Sprites;
 
-    /// <summary>Draws the pictures of one level's pieces and slots, once.</summary>
+    /// <summary>
+    /// Draws the pictures of one level's pieces and slots, once; the workshop of that level calls it
+    /// and from then on owns them. Pictures put up ahead for another level are given back.
+    /// </summary>
     public void EnsureArt(int index)
+    {
+        if (ahead is { } other && other != index)
+            ReleaseArt(other);
+        ahead = null;
+        Draw(index);
+    }
+
+    /// <summary>
+    /// Puts a level's pictures on the device before its workshop opens (the menu calls it once the
+    /// worker has drawn them), so the frame that opens the workshop only builds the scene. One
+    /// level is kept ahead, the one picked last: the pictures of a level picked before it go back.
+    /// </summary>
+    public void EnsureArtAhead(int index)
+    {
+        if (ahead is { } other && other != index)
+            ReleaseArt(other);
+        if (library.Level(index) is null)
+            return;
+        ahead = index;
+        Draw(index);
+    }
+
+    /// <summary>The rows of every level and the extras, made before a workshop needs them (the menu, as a level is picked).</summary>
+    public void Prepare()
+    {
+        AllRows();
+        _ = Extras;
+    }
+
+    private void Draw(int index)
     {
         if (library.Level(index) is not { } level || !drawn.Add(index))
             return;
@@ -48,6 +82,8 @@ public sealed class LevelTemplates(LevelLibrary library, LevelArtCache pictures,
     /// <summary>Gives one level's pictures back; its templates show nothing until <see cref="EnsureArt"/> draws them again.</summary>
     public void ReleaseArt(int index)
     {
+        if (ahead == index)
+            ahead = null;
         if (library.Level(index) is not { } level || !drawn.Remove(index))
             return;
         pictures.Release(level);

@@ -27,9 +27,9 @@ internal static class WorkshopDrawer
         tab.SceneObject.SetActive(false);
         var extras = Items(page2);
         var sprites = content.Templates.ExtraSprites;
-        var outlines = content.Levels.Extras?.Pieces.Select(p => p.Outline).ToArray() ?? [];
+        var thicknesses = content.Levels.Extras?.Thicknesses ?? [];
         var sizes = DrawerDisplay.Sizes([.. sprites.Select((s, i) => (s.WorldSize * LevelRules.CanvasPixelsPerUnit,
-            i < outlines.Length ? OutlineRules.Thickness(outlines[i]) * LevelRules.CanvasPixelsPerUnit : 0f))], WorkshopLayout.ItemSize);
+            i < thicknesses.Count ? thicknesses[i] * LevelRules.CanvasPixelsPerUnit : 0f))], WorkshopLayout.ItemSize);
         for (var i = 0; i < sprites.Count; i++)
         {
             var image = Item(extras, i);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Raylib;
+using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Storage;
 using RL = Raylib_cs.Raylib;
 
@@ -10,7 +11,8 @@ namespace VordaLumet.Window.Tests.Probe;
 /// The probe scene in a real window, answering the parent's commands on the frame loop:
 /// <c>state</c> (pointer as the scene saw it, two frames after the command so input sent before
 /// it has arrived), <c>size</c> (window and letterbox), <c>capture PATH</c> (photo of the game
-/// view, with the longest frame while it was written), <c>break-grey-shader</c> and
+/// view, with the longest frame while it was written), <c>capture-run FOLDER COUNT</c> (photos
+/// on consecutive frames, see <see cref="CaptureRun"/>), <c>break-grey-shader</c> and
 /// <c>break-paint-shader</c> (compile a broken shader in place of the real one), <c>quit</c>.
 /// </summary>
 internal static class ProbeWindow
@@ -28,12 +30,14 @@ internal static class ProbeWindow
             var recorder = app.ActiveScene!.FindComponent<PointerRecorder>()!;
             var waiting = new List<(long Frame, string Command)>();
             var capture = new CaptureWatch(host.Capture);
+            CaptureRun? run = null;
             var clock = Stopwatch.StartNew();
             host.Run(app, afterFrame: frame =>
             {
                 var frameMs = clock.Elapsed.TotalMilliseconds;
                 clock.Restart();
                 capture.AfterFrame(frameMs);
+                run?.AfterFrame();
                 if (frame == 3)
                     ProbeOutput.Line($"ready");
                 while (commands.TryTake(out var command))
@@ -41,7 +45,10 @@ internal static class ProbeWindow
                 foreach (var (due, command) in waiting.Where(w => w.Frame <= frame).ToList())
                 {
                     waiting.Remove((due, command));
-                    Answer(command, app, host, recorder, capture);
+                    if (command.StartsWith("capture-run ", StringComparison.Ordinal) && command.Split(' ') is [_, var folder, var count])
+                        run = new CaptureRun(host.Capture, app.ActiveScene!.FindComponent<Camera>()!, folder, int.Parse(count, System.Globalization.CultureInfo.InvariantCulture));
+                    else
+                        Answer(command, app, host, recorder, capture);
                 }
             });
         }
