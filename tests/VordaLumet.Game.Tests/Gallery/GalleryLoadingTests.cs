@@ -211,6 +211,29 @@ public class GalleryLoadingTests
         Assert.Equal(newestFirst.Where(n => n != doomed.Name).TakeLast(after.Count), after.Select(f => f.Name));
     }
 
+    [Fact]
+    public void ScrollingALongWallMovesTheSameFramesAlongAndMakesNoNewOnes()
+    {
+        // Names only: photos flying past are not read, so the frames keep their placeholders.
+        using var g = new GalleryHost(string.Concat(Enumerable.Range(0, 3000).Select(k => $"0.{k + 1000}.png_")));
+        g.Run(1f);
+        var scroll = g.Manager.scrollContent!.Parent!.GetComponent<Engine.UI.ScrollRect>()!;
+        scroll.VerticalNormalizedPosition = 0.9f;
+        g.Step();
+        var frames = g.Frames.ToHashSet();
+        var newest = new HashSet<string>();
+        // Steps that are no whole number of rows, so the view's edge falls anywhere in a row.
+        for (var k = 1; k <= 120; k++)
+        {
+            scroll.VerticalNormalizedPosition = 0.9f - k * 0.00173f;
+            g.Step();
+            newest.Add(g.Frames[0].Name);
+            Assert.True(frames.SetEquals(g.Frames), $"step {k}: {g.Frames.Count(f => !frames.Contains(f))} new frames, {frames.Count} before");
+        }
+
+        Assert.True(newest.Count > 100, "the frames did not move along");
+    }
+
     /// <summary>Steps to <paramref name="until"/> s after the start and returns when each frame got its picture, in frame order.</summary>
     private static List<double> FillTimes(GalleryHost g, double start, double until)
     {
