@@ -16,6 +16,18 @@ public sealed record DecodedImage(int Width, int Height, byte[] Rgba)
 
     public ReadOnlySpan<byte> Pixels => Rgba.AsSpan(0, Width * Height * 4);
 
+    /// <summary>Every pixel is fully opaque.</summary>
+    public bool IsOpaque()
+    {
+        var pixels = Pixels;
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Gives a pooled image's array back (once, however often this is called); the image must not be read after.</summary>
     public void Release()
     {

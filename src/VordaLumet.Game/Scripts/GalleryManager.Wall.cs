@@ -34,6 +34,9 @@ public sealed partial class GalleryManager
     /// <summary>Photos whose file is missing or damaged: their frames keep the placeholder, and are not read again.</summary>
     private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
 
+    /// <summary>Photos whose thumbnail lets something through (a picture with transparent parts): the frame's wood is drawn under them.</summary>
+    private readonly HashSet<string> seeThrough = new(StringComparer.Ordinal);
+
     /// <summary>Reads started and not yet put up, by photo name (an index may list one name twice).</summary>
     private readonly Dictionary<string, Task<Thumbnail>> reads = new(StringComparer.Ordinal);
 
@@ -46,8 +49,8 @@ public sealed partial class GalleryManager
 
     private bool Settled => App.Time.TimeAsDouble - movedAt >= SettleTime;
 
-    /// <summary>What a worker read for one photo: its size on disk and its pixels (null: damaged).</summary>
-    private sealed record Thumbnail(long Bytes, DecodedImage? Image, string? Fault);
+    /// <summary>What a worker read for one photo: its size on disk, its pixels (null: damaged) and whether all of them are opaque.</summary>
+    private sealed record Thumbnail(long Bytes, DecodedImage? Image, string? Fault, bool Opaque = false);
 
     /// <summary>
     /// The wall worked out from the stored index: the index with unlisted photos put back (and their
@@ -110,6 +113,7 @@ public sealed partial class GalleryManager
         thumbnails?.Remove(name);
         DropRead(name);
         unreadable.Remove(name);
+        seeThrough.Remove(name);
     }
 
     private IEnumerator<Wait> loadSavedSS()
@@ -289,6 +293,7 @@ public sealed partial class GalleryManager
         if (PhotoOf(frame) is { } raw)
         {
             raw.Texture = texture;
+            raw.TextureOpaque = texture is not null && !seeThrough.Contains(frame.Name);
             raw.Color = texture is null ? emptyColor : Color.White;
         }
         frame.GetChild(PlaceholderChild).SetActive(texture is null);
@@ -382,6 +387,10 @@ public sealed partial class GalleryManager
         }
         var texture = App.Graphics.CreateTexture(image.Width, image.Height, image.Pixels);
         image.Release();
+        if (result.Opaque)
+            seeThrough.Remove(name);
+        else
+            seeThrough.Add(name);
         thumbnails!.Add(name, texture, IsShown);
         foreach (var frame in galeryFramesList)
         {
@@ -394,6 +403,6 @@ public sealed partial class GalleryManager
     private static Thumbnail Read(string file, int width, int height, bool pooled)
     {
         var image = PhotoIndex.Read(file, width, height, out var bytes, out var fault, pooled);
-        return new Thumbnail(bytes, image, fault);
+        return new Thumbnail(bytes, image, fault, image?.IsOpaque() ?? false);
     }
 }

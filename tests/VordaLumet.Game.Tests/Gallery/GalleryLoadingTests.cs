@@ -212,6 +212,32 @@ public class GalleryLoadingTests
     }
 
     [Fact]
+    public void TheWoodUnderAnOpaquePhotoIsLeftOutAndUnderOneWithAnAlphaEdgeDrawn()
+    {
+        using var g = new GalleryHost("0.01.png_0.02.png_", ("0.01.png", PhotoBytes(10)), ("0.02.png", AlphaEdgedPng()));
+        g.Step();
+        g.Run(1.2f);
+
+        var frames = g.Frames.ToDictionary(f => f.Name);
+        Assert.All(frames.Values, f => Assert.Same(PhotoOf(f), f.GetComponent<Engine.UI.Image>()!.CentreCover));
+        Assert.All(frames.Values, f => Assert.NotNull(PhotoOf(f).Texture));
+        Assert.True(PhotoOf(frames["0.01.png"]).TextureOpaque);
+        Assert.False(PhotoOf(frames["0.02.png"]).TextureOpaque);
+    }
+
+    /// <summary>A photo whose outer pixels are half transparent.</summary>
+    private static byte[] AlphaEdgedPng()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(64, 36, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
+        for (var y = 0; y < 36; y++)
+        {
+            for (var x = 0; x < 64; x++)
+                bitmap.SetPixel(x, y, new SkiaSharp.SKColor(200, 120, 40, (byte)(x is 0 or 63 || y is 0 or 35 ? 128 : 255)));
+        }
+        return bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+    }
+
+    [Fact]
     public void ScrollingALongWallMovesTheSameFramesAlongAndMakesNoNewOnes()
     {
         // Names only: photos flying past are not read, so the frames keep their placeholders.
