@@ -3,6 +3,7 @@ using System.Globalization;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Platform;
 using VordaLumet.Engine.Raylib;
+using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Storage;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game;
@@ -21,6 +22,7 @@ internal static class GalleryBench
 {
     private const int Many = 10_000;
     private const int Few = 3;
+    private const int Filled = 200;
     private const int Distinct = 30;
     private const int Big = 6;
     private const int BigSide = 8000;
@@ -40,11 +42,14 @@ internal static class GalleryBench
             var big = BigPhotos(Path.Combine(root, "big"));
             var f = Child("wall", few);
             var m = Child("wall", many);
-            Console.WriteLine("gallery      median ms  max ms after the first  first frame ms  RSS MB (peak)");
+            Console.WriteLine("gallery      median ms  p95 ms  max ms after the first  first frame ms  RSS MB (peak)");
             Console.WriteLine(Row($"{Few} photos", f));
             Console.WriteLine(Row($"{Many} photos", m));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"median {Many} / {Few}: {double.Parse(m["median_ms"], CultureInfo.InvariantCulture) / double.Parse(f["median_ms"], CultureInfo.InvariantCulture):0.00}x"));
+            var c = Child("fill", Folder(Path.Combine(root, "fill"), photos, Filled));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{c["filled"]} photos filled in (the wall moved on a screenful each time the frames near the view were full): garbage collections gen0 {c["gen0"]}, gen1 {c["gen1"]}, gen2 {c["gen2"]}"));
             var b = Child("big", big);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{Big} photos of {BigSide}x{BigSide}: RSS {b["rss_mb"]} MB (peak {b["peak_mb"]}) with the wall filled and one shown large, filled {b["filled"]} of {Big}"));
@@ -58,12 +63,16 @@ internal static class GalleryBench
     }
 
     private static string Row(string name, Dictionary<string, string> r) =>
-        $"{name,-12} {r["median_ms"],9}  {r["max_ms"],22}  {r["first_ms"],14}  {r["rss_mb"],6} ({r["peak_mb"]})";
+        $"{name,-12} {r["median_ms"],9}  {r["p95_ms"],6}  {r["max_ms"],22}  {r["first_ms"],14}  {r["rss_mb"],6} ({r["peak_mb"]})";
 
     private static Dictionary<string, string> Child(string what, string data) =>
         WindowBench.Fields(WindowBench.RunChild([typeof(GalleryBench).Assembly.Location, "window-gallery", what, data], null, "result "));
 
-    /// <summary>One child: "wall" (still, then dragged to the end and back) or "big" (filled, then one photo large) over the data folder <paramref name="data"/>.</summary>
+    /// <summary>
+    /// One child over the data folder <paramref name="data"/>: "wall" (still, then dragged to the end and back), "fill" (the wall
+    /// filled in a screenful at a time down to its end, counting the collections from the first photo to the last) or "big"
+    /// (filled, then one photo large).
+    /// </summary>
     public static int RunChild(string what, string data)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vorda-lumet-gallery-bench-run-" + Guid.NewGuid().ToString("N"));
@@ -80,7 +89,7 @@ internal static class GalleryBench
             var stats = new FrameStats();
             var clock = Stopwatch.StartNew();
             var first = 0.0;
-            void Timed(Action? each = null) => host.Run(app, new RunOptions(Frames: (int)host.FrameCount + 1), _ =>
+            void Timed(Action? each) => host.Run(app, new RunOptions(Frames: (int)host.FrameCount + 1), _ =>
             {
                 if (first == 0)
                     first = load.Elapsed.TotalMilliseconds;
@@ -89,10 +98,13 @@ internal static class GalleryBench
                 clock.Restart();
                 each?.Invoke();
             });
-            for (var k = 0; k < StillFrames; k++)
-                Timed();
             var filled = 0;
-            if (what == "wall")
+            var collections = "";
+            for (var k = 0; k < StillFrames && what != "fill"; k++)
+                Timed(null);
+            if (what == "fill")
+                (filled, collections) = FillAll(gm, Timed);
+            else if (what == "wall")
             {
                 var scroll = gm.scrollContent!.Parent!.GetComponent<ScrollRect>()!;
                 for (var k = 1; k <= ScrollFrames; k++)
@@ -104,21 +116,21 @@ internal static class GalleryBench
             else
             {
                 var until = Stopwatch.StartNew();
-                while (Filled(gm) < Big && until.Elapsed < TimeSpan.FromMinutes(2))
-                    Timed();
-                filled = Filled(gm);
+                while (FilledFrames(gm) < Big && until.Elapsed < TimeSpan.FromMinutes(2))
+                    Timed(null);
+                filled = FilledFrames(gm);
                 if (gm.galeryFramesList.FirstOrDefault() is { } frame)
                     gm.ShowLarge(frame);
                 until.Restart();
                 while (until.Elapsed < TimeSpan.FromSeconds(20) && gm.WhenRead() is { IsCompleted: false })
-                    Timed();
+                    Timed(null);
                 for (var k = 0; k < 30; k++)
-                    Timed();
+                    Timed(null);
             }
             var rss = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
             var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"result median_ms={stats.Percentile(0.5):0.0} max_ms={stats.Percentile(1):0.0} first_ms={first:0} rss_mb={rss:0} peak_mb={peak:0} filled={filled}"));
+                $"result median_ms={stats.Percentile(0.5):0.0} p95_ms={stats.Percentile(0.95):0.0} max_ms={stats.Percentile(1):0.0} first_ms={first:0} rss_mb={rss:0} peak_mb={peak:0} filled={filled}{collections}"));
             return 0;
         }
         finally
@@ -128,8 +140,40 @@ internal static class GalleryBench
         }
     }
 
-    private static int Filled(GalleryManager gm) =>
-        gm.galeryFramesList.Count(f => !f.IsDestroyed && f.GetChild(GalleryManager.PhotoChild).GetComponent<RawImage>()?.Texture is not null);
+    private static int FilledFrames(GalleryManager gm) => gm.galeryFramesList.Count(HasPhoto);
+
+    private static bool HasPhoto(SceneObject frame) =>
+        !frame.IsDestroyed && frame.GetChild(GalleryManager.PhotoChild).GetComponent<RawImage>()?.Texture is not null;
+
+    /// <summary>
+    /// Fills the whole wall: whenever every frame near the view shows its photo, the wall moves on a
+    /// screenful. The collections counted run from the first photo shown to the last.
+    /// </summary>
+    private static (int Filled, string Collections) FillAll(GalleryManager gm, Action<Action?> timed)
+    {
+        var scroll = gm.scrollContent!.Parent!.GetComponent<ScrollRect>()!;
+        var wall = gm.scrollContent.RectTransform!;
+        var shown = new HashSet<string>(StringComparer.Ordinal);
+        var start = new int[3];
+        var until = Stopwatch.StartNew();
+        while (shown.Count < Filled && until.Elapsed < TimeSpan.FromMinutes(3))
+        {
+            timed(null);
+            foreach (var frame in gm.galeryFramesList.Where(HasPhoto))
+            {
+                if (shown.Count == 0)
+                    start = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+                shown.Add(frame.Name);
+            }
+            if (gm.galeryFramesList.Count > 0 && gm.galeryFramesList.All(HasPhoto))
+            {
+                var travel = wall.SizeDelta.Y - scroll.Viewport!.Size.Y;
+                scroll.VerticalNormalizedPosition = Math.Max(0, scroll.VerticalNormalizedPosition - scroll.Viewport.Size.Y / travel);
+            }
+        }
+        return (shown.Count, string.Create(CultureInfo.InvariantCulture,
+            $" gen0={GC.CollectionCount(0) - start[0]} gen1={GC.CollectionCount(1) - start[1]} gen2={GC.CollectionCount(2) - start[2]}"));
+    }
 
     /// <summary>A data folder whose index lists <paramref name="count"/> photos, each a link to one of <paramref name="photos"/>.</summary>
     private static string Folder(string folder, string[] photos, int count)

@@ -35,14 +35,17 @@ public static class PngDecoder
 
     /// <summary>
     /// As <see cref="Decode(byte[], int, int)"/>, for the file at <paramref name="path"/>, read by
-    /// Skia without a managed copy; <paramref name="fileBytes"/> is its size on disk.
+    /// Skia without a managed copy; <paramref name="fileBytes"/> is its size on disk. A plain PNG
+    /// decoded <paramref name="pooled"/> lends its pixels from the pool (see <see cref="DecodedImage.Release"/>).
     /// </summary>
-    public static DecodedImage? DecodeFile(string path, int maxWidth, int maxHeight, out long fileBytes)
+    public static DecodedImage? DecodeFile(string path, int maxWidth, int maxHeight, out long fileBytes, bool pooled = false)
     {
         fileBytes = new FileInfo(path).Length;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16))
+        // Unbuffered: the inflater reads whole runs of pixel data into its own pooled buffer, and a
+        // buffer per file would be the one allocation left for each photo.
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
         {
-            if (PngShrinker.Decode(stream, maxWidth, maxHeight, MaxSide, out var image) != PngShrinker.Outcome.NotHandled)
+            if (PngShrinker.Decode(stream, maxWidth, maxHeight, MaxSide, out var image, pooled) != PngShrinker.Outcome.NotHandled)
                 return image;
         }
         using var data = SKData.Create(path);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -7,7 +8,9 @@ namespace VordaLumet.Engine.Platform;
 /// Decodes a plain PNG (not interlaced; grey, RGB, palette, with or without alpha; 8 bits, or 16
 /// read as 8) row by row straight into its shrunk size: each output pixel is the average of the
 /// pixels it covers. Only two rows of the full picture are ever held, so a photo of 8000x8000 costs
-/// what its thumbnail costs, and a header that claims more than the file holds costs nothing.
+/// what its thumbnail costs, and a header that claims more than the file holds costs nothing. The
+/// working rows are lent by the shared array pools, so a wall of photos decodes without churning
+/// the collector.
 /// </summary>
 internal static class PngShrinker
 {
@@ -21,9 +24,10 @@ internal static class PngShrinker
     /// <summary>
     /// The picture in <paramref name="stream"/> shrunk to fit <paramref name="maxWidth"/> x
     /// <paramref name="maxHeight"/> (never enlarged); <see cref="Outcome.NotHandled"/> for a kind
-    /// of PNG, or a file that is no PNG, left to the general decoder.
+    /// of PNG, or a file that is no PNG, left to the general decoder. A <paramref name="pooled"/>
+    /// image's pixels are lent by the pool (see <see cref="DecodedImage.Release"/>).
     /// </summary>
-    public static Outcome Decode(Stream stream, int maxWidth, int maxHeight, int maxSide, out DecodedImage? image)
+    public static Outcome Decode(Stream stream, int maxWidth, int maxHeight, int maxSide, out DecodedImage? image, bool pooled = false)
     {
         image = null;
         try
@@ -60,7 +64,7 @@ internal static class PngShrinker
             if (header.Type == 3 && palette is null)
                 return Outcome.Damaged;
             using var pixels = new ZLibStream(new DataStream(chunks), CompressionMode.Decompress);
-            image = Shrink(pixels, header, palette, alphas, maxWidth, maxHeight);
+            image = Shrink(pixels, header, palette, alphas, maxWidth, maxHeight, pooled);
             return Outcome.Decoded;
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
@@ -78,48 +82,69 @@ internal static class PngShrinker
         public int PixelBytes => Channels * Depth / 8;
     }
 
-    private static DecodedImage Shrink(Stream pixels, Header h, byte[]? palette, byte[]? alphas, int maxWidth, int maxHeight)
+    private static DecodedImage Shrink(Stream pixels, Header h, byte[]? palette, byte[]? alphas, int maxWidth, int maxHeight, bool pooled)
     {
         var scale = Math.Min(1.0, Math.Min(maxWidth / (double)h.Width, maxHeight / (double)h.Height));
         var outWidth = Math.Max(1, (int)Math.Round(h.Width * scale));
         var outHeight = Math.Max(1, (int)Math.Round(h.Height * scale));
-        var column = new int[h.Width];
-        var perColumn = new int[outWidth];
-        for (var x = 0; x < h.Width; x++)
-        {
-            column[x] = (int)((long)x * outWidth / h.Width);
-            perColumn[column[x]]++;
-        }
         var rowBytes = h.Width * h.PixelBytes;
-        var previous = new byte[rowBytes];
-        var current = new byte[rowBytes];
-        var sums = new long[outWidth * 4];
-        var rgba = new byte[outWidth * outHeight * 4];
-        var band = 0;
-        var rowsInBand = 0;
-        for (var y = 0; y < h.Height; y++)
+        var outBytes = outWidth * outHeight * 4;
+        var column = ArrayPool<int>.Shared.Rent(h.Width);
+        var perColumn = ArrayPool<int>.Shared.Rent(outWidth);
+        var previous = ArrayPool<byte>.Shared.Rent(rowBytes);
+        var current = ArrayPool<byte>.Shared.Rent(rowBytes);
+        var sums = ArrayPool<long>.Shared.Rent(outWidth * 4);
+        var rgba = pooled ? ArrayPool<byte>.Shared.Rent(outBytes) : new byte[outBytes];
+        var done = false;
+        try
         {
-            var filter = pixels.ReadByte();
-            if (filter < 0)
-                throw new EndOfStreamException();
-            pixels.ReadExactly(current);
-            Unfilter(filter, current, previous, h.PixelBytes);
-            var outRow = (int)((long)y * outHeight / h.Height);
-            if (outRow != band)
+            perColumn.AsSpan(0, outWidth).Clear();
+            for (var x = 0; x < h.Width; x++)
             {
-                Emit(sums, perColumn, rowsInBand, rgba, band, outWidth);
-                band = outRow;
-                rowsInBand = 0;
+                column[x] = (int)((long)x * outWidth / h.Width);
+                perColumn[column[x]]++;
             }
-            Accumulate(current, h, palette, alphas, column, sums);
-            rowsInBand++;
-            (previous, current) = (current, previous);
+            // The row above the first is all zeros to the filters.
+            previous.AsSpan(0, rowBytes).Clear();
+            sums.AsSpan(0, outWidth * 4).Clear();
+            var band = 0;
+            var rowsInBand = 0;
+            for (var y = 0; y < h.Height; y++)
+            {
+                var filter = pixels.ReadByte();
+                if (filter < 0)
+                    throw new EndOfStreamException();
+                var row = current.AsSpan(0, rowBytes);
+                pixels.ReadExactly(row);
+                Unfilter(filter, row, previous.AsSpan(0, rowBytes), h.PixelBytes);
+                var outRow = (int)((long)y * outHeight / h.Height);
+                if (outRow != band)
+                {
+                    Emit(sums, perColumn, rowsInBand, rgba, band, outWidth);
+                    band = outRow;
+                    rowsInBand = 0;
+                }
+                Accumulate(row, h, palette, alphas, column, sums);
+                rowsInBand++;
+                (previous, current) = (current, previous);
+            }
+            Emit(sums, perColumn, rowsInBand, rgba, band, outWidth);
+            done = true;
+            return new DecodedImage(outWidth, outHeight, rgba) { Pooled = pooled };
         }
-        Emit(sums, perColumn, rowsInBand, rgba, band, outWidth);
-        return new DecodedImage(outWidth, outHeight, rgba);
+        finally
+        {
+            ArrayPool<int>.Shared.Return(column);
+            ArrayPool<int>.Shared.Return(perColumn);
+            ArrayPool<byte>.Shared.Return(previous);
+            ArrayPool<byte>.Shared.Return(current);
+            ArrayPool<long>.Shared.Return(sums);
+            if (pooled && !done)
+                ArrayPool<byte>.Shared.Return(rgba);
+        }
     }
 
-    private static void Unfilter(int filter, byte[] row, byte[] above, int bpp)
+    private static void Unfilter(int filter, Span<byte> row, ReadOnlySpan<byte> above, int bpp)
     {
         switch (filter)
         {
@@ -151,7 +176,7 @@ internal static class PngShrinker
     }
 
     /// <summary>Adds one decoded row, premultiplied, into the sums of the output columns.</summary>
-    private static void Accumulate(byte[] row, Header h, byte[]? palette, byte[]? alphas, int[] column, long[] sums)
+    private static void Accumulate(ReadOnlySpan<byte> row, Header h, byte[]? palette, byte[]? alphas, int[] column, long[] sums)
     {
         var step = h.Depth / 8;
         var bpp = h.PixelBytes;
@@ -200,7 +225,7 @@ internal static class PngShrinker
             for (var c = 0; c < 4; c++)
                 rgba[o + x * 4 + c] = n == 0 ? (byte)0 : (byte)((sums[x * 4 + c] + n / 2) / n);
         }
-        Array.Clear(sums);
+        sums.AsSpan(0, outWidth * 4).Clear();
     }
 
     /// <summary>Walks a PNG's chunks: the type of the next one, and its data.</summary>

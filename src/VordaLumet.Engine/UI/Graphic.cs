@@ -26,6 +26,9 @@ public abstract class Graphic : Component, ITintable
     public RectTransform RectTransform =>
         SceneObject.RectTransform ?? throw new InvalidOperationException($"{SceneObject.Name} has a {GetType().Name} but no rect transform");
 
+    /// <summary>Every pixel this graphic draws in its rectangle is opaque: nothing drawn under it there can show.</summary>
+    internal virtual bool DrawsOpaque => false;
+
     /// <summary>The texture this graphic's quads sample; null draws their colour alone.</summary>
     protected internal virtual ITexture? MainTexture => null;
 

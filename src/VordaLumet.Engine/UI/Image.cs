@@ -18,6 +18,19 @@ public sealed class Image : Graphic
     /// </summary>
     public Vector2? DrawSize { get; set; }
 
+    /// <summary>
+    /// A graphic drawn after this sliced image and over its middle (a photo in a picture frame):
+    /// while it draws opaque, the part of the centre slice it hides is not drawn at all, so the
+    /// frame costs the fill of what shows of it. Ignored unless the two stay axis-aligned.
+    /// </summary>
+    public Graphic? CentreCover { get; set; }
+
+    /// <summary>Local units the hidden part keeps clear of the cover's edges, so no seam can open between the two.</summary>
+    private const float CoverSeam = 2f;
+
+    /// <summary>How far (local units) the cover's corners may stray from a rectangle's and still count as axis-aligned.</summary>
+    private const float AxisSlack = 1e-3f;
+
     protected internal override ITexture? MainTexture => Sprite?.Texture;
 
     protected internal override void Populate(UiPainter painter)
@@ -40,7 +53,7 @@ public sealed class Image : Graphic
                 painter.AddQuad(area.Min, area.Max, uvMin, uvMax, color);
                 break;
             case ImageType.Sliced:
-                AddSliced(painter, rect, sprite, color);
+                AddSliced(painter, rect, sprite, color, HiddenByCover());
                 break;
             default:
                 throw new InvalidOperationException($"unknown image type {Type}");
@@ -61,7 +74,7 @@ public sealed class Image : Graphic
         painter.AddQuad(min, max, uvMin, uvMax, color);
     }
 
-    private static void AddSliced(UiPainter painter, Rect rect, Sprite sprite, Color color)
+    private static void AddSliced(UiPainter painter, Rect rect, Sprite sprite, Color color, Rect? hidden)
     {
         var border = sprite.Border;
         // Borders wider than the rectangle shrink together, so the corners never overlap.
@@ -77,9 +90,57 @@ public sealed class Image : Graphic
             for (var i = 0; i < 3; i++)
             {
                 var (uvMin, uvMax) = Uv(sprite, new Vector2(pxs[i], pys[j]), new Vector2(pxs[i + 1], pys[j + 1]));
-                painter.AddQuad(new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]), uvMin, uvMax, color);
+                var (min, max) = (new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]));
+                if (i == 1 && j == 1 && hidden is { } h)
+                    AddAround(painter, min, max, h, uvMin, uvMax, color);
+                else
+                    painter.AddQuad(min, max, uvMin, uvMax, color);
             }
         }
+    }
+
+    /// <summary>
+    /// Draws the part from <paramref name="min"/> to <paramref name="max"/> but for where it meets
+    /// <paramref name="hidden"/>: the strips below and above the hidden band across the whole
+    /// width, and beside it within the band, each sampling the texture where the whole part would have.
+    /// </summary>
+    private static void AddAround(UiPainter painter, Vector2 min, Vector2 max, Rect hidden, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
+        var holeMin = Vector2.Max(min, hidden.Min);
+        var holeMax = Vector2.Min(max, hidden.Max);
+        if (holeMin.X >= holeMax.X || holeMin.Y >= holeMax.Y)
+        {
+            painter.AddQuad(min, max, uvMin, uvMax, color);
+            return;
+        }
+        Vector2 UvAt(Vector2 p) => uvMin + (p - min) / (max - min) * (uvMax - uvMin);
+        void Add(Vector2 from, Vector2 to) => painter.AddQuad(from, to, UvAt(from), UvAt(to), color);
+        Add(min, new Vector2(max.X, holeMin.Y));
+        Add(new Vector2(min.X, holeMax.Y), max);
+        Add(new Vector2(min.X, holeMin.Y), new Vector2(holeMin.X, holeMax.Y));
+        Add(new Vector2(holeMax.X, holeMin.Y), new Vector2(max.X, holeMax.Y));
+    }
+
+    /// <summary>
+    /// The part of this element's rectangle (its local units) that <see cref="CentreCover"/> hides
+    /// this frame, kept <see cref="CoverSeam"/> inside the cover's edges; null when it hides nothing.
+    /// </summary>
+    private Rect? HiddenByCover()
+    {
+        if (CentreCover is not { IsActiveAndEnabled: true, DrawsOpaque: true } cover || cover.SceneObject.RectTransform is not { } coverRect ||
+            !Matrix4x4.Invert(RectTransform.LocalToWorld, out var worldToLocal))
+            return null;
+        var toLocal = coverRect.LocalToWorld * worldToLocal;
+        var r = coverRect.LocalRect;
+        var a = Vector2.Transform(r.Min, toLocal);
+        var b = Vector2.Transform(r.Max, toLocal);
+        var c = Vector2.Transform(new Vector2(r.X, r.Y + r.Height), toLocal);
+        // A turned cover hides no axis-aligned band.
+        if (MathF.Abs(c.X - a.X) > AxisSlack || MathF.Abs(c.Y - b.Y) > AxisSlack)
+            return null;
+        var min = Vector2.Min(a, b) + new Vector2(CoverSeam);
+        var max = Vector2.Max(a, b) - new Vector2(CoverSeam);
+        return min.X < max.X && min.Y < max.Y ? Rect.FromMinMax(min, max) : null;
     }
 
     /// <summary>

@@ -91,9 +91,11 @@ public static class GalleryScene
     {
         var frame = SceneObject.CreateTemplate("GaleryFrame", isRect: true);
         frame.RectTransform!.SizeDelta = CellSize;
-        UiKit.Picture(frame, art.GalleryTile);
+        var tile = UiKit.Picture(frame, art.GalleryTile);
         var photo = UiKit.Rect(frame, "Photo", UiKit.Center, new Vector2(0, 4), PhotoSize);
         var raw = photo.AddComponent<RawImage>();
+        // The wood under an opaque photo never shows: a screenful of frames then costs their borders' fill.
+        tile.CentreCover = raw;
         raw.Color = Empty;
         var show = photo.AddComponent<Button>();
         show.TargetGraphic = raw;

@@ -22,11 +22,20 @@ public sealed partial class GalleryManager
 
     private readonly Dictionary<SceneObject, int> slotOf = [];
 
+    /// <summary>Hanging's working sets, kept so a scroll that moves the frames every frame allocates nothing.</summary>
+    private readonly Stack<SceneObject> spare = [];
+    private readonly HashSet<int> taken = [];
+    private readonly List<string> staleReads = [];
+    private Comparison<SceneObject>? bySlot;
+
     /// <summary>Frames shrinking away after a delete: they keep their slot until they are gone.</summary>
     private readonly HashSet<SceneObject> leaving = [];
 
     /// <summary>Photos whose file is missing or damaged: their frames keep the placeholder, and are not read again.</summary>
     private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
+
+    /// <summary>Photos whose thumbnail lets something through (a picture with transparent parts): the frame's wood is drawn under them.</summary>
+    private readonly HashSet<string> seeThrough = new(StringComparer.Ordinal);
 
     /// <summary>Reads started and not yet put up, by photo name (an index may list one name twice).</summary>
     private readonly Dictionary<string, Task<Thumbnail>> reads = new(StringComparer.Ordinal);
@@ -40,8 +49,8 @@ public sealed partial class GalleryManager
 
     private bool Settled => App.Time.TimeAsDouble - movedAt >= SettleTime;
 
-    /// <summary>What a worker read for one photo: its size on disk and its pixels (null: damaged).</summary>
-    private sealed record Thumbnail(long Bytes, DecodedImage? Image, string? Fault);
+    /// <summary>What a worker read for one photo: its size on disk, its pixels (null: damaged) and whether all of them are opaque.</summary>
+    private sealed record Thumbnail(long Bytes, DecodedImage? Image, string? Fault, bool Opaque = false);
 
     /// <summary>
     /// The wall worked out from the stored index: the index with unlisted photos put back (and their
@@ -102,8 +111,9 @@ public sealed partial class GalleryManager
         if (thumbnails?.Get(name) is { } texture && largePhoto is { } large && large.Texture == texture)
             HideLarge();
         thumbnails?.Remove(name);
-        reads.Remove(name);
+        DropRead(name);
         unreadable.Remove(name);
+        seeThrough.Remove(name);
     }
 
     private IEnumerator<Wait> loadSavedSS()
@@ -153,7 +163,7 @@ public sealed partial class GalleryManager
             {
                 // A missing photo costs no wait: its frame keeps the placeholder.
                 unreadable.Add(frame.Name);
-                reads.Remove(frame.Name);
+                DropRead(frame.Name);
                 continue;
             }
             var read = Read(frame.Name, filePath);
@@ -206,7 +216,6 @@ public sealed partial class GalleryManager
         if (hungRange.First >= 0)
             movedAt = App.Time.TimeAsDouble;
         hungRange = range;
-        var spare = new Stack<SceneObject>();
         foreach (var frame in galeryFramesList)
         {
             if (!leaving.Contains(frame) && (slotOf[frame] < range.First || slotOf[frame] >= range.End))
@@ -214,16 +223,19 @@ public sealed partial class GalleryManager
         }
         foreach (var frame in spare)
             slotOf.Remove(frame);
-        var taken = slotOf.Values.ToHashSet();
+        taken.Clear();
+        foreach (var slot in slotOf.Values)
+            taken.Add(slot);
         for (var slot = range.First; slot < range.End; slot++)
         {
             if (!taken.Contains(slot))
                 Bind(spare.Count > 0 ? spare.Pop() : NewFrame(), slot);
         }
-        foreach (var frame in spare)
-            frame.Destroy();
+        while (spare.Count > 0)
+            spare.Pop().Destroy();
         galeryFramesList.Clear();
-        galeryFramesList.AddRange(slotOf.OrderBy(p => p.Value).Select(p => p.Key));
+        galeryFramesList.AddRange(slotOf.Keys);
+        galeryFramesList.Sort(bySlot ??= (a, b) => slotOf[a].CompareTo(slotOf[b]));
         // Frames beyond the view wait there unseen: they cost no drawing until the wall brings them in.
         var inView = wall.SlotsInView(shown.Count);
         for (var k = 0; k < galeryFramesList.Count; k++)
@@ -235,11 +247,21 @@ public sealed partial class GalleryManager
             if (frame.ActiveSelf != active)
                 frame.SetActive(active);
         }
-        if (reads.Count > 0)
+        staleReads.Clear();
+        foreach (var (name, read) in reads)
         {
-            foreach (var stale in reads.Where(r => r.Value.IsCompleted && !IsShown(r.Key)).Select(r => r.Key).ToList())
-                reads.Remove(stale);
+            if (read.IsCompleted && !IsShown(name))
+                staleReads.Add(name);
         }
+        foreach (var name in staleReads)
+            DropRead(name);
+    }
+
+    /// <summary>Forgets the read of <paramref name="name"/>; a finished one's pixels go back to the pool.</summary>
+    private void DropRead(string name)
+    {
+        if (reads.Remove(name, out var read) && read.IsCompletedSuccessfully)
+            read.Result.Image?.Release();
     }
 
     private SceneObject NewFrame()
@@ -271,6 +293,7 @@ public sealed partial class GalleryManager
         if (PhotoOf(frame) is { } raw)
         {
             raw.Texture = texture;
+            raw.TextureOpaque = texture is not null && !seeThrough.Contains(frame.Name);
             raw.Color = texture is null ? emptyColor : Color.White;
         }
         frame.GetChild(PlaceholderChild).SetActive(texture is null);
@@ -280,28 +303,51 @@ public sealed partial class GalleryManager
         frame.ChildCount > PhotoChild ? frame.GetChild(PhotoChild).GetComponent<RawImage>() : null;
 
     /// <summary>The next frame still waiting for its picture: those in view first, each lot in slot order.</summary>
-    private SceneObject? NextToFill() => InFillOrder().FirstOrDefault(Waits);
+    private SceneObject? NextToFill() => NextWaiting(inView: true) ?? NextWaiting(inView: false);
 
-    private IEnumerable<SceneObject> InFillOrder() =>
-        galeryFramesList.Where(f => f.ActiveSelf).Concat(galeryFramesList.Where(f => !f.ActiveSelf));
+    private SceneObject? NextWaiting(bool inView)
+    {
+        foreach (var frame in galeryFramesList)
+        {
+            if (frame.ActiveSelf == inView && Waits(frame))
+                return frame;
+        }
+        return null;
+    }
 
     private bool Waits(SceneObject frame) =>
         !leaving.Contains(frame) && !frame.IsDestroyPending && PhotoOf(frame)?.Texture is null && !unreadable.Contains(frame.Name);
 
-    private bool IsShown(string name) => galeryFramesList.Any(f => f.Name == name);
+    private bool IsShown(string name)
+    {
+        foreach (var frame in galeryFramesList)
+        {
+            if (frame.Name == name)
+                return true;
+        }
+        return false;
+    }
 
-    /// <summary>Starts reads for the frames next in line, a few at a time.</summary>
+    /// <summary>Starts reads for the frames next in line (those in view first), a few at a time.</summary>
     private void StartReadsAhead()
     {
-        if (!Settled)
-            return;
-        foreach (var frame in InFillOrder())
+        if (Settled && StartReadsAhead(inView: true))
+            StartReadsAhead(inView: false);
+    }
+
+    /// <summary>False once as many reads run as may.</summary>
+    private bool StartReadsAhead(bool inView)
+    {
+        foreach (var frame in galeryFramesList)
         {
+            if (frame.ActiveSelf != inView)
+                continue;
             if (Volatile.Read(ref readsRunning) >= ReadAhead)
-                return;
+                return false;
             if (Waits(frame) && !reads.ContainsKey(frame.Name))
                 Read(frame.Name, shown[slotOf[frame]].File);
         }
+        return true;
     }
 
     private Task<Thumbnail> Read(string name, string file)
@@ -314,7 +360,7 @@ public sealed partial class GalleryManager
         {
             try
             {
-                return Read(file, (int)size.X, (int)size.Y);
+                return Read(file, (int)size.X, (int)size.Y, pooled: true);
             }
             finally
             {
@@ -339,7 +385,12 @@ public sealed partial class GalleryManager
             App.Log.Error($"gallery: {Log.Printable(mPath)} is not a readable picture ({result.Fault ?? "damaged"}); its frame shows the placeholder");
             return;
         }
-        var texture = App.Graphics.CreateTexture(image.Width, image.Height, image.Rgba);
+        var texture = App.Graphics.CreateTexture(image.Width, image.Height, image.Pixels);
+        image.Release();
+        if (result.Opaque)
+            seeThrough.Remove(name);
+        else
+            seeThrough.Add(name);
         thumbnails!.Add(name, texture, IsShown);
         foreach (var frame in galeryFramesList)
         {
@@ -348,9 +399,10 @@ public sealed partial class GalleryManager
         }
     }
 
-    private static Thumbnail Read(string file, int width, int height)
+    /// <summary>Reads one photo shrunk; a <paramref name="pooled"/> thumbnail's pixels go back to the pool once uploaded (or dropped).</summary>
+    private static Thumbnail Read(string file, int width, int height, bool pooled)
     {
-        var image = PhotoIndex.Read(file, width, height, out var bytes, out var fault);
-        return new Thumbnail(bytes, image, fault);
+        var image = PhotoIndex.Read(file, width, height, out var bytes, out var fault, pooled);
+        return new Thumbnail(bytes, image, fault, image?.IsOpaque() ?? false);
     }
 }

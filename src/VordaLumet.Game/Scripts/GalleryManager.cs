@@ -144,7 +144,8 @@ public sealed partial class GalleryManager : Component
         if (PhotoIndex.FilePath(App.Paths.DataFolder, frame.Name) is { } file && image is not null)
         {
             var size = image.RectTransform.Size;
-            largeRead = Task.Run(() => Read(file, (int)size.X, (int)size.Y).Image);
+            // The large picture is read once per tap: it is not worth keeping a screenful of pooled memory for it.
+            largeRead = Task.Run(() => Read(file, (int)size.X, (int)size.Y, pooled: false).Image);
         }
     }
 

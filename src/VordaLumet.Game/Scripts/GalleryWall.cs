@@ -34,21 +34,36 @@ public sealed class GalleryWall : Component
         rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
     }
 
-    /// <summary>The slots [First, End) of <paramref name="slots"/> near the view: the rows in it and <see cref="marginRows"/> beyond.</summary>
-    public (int First, int End) SlotsNearView(int slots) => Slots(slots, marginRows);
-
-    /// <summary>The slots [First, End) of <paramref name="slots"/> whose rows the view shows, if only in part.</summary>
-    public (int First, int End) SlotsInView(int slots) => Slots(slots, 0);
-
-    private (int First, int End) Slots(int slots, int margin)
+    /// <summary>
+    /// The slots [First, End) of <paramref name="slots"/> near the view: the rows in it and
+    /// <see cref="marginRows"/> beyond. Always as many rows as the view can ever touch, whatever
+    /// the scroll's offset, so away from the wall's ends a scroll moves the same frames along and
+    /// never makes or destroys one.
+    /// </summary>
+    public (int First, int End) SlotsNearView(int slots)
     {
         if (SceneObject.RectTransform is not { } rect || viewport is null)
             return (0, slots);
-        var top = Math.Max(0, rect.AnchoredPosition.Y) - padding.Top;
-        var firstRow = (int)MathF.Floor(top / Pitch) - margin;
-        var lastRow = (int)MathF.Floor((top + viewport.Size.Y) / Pitch) + margin;
-        return (Math.Clamp(firstRow * columns, 0, slots), Math.Clamp((lastRow + 1) * columns, 0, slots));
+        var firstRow = TopRow(rect);
+        var rowsTouched = (int)MathF.Ceiling(viewport.Size.Y / Pitch) + 1;
+        return Clamped(firstRow - marginRows, firstRow + rowsTouched - 1 + marginRows, slots);
     }
+
+    /// <summary>The slots [First, End) of <paramref name="slots"/> whose rows the view shows, if only in part.</summary>
+    public (int First, int End) SlotsInView(int slots)
+    {
+        if (SceneObject.RectTransform is not { } rect || viewport is null)
+            return (0, slots);
+        var top = Top(rect);
+        return Clamped((int)MathF.Floor(top / Pitch), (int)MathF.Floor((top + viewport.Size.Y) / Pitch), slots);
+    }
+
+    private float Top(RectTransform rect) => Math.Max(0, rect.AnchoredPosition.Y) - padding.Top;
+
+    private int TopRow(RectTransform rect) => (int)MathF.Floor(Top(rect) / Pitch);
+
+    private (int First, int End) Clamped(int firstRow, int lastRow, int slots) =>
+        (Math.Clamp(firstRow * columns, 0, slots), Math.Clamp((lastRow + 1) * columns, 0, slots));
 
     /// <summary>Hangs <paramref name="frame"/> on <paramref name="slot"/>.</summary>
     public void Place(SceneObject frame, int slot)

@@ -105,13 +105,14 @@ public static class PhotoIndex
     /// The photo at <paramref name="file"/>, shrunk to fit <paramref name="width"/> x
     /// <paramref name="height"/>: null when damaged, and also when it cannot be read, which
     /// <paramref name="fault"/> then tells (<paramref name="bytes"/> is its size on disk, 0 then).
+    /// A <paramref name="pooled"/> picture is given back with <see cref="DecodedImage.Release"/> once uploaded.
     /// </summary>
-    public static DecodedImage? Read(string file, int width, int height, out long bytes, out string? fault)
+    public static DecodedImage? Read(string file, int width, int height, out long bytes, out string? fault, bool pooled = false)
     {
         fault = null;
         try
         {
-            return PngDecoder.DecodeFile(file, width, height, out bytes);
+            return PngDecoder.DecodeFile(file, width, height, out bytes, pooled);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
@@ -116,6 +117,41 @@ public class PngDecoderTests
             Assert.True(allocated < 2 << 20, $"{allocated} bytes allocated");
             var peak = PeakResident() - resident;
             Assert.True(peak < 100 << 20, $"the resident set rose by {peak >> 20} MB while decoding");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void APooledThumbnailHasThePlainOnesPixelsAndTheNextOneDecodesIntoTheSameMemory()
+    {
+        var rgba = new byte[1920 * 1080 * 4];
+        for (var i = 0; i < rgba.Length; i++)
+            rgba[i] = i % 4 == 3 ? (byte)255 : (byte)(i * 7 ^ i >> 11);
+        var file = Path.Combine(Path.GetTempPath(), $"vorda-lumet-pooled-{Guid.NewGuid():N}.png");
+        File.WriteAllBytes(file, PngFileWriter.Encode(1920, 1080, rgba));
+        try
+        {
+            var plain = PngDecoder.DecodeFile(file, 384, 216, out _)!;
+            var first = PngDecoder.DecodeFile(file, 384, 216, out _, pooled: true)!;
+            Assert.Equal(plain.Rgba, first.Pixels.ToArray());
+            // Given back twice, it must still be lent out only once.
+            first.Release();
+            first.Release();
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var next = PngDecoder.DecodeFile(file, 384, 216, out _, pooled: true)!;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var other = ArrayPool<byte>.Shared.Rent(next.Rgba.Length);
+
+            Assert.Equal(plain.Rgba, next.Pixels.ToArray());
+            // A thumbnail alone is 330 KB, the file's buffer and the rows of the full picture 80 KB more.
+            Assert.True(allocated < 32 << 10, $"{allocated} bytes allocated");
+            Assert.NotSame(next.Rgba, other);
+            ArrayPool<byte>.Shared.Return(other);
+            next.Release();
         }
         finally
         {

@@ -211,6 +211,55 @@ public class GalleryLoadingTests
         Assert.Equal(newestFirst.Where(n => n != doomed.Name).TakeLast(after.Count), after.Select(f => f.Name));
     }
 
+    [Fact]
+    public void TheWoodUnderAnOpaquePhotoIsLeftOutAndUnderOneWithAnAlphaEdgeDrawn()
+    {
+        using var g = new GalleryHost("0.01.png_0.02.png_", ("0.01.png", PhotoBytes(10)), ("0.02.png", AlphaEdgedPng()));
+        g.Step();
+        g.Run(1.2f);
+
+        var frames = g.Frames.ToDictionary(f => f.Name);
+        Assert.All(frames.Values, f => Assert.Same(PhotoOf(f), f.GetComponent<Engine.UI.Image>()!.CentreCover));
+        Assert.All(frames.Values, f => Assert.NotNull(PhotoOf(f).Texture));
+        Assert.True(PhotoOf(frames["0.01.png"]).TextureOpaque);
+        Assert.False(PhotoOf(frames["0.02.png"]).TextureOpaque);
+    }
+
+    /// <summary>A photo whose outer pixels are half transparent.</summary>
+    private static byte[] AlphaEdgedPng()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(64, 36, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
+        for (var y = 0; y < 36; y++)
+        {
+            for (var x = 0; x < 64; x++)
+                bitmap.SetPixel(x, y, new SkiaSharp.SKColor(200, 120, 40, (byte)(x is 0 or 63 || y is 0 or 35 ? 128 : 255)));
+        }
+        return bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+    }
+
+    [Fact]
+    public void ScrollingALongWallMovesTheSameFramesAlongAndMakesNoNewOnes()
+    {
+        // Names only: photos flying past are not read, so the frames keep their placeholders.
+        using var g = new GalleryHost(string.Concat(Enumerable.Range(0, 3000).Select(k => $"0.{k + 1000}.png_")));
+        g.Run(1f);
+        var scroll = g.Manager.scrollContent!.Parent!.GetComponent<Engine.UI.ScrollRect>()!;
+        scroll.VerticalNormalizedPosition = 0.9f;
+        g.Step();
+        var frames = g.Frames.ToHashSet();
+        var newest = new HashSet<string>();
+        // Steps that are no whole number of rows, so the view's edge falls anywhere in a row.
+        for (var k = 1; k <= 120; k++)
+        {
+            scroll.VerticalNormalizedPosition = 0.9f - k * 0.00173f;
+            g.Step();
+            newest.Add(g.Frames[0].Name);
+            Assert.True(frames.SetEquals(g.Frames), $"step {k}: {g.Frames.Count(f => !frames.Contains(f))} new frames, {frames.Count} before");
+        }
+
+        Assert.True(newest.Count > 100, "the frames did not move along");
+    }
+
     /// <summary>Steps to <paramref name="until"/> s after the start and returns when each frame got its picture, in frame order.</summary>
     private static List<double> FillTimes(GalleryHost g, double start, double until)
     {
