@@ -10,20 +10,14 @@ namespace VordaLumet.Engine.UI;
 /// <para>
 /// A press goes to its press handler: the first object from the hit upward with a pointer-down or
 /// click handler. Drags go to the first object upward with a drag handler, to all its drag handlers
-/// in component order, once the pointer is more than <see cref="DragThreshold"/> canvas pixels from
-/// where it was pressed (exactly at the threshold is not a drag). A drag taken by another object
+/// in component order, once <see cref="PressGestureDecision"/> calls the press a drag (the pointer
+/// more than its threshold in canvas pixels from where it was pressed). A drag taken by another object
 /// than the press handler cancels the click: the press handler gets its pointer-up at once. A click
 /// is a release over the same press handler without such a drag.
 /// </para>
 /// </summary>
 public sealed class EventSystem(App app)
 {
-    /// <summary>Canvas pixels the pointer must move beyond before a press becomes a drag.</summary>
-    public const float DragThreshold = 10f;
-
-    // Screen-to-canvas conversions round; a move of exactly the threshold must stay a press.
-    private const float ThresholdSlack = 1e-3f;
-
     private static readonly Func<Component, bool> IsPressHandler = static c => c is IPointerDownHandler or IPointerClickHandler;
     private static readonly Func<Component, bool> IsDragHandler = static c => c is IBeginDragHandler or IDragHandler or IEndDragHandler;
     private static readonly Func<Component, bool> IsScrollHandler = static c => c is IScrollHandler;
@@ -122,7 +116,7 @@ public sealed class EventSystem(App app)
     private void Move(Camera? camera)
     {
         if (!pointer.IsDragging && dragHandler is not null &&
-            CanvasDistance(camera, pointer.PressPosition, pointer.Position) > DragThreshold + ThresholdSlack)
+            PressGestureDecision.Decide(PressGesture.Tap, CanvasDistance(camera, pointer.PressPosition, pointer.Position)) == PressGesture.Drag)
         {
             pointer.IsDragging = true;
             if (pressHandler is not null && pressHandler != dragHandler)
