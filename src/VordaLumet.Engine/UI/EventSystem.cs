@@ -51,6 +51,38 @@ public sealed class EventSystem(App app)
         return FindUp(hit, static c => IsPressHandler(c) || IsDragHandler(c) || IsScrollHandler(c)) is not null;
     }
 
+    /// <summary>A press of the pointer is going on (down and not yet let go).</summary>
+    internal bool PressActive => pressActive;
+
+    /// <summary>The object a press at this world point would go to (valid after this frame's UI processing).</summary>
+    internal SceneObject? PressHandlerAt(Vector3 world) => FindUp(ObjectAt(world), IsPressHandler);
+
+    /// <summary>The front-most UI object under this world point.</summary>
+    internal SceneObject? ObjectAt(Vector3 world) => Raycast(world)?.SceneObject;
+
+    internal IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>
+    /// A tap on <paramref name="target"/> at <paramref name="world"/>, begun and ended at once: its
+    /// press, release and click handlers run as for a pointer tap there, in the same order. The
+    /// focus ring presses this way, so a key press has exactly the tap's sound and effect.
+    /// </summary>
+    internal void Tap(SceneObject target, Vector3 world, Vector2 screen)
+    {
+        if (pressActive)
+            return;
+        pointer.Position = pointer.PressPosition = screen;
+        pointer.WorldPosition = pointer.PressWorldPosition = world;
+        pointer.Delta = Vector2.Zero;
+        pointer.PressedObject = target;
+        pointer.DragObject = null;
+        pointer.IsDragging = false;
+        Send<IPointerDownHandler>(target, static (h, e) => h.OnPointerDown(e));
+        Send<IPointerUpHandler>(target, static (h, e) => h.OnPointerUp(e));
+        Send<IPointerClickHandler>(target, static (h, e) => h.OnPointerClick(e));
+        pointer.PressedObject = null;
+    }
+
     internal void AddCanvas(Canvas canvas)
     {
         if (!canvases.Contains(canvas))

@@ -62,6 +62,8 @@ public static class GalleryScene
         grid.viewport = viewport.RectTransform;
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
+        // The wall moves to show the photo the ring steps onto: no photo needs a drag to reach.
+        scroll.FollowsFocus = true;
         scroll.Viewport = viewport.RectTransform;
         scroll.Content = rt;
         gallery.scrollContent = wall;
