@@ -29,6 +29,9 @@ public sealed class FocusNavigator(App app)
     private readonly FocusOrder order = new(app);
     private readonly FocusRingPainter painter = new();
     private SceneObject? focused;
+
+    /// <summary>What the ring was on before a panel or page took it away: it goes back there once it can.</summary>
+    private SceneObject? before;
     private bool shown;
     private Rect ring;
     private bool ringPlaced;
@@ -91,8 +94,11 @@ public sealed class FocusNavigator(App app)
         var index = order.IndexOf(focused);
         if (index < 0)
         {
-            focused = order.Entries.Count > 0 ? order.Entries[0].Target : null;
-            index = focused is null ? -1 : 0;
+            var back = order.IndexOf(before);
+            if (focused is not null)
+                before = focused;
+            index = back >= 0 ? back : order.Entries.Count > 0 ? 0 : -1;
+            focused = index >= 0 ? order.Entries[index].Target : null;
             scanClock = 0;
         }
         if (Scanning)

@@ -191,6 +191,7 @@ public class FocusNavigatorTests
         Assert.Equal("Close", ui.Focused());
         ui.Key(Key.Enter);
         Assert.Equal("Open Other", ui.OrderNames());
+        Assert.Equal("Open", ui.Focused());
     }
 
     [Fact]
