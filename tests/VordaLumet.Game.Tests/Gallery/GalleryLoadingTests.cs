@@ -224,13 +224,13 @@ public class GalleryLoadingTests
         g.Run(1);
         var scroll = g.Manager.scrollContent!.Parent!.GetComponent<Engine.UI.ScrollRect>()!;
         var camera = Camera.Main(g.App.ActiveScene!)!;
+        Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var position in new[] { 0.7f, 0.3f, 0f })
         {
             scroll.VerticalNormalizedPosition = position;
             g.Step(2);
             foreach (var frame in g.Frames)
             {
-                Span<Vector3> corners = stackalloc Vector3[4];
                 frame.RectTransform!.GetWorldCorners(corners);
                 var top = camera.WorldToView(corners[1]).Y;
                 var bottom = camera.WorldToView(corners[0]).Y;
