@@ -32,7 +32,10 @@ internal sealed class FocusRingPainter
     {
         // The line runs along the middle of the band, a gap and half a band outside the control.
         var grow = Gap + EdgeWidth + BandWidth / 2;
-        var r = new Rect(bounds.X - grow, bounds.Y - grow, bounds.Width + 2 * grow, bounds.Height + 2 * grow);
+        // Round a control at the screen's edge the ring closes in, so all of it stays in sight.
+        var inside = new Vector2(EdgeWidth + BandWidth / 2);
+        var r = Rect.FromMinMax(Vector2.Max(bounds.Min - new Vector2(grow), inside),
+            Vector2.Min(bounds.Max + new Vector2(grow), new Vector2(ViewSpace.Width, ViewSpace.Height) - inside));
         var radius = MathF.Min(CornerRadius, MathF.Min(r.Width, r.Height) / 2);
         Corner(0, new Vector2(r.X + r.Width - radius, r.Y + radius), -MathF.PI / 2, radius);
         Corner(1, new Vector2(r.X + r.Width - radius, r.Y + r.Height - radius), 0, radius);

@@ -104,6 +104,16 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void RoundAControlAtTheScreensEdgeTheRingStaysWhollyInSight()
+    {
+        using var ui = new UiHarness(h => h.ButtonElement("Corner", null, 880, 470));
+        ui.Key(Key.Tab);
+        var ring = ui.Host.Renderer.Calls[^2].Bounds;
+        Assert.True(ring.Max.X <= ViewSpace.Width + 0.01f && ring.Y >= -0.01f, $"{ring}");
+        Assert.True(ring.Max.X > ui.Host.App.Focus.Order[0].Bounds.Max.X, $"{ring}");
+    }
+
+    [Fact]
     public void TheRingGlidesToTheNextControlAndComesToRestExactlyOnIt()
     {
         using var r = new Row();
