@@ -37,9 +37,12 @@ public sealed class GalleryKeysTests
         Assert.Equal(Enumerable.Range(1, 14).Reverse().Select(i => $"0.{i:00}.png"), photos);
         Assert.Equal("HomeButton", child.Focused);
 
-        // Round again: the wall starts from its top, though it was left at its end.
-        child.Press(Key.Tab);
-        child.Step(2);
+        // Round again (past the wall's up arrow): the wall starts from its top, though it was left at its end.
+        for (var i = 0; i < 3 && child.Focused != "Photo"; i++)
+        {
+            child.Press(Key.Tab);
+            child.Step(2);
+        }
         Assert.Equal("0.14.png", g.App.Focus.Focused!.Parent!.Name);
     }
 
