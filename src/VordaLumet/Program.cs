@@ -55,7 +55,7 @@ using (host)
         app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
     }
     VordaLumetGame.Register(app, splashArt: splashArt);
-    // Given here, one-switch play holds for this run whatever the parent corner says.
+    // Given here, one-switch play starts this run whatever the parent corner stored (the corner can still turn it off).
     if (options.Switch)
     {
         app.Focus.Scanning = true;
