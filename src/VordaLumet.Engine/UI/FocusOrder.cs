@@ -165,7 +165,7 @@ internal sealed class FocusOrder(App app)
                     return null;
                 // Out of the window: it is reachable when nothing lies over the window's nearest edge.
                 var edge = Vector2.Clamp(middle, view.Min + Vector2.One, view.Max - Vector2.One);
-                return IsWithin(app.Ui.ObjectAt(ToWorld(edge)), scroll.SceneObject) ? bounds : null;
+                return app.Ui.ObjectAt(ToWorld(edge))?.IsWithin(scroll.SceneObject) == true ? bounds : null;
             }
         }
         return Screen.Contains(middle) && app.Ui.PressHandlerAt(Centre(rect)) == obj ? bounds : null;
@@ -208,15 +208,5 @@ internal sealed class FocusOrder(App app)
                 return scroll;
         }
         return null;
-    }
-
-    private static bool IsWithin(SceneObject? obj, SceneObject ancestor)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-        {
-            if (o == ancestor)
-                return true;
-        }
-        return false;
     }
 }

@@ -39,10 +39,11 @@ public sealed class KeyboardAndSwitchPlayTests(ITestOutputHelper output)
     [InlineData(false, "FreeMode")]
     public void OneSwitchAloneLeadsFromTheSplashIntoTheChosenLevelsWorkshop(bool duty, string mode)
     {
+        // Scanning as the parent corner stores it; the switch as a switch interface sends it.
         using var m = new MenuHost(onSplash: true, beforeStart: app =>
         {
             Returning(app);
-            app.Focus.Scanning = true;
+            app.Prefs.SetInt(PrefKeys.SwitchScanning, 1);
             app.Focus.Switch = SwitchInput.OfKey(Key.Digit1);
         });
         m.RunUntil(SceneNames.MainMenu);
@@ -67,7 +68,7 @@ public sealed class KeyboardAndSwitchPlayTests(ITestOutputHelper output)
         child.Step(30);
         Assert.True(b.Gm.exitUI!.ActiveSelf);
         var panel = b.Gm.exitUI;
-        Assert.All(b.W.App.Focus.Order, e => Assert.True(IsWithin(e.Target, panel), $"{e.Target.Name} is behind the panel"));
+        Assert.All(b.W.App.Focus.Order, e => Assert.True(e.Target.IsWithin(panel), $"{e.Target.Name} is behind the panel"));
         Assert.Equal("Close LoadScene Restart", child.Visits());
 
         // Its cross closes it; the ring comes back to the workshop's controls.
@@ -78,15 +79,5 @@ public sealed class KeyboardAndSwitchPlayTests(ITestOutputHelper output)
         child.Step(30);
         child.TabAndPress("LoadScene");
         Assert.Equal(SceneNames.MainMenu, b.W.App.ActiveScene!.Name);
-    }
-
-    private static bool IsWithin(Engine.Scenes.SceneObject o, Engine.Scenes.SceneObject ancestor)
-    {
-        for (var p = o; p is not null; p = p.Parent)
-        {
-            if (p == ancestor)
-                return true;
-        }
-        return false;
     }
 }

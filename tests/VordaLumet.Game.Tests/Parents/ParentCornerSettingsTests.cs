@@ -179,7 +179,7 @@ public sealed class ParentCornerSettingsTests
         // The corner's controls are scanned too: the ring is on one of them.
         p.M.Step();
         Assert.True(p.M.App.Focus.RingShown);
-        Assert.True(p.M.App.Focus.Order.All(e => IsIn(e.Target, p.Corner.panel!)), string.Join(" ", p.M.App.Focus.Order.Select(e => e.Target.Name)));
+        Assert.True(p.M.App.Focus.Order.All(e => e.Target.IsWithin(p.Corner.panel!)), string.Join(" ", p.M.App.Focus.Order.Select(e => e.Target.Name)));
 
         using var next = new ParentCornerHost(beforeStart: app => app.Prefs.SetInts((PrefKeys.SwitchScanning, 1), (PrefKeys.SwitchScanHundredths, 300)));
         Assert.True(next.M.App.Focus.Scanning);
@@ -192,16 +192,6 @@ public sealed class ParentCornerSettingsTests
         using var p = new ParentCornerHost();
         Assert.False(p.M.App.Prefs.HasKey(PrefKeys.SwitchScanHundredths));
         Assert.False(p.M.App.Prefs.HasKey(PrefKeys.SwitchScanning));
-    }
-
-    private static bool IsIn(Engine.Scenes.SceneObject o, Engine.Scenes.SceneObject ancestor)
-    {
-        for (var q = o; q is not null; q = q.Parent)
-        {
-            if (q == ancestor)
-                return true;
-        }
-        return false;
     }
 
     private sealed class RecordingFileManager : IFileManager
