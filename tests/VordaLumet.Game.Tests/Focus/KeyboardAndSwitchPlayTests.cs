@@ -80,4 +80,21 @@ public sealed class KeyboardAndSwitchPlayTests(ITestOutputHelper output)
         child.TabAndPress("LoadScene");
         Assert.Equal(SceneNames.MainMenu, b.W.App.ActiveScene!.Name);
     }
+
+    /// <summary>Done, then the photo screen: its choices alone are visited, and the next level is one of them.</summary>
+    [Fact]
+    public void ThePhotoScreensChoicesAreWorkedWithKeysAndNextOpensTheNextLevel()
+    {
+        using var b = new Workshop.PieceBench(capture: new Photo.FakeCapture());
+        for (var k = 0; k < b.Gm.dragRectsParent!.ChildCount; k++)
+            b.PlaceInOwnSlot(k);
+        var child = new FocusPlayer(b.W.Host);
+        child.TabAndPress(b.Gm.doneButton!.Name);
+        for (var i = 0; i < 60 * 10 && !b.Gm.displayPhotoScreen!.ActiveSelf; i++)
+            child.Step();
+        child.WaitFor(nameof(GameManager.NextLevel));
+        Assert.Equal("LoadScene Restart NextLevel GoToDutyMode", child.Visits());
+        child.TabAndPress(nameof(GameManager.NextLevel));
+        Assert.Equal(1, b.W.App.Prefs.GetInt(PrefKeys.CurrentLevel));
+    }
 }
