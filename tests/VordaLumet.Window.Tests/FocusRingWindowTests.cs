@@ -24,6 +24,7 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
     private static readonly Rect Level0 = new(222, 277, 276, 246);
     private static readonly Rect DutyMode = new(470, 515, 400, 400);
     private static readonly Rect ColorWheel = new(1785, 30, 120, 120);
+    private static readonly Rect GalleryHome = new(50, 50, 160, 160);
 
     /// <summary>How far in and out from a control's side the ring is looked for, view pixels (a control may sit a little off its place).</summary>
     private const int LookIn = 40;
@@ -76,15 +77,12 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
         game.WaitForText("window: first frame shown");
 
         Xdo.Key("Tab");
-        view.WaitForRing(new Rect(50, 50, 160, 160), "the home button");
-        // The photos hang a moment after the gallery opens; till then Tab comes round to home.
-        string? seen = null;
-        for (var i = 0; i < 10 && seen is null; i++)
-        {
-            Xdo.Key("Tab");
-            seen = view.SeeRing(FirstPhoto(), TimeSpan.FromSeconds(1.5), "ring-gallery-photo.png");
-        }
-        Keep(seen ?? view.WaitForRing(FirstPhoto(), "the newest photo"));
+        view.WaitForRing(GalleryHome, "the home button");
+        // The photos hang a moment after the gallery opens: the ring can step onto the newest once its sky shows.
+        var photo = FirstPhoto();
+        view.WaitForPixel(new Vector2(photo.X + photo.Width / 2, photo.Y + photo.Height / 4), c => c.R > 230 && c.B is > 90 and < 150, "the newest photo");
+        Xdo.Key("Tab");
+        Keep(view.WaitForRing(photo, "the newest photo", "ring-gallery-photo.png"));
         Assert.DoesNotContain("[error]", game.Transcript);
     }
 
@@ -93,15 +91,15 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
     {
         using var folder = new TempFolder();
         var data = Returning(folder);
-        using var game = ChildProcess.Game(["--data-dir", data, "--scene", "MainMenu", "--switch-key", "1"], Pictures(folder));
+        // Slower than the default, so the switch surely lands while the ring is where it was seen.
+        using var game = ChildProcess.Game(["--data-dir", data, "--scene", "MainMenu", "--switch-key", "1", "--scan-seconds", "3"], Pictures(folder));
         var view = new View(Xdo.FindWindow("Vorda Lumet"), folder, game);
         game.WaitForText("window: first frame shown");
 
         Keep(view.WaitForRing(Play, "the play button", "ring-scanning-play.png"));
         Keep(view.WaitForRing(GalleryButton, "the gallery button, the next step of the scan", "ring-scanning-gallery.png"));
-        view.WaitForRing(Play, "the play button, round again");
         Xdo.Key("1");
-        view.WaitForRing(Back, "the levels' back button");
+        view.WaitForRing(GalleryHome, "the gallery's home button");
         Assert.DoesNotContain("[error]", game.Transcript);
     }
 
@@ -174,8 +172,26 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
         public string WaitForRing(Rect control, string what, string? name = null) =>
             SeeRing(control, TimeSpan.FromSeconds(15), name) ?? throw new Xunit.Sdk.XunitException($"no ring round {what} ({seen}); transcript:\n{game.Transcript}");
 
+        /// <summary>Waits up to 15 s until the window shows what <paramref name="wanted"/> takes at <paramref name="at"/> (view pixels).</summary>
+        public void WaitForPixel(Vector2 at, Func<(byte R, byte G, byte B), bool> wanted, string what)
+        {
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+            (byte R, byte G, byte B) last = default;
+            while (DateTime.UtcNow < deadline)
+            {
+                var path = folder.File($"shot-{shots++}.png");
+                SystemTool.RunOk("import", "-window", window, path);
+                using (var shot = Picture.Load(path))
+                    last = shot.At((int)MathF.Round(at.X * scale), (int)MathF.Round(at.Y * scale));
+                if (wanted(last))
+                    return;
+                Thread.Sleep(100);
+            }
+            throw new Xunit.Sdk.XunitException($"{what} never showed at {at} (last {last}); transcript:\n{game.Transcript}");
+        }
+
         /// <summary>As <see cref="WaitForRing"/>, for at most <paramref name="time"/>; null when the ring was not seen there.</summary>
-        public string? SeeRing(Rect control, TimeSpan time, string? name = null)
+        private string? SeeRing(Rect control, TimeSpan time, string? name = null)
         {
             var deadline = DateTime.UtcNow + time;
             var middle = new Vector2(control.X + control.Width / 2, control.Y + control.Height / 2);
