@@ -53,6 +53,17 @@ public sealed class SceneObject
 
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
+    /// <summary>This object is <paramref name="ancestor"/> or lies somewhere under it.</summary>
+    public bool IsWithin(SceneObject ancestor)
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            if (o == ancestor)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Creates a child in the same scene (or template).</summary>
     public SceneObject CreateChild(string name, bool isRect = false)
     {
