@@ -19,6 +19,11 @@ public class BoundNamesTests
     /// <summary>One call by name: where it was found, the method, the receivers tried in order, what it passes.</summary>
     private sealed record Call(string Where, string Method, Type[] Receivers, Type? Argument, Type? EventValue);
 
+    // Longer than any flight the workshop starts: the box's movers take up to 2 s.
+    private const float FlightsOver = 2.5f;
+    private const int FlightLayerChild = 6;
+    private const int KeyHintHand = 3;
+
     private static readonly HashSet<string> Pending = [.. typeof(PendingHandlers)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.IsLiteral)
@@ -80,6 +85,26 @@ public class BoundNamesTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
+    /// <summary>
+    /// The tween callbacks the code hands over as methods keep the names they are known by, so a
+    /// tween that names them still reaches them.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(GameManager), "DeletePiece", typeof(SceneObject))]
+    [InlineData(typeof(GameManager), "TweenComplete", typeof(SceneObject))]
+    [InlineData(typeof(GameManager), "TutHandOpacity", typeof(float))]
+    [InlineData(typeof(StartButtonAnimations), "DestroyMover", typeof(SceneObject))]
+    [InlineData(typeof(MenuManager), "ScrollValue", typeof(float))]
+    [InlineData(typeof(MenuManager), "ScrollEnd", null)]
+    public void TweenCallbacksKeepTheirNames(Type receiver, string method, Type? argument)
+    {
+        var call = new Call("tween callback", method, [receiver], argument, null);
+        var found = Resolve(call);
+
+        Assert.NotNull(found);
+        Assert.True(Takes(found, call), $"{receiver.Name}.{method} cannot take {argument?.Name ?? "nothing"}");
+    }
+
     private static HeadlessHost Open(string scene, bool duty)
     {
         var host = new HeadlessHost(app =>
@@ -96,7 +121,8 @@ public class BoundNamesTests
     /// <summary>
     /// The workshop as a child plays it: the box opened on a first play (the key hint's fading
     /// hand, the flights into the drawer), then pieces dropped on nothing, on their slot, back off
-    /// it and into the trash.
+    /// it and into the trash. The code's own tweens call back through typed methods; each must
+    /// still reach its callback: the flights end deleted or settled, the hint's hand faded in.
     /// </summary>
     private static List<Call> WorkshopPlay(bool duty)
     {
@@ -108,27 +134,33 @@ public class BoundNamesTests
                 flow.Tap(part);
                 Play(flow.Workshop.Host, BoxFlow.OpeningTime, calls);
             }
+            Play(flow.Workshop.Host, FlightsOver, calls);
+            Assert.Equal(0, flow.BoxObject.GetChild(FlightLayerChild).ChildCount);
+            Assert.Equal(1f, flow.Hand(KeyHintHand).GetComponent<Image>()!.Color.A);
             flow.KeyIntoLock();
             Play(flow.Workshop.Host, 5f, calls);
         }
-        Assert.Contains(calls, c => c.Where == "tween");
-        var boxCalls = calls.Count;
 
         using var b = new PieceBench(duty);
         var nowhere = new System.Numerics.Vector3(-3.5f, 3.8f, 0);
-        b.Place(3, nowhere);
+        var dropped = b.Place(3, nowhere);
         Sample(b.Scene, calls);
-        var piece = duty ? b.PlaceInOwnSlot(3) : b.Place(4, b.Gm.canvas!.Transform.Position);
-        b.DragOnCanvas(piece.Transform.Position, nowhere);
+        b.Run(FlightsOver);
+        Assert.Equal(duty, dropped.IsDestroyed);
+        var piece = duty ? b.PlaceInOwnSlot(4) : b.Place(4, b.Gm.canvas!.Transform.Position);
+        var placedAt = piece.Transform.Position;
+        b.DragOnCanvas(placedAt, nowhere);
         Sample(b.Scene, calls);
-        b.Run(0.5f);
+        b.Run(FlightsOver);
+        Assert.Equal(PieceProperties.StateSettled, PieceBench.Props(piece).pieceState);
         b.DragOnCanvas(piece.Transform.Position, b.Gm.trashOpenPos!.Position, steps: 180);
         Sample(b.Scene, calls);
-        Assert.True(calls.Count > boxCalls, "no drop started a tween with a callback");
+        b.Run(FlightsOver);
+        Assert.True(piece.IsDestroyed, "the piece thrown away was not deleted at the end of its flight");
         return calls;
     }
 
-    /// <summary>The level carousel turned by its arrow: the page move's update and completion callbacks.</summary>
+    /// <summary>The level carousel turned by its arrow: the page follows the move's values and is free again at its end.</summary>
     private static List<Call> CarouselPlay()
     {
         var calls = new List<Call>();
@@ -137,7 +169,8 @@ public class BoundNamesTests
         menu.ChangeLayer(1);
         menu.ScrollRight();
         Play(host, 0.3f, calls);
-        Assert.Contains(calls, c => c.Where == "tween");
+        Assert.Equal(1f, menu.scrollView!.GetComponent<ScrollRect>()!.HorizontalNormalizedPosition);
+        Assert.False(menu.isScrollRolling);
         return calls;
     }
 

@@ -52,6 +52,10 @@ public sealed class TweenService(Scene scene)
     public TweenHandle RotateTo(SceneObject obj, Vector3 eulerDegrees, float time, TweenOptions? options = null) =>
         Handle(Start(TweenKind.Rotate, obj, eulerDegrees, time, options));
 
+    /// <summary>Runs a number from <paramref name="from"/> to <paramref name="to"/>, passing it to <paramref name="onValue"/> each step.</summary>
+    public TweenHandle ValueTo(SceneObject obj, float from, float to, float time, Action<float> onValue, TweenOptions? options = null) =>
+        ValueTo(obj, from, to, time, (options ?? TweenOptions.Default) with { Stepped = new TweenAction(onValue, onValue, null) });
+
     /// <summary>Runs a number from <paramref name="from"/> to <paramref name="to"/>, passing it to the on-update method each step.</summary>
     public TweenHandle ValueTo(SceneObject obj, float from, float to, float time, TweenOptions options)
     {
@@ -206,10 +210,12 @@ public sealed class TweenService(Scene scene)
         }
         var value = Apply(t, Easing.Evaluate(t.Options.Ease, progress), finished);
         Notify(t, value);
+        Call(t, t.Options.Stepped, value);
         if (finished && !t.Done)
         {
             t.Done = true;
             Call(t.Options.OnComplete, t.Options.OnCompleteTarget ?? t.Target, t.Options.OnCompleteArgument);
+            Call(t, t.Options.Completed, value);
         }
     }
 
@@ -301,22 +307,41 @@ public sealed class TweenService(Scene scene)
     {
         if (method is null || IsGone(receiver))
             return true;
-        var argumentGone = argument switch
-        {
-            SceneObject o => IsGone(o),
-            Component c => c.IsDestroyed || IsGone(c.SceneObject),
-            _ => false,
-        };
-        return argumentGone || MethodInvoker.Invoke(receiver, method, argument, Scene.App.Log);
+        return IsArgumentGone(argument) || MethodInvoker.Invoke(receiver, method, argument, Scene.App.Log);
     }
+
+    /// <summary>A typed callback, under the same rules as one by name; what it throws is logged and the tween goes on.</summary>
+    private void Call(Tween t, TweenAction? action, float value)
+    {
+        if (action is null || action.Receiver is { IsDestroyed: true } || IsGone(action.Receiver?.SceneObject ?? t.Target) || IsArgumentGone(action.Argument))
+            return;
+        try
+        {
+            action.Invoke(value);
+        }
+        catch (Exception e)
+        {
+            Scene.App.Log.Error($"{(action.Receiver?.SceneObject ?? t.Target).Name}: tween callback {action.Name} failed: {e}");
+        }
+    }
+
+    private static bool IsArgumentGone(object? argument) => argument switch
+    {
+        SceneObject o => IsGone(o),
+        Component c => c.IsDestroyed || IsGone(c.SceneObject),
+        _ => false,
+    };
 
     private bool IsAlive(Tween t)
     {
         var o = t.Options;
         return !IsGone(t.Target) && t.Target.Scene == Scene
             && (o.OnUpdate is null || o.OnUpdateTarget is null || !IsGone(o.OnUpdateTarget))
-            && (o.OnComplete is null || o.OnCompleteTarget is null || !IsGone(o.OnCompleteTarget));
+            && (o.OnComplete is null || o.OnCompleteTarget is null || !IsGone(o.OnCompleteTarget))
+            && IsReceiverAlive(o.Stepped) && IsReceiverAlive(o.Completed);
     }
+
+    private static bool IsReceiverAlive(TweenAction? action) => action?.Receiver is not { } r || !IsGone(r.SceneObject);
 
     private static bool IsGone(SceneObject o) => o.IsDestroyed || o.IsDestroyPending;
 

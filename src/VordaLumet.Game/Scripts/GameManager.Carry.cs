@@ -1,5 +1,4 @@
 using VordaLumet.Engine.Scenes;
-using VordaLumet.Engine.Tweens;
 using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Scripts;
@@ -50,13 +49,4 @@ public sealed partial class GameManager
 
     internal static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] SceneObject? o) =>
         o is { IsDestroyed: false, IsDestroyPending: false };
-
-    /// <summary>A linear flight that ends by calling <paramref name="callback"/> on this controller with the piece.</summary>
-    internal TweenOptions Then(string callback, SceneObject piece) => new()
-    {
-        Ease = Ease.Linear,
-        OnComplete = callback,
-        OnCompleteTarget = SceneObject,
-        OnCompleteArgument = piece,
-    };
 }

@@ -133,8 +133,7 @@ public sealed partial class MenuManager
         isScrollRolling = true;
         if (scrollView is not null)
             Scene.Tweens.Stop(scrollView);
-        Scene.Tweens.ValueTo(SceneObject, Position, target, PageMoveTime,
-            new TweenOptions { OnUpdate = nameof(ScrollValue), OnComplete = nameof(ScrollEnd) });
+        Scene.Tweens.ValueTo(SceneObject, Position, target, PageMoveTime, ScrollValue, TweenOptions.Default.Then(ScrollEnd));
     }
 
     private void SetDots(int inView)

@@ -179,10 +179,7 @@ public sealed class StartButtonAnimations : Component
         {
             IsLocal = true,
             Ease = random.Pick(easeTypes),
-            OnComplete = nameof(DestroyMover),
-            OnCompleteTarget = SceneObject,
-            OnCompleteArgument = mover,
-        });
+        }.Then(DestroyMover, mover));
         if (Child(FlightLayerChild) is { } layer)
             mover.Transform.SetParent(layer.Transform);
 
@@ -226,13 +223,7 @@ public sealed class StartButtonAnimations : Component
         hand.SetActive(true);
         if (gm is not null)
         {
-            Scene.Tweens.ValueTo(SceneObject, 0, 1, 0.2f, new TweenOptions
-            {
-                Delay = 1.3f,
-                Ease = Ease.Linear,
-                OnUpdate = nameof(GameManager.TutHandOpacity),
-                OnUpdateTarget = gm.SceneObject,
-            });
+            Scene.Tweens.ValueTo(SceneObject, 0, 1, 0.2f, gm.TutHandOpacity, new TweenOptions { Delay = 1.3f, Ease = Ease.Linear });
         }
         Scene.Tweens.MoveTo(hand, Transform.Position, 1.3f, new TweenOptions { Ease = Ease.Linear, Loop = LoopType.Loop });
     }

@@ -83,7 +83,7 @@ internal sealed class PieceDrops(GameManager workshop, SlotBoard board, TrashCan
         old.pieceState = PieceProperties.StateReturning;
         if (controller is not null && controller.SceneObject.ChildCount > 1)
             Scene.Tweens.MoveTo(occupant, controller.SceneObject.GetChild(1).Transform.Position, ReturnTime, WorkshopTweens.Linear);
-        Scene.Tweens.ScaleTo(occupant, Vector3.Zero, ReturnTime, workshop.Then(nameof(GameManager.DeletePiece), occupant));
+        Scene.Tweens.ScaleTo(occupant, Vector3.Zero, ReturnTime, WorkshopTweens.Linear.Then(workshop.DeletePiece, occupant));
         drawer.ReturnItem(occupant, old.button);
     }
 
@@ -133,11 +133,11 @@ internal sealed class PieceDrops(GameManager workshop, SlotBoard board, TrashCan
         if (item is not null)
         {
             Scene.Tweens.MoveTo(piece, item.Transform.Position, ReturnTime, WorkshopTweens.Linear);
-            Scene.Tweens.ScaleTo(piece, pulledOutScale * item.Transform.LocalScale, ReturnTime, workshop.Then(nameof(GameManager.DeletePiece), piece));
+            Scene.Tweens.ScaleTo(piece, pulledOutScale * item.Transform.LocalScale, ReturnTime, WorkshopTweens.Linear.Then(workshop.DeletePiece, piece));
         }
         else
         {
-            Scene.Tweens.ScaleTo(piece, Vector3.Zero, ReturnTime, workshop.Then(nameof(GameManager.DeletePiece), piece));
+            Scene.Tweens.ScaleTo(piece, Vector3.Zero, ReturnTime, WorkshopTweens.Linear.Then(workshop.DeletePiece, piece));
         }
         DrawerPull.SetItemUsable(item, true);
         colour.Close();
@@ -185,7 +185,7 @@ internal sealed class PieceDrops(GameManager workshop, SlotBoard board, TrashCan
             case DropEnd.FlyBack:
                 workshop.PlaySound(Sfx.NoFit);
                 props.pieceState = PieceProperties.StateReturning;
-                Scene.Tweens.MoveTo(piece, pickedUpAt, FlyBackTime, workshop.Then(nameof(GameManager.TweenComplete), piece));
+                Scene.Tweens.MoveTo(piece, pickedUpAt, FlyBackTime, WorkshopTweens.Linear.Then(workshop.TweenComplete, piece));
                 break;
             case DropEnd.IntoNearSlot:
                 MoveIntoSlot(piece, props, board.MeasuredSlot(plan.Near));
@@ -232,7 +232,7 @@ internal sealed class PieceDrops(GameManager workshop, SlotBoard board, TrashCan
         other.FaceSlot(own.dragRectId);
         props.dragRectParent = slot.SceneObject;
         props.FaceSlot(slot.dragRectId);
-        Scene.Tweens.MoveTo(occupant, pickedUpAt, FlyBackTime, workshop.Then(nameof(GameManager.TweenComplete), occupant));
+        Scene.Tweens.MoveTo(occupant, pickedUpAt, FlyBackTime, WorkshopTweens.Linear.Then(workshop.TweenComplete, occupant));
     }
 
     private void MoveIntoSlot(SceneObject piece, PieceProperties props, DragRectProperties slot)

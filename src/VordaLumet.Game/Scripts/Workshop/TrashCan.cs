@@ -47,7 +47,7 @@ internal sealed class TrashCan(GameManager workshop)
     public void Swallow(SceneObject piece)
     {
         if (workshop.trashClosedPos is { } closed)
-            Scene.Tweens.MoveTo(piece, closed.Position, SwallowTime, workshop.Then(nameof(GameManager.DeletePiece), piece));
+            Scene.Tweens.MoveTo(piece, closed.Position, SwallowTime, WorkshopTweens.Linear.Then(workshop.DeletePiece, piece));
     }
 
     /// <summary>The first opening shows the child where the trash can is, then hides it again.</summary>
