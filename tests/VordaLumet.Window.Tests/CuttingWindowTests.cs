@@ -6,8 +6,8 @@ using Xunit.Abstractions;
 namespace VordaLumet.Window.Tests;
 
 /// <summary>The scissors, the paints and the turn slider worked with the mouse in the real window (free mode).</summary>
-[Collection(WindowCollection.Name)]
-public sealed class CuttingWindowTests(ITestOutputHelper output)
+[Collection(ToolsDisplay.Name)]
+public sealed class CuttingWindowTests(OwnDisplay display, ITestOutputHelper output) : OnOwnDisplay(display)
 {
     /// <summary>A piece on the board: renderer kind, centre in the world, colour, turn in degrees.</summary>
     private readonly record struct Piece(string Kind, Vector2 Centre, Vector3 Colour, float Turn);

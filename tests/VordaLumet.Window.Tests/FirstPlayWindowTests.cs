@@ -11,8 +11,8 @@ namespace VordaLumet.Window.Tests;
 /// the box to Done, and the first free play through its lessons. Set VORDA_LUMET_SHOTS to a folder
 /// to keep the screenshots taken on the way.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class FirstPlayWindowTests(ITestOutputHelper output)
+[Collection(FirstPlayDisplay.Name)]
+public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper output) : OnOwnDisplay(display)
 {
     [Fact]
     public void TheHandsLeadAFreshInstallThroughTheFirstDutyLevelToDone()

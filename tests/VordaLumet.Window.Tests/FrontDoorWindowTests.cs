@@ -9,8 +9,8 @@ namespace VordaLumet.Window.Tests;
 /// The game as a new user starts it: the splash, then the menu with its music, the level pages
 /// dragged with the mouse, then three clicks into level 0, in the real window.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class FrontDoorWindowTests
+[Collection(FrontDoorDisplay.Name)]
+public sealed class FrontDoorWindowTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private static readonly (byte R, byte G, byte B) Sky = (0x8F, 0xD3, 0xF7);
     private static readonly (byte R, byte G, byte B) Wall = (0xFF, 0xF3, 0xD6);

@@ -11,8 +11,8 @@ namespace VordaLumet.Window.Tests;
 /// it appeared, opens it over the menu; a switch pressed in it is stored; Esc closes it. A stored
 /// "start in full screen" opens the game over the whole screen.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class ParentCornerWindowTests
+[Collection(FrontDoorDisplay.Name)]
+public sealed class ParentCornerWindowTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private static readonly Vector2 Gear = new(870, 390);
     private static readonly Vector2 OutsideThePanel = new(-900, 100);

@@ -7,8 +7,8 @@ using VordaLumet.Window.Tests.Support;
 namespace VordaLumet.Window.Tests;
 
 /// <summary>A duty level played to its end in the real window, its photo, and the photo in the gallery.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class PhotoWindowTests
+[Collection(PhotoDisplay.Name)]
+public sealed class PhotoWindowTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private const int Level = 0;
 

@@ -9,8 +9,8 @@ namespace VordaLumet.Window.Tests;
 /// state in screen pixels of the game view (origin bottom left, y up), through the letterbox;
 /// the back key and the wheel arrive too.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class PointerInputTests
+[Collection(WindowDisplay.Name)]
+public sealed class PointerInputTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private static readonly Vector2[] Targets = [new(960, 540), new(100, 80), new(1800, 1000), new(1915, 4)];
 

@@ -4,8 +4,8 @@ using VordaLumet.Window.Tests.Support;
 namespace VordaLumet.Window.Tests;
 
 /// <summary>The workshop as the game executable draws it in the real window.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class WorkshopWindowTests
+[Collection(PhotoDisplay.Name)]
+public sealed class WorkshopWindowTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     [Fact]
     public void EveryVisitOpensOnTheBoxStandingOnTheBoard()

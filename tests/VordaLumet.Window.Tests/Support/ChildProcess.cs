@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
+using VordaLumet.Engine.Raylib;
 
 namespace VordaLumet.Window.Tests.Support;
 
@@ -20,8 +21,7 @@ internal sealed class ChildProcess : IDisposable
 
     private ChildProcess(ProcessStartInfo info)
     {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
+        if (OwnDisplay.Current is null)
             throw new InvalidOperationException("the window tests need an X display: run them through ./test.sh, which starts Xvfb");
         process = new Process { StartInfo = info, EnableRaisingEvents = true };
         process.OutputDataReceived += (_, e) => Take(e.Data, "out");
@@ -61,7 +61,7 @@ internal sealed class ChildProcess : IDisposable
     {
         var info = SystemTool.Start(executable, args);
         info.Environment.Clear();
-        info.Environment["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY");
+        info.Environment["DISPLAY"] = OwnDisplay.Current;
         foreach (var (key, value) in environment)
             info.Environment[key] = value;
         return new ChildProcess(info);
@@ -89,6 +89,9 @@ internal sealed class ChildProcess : IDisposable
                 throw new InvalidOperationException($"the child ended before '{prefix}'; transcript:\n{Transcript}");
         }
     }
+
+    /// <summary>Waits until <paramref name="scene"/> has shown its first frame in the window: from then on it takes presses.</summary>
+    public void WaitForScene(string scene, TimeSpan? timeout = null) => WaitForText(RaylibHost.ShownLine(scene), timeout);
 
     /// <summary>Waits until <paramref name="text"/> appears anywhere in the transcript (the game logs to stderr).</summary>
     public void WaitForText(string text, TimeSpan? timeout = null)

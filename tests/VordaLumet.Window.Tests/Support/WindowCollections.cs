@@ -1,0 +1,54 @@
+namespace VordaLumet.Window.Tests.Support;
+
+// Window tests run in a few collections side by side, each on its own Xvfb: within one, tests
+// take turns at its screen and pointer; across them nothing is shared. The tests of a collection
+// are grouped so that each collection takes about as long as the others.
+
+/// <summary>The first visit's hands and lessons, a duty level played to Done.</summary>
+[CollectionDefinition(Name)]
+public sealed class FirstPlayDisplay : ICollectionFixture<OwnDisplay>
+{
+    public const string Name = "Window: first play";
+}
+
+/// <summary>The photo, the gallery, and the workshop's own drawing.</summary>
+[CollectionDefinition(Name)]
+public sealed class PhotoDisplay : ICollectionFixture<OwnDisplay>
+{
+    public const string Name = "Window: photo";
+}
+
+/// <summary>The front door: splash, menu, parent corner.</summary>
+[CollectionDefinition(Name)]
+public sealed class FrontDoorDisplay : ICollectionFixture<OwnDisplay>
+{
+    public const string Name = "Window: front door";
+}
+
+/// <summary>The workshop's tools and layers under the mouse.</summary>
+[CollectionDefinition(Name)]
+public sealed class ToolsDisplay : ICollectionFixture<OwnDisplay>
+{
+    public const string Name = "Window: tools";
+}
+
+/// <summary>Starts, ends, crashes and kills of the executable.</summary>
+[CollectionDefinition(Name)]
+public sealed class StartsDisplay : ICollectionFixture<OwnDisplay>
+{
+    public const string Name = "Window: starts";
+}
+
+/// <summary>The window itself (size, full screen, pointer, idle drawing) and sound.</summary>
+[CollectionDefinition(Name)]
+public sealed class WindowDisplay : ICollectionFixture<OwnDisplay>
+{
+    public const string Name = "Window: window";
+}
+
+/// <summary>The published build as the desktop and the Debian package install it.</summary>
+[CollectionDefinition(Name)]
+public sealed class DesktopDisplay : ICollectionFixture<OwnDisplay>
+{
+    public const string Name = "Window: desktop";
+}
