@@ -7,7 +7,7 @@ namespace VordaLumet.Window.Tests;
 /// the desktop looks, runnable from wherever it is unpacked, and (on a throwaway CI machine)
 /// installed with apt, played and removed without a trace and without touching the child's data.
 /// </summary>
-[Collection(DesktopDisplay.Name)]
+[Collection(DebianDisplay.Name)]
 public sealed class DebianPackageTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private const string AppId = DesktopPackaging.AppId;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using VordaLumet.Engine.Raylib;
+using VordaLumet.Game.Scripts;
 using VordaLumet.Window.Tests.Support;
 using static VordaLumet.Window.Tests.Support.MenuWindow;
 
@@ -65,6 +67,19 @@ public sealed class FrontDoorWindowTests(OwnDisplay display) : OnOwnDisplay(disp
         Assert.Equal(0, (int)prefs["currentLevel"]!);
         Assert.Equal(1, (int)prefs["isFirstRunDone"]!);
         Assert.DoesNotContain("[error]", game.Transcript);
+    }
+
+    /// <summary>The splash stays for its 4 s of wall time from the moment it first shows, however long that first frame took.</summary>
+    [Fact]
+    public void TheSplashIsOnScreenForItsFourSeconds()
+    {
+        using var folder = new TempFolder();
+        using var game = ChildProcess.Game(["--data-dir", folder.File("data")],
+            new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
+        var shown = game.WaitForTextArrival(RaylibHost.ShownLine(SceneNames.Splash));
+        var gone = game.WaitForTextArrival(RaylibHost.ShownLine(SceneNames.MainMenu));
+        // A few milliseconds either way for reading the two lines; counted from the start, it lost the first frame's drawing (70 ms quiet, more busy).
+        Assert.InRange((gone - shown).TotalSeconds, Splash.ShowSeconds - 0.01, Splash.ShowSeconds + 1);
     }
 
     /// <summary>A press and release about 50 ms apart, as a person clicks, at a canvas point (pixels from the centre, y up).</summary>

@@ -4,7 +4,7 @@ using VordaLumet.Window.Tests.Support;
 namespace VordaLumet.Window.Tests;
 
 /// <summary>The workshop as the game executable draws it in the real window.</summary>
-[Collection(PhotoDisplay.Name)]
+[Collection(WindowDisplay.Name)]
 public sealed class WorkshopWindowTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     [Fact]

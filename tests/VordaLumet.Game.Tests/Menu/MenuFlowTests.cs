@@ -104,13 +104,14 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void TheSplashOpensTheMenuFourSecondsAfterItStartsAndIgnoresPresses()
+    public void TheSplashOpensTheMenuFourSecondsAfterItsFirstFrameAndIgnoresPresses()
     {
         using var m = new MenuHost(onSplash: true);
         _ = m.Content;
         m.Click(m.Control("Chest"));
         m.Host.Input.PushKey(Key.Escape, true);
-        m.Step((int)(Splash.ShowSeconds * 60) - 4);
+        // The first frame is drawn before the clock starts.
+        m.Step((int)(Splash.ShowSeconds * 60) - 3);
         Assert.Equal(SceneNames.Splash, m.Scene.Name);
         Assert.False(m.App.Prefs.HasKey(PrefKeys.CurrentLevel));
         m.Step(3);

@@ -17,6 +17,7 @@ internal sealed class ChildProcess : IDisposable
     private readonly Process process;
     private readonly BlockingCollection<string> lines = new();
     private readonly StringBuilder transcript = new();
+    private readonly List<(DateTime At, string Line)> arrivals = [];
     private readonly Lock gate = new();
 
     private ChildProcess(ProcessStartInfo info)
@@ -94,17 +95,26 @@ internal sealed class ChildProcess : IDisposable
     public void WaitForScene(string scene, TimeSpan? timeout = null) => WaitForText(RaylibHost.ShownLine(scene), timeout);
 
     /// <summary>Waits until <paramref name="text"/> appears anywhere in the transcript (the game logs to stderr).</summary>
-    public void WaitForText(string text, TimeSpan? timeout = null)
+    public void WaitForText(string text, TimeSpan? timeout = null) =>
+        WaitUntil(() => Transcript.Contains(text, StringComparison.Ordinal), $"'{text}'", timeout);
+
+    /// <summary>Waits until <paramref name="count"/> lines hold <paramref name="text"/>: the n-th drop, the n-th part opened.</summary>
+    public void WaitForLines(string text, int count, TimeSpan? timeout = null) =>
+        WaitUntil(() => Lines(text) >= count, $"{count} lines with '{text}'", timeout);
+
+    /// <summary>How many lines so far hold <paramref name="text"/>.</summary>
+    public int Lines(string text)
     {
-        var deadline = DateTime.UtcNow + (timeout ?? DefaultTimeout);
-        while (!Transcript.Contains(text, StringComparison.Ordinal))
-        {
-            if (DateTime.UtcNow > deadline)
-                throw new TimeoutException($"no '{text}' in time; transcript:\n{Transcript}");
-            if (process.HasExited)
-                throw new InvalidOperationException($"the child ended before '{text}'; transcript:\n{Transcript}");
-            Thread.Sleep(50);
-        }
+        lock (gate)
+            return arrivals.Count(a => a.Line.Contains(text, StringComparison.Ordinal));
+    }
+
+    /// <summary>As <see cref="WaitForText"/>, then when the first line holding <paramref name="text"/> arrived: for how long the game took between two lines.</summary>
+    public DateTime WaitForTextArrival(string text, TimeSpan? timeout = null)
+    {
+        WaitForText(text, timeout);
+        lock (gate)
+            return arrivals.First(a => a.Line.Contains(text, StringComparison.Ordinal)).At;
     }
 
     public void Send(string command)
@@ -160,12 +170,28 @@ internal sealed class ChildProcess : IDisposable
         return new ChildProcess(info);
     }
 
+    private void WaitUntil(Func<bool> seen, string what, TimeSpan? timeout)
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? DefaultTimeout);
+        while (!seen())
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException($"no {what} in time; transcript:\n{Transcript}");
+            if (process.HasExited && !seen())
+                throw new InvalidOperationException($"the child ended before {what}; transcript:\n{Transcript}");
+            Thread.Sleep(50);
+        }
+    }
+
     private void Take(string? line, string stream)
     {
         if (line is null)
             return;
         lock (gate)
+        {
             transcript.Append(stream).Append(": ").AppendLine(line);
+            arrivals.Add((DateTime.UtcNow, line));
+        }
         if (stream == "err")
         {
             lock (gate)

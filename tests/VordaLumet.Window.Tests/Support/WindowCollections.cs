@@ -4,14 +4,21 @@ namespace VordaLumet.Window.Tests.Support;
 // take turns at its screen and pointer; across them nothing is shared. The tests of a collection
 // are grouped so that each collection takes about as long as the others.
 
-/// <summary>The first visit's hands and lessons, a duty level played to Done.</summary>
+/// <summary>The first visit's hands, a duty level played to Done.</summary>
 [CollectionDefinition(Name)]
 public sealed class FirstPlayDisplay : ICollectionFixture<OwnDisplay>
 {
     public const string Name = "Window: first play";
 }
 
-/// <summary>The photo, the gallery, and the workshop's own drawing.</summary>
+/// <summary>The first free play's lessons and its photo.</summary>
+[CollectionDefinition(Name)]
+public sealed class FirstFreePlayDisplay : ICollectionFixture<OwnDisplay>
+{
+    public const string Name = "Window: first free play";
+}
+
+/// <summary>The photo and the gallery.</summary>
 [CollectionDefinition(Name)]
 public sealed class PhotoDisplay : ICollectionFixture<OwnDisplay>
 {
@@ -39,14 +46,21 @@ public sealed class StartsDisplay : ICollectionFixture<OwnDisplay>
     public const string Name = "Window: starts";
 }
 
-/// <summary>The window itself (size, full screen, pointer, idle drawing) and sound.</summary>
+/// <summary>The window itself (size, full screen, pointer, idle drawing, the workshop's first picture) and sound.</summary>
 [CollectionDefinition(Name)]
 public sealed class WindowDisplay : ICollectionFixture<OwnDisplay>
 {
     public const string Name = "Window: window";
 }
 
-/// <summary>The published build as the desktop and the Debian package install it.</summary>
+/// <summary>The Debian package built, checked and started.</summary>
+[CollectionDefinition(Name)]
+public sealed class DebianDisplay : ICollectionFixture<OwnDisplay>
+{
+    public const string Name = "Window: Debian package";
+}
+
+/// <summary>The published build as install.sh puts it on the desktop.</summary>
 [CollectionDefinition(Name)]
 public sealed class DesktopDisplay : ICollectionFixture<OwnDisplay>
 {
