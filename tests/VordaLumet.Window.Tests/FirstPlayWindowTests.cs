@@ -14,9 +14,6 @@ namespace VordaLumet.Window.Tests;
 [Collection(FirstPlayDisplay.Name)]
 public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper output) : OnOwnDisplay(display)
 {
-    /// <summary>The line the workshop logs when it has decided where a piece pulled out of the drawer goes.</summary>
-    private const string DrawerDropLine = "drawer drop:";
-
     [Fact]
     public void TheHandsLeadAFreshInstallThroughTheFirstDutyLevelToDone()
     {
@@ -66,7 +63,7 @@ public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper o
         Keep(view.Shot(folder, "7-done.png"), output);
 
         Assert.Equal(1, Pref(data, "isFirst"));
-        game.WaitForText("Saved Path : ", TimeSpan.FromSeconds(15));
+        game.WaitForText(GameLines.PhotoSaved, TimeSpan.FromSeconds(15));
         using (var screen = PhotoScreen(view, folder, "8-photo-screen.png"))
         {
             Keep(screen, output);
@@ -151,7 +148,7 @@ public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper o
             Thread.Sleep(900);
             Keep(view.Shot(folder, "photo-2-end-panel.png"), output);
             view.Click(spots.EndPanelCamera);
-            game.WaitForText("Saved Path : ", TimeSpan.FromSeconds(15));
+            game.WaitForText(GameLines.PhotoSaved, TimeSpan.FromSeconds(15));
             using (var screen = PhotoScreen(view, folder, "photo-3-photo-screen.png"))
             {
                 Keep(screen, output);
@@ -281,9 +278,9 @@ public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper o
     /// <summary>A pull out of the drawer, done once the workshop has decided where the piece goes.</summary>
     private static void Pull(ChildProcess game, View view, Vector2 item, Vector2 to)
     {
-        var drops = game.Lines(DrawerDropLine);
+        var drops = game.Lines(GameLines.DrawerDrop);
         view.Pull(item, to);
-        game.WaitForLines(DrawerDropLine, drops + 1);
+        game.WaitForLines(GameLines.DrawerDrop, drops + 1);
     }
 
     private static int Pref(string data, string key)

@@ -34,6 +34,7 @@ public sealed class FrontDoorWindowTests(OwnDisplay display) : OnOwnDisplay(disp
         // The sky's corner shows first, then the menu's wall in the same corner.
         WaitForColour(folder, window, TopLeft, Near(Sky), "the splash", game);
         WaitForColour(folder, window, TopLeft, Near(Wall), "the menu", game);
+        // A second and a half of the menu's music, for the recording to listen to.
         Thread.Sleep(1500);
         var heard = recording.Stop();
         Assert.True(Rms(heard[^48000..]) > 0.01, $"no music in the menu's last second; transcript:\n{game.Transcript}");
@@ -42,13 +43,18 @@ public sealed class FrontDoorWindowTests(OwnDisplay display) : OnOwnDisplay(disp
         // The carousel follows the mouse: dragged left it turns to its second page (the second dot
         // fills), dragged right it turns back.
         var dots = (First: new Vector2(-35, -380), Second: new Vector2(35, -380));
-        Assert.True(Filled(Sample(folder, window, dots.First)) && !Filled(Sample(folder, window, dots.Second)), "the carousel does not open on its first page");
+        WaitForColour(folder, window, dots.First, Filled, "the carousel's first page", game);
+        Assert.False(Filled(Sample(folder, window, dots.Second)), "the carousel does not open on its first page");
         Drag(window, new Vector2(300, 0), new Vector2(-300, 0));
-        Assert.True(Filled(Sample(folder, window, dots.Second)), $"a drag did not turn the carousel; transcript:\n{game.Transcript}");
+        WaitForColour(folder, window, dots.Second, Filled, "the second page after a drag", game);
         Drag(window, new Vector2(-300, 0), new Vector2(300, 0));
-        Assert.True(Filled(Sample(folder, window, dots.First)), "a drag back did not turn the carousel back");
+        WaitForColour(folder, window, dots.First, Filled, "the first page after a drag back", game);
+        // The page glides for 0.2 s and the choice of game type pops in over 0.3 s: each press waits for the one before to settle.
+        Thread.Sleep(500);
         Click(window, new Vector2(-600, 140));
+        Thread.Sleep(500);
         Click(window, new Vector2(290, -175));
+        game.WaitForScene(SceneNames.Level);
 
         // The workshop opens on its box: the chest's wooden front, left of its lock.
         var chest = new Vector2(-1.45f, -2.08f) * 108;
@@ -83,12 +89,7 @@ public sealed class FrontDoorWindowTests(OwnDisplay display) : OnOwnDisplay(disp
     }
 
     /// <summary>A press and release about 50 ms apart, as a person clicks, at a canvas point (pixels from the centre, y up).</summary>
-    private static void Click(string window, Vector2 canvas)
-    {
-        Hold(window, canvas, TimeSpan.FromMilliseconds(50));
-        // The menu's layers pop in over 0.3 s.
-        Thread.Sleep(700);
-    }
+    private static void Click(string window, Vector2 canvas) => Hold(window, canvas, TimeSpan.FromMilliseconds(50));
 
     /// <summary>Presses at one canvas point, moves to another in small steps as a hand does, releases.</summary>
     private static void Drag(string window, Vector2 from, Vector2 to)
@@ -105,8 +106,6 @@ public sealed class FrontDoorWindowTests(OwnDisplay display) : OnOwnDisplay(disp
             Thread.Sleep(30);
         }
         Xdo.Release();
-        // The page move takes 0.2 s.
-        Thread.Sleep(700);
     }
 
     /// <summary>The page dot in view is filled in gold; the other is a ring with the wall showing through.</summary>
