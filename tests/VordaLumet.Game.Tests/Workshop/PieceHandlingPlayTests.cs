@@ -3,6 +3,7 @@ using VordaLumet.Engine.Physics;
 using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts;
 using static VordaLumet.Game.Tests.Workshop.PieceBench;
+using static VordaLumet.Tests.Shared.Close;
 
 namespace VordaLumet.Game.Tests.Workshop;
 
