@@ -39,7 +39,8 @@ public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper o
         view.Click(spots.Paints[4]);
         WaitForPref(data, "isFirst", 1);
         Keep(view.Shot(folder, "5-scroll-hint.png"), output);
-        // The scroll hint plays its course before the drawer takes the next pull.
+        // The scroll demonstration starts 1 s after the paint and moves the list for 3.1 s: the next
+        // pull waits until the list is back where the hand found it.
         Thread.Sleep(5000);
 
         var scrolled = false;
