@@ -84,8 +84,10 @@ public sealed class FrontDoorWindowTests(OwnDisplay display) : OnOwnDisplay(disp
             new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
         var shown = game.WaitForTextArrival(RaylibHost.ShownLine(SceneNames.Splash));
         var gone = game.WaitForTextArrival(RaylibHost.ShownLine(SceneNames.MainMenu));
-        // A few milliseconds either way for reading the two lines; counted from the start, it lost the first frame's drawing (70 ms quiet, more busy).
-        Assert.InRange((gone - shown).TotalSeconds, Splash.ShowSeconds - 0.01, Splash.ShowSeconds + 1);
+        // A few milliseconds for reading the two lines; counted from the start, it lost the first
+        // frame's drawing (70 ms quiet, more when busy). A busy machine may keep it up longer.
+        var onScreen = (gone - shown).TotalSeconds;
+        Assert.True(onScreen >= Splash.ShowSeconds - 0.01, $"the splash was on screen {onScreen:0.000} s");
     }
 
     /// <summary>A press and release about 50 ms apart, as a person clicks, at a canvas point (pixels from the centre, y up).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Game.Scripts;
 using VordaLumet.Window.Tests.Support;
 
 namespace VordaLumet.Window.Tests;
@@ -50,16 +51,17 @@ public sealed class WorkshopWindowTests(OwnDisplay display) : OnOwnDisplay(displ
         ((byte R, byte G, byte B) Left, (byte R, byte G, byte B) Middle) Shoot(TempFolder f, string name, bool click)
         {
             var shot = f.File(name + ".png");
+            // Eight seconds of frames: room for the click on a busy machine, and the lid long open by the last.
             using var game = ChildProcess.Game(
-                ["--data-dir", f.File("data-" + name), "--scene", "level", "--level", "0", "--mode", "duty", "--frames", "240", "--screenshot", shot],
+                ["--data-dir", f.File("data-" + name), "--scene", "level", "--level", "0", "--mode", "duty", "--frames", "480", "--screenshot", shot],
                 new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = f.File("pictures") });
-            game.WaitFor("[info] window: first frame");
+            game.WaitForScene(SceneNames.Level);
             if (click)
             {
-                Thread.Sleep(300);
                 var window = Xdo.FindWindow("Vorda Lumet");
                 Xdo.MoveTo(window, lid.X * 1280 / 1920, lid.Y * 720 / 1080);
                 Xdo.Click();
+                game.WaitForText(StartButtonAnimations.PartOpensLine);
             }
             Assert.True(game.WaitForExit() == 0, game.Transcript);
             Assert.DoesNotContain("[warn] window:", game.Transcript);

@@ -30,10 +30,19 @@ public class GeneratorTests
         }
         using (process)
         {
-            using var deadline = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+            // Only a guard against a hang: on a machine busy with the whole suite the sounds take minutes.
+            using var deadline = new CancellationTokenSource(TimeSpan.FromMinutes(5));
             var output = process.StandardOutput.ReadToEndAsync(deadline.Token);
             var errors = process.StandardError.ReadToEndAsync(deadline.Token);
-            await process.WaitForExitAsync(deadline.Token);
+            try
+            {
+                await process.WaitForExitAsync(deadline.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail($"{script} --check did not finish in 5 minutes");
+            }
             Assert.True(process.ExitCode == 0, await output + await errors);
         }
     }
