@@ -51,9 +51,8 @@ public sealed class WorkshopWindowTests(OwnDisplay display) : OnOwnDisplay(displ
         ((byte R, byte G, byte B) Left, (byte R, byte G, byte B) Middle) Shoot(TempFolder f, string name, bool click)
         {
             var shot = f.File(name + ".png");
-            // Eight seconds of frames: room for the click on a busy machine, and the lid long open by the last.
             using var game = ChildProcess.Game(
-                ["--data-dir", f.File("data-" + name), "--scene", "level", "--level", "0", "--mode", "duty", "--frames", "480", "--screenshot", shot],
+                ["--data-dir", f.File("data-" + name), "--scene", "level", "--level", "0", "--mode", "duty", "--frames", "240", "--screenshot", shot],
                 new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = f.File("pictures") });
             game.WaitForScene(SceneNames.Level);
             if (click)
@@ -63,7 +62,8 @@ public sealed class WorkshopWindowTests(OwnDisplay display) : OnOwnDisplay(displ
                 Xdo.Click();
                 game.WaitForText(StartButtonAnimations.PartOpensLine);
             }
-            Assert.True(game.WaitForExit() == 0, game.Transcript);
+            // 240 frames take four seconds, and many more on a machine busy with the whole suite.
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)) == 0, game.Transcript);
             Assert.DoesNotContain("[warn] window:", game.Transcript);
             using var photo = Picture.Load(shot);
             return (photo.At(lid.X, lid.Y), photo.At(lid.X + 180, lid.Y));

@@ -46,7 +46,7 @@ public sealed class StartsDisplay : ICollectionFixture<OwnDisplay>
     public const string Name = "Window: starts";
 }
 
-/// <summary>The window itself (size, full screen, pointer, idle drawing, the workshop's first picture) and sound.</summary>
+/// <summary>The window itself: size, full screen, pointer, idle drawing, the workshop's first picture.</summary>
 [CollectionDefinition(Name)]
 public sealed class WindowDisplay : ICollectionFixture<OwnDisplay>
 {
@@ -65,4 +65,14 @@ public sealed class DebianDisplay : ICollectionFixture<OwnDisplay>
 public sealed class DesktopDisplay : ICollectionFixture<OwnDisplay>
 {
     public const string Name = "Window: desktop";
+}
+
+/// <summary>
+/// Sound recorded in real time from a null sink: a busy processor drops and splits its tones, so
+/// these run alone, after the collections that run side by side.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SoundDisplay : ICollectionFixture<OwnDisplay>
+{
+    public const string Name = "Window: sound";
 }
