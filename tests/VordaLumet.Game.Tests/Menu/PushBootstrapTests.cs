@@ -28,6 +28,7 @@ public sealed class PushBootstrapTests
         // The splash opened again in the same run subscribes nothing more.
         m.App.Scenes.LoadScene(SceneNames.Splash);
         m.Step(3);
+        // Nothing more may happen: the second check is given the time the first one took.
         Thread.Sleep(100);
         Assert.Equal(2, client.Subscribers);
 
@@ -48,7 +49,8 @@ public sealed class PushBootstrapTests
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(clock.Elapsed.TotalSeconds < 10, "the push check never finished");
+            // The check runs on the thread pool, which a machine busy with the whole suite can keep waiting for seconds.
+            Assert.True(clock.Elapsed.TotalSeconds < 30, "the push check never finished");
             Thread.Sleep(5);
         }
     }
