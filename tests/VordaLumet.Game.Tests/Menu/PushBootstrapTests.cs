@@ -28,7 +28,8 @@ public sealed class PushBootstrapTests
         // The splash opened again in the same run subscribes nothing more.
         m.App.Scenes.LoadScene(SceneNames.Splash);
         m.Step(3);
-        // Nothing more may happen: the second check is given the time the first one took.
+        // Nothing more may happen, so there is nothing to wait for: a tenth of a second lets a
+        // second subscription show if there were one.
         Thread.Sleep(100);
         Assert.Equal(2, client.Subscribers);
 
