@@ -73,7 +73,7 @@ public sealed class RaylibHost : IDisposable
 
     public Log Log { get; }
 
-    /// <summary>The line logged at the first frame each scene shows in the window.</summary>
+    /// <summary>How the line logged at the first frame each scene shows in the window starts; it goes on with the seconds since the process started.</summary>
     public static string ShownLine(string scene) => $"scene: {scene} shown";
 
     public RaylibGraphicsDevice Graphics { get; }
@@ -175,15 +175,21 @@ public sealed class RaylibHost : IDisposable
         if (!firstFrameShown)
         {
             firstFrameShown = true;
-            var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            Log.Info($"window: first frame shown {since.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after process start");
+            Log.Info($"window: first frame shown {SinceStart()}");
         }
-        // Once per scene start, when the child can first see it: what a watcher waits for before it presses.
+        // Once per scene start, when the child can first see it: what a watcher waits for before it
+        // presses, and when (the watcher may read the line late).
         if (app.Scenes.ActiveScene is { } scene && scene != sceneShown)
         {
             sceneShown = scene;
-            Log.Info(ShownLine(scene.Name));
+            Log.Info($"{ShownLine(scene.Name)} {SinceStart()}");
         }
+    }
+
+    private static string SinceStart()
+    {
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        return $"{since.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after process start";
     }
 
     /// <summary>The window's pixels may be gone or stale: resized, uncovered, focus moved, fullscreen toggled.</summary>

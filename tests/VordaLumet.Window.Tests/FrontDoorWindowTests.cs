@@ -82,12 +82,22 @@ public sealed class FrontDoorWindowTests(OwnDisplay display) : OnOwnDisplay(disp
         using var folder = new TempFolder();
         using var game = ChildProcess.Game(["--data-dir", folder.File("data")],
             new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
-        var shown = game.WaitForTextArrival(RaylibHost.ShownLine(SceneNames.Splash));
-        var gone = game.WaitForTextArrival(RaylibHost.ShownLine(SceneNames.MainMenu));
-        // A few milliseconds for reading the two lines; counted from the start, it lost the first
-        // frame's drawing (70 ms quiet, more when busy). A busy machine may keep it up longer.
-        var onScreen = (gone - shown).TotalSeconds;
-        Assert.True(onScreen >= Splash.ShowSeconds - 0.01, $"the splash was on screen {onScreen:0.000} s");
+        var shown = ShownAt(game, SceneNames.Splash);
+        var gone = ShownAt(game, SceneNames.MainMenu);
+        // Counted from the start, it lost the first frame's drawing (70 ms quiet, more when busy). A
+        // busy machine may keep it up longer.
+        // The game writes its seconds to the millisecond.
+        Assert.True(gone - shown >= Splash.ShowSeconds - 0.002, $"the splash was on screen {gone - shown:0.000} s");
+    }
+
+    /// <summary>When <paramref name="scene"/> first showed, in the game's own seconds since its start (the test may read the line late).</summary>
+    private static double ShownAt(ChildProcess game, string scene)
+    {
+        var prefix = RaylibHost.ShownLine(scene) + " ";
+        game.WaitForText(prefix);
+        var line = game.Transcript.Split('\n').First(l => l.Contains(prefix, StringComparison.Ordinal));
+        var seconds = line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..].Split(' ')[0];
+        return double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>A press and release about 50 ms apart, as a person clicks, at a canvas point (pixels from the centre, y up).</summary>

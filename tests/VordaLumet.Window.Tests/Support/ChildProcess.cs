@@ -17,7 +17,7 @@ internal sealed class ChildProcess : IDisposable
     private readonly Process process;
     private readonly BlockingCollection<string> lines = new();
     private readonly StringBuilder transcript = new();
-    private readonly List<(DateTime At, string Line)> arrivals = [];
+    private readonly List<string> received = [];
     private readonly Lock gate = new();
 
     private ChildProcess(ProcessStartInfo info)
@@ -106,15 +106,7 @@ internal sealed class ChildProcess : IDisposable
     public int Lines(string text)
     {
         lock (gate)
-            return arrivals.Count(a => a.Line.Contains(text, StringComparison.Ordinal));
-    }
-
-    /// <summary>As <see cref="WaitForText"/>, then when the first line holding <paramref name="text"/> arrived: for how long the game took between two lines.</summary>
-    public DateTime WaitForTextArrival(string text, TimeSpan? timeout = null)
-    {
-        WaitForText(text, timeout);
-        lock (gate)
-            return arrivals.First(a => a.Line.Contains(text, StringComparison.Ordinal)).At;
+            return received.Count(l => l.Contains(text, StringComparison.Ordinal));
     }
 
     public void Send(string command)
@@ -190,7 +182,7 @@ internal sealed class ChildProcess : IDisposable
         lock (gate)
         {
             transcript.Append(stream).Append(": ").AppendLine(line);
-            arrivals.Add((DateTime.UtcNow, line));
+            received.Add(line);
         }
         if (stream == "err")
         {
