@@ -78,9 +78,7 @@ public sealed class StartLoopTests(OwnDisplay display) : OnOwnDisplay(display)
     {
         public void Dispose()
         {
-            if (!process.HasExited)
-                process.Kill();
-            process.WaitForExit();
+            OwnDisplay.Stop(process);
             process.Dispose();
         }
     }

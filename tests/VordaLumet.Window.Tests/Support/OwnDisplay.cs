@@ -13,6 +13,7 @@ namespace VordaLumet.Window.Tests.Support;
 public sealed class OwnDisplay : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(5);
     private static readonly AsyncLocal<string?> InUse = new();
 
     private readonly Process server;
@@ -44,9 +45,22 @@ public sealed class OwnDisplay : IDisposable
 
     public void Dispose()
     {
-        if (!server.HasExited)
-            server.Kill();
-        server.WaitForExit();
+        Stop(server);
         server.Dispose();
+    }
+
+    /// <summary>
+    /// Ends an Xvfb of ours. Asked to end, it removes its lock file and socket; killed, it leaves
+    /// them behind, and every later server on the machine then steps over that display number.
+    /// </summary>
+    internal static void Stop(Process xvfb)
+    {
+        if (!xvfb.HasExited)
+        {
+            SystemTool.Run("kill", "-TERM", xvfb.Id.ToString(CultureInfo.InvariantCulture));
+            if (!xvfb.WaitForExit(StopTimeout))
+                xvfb.Kill();
+        }
+        xvfb.WaitForExit();
     }
 }
