@@ -15,12 +15,13 @@ trap cleanup EXIT
 
 # The window tests drive and look at real windows, record real sound and check the desktop
 # install (menu entry and AppStream validators, the SVG icon as GTK draws it) and build and check
-# the Debian package (lintian, strip): install what is missing
+# the Debian package (lintian, strip); the generators check the committed levels and sounds
+# (python3, vorbis-tools, sox): install what is missing
 # when we may (root with apt-get); otherwise those tests say which tool to install.
 missing=()
 for pair in Xvfb:xvfb xdotool:xdotool xprop:x11-utils /usr/bin/import:imagemagick pngcheck:pngcheck pulseaudio:pulseaudio parec:pulseaudio-utils \
     desktop-file-validate:desktop-file-utils appstreamcli:appstream rsvg-convert:librsvg2-bin \
-    lintian:lintian strip:binutils; do
+    lintian:lintian strip:binutils python3:python3 oggenc:vorbis-tools oggdec:vorbis-tools sox:sox; do
   command -v "${pair%%:*}" >/dev/null || missing+=("${pair#*:}")
 done
 if [ ${#missing[@]} -gt 0 ] && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null; then

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using VordaLumet.Engine.Audio;
 using VordaLumet.Engine.Rendering.Vector;
+using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Storage;
 using RL = Raylib_cs.Raylib;
 
@@ -27,6 +28,7 @@ public sealed class RaylibHost : IDisposable
     private long frameStarted;
     private (int Width, int Height, bool Focused) windowDrawn;
     private bool firstFrameShown;
+    private Scene? sceneShown;
     private bool disposed;
 
     private RaylibHost(WindowOptions options, Action<LogLevel, string>? logSink)
@@ -70,6 +72,10 @@ public sealed class RaylibHost : IDisposable
     }
 
     public Log Log { get; }
+
+    /// <summary>How the line logged at the first frame each scene shows in the window starts; it goes on with the seconds since the process started.</summary>
+    public static string ShownLine(string scene) => $"scene: {scene} shown";
+
     public RaylibGraphicsDevice Graphics { get; }
     public RaylibRenderer Renderer { get; }
     public RaylibScreenCapture Capture { get; }
@@ -123,7 +129,7 @@ public sealed class RaylibHost : IDisposable
             app.Frame(FrameDelta());
             Renderer.DrawNextFrameToTexture = Capture.HasRequests;
             if (app.RenderChanges(Renderer, force: stillWait is null || Capture.HasRequests || WindowChanged()))
-                Present();
+                Present(app);
             else
                 SleepUntilInputOrNextFrame();
             FrameCount++;
@@ -162,17 +168,30 @@ public sealed class RaylibHost : IDisposable
         return (float)delta;
     }
 
-    private void Present()
+    private void Present(App app)
     {
         Capture.AfterFrameDrawn(Renderer);
         Renderer.Present();
         windowDrawn = (RL.GetRenderWidth(), RL.GetRenderHeight(), RL.IsWindowFocused());
         PresentedFrames++;
-        if (firstFrameShown)
-            return;
-        firstFrameShown = true;
+        if (!firstFrameShown)
+        {
+            firstFrameShown = true;
+            Log.Info($"window: first frame shown {SinceStart()}");
+        }
+        // Once per scene start, when the child can first see it: what a watcher waits for before it
+        // presses, and when (the watcher may read the line late).
+        if (app.Scenes.ActiveScene is { } scene && scene != sceneShown)
+        {
+            sceneShown = scene;
+            Log.Info($"{ShownLine(scene.Name)} {SinceStart()}");
+        }
+    }
+
+    private static string SinceStart()
+    {
         var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Log.Info($"window: first frame shown {since.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after process start");
+        return $"{since.TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after process start";
     }
 
     /// <summary>The window's pixels may be gone or stale: resized, uncovered, focus moved, fullscreen toggled.</summary>

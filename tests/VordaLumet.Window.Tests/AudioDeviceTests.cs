@@ -9,8 +9,8 @@ namespace VordaLumet.Window.Tests;
 /// silently; with a PulseAudio null sink every tone the probe plays is recorded at its length and
 /// loudness (two voices on one clip add up, a loop keeps going until stopped, volume scales).
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class AudioDeviceTests
+[Collection(SoundDisplay.Name)]
+public sealed class AudioDeviceTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private const float ToneRms = ProbeAudio.ToneAmplitude / 1.41421356f;
 

@@ -6,8 +6,8 @@ using Xunit.Abstractions;
 namespace VordaLumet.Window.Tests;
 
 /// <summary>What a child sees of the board's order in the real window (level 0, duty mode, the roof placed).</summary>
-[Collection(WindowCollection.Name)]
-public sealed class BoardLayersWindowTests(ITestOutputHelper output)
+[Collection(ToolsDisplay.Name)]
+public sealed class BoardLayersWindowTests(OwnDisplay display, ITestOutputHelper output) : OnOwnDisplay(display)
 {
     /// <summary>The round window's slot, in the middle of the roof.</summary>
     private static readonly Vector2 RoundWindowSlot = new(0.4f, 0.7f);

@@ -4,8 +4,8 @@ using VordaLumet.Window.Tests.Support;
 namespace VordaLumet.Window.Tests;
 
 /// <summary>A crash of the running game, in the frame loop or on a thread of its own, as a parent would meet it afterwards.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class CrashReportWindowTests
+[Collection(StartsDisplay.Name)]
+public sealed class CrashReportWindowTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     [Theory]
     [InlineData("3", "at VordaLumet.Engine.Raylib.RaylibHost.Run")]

@@ -6,8 +6,8 @@ using Xunit.Abstractions;
 namespace VordaLumet.Window.Tests;
 
 /// <summary>The scissors, the paints and the turn slider worked with the mouse in the real window (free mode).</summary>
-[Collection(WindowCollection.Name)]
-public sealed class CuttingWindowTests(ITestOutputHelper output)
+[Collection(ToolsDisplay.Name)]
+public sealed class CuttingWindowTests(OwnDisplay display, ITestOutputHelper output) : OnOwnDisplay(display)
 {
     /// <summary>A piece on the board: renderer kind, centre in the world, colour, turn in degrees.</summary>
     private readonly record struct Piece(string Kind, Vector2 Centre, Vector3 Colour, float Turn);
@@ -51,10 +51,10 @@ public sealed class CuttingWindowTests(ITestOutputHelper output)
         var top = halves.MaxBy(p => p.Centre.Y);
         Click(window, Where(child, World(top.Centre)));
         Click(window, Where(child, "where ColorWheel"));
+        // The colour wheel opens over 0.3 s.
         Thread.Sleep(500);
         Click(window, Where(child, "where Color5"));
-        Thread.Sleep(200);
-        var painted = Pieces(child);
+        var painted = PiecesOnce(child, p => p.MaxBy(h => h.Centre.Y)!.Colour != Vector3.One);
         var topNow = painted.MaxBy(p => p.Centre.Y);
         var bottomNow = painted.MinBy(p => p.Centre.Y);
         Assert.NotEqual(Vector3.One, topNow.Colour);
@@ -62,11 +62,11 @@ public sealed class CuttingWindowTests(ITestOutputHelper output)
 
         // The turn toggle shows its slider; dragging the handle to the left turns the chosen half.
         Click(window, Where(child, "where RotatePanelToggle"));
+        // The slider's panel opens over 0.3 s.
         Thread.Sleep(500);
         var handle = Where(child, "where Handle");
         Stroke(window, handle, handle - new Vector2(70, 0));
-        Thread.Sleep(400);
-        var turned = Pieces(child);
+        var turned = PiecesOnce(child, p => Math.Abs(p.MaxBy(h => h.Centre.Y)!.Turn) > 10);
         var topTurned = turned.MaxBy(p => p.Centre.Y);
         Assert.True(Math.Abs(topTurned.Turn) > 10, $"the top half turned by {topTurned.Turn}");
         // It turns about its own middle and stays where it was.
@@ -112,6 +112,19 @@ public sealed class CuttingWindowTests(ITestOutputHelper output)
             var f = line.Split(' ');
             return new Piece(f[0], new Vector2(F(f[1]), F(f[2])), new Vector3(F(f[3]), F(f[4]), F(f[5])), NormalTurn(F(f[6])));
         })];
+    }
+
+    /// <summary>The pieces once <paramref name="ready"/> holds for them, or as they are when it never does in time (the caller asserts).</summary>
+    private static List<Piece> PiecesOnce(ChildProcess child, Func<List<Piece>, bool> ready)
+    {
+        var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
+        var pieces = Pieces(child);
+        while (!ready(pieces) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(50);
+            pieces = Pieces(child);
+        }
+        return pieces;
     }
 
     private static float NormalTurn(float degrees) => degrees > 180 ? degrees - 360 : degrees;

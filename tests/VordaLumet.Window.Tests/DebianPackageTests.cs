@@ -7,8 +7,8 @@ namespace VordaLumet.Window.Tests;
 /// the desktop looks, runnable from wherever it is unpacked, and (on a throwaway CI machine)
 /// installed with apt, played and removed without a trace and without touching the child's data.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class DebianPackageTests
+[Collection(DebianDisplay.Name)]
+public sealed class DebianPackageTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private const string AppId = DesktopPackaging.AppId;
     private static readonly TimeSpan SlowTool = TimeSpan.FromMinutes(3);

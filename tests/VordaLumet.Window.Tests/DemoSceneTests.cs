@@ -3,8 +3,8 @@ using VordaLumet.Window.Tests.Support;
 namespace VordaLumet.Window.Tests;
 
 /// <summary>The backend demo scene (not shipped with the game) drawn and photographed in a real window.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class DemoSceneTests
+[Collection(StartsDisplay.Name)]
+public sealed class DemoSceneTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     [Fact]
     public void TheBackendDemoDrawsItsToolbarAndDrawer()

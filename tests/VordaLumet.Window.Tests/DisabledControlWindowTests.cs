@@ -12,8 +12,8 @@ namespace VordaLumet.Window.Tests;
 /// own greys all over and opaque over the probe's blue background; usable, its colours. When the
 /// grey shader cannot be compiled the window goes on, with one log line and a grey tint.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class DisabledControlWindowTests
+[Collection(FrontDoorDisplay.Name)]
+public sealed class DisabledControlWindowTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private const int Tolerance = 4;
 

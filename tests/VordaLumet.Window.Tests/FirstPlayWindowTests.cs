@@ -11,8 +11,8 @@ namespace VordaLumet.Window.Tests;
 /// the box to Done, and the first free play through its lessons. Set VORDA_LUMET_SHOTS to a folder
 /// to keep the screenshots taken on the way.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class FirstPlayWindowTests(ITestOutputHelper output)
+[Collection(FirstPlayDisplay.Name)]
+public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper output) : OnOwnDisplay(display)
 {
     [Fact]
     public void TheHandsLeadAFreshInstallThroughTheFirstDutyLevelToDone()
@@ -22,24 +22,25 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
         var data = folder.File("data");
         using var game = Start(folder, data, "duty");
         var view = new View(Xdo.FindWindow("Vorda Lumet"));
-        PressTheLids(view, spots);
-        Keep(view.Shot(folder, "1-key-hint.png"));
+        PressTheLids(game, view, spots);
+        Keep(view.Shot(folder, "1-key-hint.png"), output);
         view.Drag(spots.KeyRest, spots.Lock);
-        Thread.Sleep(4500);
-        Keep(view.Shot(folder, "2-open-hint.png"));
+        game.WaitForText(StartButtonAnimations.PutAwayLine);
+        Keep(view.Shot(folder, "2-open-hint.png"), output);
 
         view.Click(spots.OpenTab);
+        // The drawer slides out in 0.5 s.
         Thread.Sleep(700);
-        Keep(view.Shot(folder, "3-first-item-hint.png"));
-        view.Pull(spots.ItemsAtTop[0], spots.Slots[0]);
-        Thread.Sleep(700);
-        Keep(view.Shot(folder, "4-colour-hint.png"));
+        Keep(view.Shot(folder, "3-first-item-hint.png"), output);
+        Pull(game, view, spots.ItemsAtTop[0], spots.Slots[0]);
+        Keep(view.Shot(folder, "4-colour-hint.png"), output);
         Assert.Equal(0, Pref(data, "isFirst"));
 
         view.Click(spots.Paints[4]);
-        Thread.Sleep(1600);
-        Keep(view.Shot(folder, "5-scroll-hint.png"));
-        Assert.Equal(1, Pref(data, "isFirst"));
+        WaitForPref(data, "isFirst", 1);
+        Keep(view.Shot(folder, "5-scroll-hint.png"), output);
+        // The scroll demonstration starts 1 s after the paint and moves the list for 3.1 s: the next
+        // pull waits until the list is back where the hand found it.
         Thread.Sleep(5000);
 
         var scrolled = false;
@@ -49,135 +50,148 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
             {
                 // Up the list to its end, as a child pushes it.
                 view.Drag(spots.ItemsAtTop[spots.ItemsInView - 1], spots.ItemsAtTop[0] - new Vector2(0, 200));
+                // The list glides on after the release and settles at its end.
                 Thread.Sleep(900);
                 scrolled = true;
             }
-            view.Pull(scrolled ? spots.ItemsAtEnd[k] : spots.ItemsAtTop[k], spots.Slots[k]);
-            Thread.Sleep(500);
+            Pull(game, view, scrolled ? spots.ItemsAtEnd[k] : spots.ItemsAtTop[k], spots.Slots[k]);
         }
+        // The last piece snaps into its slot and Done pops in.
         Thread.Sleep(600);
-        Keep(view.Shot(folder, "6-complete.png"));
+        Keep(view.Shot(folder, "6-complete.png"), output);
         view.Click(spots.Done);
-        Thread.Sleep(800);
-        Keep(view.Shot(folder, "7-done.png"));
+        WaitForPref(data, "latestLevel", 1);
+        Keep(view.Shot(folder, "7-done.png"), output);
 
-        Assert.Equal(1, Pref(data, "latestLevel"));
         Assert.Equal(1, Pref(data, "isFirst"));
-        game.WaitForText("Saved Path : ", TimeSpan.FromSeconds(15));
-        Thread.Sleep(2500);
-        using (var screen = view.Shot(folder, "8-photo-screen.png"))
+        game.WaitForText(GameLines.PhotoSaved, TimeSpan.FromSeconds(15));
+        using (var screen = PhotoScreen(view, folder, "8-photo-screen.png"))
         {
-            Keep(screen);
+            Keep(screen, output);
             WaysOnInTheirPlaces(screen);
         }
         Xdo.Key("Escape");
-        Thread.Sleep(1500);
-        Keep(view.Shot(folder, "9-home-after-esc.png"));
+        game.WaitForScene(SceneNames.MainMenu);
+        Keep(view.Shot(folder, "9-home-after-esc.png"), output);
         Assert.DoesNotContain("[error]", game.Transcript);
     }
 
-    [Fact]
-    public void TheFirstFreePlayShowsItsLessonsWhichTheArrowStepsThroughAndCloses()
+    /// <summary>The first free play, on a display of its own so it runs beside the duty level.</summary>
+    [Collection(FirstFreePlayDisplay.Name)]
+    public sealed class FreePlay(OwnDisplay display, ITestOutputHelper output) : OnOwnDisplay(display)
     {
-        using var folder = new TempFolder();
-        var spots = Spots.Read(duty: false);
-        var data = folder.File("data");
-        using var game = Start(folder, data, "free");
-        var view = new View(Xdo.FindWindow("Vorda Lumet"));
-        ToTheOpenDrawer(view, spots);
-        using var before = view.Shot(folder, "free-0-board.png");
-
-        view.Pull(spots.ItemsAtTop[0], spots.Slots[0]);
-        // The lessons come once the piece has landed.
-        Thread.Sleep(2500);
-        for (var step = 1; step <= 3; step++)
+        [Fact]
+        public void TheFirstFreePlayShowsItsLessonsWhichTheArrowStepsThroughAndCloses()
         {
-            using var lesson = view.Shot(folder, $"free-{step}-lesson.png");
-            Keep(lesson);
-            // The card's cream stands where the board was, and the workshop around it is dimmed.
-            var card = lesson.At(spots.LessonCard + new Vector2(-420, 230) * LessonCardPlace.Scale);
-            Assert.True(card.R > 235 && card.G > 225 && card.B > 200, $"lesson {step}: no card, {card}");
-            view.Click(spots.LessonNext);
+            using var folder = new TempFolder();
+            var spots = Spots.Read(duty: false);
+            var data = folder.File("data");
+            using var game = Start(folder, data, "free");
+            var view = new View(Xdo.FindWindow("Vorda Lumet"));
+            ToTheOpenDrawer(game, view, spots);
+            using var before = view.Shot(folder, "free-0-board.png");
+
+            Pull(game, view, spots.ItemsAtTop[0], spots.Slots[0]);
+            var corner = spots.LessonCard + new Vector2(-420, 230) * LessonCardPlace.Scale;
+            for (var step = 1; step <= 3; step++)
+            {
+                // The lessons come once the piece has landed; the card's cream stands where the board
+                // was, and the workshop around it is dimmed.
+                using var lesson = view.ShotWhen(folder, $"free-{step}-lesson.png", s => IsCard(s.At(corner)));
+                Keep(lesson, output);
+                Assert.True(IsCard(lesson.At(corner)), $"lesson {step}: no card, {lesson.At(corner)}");
+                view.Click(spots.LessonNext);
+                // The next card slides in over 0.6 s.
+                Thread.Sleep(900);
+            }
+            using var after = view.ShotWhen(folder, "free-4-after.png", s => !IsCard(s.At(corner)));
+            Keep(after, output);
+
+            WaitForPref(data, "isFirstPlayOnWorkshop", 1);
+            // With the lessons gone the workshop shows there again, undimmed.
+            Assert.True(Math.Abs(Grey(before.At(corner)) - Grey(after.At(corner))) <= 12, $"before {before.At(corner)}, after {after.At(corner)}");
+            Assert.DoesNotContain("[error]", game.Transcript);
+        }
+
+        /// <summary>
+        /// The first free play put in the album straight after its lessons, before any paint: the paint
+        /// hand is out when Done is pressed, and neither the saved photo nor the photo screen shows it.
+        /// </summary>
+        [Fact]
+        public void APhotoTakenWhileAFirstPlayHandIsOutHasNoHandInIt()
+        {
+            using var folder = new TempFolder();
+            var spots = Spots.Read(duty: false);
+            var data = folder.File("data");
+            using var game = Start(folder, data, "free");
+            var view = new View(Xdo.FindWindow("Vorda Lumet"));
+            ToTheOpenDrawer(game, view, spots);
+            Pull(game, view, spots.ItemsAtTop[0], spots.Slots[0]);
+            var corner = spots.LessonCard + new Vector2(-420, 230) * LessonCardPlace.Scale;
+            Keep(view.ShotWhen(folder, "photo-0-lessons.png", s => IsCard(s.At(corner))), output);
+            for (var step = 1; step <= 3; step++)
+            {
+                view.Click(spots.LessonNext);
+                // The next card slides in over 0.6 s.
+                Thread.Sleep(900);
+            }
+            // The paint hand is back with the tools, its glove's blue cuff beside the paint it points at.
+            var hand = HandBox(spots.Paints[GuideHands.GuidedPaint]);
+            using (var before = view.ShotWhen(folder, "photo-1-hand-out.png", s => Count(hand, p => IsCuff(s.At(p))) > 40))
+            {
+                Keep(before, output);
+                var cuff = Count(hand, p => IsCuff(before.At(p)));
+                Assert.True(cuff > 40, $"no hand to leave out of the photo: {cuff} cuff pixels near {spots.Paints[GuideHands.GuidedPaint]}");
+            }
+
+            view.Click(spots.Done);
+            // The end panel pops in over 0.5 s.
             Thread.Sleep(900);
+            Keep(view.Shot(folder, "photo-2-end-panel.png"), output);
+            view.Click(spots.EndPanelCamera);
+            game.WaitForText(GameLines.PhotoSaved, TimeSpan.FromSeconds(15));
+            using (var screen = PhotoScreen(view, folder, "photo-3-photo-screen.png"))
+            {
+                Keep(screen, output);
+                WaysOnInTheirPlaces(screen);
+            }
+            var photo = Assert.Single(Directory.GetFiles(data, PhotoIndex.FilePrefix + "*.png"));
+            File.Copy(photo, folder.File("photo-4-saved.png"));
+            using (var saved = Picture.Load(photo))
+            {
+                Keep(new Snapshot(Picture.Load(photo), folder.File("photo-4-saved.png"), 1), output);
+                // Right of the board only the wall is left in the photo: no glove, no cuff.
+                var strip = (Min: new Vector2(1560, 0), Max: new Vector2(1919, 1079));
+                Assert.Equal(0, Count(hand, p => IsCuff(saved.At((int)p.X, (int)p.Y))));
+                Assert.Equal(0, Count(strip, p => IsCuff(saved.At((int)p.X, (int)p.Y))));
+            }
+            Assert.DoesNotContain("[error]", game.Transcript);
         }
-        Thread.Sleep(300);
-        using var after = view.Shot(folder, "free-4-after.png");
-        Keep(after);
-
-        Assert.Equal(1, Pref(data, "isFirstPlayOnWorkshop"));
-        var corner = spots.LessonCard + new Vector2(-420, 230) * LessonCardPlace.Scale;
-        // With the lessons gone the workshop shows there again, undimmed.
-        Assert.True(Math.Abs(Grey(before.At(corner)) - Grey(after.At(corner))) <= 12, $"before {before.At(corner)}, after {after.At(corner)}");
-        Assert.DoesNotContain("[error]", game.Transcript);
-    }
-
-    /// <summary>
-    /// The first free play put in the album straight after its lessons, before any paint: the paint
-    /// hand is out when Done is pressed, and neither the saved photo nor the photo screen shows it.
-    /// </summary>
-    [Fact]
-    public void APhotoTakenWhileAFirstPlayHandIsOutHasNoHandInIt()
-    {
-        using var folder = new TempFolder();
-        var spots = Spots.Read(duty: false);
-        var data = folder.File("data");
-        using var game = Start(folder, data, "free");
-        var view = new View(Xdo.FindWindow("Vorda Lumet"));
-        ToTheOpenDrawer(view, spots);
-        view.Pull(spots.ItemsAtTop[0], spots.Slots[0]);
-        Thread.Sleep(2500);
-        Keep(view.Shot(folder, "photo-0-lessons.png"));
-        for (var step = 1; step <= 3; step++)
-        {
-            view.Click(spots.LessonNext);
-            Thread.Sleep(900);
-        }
-        Thread.Sleep(600);
-        // The paint hand is back with the tools, its glove's blue cuff beside the paint it points at.
-        var hand = HandBox(spots.Paints[GuideHands.GuidedPaint]);
-        using (var before = view.Shot(folder, "photo-1-hand-out.png"))
-        {
-            Keep(before);
-            var cuff = Count(hand, p => IsCuff(before.At(p)));
-            Assert.True(cuff > 40, $"no hand to leave out of the photo: {cuff} cuff pixels near {spots.Paints[GuideHands.GuidedPaint]}");
-        }
-
-        view.Click(spots.Done);
-        Thread.Sleep(900);
-        Keep(view.Shot(folder, "photo-2-end-panel.png"));
-        view.Click(spots.EndPanelCamera);
-        game.WaitForText("Saved Path : ", TimeSpan.FromSeconds(15));
-        Thread.Sleep(2500);
-        using (var screen = view.Shot(folder, "photo-3-photo-screen.png"))
-        {
-            Keep(screen);
-            WaysOnInTheirPlaces(screen);
-        }
-        var photo = Assert.Single(Directory.GetFiles(data, PhotoIndex.FilePrefix + "*.png"));
-        File.Copy(photo, folder.File("photo-4-saved.png"));
-        using (var saved = Picture.Load(photo))
-        {
-            Keep(new Snapshot(Picture.Load(photo), folder.File("photo-4-saved.png"), 1));
-            // Right of the board only the wall is left in the photo: no glove, no cuff.
-            var strip = (Min: new Vector2(1560, 0), Max: new Vector2(1919, 1079));
-            Assert.Equal(0, Count(hand, p => IsCuff(saved.At((int)p.X, (int)p.Y))));
-            Assert.Equal(0, Count(strip, p => IsCuff(saved.At((int)p.X, (int)p.Y))));
-        }
-        Assert.DoesNotContain("[error]", game.Transcript);
     }
 
     /// <summary>The photo screen's home (blue), again (orange) and next (green), left to right, where they stand in either mode.</summary>
-    private static void WaysOnInTheirPlaces(Snapshot screen)
+    private static void WaysOnInTheirPlaces(Snapshot screen) => Assert.Null(WaysMissing(screen));
+
+    /// <summary>Which of the photo screen's ways on is not where it stands, or null when all three are.</summary>
+    private static string? WaysMissing(Snapshot screen)
     {
         // Up and left of each middle: the button's own colour, clear of its white picture.
         var rim = new Vector2(-40, -40);
         var home = screen.At(new Vector2(740, 960) + rim);
         var again = screen.At(new Vector2(960, 960) + rim);
         var next = screen.At(new Vector2(1180, 960) + rim);
-        Assert.True(home.B > home.R + 60, $"no home at the left: {home}");
-        Assert.True(again.R > again.B + 80 && again.G > again.B, $"no again in the middle: {again}");
-        Assert.True(next.G > next.R + 60, $"no next at the right: {next}");
+        if (home.B <= home.R + 60)
+            return $"no home at the left: {home}";
+        if (again.R <= again.B + 80 || again.G <= again.B)
+            return $"no again in the middle: {again}";
+        return next.G > next.R + 60 ? null : $"no next at the right: {next}";
     }
+
+    /// <summary>The photo screen once it has come in over the photo.</summary>
+    private static Snapshot PhotoScreen(View view, TempFolder folder, string name) => view.ShotWhen(folder, name, s => WaysMissing(s) is null);
+
+    /// <summary>The lesson card's cream.</summary>
+    private static bool IsCard((byte R, byte G, byte B) c) => c.R > 235 && c.G > 225 && c.B > 200;
 
     /// <summary>Where the glove is drawn when its fingertip rests on <paramref name="tip"/>, at its pulse's largest, in view pixels.</summary>
     private static (Vector2 Min, Vector2 Max) HandBox(Vector2 tip)
@@ -239,36 +253,58 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
             new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
 
     /// <summary>The box opened as the hands show, then the drawer's tab pressed and the drawer let slide out.</summary>
-    private static void ToTheOpenDrawer(View view, Spots spots)
+    private static void ToTheOpenDrawer(ChildProcess game, View view, Spots spots)
     {
-        PressTheLids(view, spots);
+        PressTheLids(game, view, spots);
         view.Drag(spots.KeyRest, spots.Lock);
-        Thread.Sleep(4500);
+        game.WaitForText(StartButtonAnimations.PutAwayLine);
         view.Click(spots.OpenTab);
+        // The drawer slides out in 0.5 s.
         Thread.Sleep(700);
     }
 
-    /// <summary>Once the workshop is up, each lid of the box pressed open in turn, as the hand shows.</summary>
-    private static void PressTheLids(View view, Spots spots)
+    /// <summary>Once the workshop shows, each lid of the box pressed open in turn, as the hand shows, until the key may go to the lock.</summary>
+    private static void PressTheLids(ChildProcess game, View view, Spots spots)
     {
-        Thread.Sleep(1500);
-        foreach (var lid in spots.Lids)
+        game.WaitForScene(SceneNames.Level);
+        for (var part = 1; part <= spots.Lids.Length; part++)
         {
-            view.Click(lid);
-            Thread.Sleep(1800);
+            view.Click(spots.Lids[part - 1]);
+            game.WaitForText(FormattableString.Invariant($"{StartButtonAnimations.PartOpensLine} {part}"));
         }
-        Thread.Sleep(300);
+        game.WaitForText(FormattableString.Invariant($"{StartButtonAnimations.StillLine} {spots.Lids.Length}"));
+        game.WaitForText(StartButtonAnimations.KeyFreeLine);
+    }
+
+    /// <summary>A pull out of the drawer, done once the workshop has decided where the piece goes.</summary>
+    private static void Pull(ChildProcess game, View view, Vector2 item, Vector2 to)
+    {
+        var drops = game.Lines(GameLines.DrawerDrop);
+        view.Pull(item, to);
+        game.WaitForLines(GameLines.DrawerDrop, drops + 1);
     }
 
     private static int Pref(string data, string key)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")));
+        var path = Path.Combine(data, "preferences.json");
+        if (!File.Exists(path))
+            return 0;
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
         return doc.RootElement.TryGetProperty("ints", out var ints) && ints.TryGetProperty(key, out var v) ? v.GetInt32() : 0;
+    }
+
+    /// <summary>Preferences are written a moment after the game sets them: waits until <paramref name="key"/> holds <paramref name="value"/>.</summary>
+    private static void WaitForPref(string data, string key, int value)
+    {
+        var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
+        while (Pref(data, key) != value && DateTime.UtcNow < deadline)
+            Thread.Sleep(50);
+        Assert.Equal(value, Pref(data, key));
     }
 
     private static int Grey((byte R, byte G, byte B) c) => (c.R + c.G + c.B) / 3;
 
-    private void Keep(Snapshot shot)
+    private static void Keep(Snapshot shot, ITestOutputHelper output)
     {
         if (Environment.GetEnvironmentVariable("VORDA_LUMET_SHOTS") is { Length: > 0 } keep)
         {
@@ -333,6 +369,20 @@ public sealed class FirstPlayWindowTests(ITestOutputHelper output)
             var path = folder.File(name);
             SystemTool.RunOk("import", "-window", window, path);
             return new Snapshot(Picture.Load(path), path, scale);
+        }
+
+        /// <summary>A shot once <paramref name="ready"/> holds for it, or the last one taken when it never does in time (the caller asserts).</summary>
+        public Snapshot ShotWhen(TempFolder folder, string name, Func<Snapshot, bool> ready)
+        {
+            var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
+            while (true)
+            {
+                var shot = Shot(folder, name);
+                if (ready(shot) || DateTime.UtcNow > deadline)
+                    return shot;
+                shot.Dispose();
+                Thread.Sleep(100);
+            }
         }
 
         private void Move(Vector2 at) => Xdo.MoveTo(window, (int)MathF.Round(at.X * scale), (int)MathF.Round(at.Y * scale));

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using VordaLumet.Engine.Raylib;
+using VordaLumet.Game.Scripts;
 using VordaLumet.Window.Tests.Support;
 using static VordaLumet.Window.Tests.Support.MenuWindow;
 
@@ -9,8 +11,8 @@ namespace VordaLumet.Window.Tests;
 /// The game as a new user starts it: the splash, then the menu with its music, the level pages
 /// dragged with the mouse, then three clicks into level 0, in the real window.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class FrontDoorWindowTests
+[Collection(FrontDoorDisplay.Name)]
+public sealed class FrontDoorWindowTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private static readonly (byte R, byte G, byte B) Sky = (0x8F, 0xD3, 0xF7);
     private static readonly (byte R, byte G, byte B) Wall = (0xFF, 0xF3, 0xD6);
@@ -32,6 +34,7 @@ public sealed class FrontDoorWindowTests
         // The sky's corner shows first, then the menu's wall in the same corner.
         WaitForColour(folder, window, TopLeft, Near(Sky), "the splash", game);
         WaitForColour(folder, window, TopLeft, Near(Wall), "the menu", game);
+        // A second and a half of the menu's music, for the recording to listen to.
         Thread.Sleep(1500);
         var heard = recording.Stop();
         Assert.True(Rms(heard[^48000..]) > 0.01, $"no music in the menu's last second; transcript:\n{game.Transcript}");
@@ -40,13 +43,18 @@ public sealed class FrontDoorWindowTests
         // The carousel follows the mouse: dragged left it turns to its second page (the second dot
         // fills), dragged right it turns back.
         var dots = (First: new Vector2(-35, -380), Second: new Vector2(35, -380));
-        Assert.True(Filled(Sample(folder, window, dots.First)) && !Filled(Sample(folder, window, dots.Second)), "the carousel does not open on its first page");
+        WaitForColour(folder, window, dots.First, Filled, "the carousel's first page", game);
+        Assert.False(Filled(Sample(folder, window, dots.Second)), "the carousel does not open on its first page");
         Drag(window, new Vector2(300, 0), new Vector2(-300, 0));
-        Assert.True(Filled(Sample(folder, window, dots.Second)), $"a drag did not turn the carousel; transcript:\n{game.Transcript}");
+        WaitForColour(folder, window, dots.Second, Filled, "the second page after a drag", game);
         Drag(window, new Vector2(-300, 0), new Vector2(300, 0));
-        Assert.True(Filled(Sample(folder, window, dots.First)), "a drag back did not turn the carousel back");
+        WaitForColour(folder, window, dots.First, Filled, "the first page after a drag back", game);
+        // The page glides for 0.2 s and the choice of game type pops in over 0.3 s: each press waits for the one before to settle.
+        Thread.Sleep(500);
         Click(window, new Vector2(-600, 140));
+        Thread.Sleep(500);
         Click(window, new Vector2(290, -175));
+        game.WaitForScene(SceneNames.Level);
 
         // The workshop opens on its box: the chest's wooden front, left of its lock.
         var chest = new Vector2(-1.45f, -2.08f) * 108;
@@ -67,13 +75,33 @@ public sealed class FrontDoorWindowTests
         Assert.DoesNotContain("[error]", game.Transcript);
     }
 
-    /// <summary>A press and release about 50 ms apart, as a person clicks, at a canvas point (pixels from the centre, y up).</summary>
-    private static void Click(string window, Vector2 canvas)
+    /// <summary>The splash stays for its 4 s of wall time from the moment it first shows, however long that first frame took.</summary>
+    [Fact]
+    public void TheSplashIsOnScreenForItsFourSeconds()
     {
-        Hold(window, canvas, TimeSpan.FromMilliseconds(50));
-        // The menu's layers pop in over 0.3 s.
-        Thread.Sleep(700);
+        using var folder = new TempFolder();
+        using var game = ChildProcess.Game(["--data-dir", folder.File("data")],
+            new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
+        var shown = ShownAt(game, SceneNames.Splash);
+        var gone = ShownAt(game, SceneNames.MainMenu);
+        // Counted from the start, it lost the first frame's drawing (70 ms quiet, more when busy). A
+        // busy machine may keep it up longer.
+        // The game writes its seconds to the millisecond.
+        Assert.True(gone - shown >= Splash.ShowSeconds - 0.002, $"the splash was on screen {gone - shown:0.000} s");
     }
+
+    /// <summary>When <paramref name="scene"/> first showed, in the game's own seconds since its start (the test may read the line late).</summary>
+    private static double ShownAt(ChildProcess game, string scene)
+    {
+        var prefix = RaylibHost.ShownLine(scene) + " ";
+        game.WaitForText(prefix);
+        var line = game.Transcript.Split('\n').First(l => l.Contains(prefix, StringComparison.Ordinal));
+        var seconds = line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..].Split(' ')[0];
+        return double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A press and release about 50 ms apart, as a person clicks, at a canvas point (pixels from the centre, y up).</summary>
+    private static void Click(string window, Vector2 canvas) => Hold(window, canvas, TimeSpan.FromMilliseconds(50));
 
     /// <summary>Presses at one canvas point, moves to another in small steps as a hand does, releases.</summary>
     private static void Drag(string window, Vector2 from, Vector2 to)
@@ -90,8 +118,6 @@ public sealed class FrontDoorWindowTests
             Thread.Sleep(30);
         }
         Xdo.Release();
-        // The page move takes 0.2 s.
-        Thread.Sleep(700);
     }
 
     /// <summary>The page dot in view is filled in gold; the other is a ring with the wall showing through.</summary>

@@ -5,8 +5,8 @@ using VordaLumet.Window.Tests.Support;
 namespace VordaLumet.Window.Tests;
 
 /// <summary>Fullscreen covers the monitor without a mode switch; F11 goes back and forth.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class FullscreenTests
+[Collection(WindowDisplay.Name)]
+public sealed class FullscreenTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     [Fact]
     public void FullscreenFillsTheScreenAndF11TogglesBackToTheWindow()

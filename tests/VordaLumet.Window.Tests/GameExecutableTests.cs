@@ -3,8 +3,8 @@ using VordaLumet.Window.Tests.Support;
 namespace VordaLumet.Window.Tests;
 
 /// <summary>The game executable with its developer options, as a developer or CI runs it.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class GameExecutableTests
+[Collection(StartsDisplay.Name)]
+public sealed class GameExecutableTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     [Fact]
     public void ScreenshotOptionPhotographsTheLastFrameAndExits()

@@ -10,8 +10,8 @@ namespace VordaLumet.Window.Tests;
 /// The probe scene drawn by the real renderer: read back from the render texture (the photo path)
 /// and from the X screen, where the game view must sit letterboxed at any window size.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class GameViewRenderingTests
+[Collection(ToolsDisplay.Name)]
+public sealed class GameViewRenderingTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     [Fact]
     public void PhotoOfTheGameViewShowsEveryProbeColourWhileFramesKeepComing()

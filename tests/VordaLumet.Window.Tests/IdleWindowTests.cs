@@ -6,8 +6,8 @@ using VordaLumet.Window.Tests.Support;
 namespace VordaLumet.Window.Tests;
 
 /// <summary>A still screen draws nothing while it waits, and a press after a long wait still answers in the frame it arrives.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class IdleWindowTests
+[Collection(WindowDisplay.Name)]
+public sealed class IdleWindowTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     /// <summary>Five seconds of frames at the game's 60 a second: a child leaving the screen alone for a while.</summary>
     private const int IdleFrames = 300;

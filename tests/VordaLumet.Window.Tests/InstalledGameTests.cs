@@ -9,8 +9,8 @@ namespace VordaLumet.Window.Tests;
 /// install.sh, started from the menu entry's launcher on a machine without .NET, and removed
 /// again without touching the child's photos and progress.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed partial class InstalledGameTests
+[Collection(DesktopDisplay.Name)]
+public sealed partial class InstalledGameTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private const string AppId = DesktopPackaging.AppId;
 

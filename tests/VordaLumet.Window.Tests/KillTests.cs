@@ -10,8 +10,8 @@ namespace VordaLumet.Window.Tests;
 /// PNG file in the data and pictures folders must still be whole, and no value stored before the
 /// kill may be lost.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class KillTests
+[Collection(StartsDisplay.Name)]
+public sealed class KillTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private const int Lanes = 5;
     private const int KillsPerLane = 4;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VordaLumet.Engine.Raylib;
+using VordaLumet.Tests.Shared;
 
 namespace VordaLumet.Window.Tests;
 
@@ -22,12 +23,9 @@ public sealed class LetterboxTests
     public void WindowCornersOfTheViewAreScreenCornersWithYUp(int windowWidth, int windowHeight)
     {
         var box = Letterbox.For(windowWidth, windowHeight);
-        AssertNear(new Vector2(0, 1080), box.WindowToScreen(new Vector2(box.X, box.Y)));
-        AssertNear(new Vector2(1920, 0), box.WindowToScreen(new Vector2(box.X + box.Width, box.Y + box.Height)));
+        Close.Near(new Vector2(0, 1080), box.WindowToScreen(new Vector2(box.X, box.Y)));
+        Close.Near(new Vector2(1920, 0), box.WindowToScreen(new Vector2(box.X + box.Width, box.Y + box.Height)));
         foreach (var p in new[] { new Vector2(0, 0), new Vector2(960, 540), new Vector2(1919, 1079), new Vector2(-50, 2000) })
-            AssertNear(p, box.WindowToScreen(box.ScreenToWindow(p)));
+            Close.Near(p, box.WindowToScreen(box.ScreenToWindow(p)));
     }
-
-    private static void AssertNear(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

@@ -12,8 +12,8 @@ namespace VordaLumet.Window.Tests;
 /// the colour the child chose, its lines stay darker than the paint, and white gives the piece back
 /// its own colours.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class PaintWindowTests(ITestOutputHelper output)
+[Collection(ToolsDisplay.Name)]
+public sealed class PaintWindowTests(OwnDisplay display, ITestOutputHelper output) : OnOwnDisplay(display)
 {
     private const int Paints = 10;
     private const int White = 8;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
+using VordaLumet.Game.Scripts;
 using VordaLumet.Window.Tests.Support;
 using static VordaLumet.Window.Tests.Support.MenuWindow;
 
@@ -11,8 +12,8 @@ namespace VordaLumet.Window.Tests;
 /// it appeared, opens it over the menu; a switch pressed in it is stored; Esc closes it. A stored
 /// "start in full screen" opens the game over the whole screen.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class ParentCornerWindowTests
+[Collection(FrontDoorDisplay.Name)]
+public sealed class ParentCornerWindowTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private static readonly Vector2 Gear = new(870, 390);
     private static readonly Vector2 OutsideThePanel = new(-900, 100);
@@ -28,9 +29,9 @@ public sealed class ParentCornerWindowTests
         File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"ints\":{\"isFirstRunDone\":1,\"isFirst\":1,\"Sound\":0,\"Music\":0}}");
         using var game = ChildProcess.Game(["--data-dir", data], new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
         var window = Xdo.FindWindow("Vorda Lumet");
+        game.WaitForScene(SceneNames.MainMenu);
         WaitForColour(folder, window, OutsideThePanel, IsWall, "the menu", game);
-        Thread.Sleep(1000);
-
+        // The gate asks for 3 s on the gear and 2 s on its target: the holds are the test's subject.
         Hold(window, Gear, TimeSpan.FromSeconds(3.4));
         var line = game.WaitFor("[info] parent corner: second target at");
         var at = line[(line.LastIndexOf(' ') + 1)..].Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
@@ -45,18 +46,14 @@ public sealed class ParentCornerWindowTests
         Assert.True(board.R > 230 && board.G > 220, $"no light board in the middle ({board})");
 
         Click(window, AllLevelsSwitch);
+        var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
+        while (AllLevelsOpen(data) is null && DateTime.UtcNow < deadline)
+            Thread.Sleep(50);
+        Assert.Equal(1, AllLevelsOpen(data));
         Xdo.MoveTo(window, 30, 30);
         Xdo.Key("Escape");
         WaitForColour(folder, window, OutsideThePanel, IsWall, "the menu again", game);
-        var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
-        JsonNode? stored;
-        do
-        {
-            Thread.Sleep(100);
-            stored = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))!["ints"]?["allLevelsOpen"];
-        }
-        while (stored is null && DateTime.UtcNow < deadline);
-        Assert.Equal(1, (int?)stored);
+        Assert.Equal(1, AllLevelsOpen(data));
         Assert.DoesNotContain("[error]", game.Transcript);
     }
 
@@ -72,12 +69,10 @@ public sealed class ParentCornerWindowTests
         Assert.Equal(0, game.WaitForExit());
     }
 
-    private static void Click(string window, Vector2 canvas)
-    {
-        Hold(window, canvas, TimeSpan.FromMilliseconds(60));
-        // The release is read on the next frame.
-        Thread.Sleep(200);
-    }
+    private static void Click(string window, Vector2 canvas) => Hold(window, canvas, TimeSpan.FromMilliseconds(60));
+
+    private static int? AllLevelsOpen(string data) =>
+        (int?)JsonNode.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))!["ints"]?["allLevelsOpen"];
 
     /// <summary>The menu's light cream wall (the backdrop shades it a little from place to place).</summary>
     private static bool IsWall((byte R, byte G, byte B) c) => c.R > 240 && c.G > 220 && c.B > 180;

@@ -7,8 +7,8 @@ using VordaLumet.Window.Tests.Support;
 namespace VordaLumet.Window.Tests;
 
 /// <summary>A duty level played to its end in the real window, its photo, and the photo in the gallery.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class PhotoWindowTests
+[Collection(PhotoDisplay.Name)]
+public sealed class PhotoWindowTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private const int Level = 0;
 
@@ -32,8 +32,7 @@ public sealed class PhotoWindowTests
         using (var game = ChildProcess.Game(["--data-dir", data, "--scene", "level", "--level", "0", "--mode", "duty"], env))
         {
             var window = Xdo.FindWindow("Vorda Lumet");
-            game.WaitForText("window: first frame shown");
-            Thread.Sleep(500);
+            game.WaitForScene(SceneNames.Level);
             var scale = Xdo.Geometry(window).Width / 1920f;
             (int, int) W(Vector2 view) => ((int)MathF.Round(view.X * scale), (int)MathF.Round(view.Y * scale));
 
@@ -42,13 +41,17 @@ public sealed class PhotoWindowTests
                 var at = W(mirror.Part(part));
                 Xdo.Tap(window, at.Item1, at.Item2);
                 mirror.OpenPart(part);
-                Thread.Sleep(2000);
+                game.WaitForText(FormattableString.Invariant($"{StartButtonAnimations.PartOpensLine} {part}"));
             }
+            game.WaitForText(FormattableString.Invariant($"{StartButtonAnimations.StillLine} 4"));
+            game.WaitForText(StartButtonAnimations.KeyFreeLine);
             var key = mirror.Key;
             var lockAt = mirror.Lock;
             Xdo.Drag(window, [.. Enumerable.Range(0, 9).Select(i => W(Vector2.Lerp(key, lockAt, i / 8f)))]);
             mirror.KeyIntoLock();
-            Thread.Sleep(5500);
+            game.WaitForText(StartButtonAnimations.PutAwayLine);
+            // A player past the first visit gets the drawer slid out for them, over 0.5 s.
+            Thread.Sleep(700);
 
             var visible = 7;
             for (var k = 0; k < mirror.PieceCount; k++)
@@ -58,15 +61,19 @@ public sealed class PhotoWindowTests
                     var wheel = W(mirror.Item(0));
                     Xdo.WheelDown(window, wheel.Item1, wheel.Item2, 25);
                     mirror.ScrollToEnd();
+                    // The list glides on after the last notch and settles at its end.
                     Thread.Sleep(1500);
                 }
                 var from = mirror.Item(k);
                 var pulled = from + new Vector2(45, 0);
                 var slot = mirror.Slot(k);
+                var drops = game.Lines(GameLines.DrawerDrop);
                 Xdo.Drag(window, [W(from), W(from + new Vector2(22, 0)), W(pulled), .. Enumerable.Range(1, 8).Select(i => W(Vector2.Lerp(pulled, slot, i / 8f)))]);
-                Thread.Sleep(900);
+                game.WaitForLines(GameLines.DrawerDrop, drops + 1);
             }
             doneAt = mirror.Done;
+            // The last piece snaps into its slot and Done pops in.
+            Thread.Sleep(600);
             using (var before = Picture.OfScreen(folder.Path))
             {
                 var (wx, wy, _, _) = Xdo.Geometry(window);
@@ -75,10 +82,12 @@ public sealed class PhotoWindowTests
             }
             var press = W(doneAt);
             Xdo.Tap(window, press.Item1, press.Item2);
-            game.WaitForText("Saved Path : ", TimeSpan.FromSeconds(15));
-            Thread.Sleep(3000);
+            game.WaitForText(GameLines.PhotoSaved, TimeSpan.FromSeconds(15));
+            // The photo is written, then copied to the album 1.6 s after it was taken.
+            photo = WaitForFile(data, PhotoIndex.FilePrefix + "*.png");
+            WaitForFile(Path.Combine(pictures, "Vorda Lumet"), Path.GetFileName(photo)[PhotoIndex.FilePrefix.Length..]);
             Assert.DoesNotContain(game.Transcript.Split('\n'), l => l.Contains("[error]", StringComparison.Ordinal));
-            photo = Assert.Single(Directory.GetFiles(data, PhotoIndex.FilePrefix + "*.png"));
+            Assert.Single(Directory.GetFiles(data, PhotoIndex.FilePrefix + "*.png"));
         }
 
         var check = SystemTool.Run("pngcheck", photo);
@@ -112,22 +121,39 @@ public sealed class PhotoWindowTests
         using (var g = ChildProcess.Game(["--data-dir", data, "--scene", "Gallery"], env))
         {
             var window = Xdo.FindWindow("Vorda Lumet");
-            g.WaitForText("window: first frame shown");
-            Thread.Sleep(1500);
+            g.WaitForScene(SceneNames.Gallery);
+            // The wall fills in after the scene shows: its photo is in once its thumbnail is read.
+            g.WaitForText(GameLines.ThumbnailRead);
             var scale = Xdo.Geometry(window).Width / 1920f;
             var first = FirstThumbnail();
             var frame = first with { X = first.X - (GalleryScene.CellSize.X - GalleryScene.PhotoSize.X) / 2 };
             var bin = new Vector2(frame.X + GalleryScene.CellSize.X - 40, first.Y + first.Height / 2 + GalleryScene.CellSize.Y / 2 - 40 + 4);
             Xdo.Tap(window, (int)(bin.X * scale), (int)(bin.Y * scale));
-            Thread.Sleep(800);
+            // The question pops in over 0.25 s.
+            Thread.Sleep(500);
             var tick = new Vector2(frame.X + GalleryScene.CellSize.X / 2 - 100, first.Y + first.Height / 2 + 4);
             Xdo.Tap(window, (int)(tick.X * scale), (int)(tick.Y * scale));
-            Thread.Sleep(1000);
+            var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
+            while (File.Exists(photo) && DateTime.UtcNow < deadline)
+                Thread.Sleep(50);
             Assert.False(File.Exists(photo), g.Transcript);
             Assert.Equal("", Index(data));
         }
         Assert.True(File.Exists(Path.Combine(pictures, "Vorda Lumet", name)));
 
+    }
+
+    /// <summary>The file matching <paramref name="pattern"/> in <paramref name="folder"/>, once it is there.</summary>
+    private static string WaitForFile(string folder, string pattern)
+    {
+        var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (Directory.Exists(folder) && Directory.GetFiles(folder, pattern) is [var file, ..])
+                return file;
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException($"no {pattern} in {folder} in time");
     }
 
     /// <summary>The photo of the first gallery frame, in game-view pixels (top-left corner and size).</summary>

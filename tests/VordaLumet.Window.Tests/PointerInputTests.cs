@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using VordaLumet.Tests.Shared;
 using VordaLumet.Window.Tests.Support;
 
 namespace VordaLumet.Window.Tests;
@@ -9,8 +10,8 @@ namespace VordaLumet.Window.Tests;
 /// state in screen pixels of the game view (origin bottom left, y up), through the letterbox;
 /// the back key and the wheel arrive too.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class PointerInputTests
+[Collection(WindowDisplay.Name)]
+public sealed class PointerInputTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private static readonly Vector2[] Targets = [new(960, 540), new(100, 80), new(1800, 1000), new(1915, 4)];
 
@@ -27,7 +28,7 @@ public sealed class PointerInputTests
             var at = box.ScreenToWindow(target);
             Xdo.MoveTo(window.WindowId, (int)MathF.Round(at.X), (int)MathF.Round(at.Y));
             var state = State(window);
-            AssertNear(target, state.Position, $"pointer at {target} in {width}x{height}");
+            Close.Near(target, state.Position, PixelTolerance, $"pointer at {target} in {width}x{height}");
             Assert.False(state.Held);
         }
 
@@ -42,7 +43,7 @@ public sealed class PointerInputTests
 
         Assert.True(down.Held, "held after mousedown");
         Assert.Equal((1, 0), (down.Presses, down.Releases));
-        AssertNear(press, down.LastPress, "press point");
+        Close.Near(press, down.LastPress, PixelTolerance, "press point");
         Assert.False(up.Held, "released after mouseup");
         // Exactly one press and one release: the mouse is not also counted as a touch.
         Assert.Equal((1, 1), (up.Presses, up.Releases));
@@ -63,7 +64,7 @@ public sealed class PointerInputTests
         var state = State(window);
         Assert.Equal((3, 3), (state.Presses, state.Releases));
         Assert.False(state.Held);
-        AssertNear(first, state.LastPress, "press point of the quick clicks");
+        Close.Near(first, state.LastPress, PixelTolerance, "press point of the quick clicks");
 
         // A click and a move sent together: the press is where the click was, not where the pointer ended.
         var second = new Vector2(1500, 800);
@@ -72,8 +73,8 @@ public sealed class PointerInputTests
             ((int)MathF.Round(q.X)).ToString(CultureInfo.InvariantCulture), ((int)MathF.Round(q.Y)).ToString(CultureInfo.InvariantCulture));
         var moved = State(window);
         Assert.Equal((4, 4), (moved.Presses, moved.Releases));
-        AssertNear(first, moved.LastPress, "press point of a click followed by a move");
-        AssertNear(second, moved.Position, "pointer after the move");
+        Close.Near(first, moved.LastPress, PixelTolerance, "press point of a click followed by a move");
+        Close.Near(second, moved.Position, PixelTolerance, "pointer after the move");
     }
 
     [Fact]
@@ -102,9 +103,6 @@ public sealed class PointerInputTests
         return (new Vector2(F(1), F(2)), f[3] == "True", I(4), I(5), new Vector2(F(6), F(7)), I(8), F(9));
     }
 
-    private static void AssertNear(Vector2 expected, Vector2 actual, string what)
-    {
-        // One window pixel is up to 1920/1000 screen pixels: rounding the xdotool target costs up to half of that.
-        Assert.True(Vector2.Distance(expected, actual) <= 2f, $"{what}: expected {expected}, got {actual}");
-    }
+    // One window pixel is up to 1920/1000 screen pixels: rounding the xdotool target costs up to half of that.
+    private const float PixelTolerance = 2f;
 }

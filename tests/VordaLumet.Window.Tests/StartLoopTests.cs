@@ -8,8 +8,8 @@ namespace VordaLumet.Window.Tests;
 /// every start reaches its first frame and ends cleanly. A display server too busy to take a new
 /// client now and then made a start crash; the display's edge cases are tried here directly.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class StartLoopTests
+[Collection(StartsDisplay.Name)]
+public sealed class StartLoopTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     private const int Lanes = 5;
     private const int StartsPerLane = 10;
@@ -78,9 +78,7 @@ public sealed class StartLoopTests
     {
         public void Dispose()
         {
-            if (!process.HasExited)
-                process.Kill();
-            process.WaitForExit();
+            OwnDisplay.Stop(process);
             process.Dispose();
         }
     }

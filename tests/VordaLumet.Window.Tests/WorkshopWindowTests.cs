@@ -1,11 +1,12 @@
 using System.Numerics;
+using VordaLumet.Game.Scripts;
 using VordaLumet.Window.Tests.Support;
 
 namespace VordaLumet.Window.Tests;
 
 /// <summary>The workshop as the game executable draws it in the real window.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class WorkshopWindowTests
+[Collection(WindowDisplay.Name)]
+public sealed class WorkshopWindowTests(OwnDisplay display) : OnOwnDisplay(display)
 {
     [Fact]
     public void EveryVisitOpensOnTheBoxStandingOnTheBoard()
@@ -53,15 +54,16 @@ public sealed class WorkshopWindowTests
             using var game = ChildProcess.Game(
                 ["--data-dir", f.File("data-" + name), "--scene", "level", "--level", "0", "--mode", "duty", "--frames", "240", "--screenshot", shot],
                 new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = f.File("pictures") });
-            game.WaitFor("[info] window: first frame");
+            game.WaitForScene(SceneNames.Level);
             if (click)
             {
-                Thread.Sleep(300);
                 var window = Xdo.FindWindow("Vorda Lumet");
                 Xdo.MoveTo(window, lid.X * 1280 / 1920, lid.Y * 720 / 1080);
                 Xdo.Click();
+                game.WaitForText(StartButtonAnimations.PartOpensLine);
             }
-            Assert.True(game.WaitForExit() == 0, game.Transcript);
+            // 240 frames take four seconds, and many more on a machine busy with the whole suite.
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)) == 0, game.Transcript);
             Assert.DoesNotContain("[warn] window:", game.Transcript);
             using var photo = Picture.Load(shot);
             return (photo.At(lid.X, lid.Y), photo.At(lid.X + 180, lid.Y));

@@ -5,8 +5,8 @@ using VordaLumet.Engine.Timing;
 namespace VordaLumet.Game.Scripts;
 
 /// <summary>
-/// The opening scene's controller: starts the splash animation, then after 4 s opens the scene
-/// at build position 1, the main menu. The game's content loads on a worker meanwhile; should it
+/// The opening scene's controller: starts the splash animation, then 4 s after its first frame
+/// shows opens the scene at build position 1, the main menu. The game's content loads on a worker meanwhile; should it
 /// still be loading after the 4 s, the menu waits for it rather than opening half-built.
 /// </summary>
 public sealed class Splash : Component
@@ -28,6 +28,9 @@ public sealed class Splash : Component
 
     private IEnumerator<Wait> Delay()
     {
+        // The first frame takes a while to draw and show (the window's first picture, the art's
+        // first upload); the time on screen counts from the frame after it.
+        yield return Wait.NextFrame;
         yield return Wait.ForSeconds(ShowSeconds);
         if (content is { IsPrepared: false } loading)
             yield return Wait.ForCondition(() => loading.IsPrepared);

@@ -28,6 +28,18 @@ public sealed class StartButtonAnimations : Component
     private const int KeyHand = 3;
     private const int DrawerHand = 0;
 
+    /// <summary>Logged as a part starts to open, followed by its number (1 to 5).</summary>
+    public const string PartOpensLine = "box: part opens";
+
+    /// <summary>Logged when no part is opening or waiting to, followed by how many parts are open.</summary>
+    public const string StillLine = "box: still, parts open:";
+
+    /// <summary>Logged when the key can be taken to the lock.</summary>
+    public const string KeyFreeLine = "box: the key can be taken";
+
+    /// <summary>Logged when the box is put away and the workshop is the child's.</summary>
+    public const string PutAwayLine = "box: put away";
+
     private static readonly int[] DutyEndSounds = [6, 12, 7];
     private static readonly int[] FreeEndSounds = [1, 8, 22];
 
@@ -105,6 +117,7 @@ public sealed class StartButtonAnimations : Component
         if (Child(MarkersChild) is { } markers && n >= 1 && n <= markers.ChildCount)
             markers.GetChild(n - 1).SetActive(false);
         isRuning = true;
+        App.Log.Info(FormattableString.Invariant($"{PartOpensLine} {n}"));
         OpenSound();
         GetComponent<Animator>()?.SetTrigger(boxPart.Name[..^1]);
 
@@ -236,7 +249,10 @@ public sealed class StartButtonAnimations : Component
             yield return Wait.ForSeconds(WiggleStep);
         isRuning = false;
         if (waiting.Count == 0)
+        {
+            App.Log.Info(FormattableString.Invariant($"{StillLine} {openedBoxPart}"));
             yield break;
+        }
         var next = waiting[0];
         waiting.RemoveAt(0);
         OpenBoxPart(next);
@@ -280,6 +296,7 @@ public sealed class StartButtonAnimations : Component
     private IEnumerator<Wait> TheEnd()
     {
         yield return Wait.ForSeconds(0.8f);
+        App.Log.Info(PutAwayLine);
         openButton?.SetActive(true);
         if (secondScrollView is { ChildCount: > 1 })
             secondScrollView.GetChild(1).SetActive(true);
@@ -322,8 +339,10 @@ public sealed class StartButtonAnimations : Component
 
     private void EnableKey()
     {
-        if (vordaKey?.GetComponent<BoxCollider>() is { } collider)
-            collider.Enabled = true;
+        if (vordaKey?.GetComponent<BoxCollider>() is not { } collider)
+            return;
+        collider.Enabled = true;
+        App.Log.Info(KeyFreeLine);
     }
 
     private SceneObject? Child(int index) => index < SceneObject.ChildCount ? SceneObject.GetChild(index) : null;

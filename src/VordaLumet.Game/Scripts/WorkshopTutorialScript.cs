@@ -257,12 +257,19 @@ public sealed class WorkshopTutorialScript : Component
     private static void PlaySliderLesson(SceneObject? slider, string trigger) =>
         slider?.GetComponent<Animator>()?.SetTrigger(trigger);
 
-    /// <summary>The phone's lesson at the same step loses its picture (the two lists may share objects).</summary>
+    /// <summary>
+    /// The phone's lesson at the same step loses its picture (the two lists may share objects). The
+    /// lessons are drawn on the card's canvas, so the picture is a UI image as often as a sprite.
+    /// </summary>
     private void ClearPhoneLessonSprite(int index)
     {
-        if (index < animationsArray.Count && animationsArray[index] is { ChildCount: > 0 } lesson &&
-            lesson.GetChild(0).GetComponent<SpriteRenderer>() is { } renderer)
+        if (index >= animationsArray.Count || animationsArray[index] is not { ChildCount: > 0 } lesson)
+            return;
+        var picture = lesson.GetChild(0);
+        if (picture.GetComponent<SpriteRenderer>() is { } renderer)
             renderer.Sprite = null;
+        if (picture.GetComponent<Image>() is { } image)
+            image.Sprite = null;
     }
 
     private void ReportOnce(string line)

@@ -2,6 +2,7 @@ using System.Numerics;
 using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
+using VordaLumet.Tests.Shared;
 
 namespace VordaLumet.Engine.Tests.Animation;
 
@@ -86,10 +87,10 @@ public class AnimatorTests
 
         rig.Game.Step(15);
 
-        TestGame.Near(new Vector3(0, 1, 0), rig.Panel.Transform.LocalPosition);
-        TestGame.Near(45f, rig.Panel.Transform.LocalEulerAngles.Z);
+        Close.Near(new Vector3(0, 1, 0), rig.Panel.Transform.LocalPosition, TestGame.Tolerance);
+        Close.Near(45f, rig.Panel.Transform.LocalEulerAngles.Z, TestGame.Tolerance);
         var half = Color.Lerp(Color.White, PanelRig.Highlight, 0.5f);
-        TestGame.Near(new Vector3(half.R, half.G, half.B), new Vector3(rig.Icon.Color.R, rig.Icon.Color.G, rig.Icon.Color.B));
+        Close.Near(new Vector3(half.R, half.G, half.B), new Vector3(rig.Icon.Color.R, rig.Icon.Color.G, rig.Icon.Color.B), TestGame.Tolerance);
         Assert.False(rig.Badge.ActiveSelf);
         Assert.Equal(new Vector3(3, 3, 1), rig.Panel.Transform.LocalScale);
 
@@ -97,7 +98,7 @@ public class AnimatorTests
         Assert.True(rig.Badge.ActiveSelf);
         rig.Panel.Transform.LocalPosition = new Vector3(7, 7, 0);
         rig.Game.Step();
-        TestGame.Near(new Vector3(0, 4f * 20 / 60, 0), rig.Panel.Transform.LocalPosition);
+        Close.Near(new Vector3(0, 4f * 20 / 60, 0), rig.Panel.Transform.LocalPosition, TestGame.Tolerance);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VordaLumet.Engine.Input;
+using VordaLumet.Tests.Shared;
 using static VordaLumet.Engine.Tests.Physics.ColliderShapeTests;
 
 namespace VordaLumet.Engine.Tests.Physics;
@@ -25,8 +26,8 @@ public class WorldPointerTests
 
         Assert.Equal(["front down", "front drag", "front drag", "front drag", "front drag", "front up"], events);
         Assert.Equal(from, log.Pointer[0].ScreenPosition);
-        AssertNear(new Vector2(1.2f, 1.2f), log.Pointer[0].WorldPosition);
-        AssertNear(new Vector2(-3, -2), log.Pointer[^1].WorldPosition);
+        Close.Near(new Vector2(1.2f, 1.2f), log.Pointer[0].WorldPosition);
+        Close.Near(new Vector2(-3, -2), log.Pointer[^1].WorldPosition);
     }
 
     [Fact]
@@ -63,7 +64,4 @@ public class WorldPointerTests
         t.Host.Step();
         Assert.Equal(["piece down"], events);
     }
-
-    private static void AssertNear(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

@@ -23,12 +23,5 @@ internal sealed class TestGame : IDisposable
 
     public SceneObject Create(string name, SceneObject? parent = null) => Scene.Create(name, parent);
 
-    public static void Near(Vector3 expected, Vector3 actual)
-    {
-        Assert.True(Vector3.Distance(expected, actual) <= Tolerance, $"expected {expected}, got {actual}");
-    }
-
-    public static void Near(float expected, float actual) => Assert.Equal(expected, actual, Tolerance);
-
     public void Dispose() => Host.Dispose();
 }

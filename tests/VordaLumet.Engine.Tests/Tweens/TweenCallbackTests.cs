@@ -1,5 +1,6 @@
 using System.Numerics;
 using VordaLumet.Engine.Tweens;
+using VordaLumet.Tests.Shared;
 
 namespace VordaLumet.Engine.Tests.Tweens;
 
@@ -102,7 +103,7 @@ public class TweenCallbackTests
         game.Scene.Tweens.MoveTo(piece, new Vector3(1, 0, 0), 0.25f, new TweenOptions { Ease = Ease.Linear, OnComplete = "Next" });
 
         game.Step(15 + 6);
-        TestGame.Near(new Vector3(1, 0.5f, 0), piece.Transform.Position);
+        Close.Near(new Vector3(1, 0.5f, 0), piece.Transform.Position, TestGame.Tolerance);
         game.Step(6);
 
         Assert.Equal(new Vector3(1, 1, 0), piece.Transform.Position);
@@ -110,7 +111,7 @@ public class TweenCallbackTests
     }
 
     [Fact]
-    public void Three_hundred_running_tweens_allocate_nothing_and_stay_far_below_budget()
+    public void Three_hundred_looping_tweens_allocate_nothing_per_frame_and_keep_running()
     {
         using var game = new TestGame();
         for (var i = 0; i < 300; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using VordaLumet.Engine.Tweens;
+using VordaLumet.Tests.Shared;
 
 namespace VordaLumet.Engine.Tests.Tweens;
 
@@ -21,8 +22,8 @@ public class TweenLifetimeTests
         game.Scene.Tweens.Stop(piece);
         game.Step(60);
 
-        TestGame.Near(new Vector3(3, 0, 0), piece.Transform.Position);
-        TestGame.Near(new Vector3(2, 2, 1), piece.Transform.LocalScale);
+        Close.Near(new Vector3(3, 0, 0), piece.Transform.Position, TestGame.Tolerance);
+        Close.Near(new Vector3(2, 2, 1), piece.Transform.LocalScale, TestGame.Tolerance);
         Assert.False(game.Scene.Tweens.IsTweening(piece));
         Assert.Equal(new Vector3(6, 0, 0), other.Transform.Position);
         Assert.Single(manager.Calls);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
+using VordaLumet.Tests.Shared;
 
 namespace VordaLumet.Engine.Tests.Tweens;
 
@@ -68,7 +69,7 @@ public class TweenMotionTests
         Assert.Equal(Vector3.Zero, piece.Transform.Position);
         piece.Transform.Position = new Vector3(2, 0, 0);
         game.Step(45);
-        TestGame.Near(new Vector3(6, 0, 0), piece.Transform.Position);
+        Close.Near(new Vector3(6, 0, 0), piece.Transform.Position, TestGame.Tolerance);
         game.Step(30);
         Assert.Equal(new Vector3(10, 0, 0), piece.Transform.Position);
     }
@@ -94,7 +95,7 @@ public class TweenMotionTests
 
         game.Step((int)MathF.Round(seconds * 60f));
 
-        TestGame.Near(expectedX, piece.Transform.Position.X);
+        Close.Near(expectedX, piece.Transform.Position.X, TestGame.Tolerance);
         Assert.True(game.Scene.Tweens.IsTweening(piece));
         Assert.Empty(manager.Calls);
     }
@@ -113,7 +114,7 @@ public class TweenMotionTests
         game.Step(30);
 
         Assert.Equal(new Vector3(1, 1, 0), local.Transform.LocalPosition);
-        TestGame.Near(new Vector3(1, 1, 0), world.Transform.Position);
+        Close.Near(new Vector3(1, 1, 0), world.Transform.Position, TestGame.Tolerance);
     }
 
     [Theory]
@@ -145,7 +146,7 @@ public class TweenMotionTests
 
         game.Step(15);
         // The second took its start after the first had made its first step of 5/30 to the left.
-        TestGame.Near(new Vector3(2.5f - 5f / 60f, 0, 0), piece.Transform.Position);
+        Close.Near(new Vector3(2.5f - 5f / 60f, 0, 0), piece.Transform.Position, TestGame.Tolerance);
         Assert.Equal(3, game.Scene.Tweens.Count);
         game.Step(15);
 
@@ -182,10 +183,10 @@ public class TweenMotionTests
         Assert.Equal(0f, icon.Color.A);
 
         game.Step(30);
-        TestGame.Near(0f, icon.Color.A);
+        Close.Near(0f, icon.Color.A, TestGame.Tolerance);
         game.Step(30);
-        TestGame.Near(0.4f, frame.Color.A);
-        TestGame.Near(0.5f, icon.Color.A);
+        Close.Near(0.4f, frame.Color.A, TestGame.Tolerance);
+        Close.Near(0.5f, icon.Color.A, TestGame.Tolerance);
         frame.Color = frame.Color with { G = 1 };
         game.Step(30);
 

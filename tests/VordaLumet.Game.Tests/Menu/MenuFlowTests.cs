@@ -104,18 +104,37 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void TheSplashOpensTheMenuFourSecondsAfterItStartsAndIgnoresPresses()
+    public void TheSplashOpensTheMenuFourSecondsAfterItsFirstFrameAndIgnoresPresses()
     {
         using var m = new MenuHost(onSplash: true);
         _ = m.Content;
         m.Click(m.Control("Chest"));
         m.Host.Input.PushKey(Key.Escape, true);
-        m.Step((int)(Splash.ShowSeconds * 60) - 4);
+        // The first frame is drawn before the clock starts.
+        m.Step((int)(Splash.ShowSeconds * 60) - 3);
         Assert.Equal(SceneNames.Splash, m.Scene.Name);
         Assert.False(m.App.Prefs.HasKey(PrefKeys.CurrentLevel));
         m.Step(3);
         Assert.Equal(SceneNames.MainMenu, m.Scene.Name);
         Assert.Equal(1, m.Scene.BuildIndex);
+    }
+
+    /// <summary>
+    /// The first frame can take a while to draw and show (the window's first picture, the art's
+    /// first upload): the splash's 4 s count from the frame after it, so the child sees all four.
+    /// </summary>
+    [Fact]
+    public void TheSplashCountsItsFourSecondsFromTheFrameAfterItsFirst()
+    {
+        using var m = new MenuHost(onSplash: true);
+        _ = m.Content;
+        m.Step();
+        // The second frame comes half a second late: the first one took that long to show.
+        m.App.Frame(0.5f);
+        m.Run(Splash.ShowSeconds - 0.1f);
+        Assert.Equal(SceneNames.Splash, m.Scene.Name);
+        m.Run(0.2f);
+        Assert.Equal(SceneNames.MainMenu, m.Scene.Name);
     }
 
     [Fact]

@@ -28,6 +28,8 @@ public sealed class PushBootstrapTests
         // The splash opened again in the same run subscribes nothing more.
         m.App.Scenes.LoadScene(SceneNames.Splash);
         m.Step(3);
+        // Nothing more may happen, so there is nothing to wait for: a tenth of a second lets a
+        // second subscription show if there were one.
         Thread.Sleep(100);
         Assert.Equal(2, client.Subscribers);
 
@@ -48,7 +50,8 @@ public sealed class PushBootstrapTests
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(clock.Elapsed.TotalSeconds < 10, "the push check never finished");
+            // The check runs on the thread pool, which a machine busy with the whole suite can keep waiting for seconds.
+            Assert.True(clock.Elapsed.TotalSeconds < 30, "the push check never finished");
             Thread.Sleep(5);
         }
     }

@@ -9,6 +9,7 @@ using VordaLumet.Engine.UI;
 using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts;
 using static VordaLumet.Game.Tests.Workshop.PieceBench;
+using static VordaLumet.Tests.Shared.Close;
 
 namespace VordaLumet.Game.Tests.Workshop;
 

@@ -3,6 +3,7 @@ using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Tests.Shared;
 
 namespace VordaLumet.Game.Tests.Workshop;
 
@@ -20,20 +21,20 @@ public class DrawerGuidanceTests
 
         gm.MenuAction(rig.Page1);
         rig.W.Host.Run(0.4f);
-        DrawerRig.Near(Vector3.Lerp(hidden, shown, 0.5f), trash.Position);
+        Close.Near(Vector3.Lerp(hidden, shown, 0.5f), trash.Position);
         rig.W.Host.Run(0.4f);
-        DrawerRig.Near(shown, trash.Position);
+        Close.Near(shown, trash.Position);
         rig.W.Host.Run(0.2f);
-        DrawerRig.Near(shown, trash.Position);
+        Close.Near(shown, trash.Position);
         rig.W.Host.Run(0.4f);
-        DrawerRig.Near(Vector3.Lerp(shown, hidden, 0.5f), trash.Position);
+        Close.Near(Vector3.Lerp(shown, hidden, 0.5f), trash.Position);
         rig.W.Host.Run(0.4f);
-        DrawerRig.Near(hidden, trash.Position);
+        Close.Near(hidden, trash.Position);
 
         gm.MenuAction(rig.Page1);
         gm.MenuAction(rig.Page1);
         rig.W.Host.Run(0.8f);
-        DrawerRig.Near(hidden, trash.Position);
+        Close.Near(hidden, trash.Position);
     }
 
     [Fact]
@@ -47,7 +48,7 @@ public class DrawerGuidanceTests
         gm.SecondMenuAction(rig.Page2);
         rig.W.Host.Run(0.8f);
 
-        DrawerRig.Near(gm.trashClosedPos!.Position, rig.Trash.Transform.Position);
+        Close.Near(gm.trashClosedPos!.Position, rig.Trash.Transform.Position);
         Assert.False(rig.W.Scene.Tweens.IsTweening(rig.Trash));
     }
 
@@ -62,10 +63,10 @@ public class DrawerGuidanceTests
         rig.W.Host.Run(0.5f);
         rig.W.Scene.Tweens.MoveTo(rig.Trash, gm.trashOpenPos!.Position + Vector3.UnitY, 3f);
         rig.W.Host.Run(1.3f);
-        DrawerRig.Near(gm.trashClosedPos!.Position, rig.Trash.Transform.Position);
+        Close.Near(gm.trashClosedPos!.Position, rig.Trash.Transform.Position);
         rig.W.Host.Run(2f);
 
-        DrawerRig.Near(gm.trashClosedPos.Position, rig.Trash.Transform.Position);
+        Close.Near(gm.trashClosedPos.Position, rig.Trash.Transform.Position);
     }
 
     [Theory]
@@ -103,9 +104,9 @@ public class DrawerGuidanceTests
         var tip = hand.Transform.TransformPoint(new Vector3(GuideHands.TipOffset, 0)) - hand.Transform.Position;
         var start = (GuideHands.Middle(rig.Item(0)) - tip) with { Z = 0 };
         rig.W.Host.Run(0.75f);
-        DrawerRig.Near(start * 0.5f, hand.Transform.Position with { Z = 0 });
+        Close.Near(start * 0.5f, hand.Transform.Position with { Z = 0 });
         rig.W.Host.Run(0.75f);
-        DrawerRig.Near(start, hand.Transform.Position with { Z = 0 });
+        Close.Near(start, hand.Transform.Position with { Z = 0 });
     }
 
     [Fact]
@@ -115,20 +116,20 @@ public class DrawerGuidanceTests
         var gm = rig.Manager;
         var scroll = gm.itemScrollView!.GetComponent<ScrollRect>()!;
         var hand = rig.Hand(4);
-        Assert.Equal(1f, scroll.VerticalNormalizedPosition, DrawerRig.Tolerance);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, Close.Tolerance);
 
         gm.StartSequence(gm.Guide.ShowScrolling());
         rig.W.Host.Run(0.95f);
         Assert.False(hand.ActiveSelf);
-        Assert.Equal(1f, scroll.VerticalNormalizedPosition, DrawerRig.Tolerance);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, Close.Tolerance);
         rig.W.Host.Run(0.1f);
         Assert.True(hand.ActiveSelf);
         Assert.True(rig.W.Scene.Tweens.IsTweening(hand));
         rig.W.Host.Run(0.95f);
-        Assert.Equal(0.45f, scroll.VerticalNormalizedPosition, DrawerRig.Tolerance);
+        Assert.Equal(0.45f, scroll.VerticalNormalizedPosition, Close.Tolerance);
         rig.W.Host.Run(1.1f);
 
-        Assert.Equal(1f, scroll.VerticalNormalizedPosition, DrawerRig.Tolerance);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, Close.Tolerance);
         Assert.True(rig.W.Scene.Tweens.IsTweening(hand));
     }
 

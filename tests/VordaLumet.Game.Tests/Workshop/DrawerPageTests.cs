@@ -2,6 +2,7 @@ using System.Numerics;
 using VordaLumet.Engine.Audio;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Scripts.Sound;
+using VordaLumet.Tests.Shared;
 
 namespace VordaLumet.Game.Tests.Workshop;
 
@@ -36,7 +37,7 @@ public class DrawerPageTests
         }
 
         var marker = isOut ? gm.scrollOpenPos! : gm.scrollClosedPos!;
-        DrawerRig.Near(new Vector3(marker.Position.X, 0, 0), rig.Holder.Transform.Position);
+        Close.Near(new Vector3(marker.Position.X, 0, 0), rig.Holder.Transform.Position);
         Assert.Equal(front, rig.Holder.Transform.Children[^1].SceneObject.Name);
         Assert.Equal(front == "Page1", gm.isFirstMenuOn);
         var lastUsed = presses[^1] == '1' ? rig.Page1 : rig.Page2;
@@ -53,10 +54,10 @@ public class DrawerPageTests
 
         gm.MenuAction(rig.Page1);
         rig.W.Host.Run(0.15f);
-        DrawerRig.Near(Vector3.Lerp(closed, open, 0.5f), rig.Holder.Transform.Position);
+        Close.Near(Vector3.Lerp(closed, open, 0.5f), rig.Holder.Transform.Position);
         rig.W.Host.Run(0.15f);
-        DrawerRig.Near(open, rig.Holder.Transform.Position);
-        Assert.Equal(rig.Page1.Transform.Position.X, rig.Page2.Transform.Position.X, DrawerRig.Tolerance);
+        Close.Near(open, rig.Holder.Transform.Position);
+        Assert.Equal(rig.Page1.Transform.Position.X, rig.Page2.Transform.Position.X, Close.Tolerance);
     }
 
     [Fact]
@@ -69,9 +70,9 @@ public class DrawerPageTests
         gm.SecondMenuAction(rig.Page2);
         rig.W.Host.Run(0.3f);
 
-        DrawerRig.Near(new Vector3(gm.scrollOpenPos!.Position.X, 1.5f, 0), rig.Holder.Transform.Position);
+        Close.Near(new Vector3(gm.scrollOpenPos!.Position.X, 1.5f, 0), rig.Holder.Transform.Position);
         gm.SecondMenuAction(rig.Page2);
         rig.W.Host.Run(0.3f);
-        DrawerRig.Near(new Vector3(gm.scrollClosedPos.Position.X, 1.5f, 0), rig.Holder.Transform.Position);
+        Close.Near(new Vector3(gm.scrollClosedPos.Position.X, 1.5f, 0), rig.Holder.Transform.Position);
     }
 }

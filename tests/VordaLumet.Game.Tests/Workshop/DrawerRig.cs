@@ -14,8 +14,6 @@ namespace VordaLumet.Game.Tests.Workshop;
 /// </summary>
 internal sealed class DrawerRig : IDisposable
 {
-    public const float Tolerance = 1e-3f;
-
     public DrawerRig(bool duty = false, int isFirst = 1)
     {
         W = new WorkshopHost(duty: duty, beforeStart: app =>
@@ -83,9 +81,6 @@ internal sealed class DrawerRig : IDisposable
         W.Host.Input.PushMouseButton(MouseButton.Left, false);
         W.Host.Step();
     }
-
-    public static void Near(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
 
     public void Dispose() => W.Dispose();
 }

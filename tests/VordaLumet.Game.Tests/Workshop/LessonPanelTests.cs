@@ -7,6 +7,7 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Tests.Shared;
 
 namespace VordaLumet.Game.Tests.Workshop;
 
@@ -224,7 +225,7 @@ public class LessonPanelTests
         b.DragOnCanvas(piece.Transform.Position, piece.Transform.Position + new Vector3(1, 1, 0));
 
         Assert.Null(b.Gm.clickedObject);
-        PieceBench.Near(new Vector3(1, 0, 0), piece.Transform.Position with { Z = 0 }, 0.01f);
+        Close.Near(new Vector3(1, 0, 0), piece.Transform.Position with { Z = 0 }, 0.01f);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
+using static VordaLumet.Tests.Shared.Close;
 
 namespace VordaLumet.Game.Tests.Workshop;
 
@@ -18,8 +19,6 @@ namespace VordaLumet.Game.Tests.Workshop;
 /// </summary>
 internal sealed class PieceBench : IDisposable
 {
-    public const float Tolerance = 1e-3f;
-
     /// <summary>Screen pixels to the right that make a press on an item a pull.</summary>
     private const float PullStart = 30f;
 
@@ -139,9 +138,6 @@ internal sealed class PieceBench : IDisposable
     }
 
     public static PieceProperties Props(SceneObject piece) => piece.GetComponent<PieceProperties>()!;
-
-    public static void Near(Vector3 expected, Vector3 actual, float tolerance = Tolerance) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, was {actual}");
 
     public static void NearXY(Vector3 expected, Vector3 actual) =>
         Near(expected with { Z = 0 }, actual with { Z = 0 });

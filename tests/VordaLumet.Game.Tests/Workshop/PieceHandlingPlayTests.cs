@@ -4,6 +4,7 @@ using VordaLumet.Game.Content;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Scripts.Workshop;
 using static VordaLumet.Game.Tests.Workshop.PieceBench;
+using static VordaLumet.Tests.Shared.Close;
 
 namespace VordaLumet.Game.Tests.Workshop;
 

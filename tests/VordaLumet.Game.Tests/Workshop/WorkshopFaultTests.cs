@@ -4,6 +4,7 @@ using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Game.Scripts;
 using static VordaLumet.Game.Tests.Workshop.PieceBench;
+using static VordaLumet.Tests.Shared.Close;
 
 namespace VordaLumet.Game.Tests.Workshop;
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
+using VordaLumet.Engine.Raylib;
 
 namespace VordaLumet.Window.Tests.Support;
 
@@ -16,12 +17,12 @@ internal sealed class ChildProcess : IDisposable
     private readonly Process process;
     private readonly BlockingCollection<string> lines = new();
     private readonly StringBuilder transcript = new();
+    private readonly List<string> received = [];
     private readonly Lock gate = new();
 
     private ChildProcess(ProcessStartInfo info)
     {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
+        if (OwnDisplay.Current is null)
             throw new InvalidOperationException("the window tests need an X display: run them through ./test.sh, which starts Xvfb");
         process = new Process { StartInfo = info, EnableRaisingEvents = true };
         process.OutputDataReceived += (_, e) => Take(e.Data, "out");
@@ -61,7 +62,7 @@ internal sealed class ChildProcess : IDisposable
     {
         var info = SystemTool.Start(executable, args);
         info.Environment.Clear();
-        info.Environment["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY");
+        info.Environment["DISPLAY"] = OwnDisplay.Current;
         foreach (var (key, value) in environment)
             info.Environment[key] = value;
         return new ChildProcess(info);
@@ -90,18 +91,22 @@ internal sealed class ChildProcess : IDisposable
         }
     }
 
+    /// <summary>Waits until <paramref name="scene"/> has shown its first frame in the window: from then on it takes presses.</summary>
+    public void WaitForScene(string scene, TimeSpan? timeout = null) => WaitForText(RaylibHost.ShownLine(scene), timeout);
+
     /// <summary>Waits until <paramref name="text"/> appears anywhere in the transcript (the game logs to stderr).</summary>
-    public void WaitForText(string text, TimeSpan? timeout = null)
+    public void WaitForText(string text, TimeSpan? timeout = null) =>
+        WaitUntil(() => Transcript.Contains(text, StringComparison.Ordinal), $"'{text}'", timeout);
+
+    /// <summary>Waits until <paramref name="count"/> lines hold <paramref name="text"/>: the n-th drop, the n-th part opened.</summary>
+    public void WaitForLines(string text, int count, TimeSpan? timeout = null) =>
+        WaitUntil(() => Lines(text) >= count, $"{count} lines with '{text}'", timeout);
+
+    /// <summary>How many lines so far hold <paramref name="text"/>.</summary>
+    public int Lines(string text)
     {
-        var deadline = DateTime.UtcNow + (timeout ?? DefaultTimeout);
-        while (!Transcript.Contains(text, StringComparison.Ordinal))
-        {
-            if (DateTime.UtcNow > deadline)
-                throw new TimeoutException($"no '{text}' in time; transcript:\n{Transcript}");
-            if (process.HasExited)
-                throw new InvalidOperationException($"the child ended before '{text}'; transcript:\n{Transcript}");
-            Thread.Sleep(50);
-        }
+        lock (gate)
+            return received.Count(l => l.Contains(text, StringComparison.Ordinal));
     }
 
     public void Send(string command)
@@ -157,12 +162,28 @@ internal sealed class ChildProcess : IDisposable
         return new ChildProcess(info);
     }
 
+    private void WaitUntil(Func<bool> seen, string what, TimeSpan? timeout)
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? DefaultTimeout);
+        while (!seen())
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException($"no {what} in time; transcript:\n{Transcript}");
+            if (process.HasExited && !seen())
+                throw new InvalidOperationException($"the child ended before {what}; transcript:\n{Transcript}");
+            Thread.Sleep(50);
+        }
+    }
+
     private void Take(string? line, string stream)
     {
         if (line is null)
             return;
         lock (gate)
+        {
             transcript.Append(stream).Append(": ").AppendLine(line);
+            received.Add(line);
+        }
         if (stream == "err")
         {
             lock (gate)

@@ -46,6 +46,7 @@ internal static class SystemTool
         return output;
     }
 
+    /// <summary>How to start <paramref name="file"/> with its output read by us, on the running test's display.</summary>
     public static ProcessStartInfo Start(string file, IEnumerable<string> args)
     {
         var info = new ProcessStartInfo(file)
@@ -57,6 +58,8 @@ internal static class SystemTool
         };
         foreach (var a in args)
             info.ArgumentList.Add(a);
+        if (OwnDisplay.Current is { } display)
+            info.Environment["DISPLAY"] = display;
         return info;
     }
 }
