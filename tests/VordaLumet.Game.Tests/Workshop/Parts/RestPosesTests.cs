@@ -1,5 +1,6 @@
 using System.Numerics;
 using VordaLumet.Game.Scripts.Workshop;
+using VordaLumet.Tests.Shared;
 
 namespace VordaLumet.Game.Tests.Workshop.Parts;
 
@@ -21,6 +22,6 @@ public class RestPosesTests
         poses.Pulse(done, new Vector3(0.6f));
         Assert.Equal(rest, done.Transform.LocalScale);
         b.Run(RestPoses.PulseTime * 2);
-        PieceBench.Near(rest, done.Transform.LocalScale);
+        Close.Near(rest, done.Transform.LocalScale);
     }
 }
