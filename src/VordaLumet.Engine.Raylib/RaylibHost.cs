@@ -63,7 +63,7 @@ public sealed class RaylibHost : IDisposable
             ToggleFullscreen();
 
         Graphics = new RaylibGraphicsDevice(Log);
-        Renderer = new RaylibRenderer(Log);
+        Renderer = new RaylibRenderer(Log) { KeepFrames = stillWait is not null };
         Capture = new RaylibScreenCapture(Log);
         audio = options.Audio ? RaylibAudioDevice.TryOpen(Log) : null;
         Audio = audio is null ? new SilentAudioDevice() : audio;

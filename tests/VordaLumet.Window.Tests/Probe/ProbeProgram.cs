@@ -23,8 +23,10 @@ public static class ProbeProgram
                 return ProbeWorkshop.Run(title, Parse(width), Parse(height), duty: rest.Contains("--duty"));
             case ["idle", var title]:
                 return ProbeIdle.Run(title);
+            case ["retained", var title, var width, var height]:
+                return ProbeRetained.Run(title, Parse(width), Parse(height));
             default:
-                Console.Error.WriteLine("usage: window TITLE WIDTH HEIGHT [--fullscreen] | audio TITLE | demo FRAMES SHOT | workshop TITLE WIDTH HEIGHT [--duty] | idle TITLE");
+                Console.Error.WriteLine("usage: window TITLE WIDTH HEIGHT [--fullscreen] | audio TITLE | demo FRAMES SHOT | workshop TITLE WIDTH HEIGHT [--duty] | idle TITLE | retained TITLE WIDTH HEIGHT");
                 return 2;
         }
     }
