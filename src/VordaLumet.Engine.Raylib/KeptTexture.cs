@@ -17,7 +17,8 @@ internal sealed class KeptTexture : IDisposable
 
     public Texture2D Texture => texture.Texture;
 
-    public uint Id => texture.Texture.Id;
+    /// <summary>The framebuffer that draws into the texture, to copy from.</summary>
+    public uint Framebuffer => texture.Id;
 
     public bool Fits(Letterbox box) => texture.Id != 0 && texture.Texture.Width == (int)box.Width && texture.Texture.Height == (int)box.Height;
 

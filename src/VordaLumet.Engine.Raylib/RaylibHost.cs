@@ -164,6 +164,8 @@ public sealed class RaylibHost : IDisposable
     {
         Capture.AfterFrameDrawn(Renderer);
         Renderer.Present();
+        if (Renderer.PresentedInPlace)
+            SleepUntilInputOrNextFrame();
         windowDrawn = (RL.GetRenderWidth(), RL.GetRenderHeight(), RL.IsWindowFocused());
         PresentedFrames++;
         if (firstFrameShown)

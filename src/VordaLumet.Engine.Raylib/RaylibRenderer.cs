@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using VordaLumet.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
@@ -29,6 +30,11 @@ public sealed class RaylibRenderer : IRetainedRenderer, IDisposable
     // Whole triangles per rlgl Begin/End, well under the batch's vertex capacity.
     private const int IndicesPerChunk = 3 * 2048;
 
+    private const int Framebuffer = 0x8D40;
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
     /// <summary>Without the grey shader a textured draw keeps its texels' colours: this tint greys it, as disabled controls were drawn before.</summary>
     private static readonly Color FallbackGrey = new(0.62f, 0.62f, 0.62f);
 
@@ -37,6 +43,9 @@ public sealed class RaylibRenderer : IRetainedRenderer, IDisposable
     private readonly uint whiteTexture;
     private readonly KeptTexture kept = new();
     private readonly KeptTexture layer = new();
+    private readonly List<(int Left, int Top, int Right, int Bottom)> changed = [];
+    private GlxSubBufferCopy? showParts;
+    private bool changedWhole;
     private RenderTexture2D target;
     private (float X, float Y, float Width, float Height, int TargetHeight) box;
     private (int Left, int Top, int Right, int Bottom)? region;
@@ -68,7 +77,23 @@ public sealed class RaylibRenderer : IRetainedRenderer, IDisposable
     internal bool DrawNextFrameToTexture { get; set; }
 
     /// <summary>Frames go into the kept frame and are copied into the window, so a frame can be drawn only where it changed.</summary>
-    internal bool KeepFrames { get; set; }
+    internal bool KeepFrames
+    {
+        get;
+        set
+        {
+            field = value;
+            showParts = null;
+            if (!value)
+                return;
+            showParts = GlxSubBufferCopy.TryOpen(out var why);
+            if (showParts is null)
+                log.Info($"window: every changed frame is shown whole ({why})");
+        }
+    }
+
+    /// <summary>The last <see cref="Present"/> showed only the parts that changed, without a swap: the frame's wait is the caller's.</summary>
+    internal bool PresentedInPlace { get; private set; }
 
     /// <summary>Parts of the kept frame drawn again alone, one count for each, since the start.</summary>
     internal int RegionsRedrawn { get; private set; }
@@ -113,8 +138,12 @@ public sealed class RaylibRenderer : IRetainedRenderer, IDisposable
 
     public void BeginUpdate() => Begin(null);
 
+    /// <summary>Layers drawn afresh since the start.</summary>
+    internal int LayersBuilt { get; private set; }
+
     public void BeginLayer(Color clear)
     {
+        LayersBuilt++;
         Letterbox = WindowLetterbox();
         clips.Clear();
         layer.Begin(Letterbox);
@@ -143,14 +172,19 @@ public sealed class RaylibRenderer : IRetainedRenderer, IDisposable
         var covered = new Rect(left / sx, top / sy, (right - left) / sx, (bottom - top) / sy);
         if (right - left < (int)box.Width || bottom - top < (int)box.Height)
             RegionsRedrawn++;
+        else
+            changedWhole = true;
+        changed.Add(region.Value);
         if (!fromLayer)
         {
             RL.ClearBackground(RaylibColors.Premultiplied(clear));
             return covered;
         }
         LayerCopies++;
-        UseShading(Shading.Normal, 1f);
-        CopyOpaque(layer.Id, covered, (left / box.Width, top / box.Height, right / box.Width, bottom / box.Height));
+        var (to, targetHeight) = drawn == FrameTarget.Kept ? (kept.Framebuffer, box.TargetHeight) : (0u, RL.GetRenderHeight());
+        var h = (int)box.Height;
+        Copy(layer.Framebuffer, (left, h - bottom, right, h - top), to,
+            ((int)box.X + left, targetHeight - (int)box.Y - bottom, (int)box.X + right, targetHeight - (int)box.Y - top));
         return covered;
     }
 
@@ -250,15 +284,27 @@ public sealed class RaylibRenderer : IRetainedRenderer, IDisposable
     /// <summary>Shows the frame in the window, then swaps and polls input (raylib's EndDrawing).</summary>
     public void Present()
     {
+        PresentedInPlace = drawn == FrameTarget.Kept && !changedWhole && showParts is not null;
+        if (PresentedInPlace)
+        {
+            ShowChangedParts(showParts!);
+            drawn = FrameTarget.None;
+            return;
+        }
         if (drawn != FrameTarget.Window)
         {
             Letterbox = WindowLetterbox();
             RL.BeginDrawing();
-            RL.ClearBackground(Raylib_cs.Color.Black);
             if (drawn == FrameTarget.Kept)
-                CopyOpaque(kept.Id, new Rect(Letterbox.X, Letterbox.Y, Letterbox.Width, Letterbox.Height), (0, 0, 1, 1));
+            {
+                ClearBars();
+                var (x, w, h) = ((int)Letterbox.X, (int)Letterbox.Width, (int)Letterbox.Height);
+                var y = RL.GetRenderHeight() - (int)Letterbox.Y - h;
+                Copy(kept.Framebuffer, (0, 0, w, h), 0, (x, y, x + w, y + h));
+            }
             else if (drawn == FrameTarget.Texture)
             {
+                RL.ClearBackground(Raylib_cs.Color.Black);
                 // Render textures are stored bottom-up: a negative source height turns them upright.
                 RL.BeginBlendMode(BlendMode.AlphaPremultiply);
                 RL.DrawTexturePro(target.Texture, new Rectangle(0, 0, ViewSpace.Width, -ViewSpace.Height),
@@ -392,6 +438,8 @@ public sealed class RaylibRenderer : IRetainedRenderer, IDisposable
         Letterbox = WindowLetterbox();
         clips.Clear();
         region = null;
+        changed.Clear();
+        changedWhole = clear is not null;
         if (DrawNextFrameToTexture)
         {
             drawn = FrameTarget.Texture;
@@ -426,32 +474,23 @@ public sealed class RaylibRenderer : IRetainedRenderer, IDisposable
     }
 
     /// <summary>
-    /// Copies a kept texture's pixels over <paramref name="destination"/> (in the current projection)
-    /// as they are, no blending: <paramref name="source"/> is the part copied, 0..1 from the top left
-    /// (render textures are stored bottom-up, hence the flipped v).
+    /// Copies pixels from one framebuffer to another as they are (no blending, no filtering), then
+    /// leaves <paramref name="to"/> bound; rectangles are GL's, rows counted from the bottom.
     /// </summary>
-    private static void CopyOpaque(uint texture, Rect destination, (float Left, float Top, float Right, float Bottom) source)
+    private static void Copy(uint from, (int X0, int Y0, int X1, int Y1) source, uint to, (int X0, int Y0, int X1, int Y1) destination)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        var (x0, y0, x1, y1) = (destination.X, destination.Y, destination.Max.X, destination.Max.Y);
-        var (u0, v0, u1, v1) = (source.Left, 1 - source.Top, source.Right, 1 - source.Bottom);
-        foreach (var (x, y, u, v) in (ReadOnlySpan<(float, float, float, float)>)
-                 [(x0, y0, u0, v0), (x0, y1, u0, v1), (x1, y1, u1, v1), (x0, y0, u0, v0), (x1, y1, u1, v1), (x1, y0, u1, v0)])
-        {
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex2f(x, y);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        // rlgl hands its "width" and "height" to glBlitFramebuffer as the far corner.
+        BlitFramebuffer(source.X0, source.Y0, source.X1, source.Y1, destination.X0, destination.Y0, destination.X1, destination.Y1,
+            ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, to);
     }
+
+    /// <summary>rlgl's blit, which Raylib-cs binds without its arguments.</summary>
+    [DllImport(RL.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcX1, int srcY1, int dstX, int dstY, int dstX1, int dstY1, int bufferMask);
 
     private static void Project(int width, int height)
     {
@@ -460,6 +499,37 @@ public sealed class RaylibRenderer : IRetainedRenderer, IDisposable
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+    }
+
+    /// <summary>The changed parts of the kept frame into the window's back buffer, and from there into the window.</summary>
+    private void ShowChangedParts(GlxSubBufferCopy show)
+    {
+        var height = RL.GetRenderHeight();
+        var (x, y, h) = ((int)Letterbox.X, (int)Letterbox.Y, (int)Letterbox.Height);
+        foreach (var (left, top, right, bottom) in changed)
+            Copy(kept.Framebuffer, (left, h - bottom, right, h - top), 0, (x + left, height - y - bottom, x + right, height - y - top));
+        Rlgl.DrawRenderBatchActive();
+        foreach (var (left, top, right, bottom) in changed)
+            show.Show(x + left, height - y - bottom, right - left, bottom - top);
+    }
+
+    /// <summary>Black bars where the window is off 16:9; the view itself is copied over whole.</summary>
+    private void ClearBars()
+    {
+        var (width, height) = (RL.GetRenderWidth(), RL.GetRenderHeight());
+        var box = Letterbox;
+        Span<(float X0, float Y0, float X1, float Y1)> bars =
+        [
+            (0, 0, box.X, height), (box.X + box.Width, 0, width, height), (0, 0, width, box.Y), (0, box.Y + box.Height, width, height),
+        ];
+        foreach (var (x0, y0, x1, y1) in bars)
+        {
+            if (x1 <= x0 || y1 <= y0)
+                continue;
+            Scissor(x0, y0, x1, y1, height);
+            RL.ClearBackground(Raylib_cs.Color.Black);
+        }
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>

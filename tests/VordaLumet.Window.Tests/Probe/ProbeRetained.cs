@@ -14,16 +14,21 @@ namespace VordaLumet.Window.Tests.Probe;
 /// call by call with no layer, into the kept frame and read back too, and the two are compared
 /// byte for byte. Ends with "compared N regions R layer L differing D largest M": frames compared,
 /// of them frames drawn by regions and from the layer, frames whose bytes differ and the largest
-/// difference of one channel.
+/// difference of one channel. Before, at the first frame past <see cref="ShowAfter"/> shown by its
+/// changed parts alone, the kept frame's bytes (RGBA, rows bottom to top) go to a file, "shown PATH
+/// WIDTH HEIGHT" tells the test, which photographs the screen, and the loop waits for "go" with that
+/// frame on screen.
 /// </summary>
 internal static class ProbeRetained
 {
     private const int Every = 5;
     private const int IdleFrames = 240;
+    private const int ShowAfter = 200;
 
     public static int Run(string title, int width, int height)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vorda-lumet-retained-" + Guid.NewGuid().ToString("N"));
+        var commands = new ProbeCommands();
         using (var host = RaylibHost.Open(new WindowOptions { Title = title, Width = width, Height = height, Audio = false },
                    (_, line) => ProbeOutput.Line($"log {line}")))
         {
@@ -39,12 +44,18 @@ internal static class ProbeRetained
             var (compared, regions, layer, differing, largest) = (0, 0, 0, 0, 0);
             var (drawn, regionsBefore, layerBefore) = (0L, 0, 0);
             var idleLeft = IdleFrames;
+            var shown = false;
             host.Run(app, afterFrame: frame =>
             {
                 if (!play.Advance() && --idleLeft == 0)
                     app.Quit();
                 var presented = host.PresentedFrames > drawn;
                 drawn = host.PresentedFrames;
+                if (!shown && frame >= ShowAfter && presented && renderer.PresentedInPlace)
+                {
+                    shown = true;
+                    ShowAndWait(renderer, folder, commands);
+                }
                 if (!presented || frame % Every != 0)
                 {
                     (regionsBefore, layerBefore) = (renderer.RegionsRedrawn, renderer.LayerCopies);
@@ -66,6 +77,17 @@ internal static class ProbeRetained
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
         return 0;
+    }
+
+    private static void ShowAndWait(RaylibRenderer renderer, string folder, ProbeCommands commands)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "kept.rgba");
+        File.WriteAllBytes(path, renderer.ReadKeptPixels());
+        var box = renderer.Letterbox;
+        ProbeOutput.Line($"shown {path} {(int)box.Width} {(int)box.Height}");
+        while (!commands.TryTake(out var command) || command != "go")
+            Thread.Sleep(10);
     }
 
     private static int Largest(byte[] a, byte[] b)
