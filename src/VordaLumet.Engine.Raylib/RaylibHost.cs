@@ -65,7 +65,7 @@ public sealed class RaylibHost : IDisposable
             ToggleFullscreen();
 
         Graphics = new RaylibGraphicsDevice(Log);
-        Renderer = new RaylibRenderer(Log);
+        Renderer = new RaylibRenderer(Log) { KeepFrames = stillWait is not null };
         Capture = new RaylibScreenCapture(Log);
         audio = options.Audio ? RaylibAudioDevice.TryOpen(Log) : null;
         Audio = audio is null ? new SilentAudioDevice() : audio;
@@ -172,6 +172,8 @@ public sealed class RaylibHost : IDisposable
     {
         Capture.AfterFrameDrawn(Renderer);
         Renderer.Present();
+        if (Renderer.PresentedInPlace)
+            SleepUntilInputOrNextFrame();
         windowDrawn = (RL.GetRenderWidth(), RL.GetRenderHeight(), RL.IsWindowFocused());
         PresentedFrames++;
         if (!firstFrameShown)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using VordaLumet.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
@@ -14,18 +15,25 @@ namespace VordaLumet.Engine.Raylib;
 /// flush where the mid-tone changes (one picture to the next), which only painted pieces pay.
 /// </summary>
 /// <remarks>
-/// A frame is normally drawn straight into the window through a viewport and projection that map
-/// view pixels onto the letterbox, with the letterbox as the outermost scissor so nothing spills
-/// into the bars. Only a frame that is photographed is drawn into a 1920x1080 render texture and
-/// then copied into the window: on software GL that detour costs about 4 ms a frame at 1920x1080
-/// (a full-screen blend and bilinear copy), which would take the game below 0.8 of a bare raylib
-/// loop. No MSAA: raylib's render textures have no multisampled variant and on software GL it
-/// doubles the frame cost; art carries its anti-aliasing in its textures.
+/// A frame is drawn through a viewport and projection that map view pixels onto the letterbox,
+/// with the letterbox as the outermost scissor so nothing spills into the bars. With
+/// <see cref="KeepFrames"/> (the capped window) it is drawn into the kept frame, a texture the
+/// letterbox's size, which then takes one opaque copy into the window: a frame that changed in
+/// one corner redraws that corner alone. Otherwise (benchmarks) it is drawn straight into the
+/// window. The layer (see <see cref="IRetainedRenderer"/>) is a texture of the same size. A frame
+/// that is photographed is drawn into a 1920x1080 render texture, call by call, then copied into
+/// the window scaled. No MSAA: raylib's render textures have no multisampled variant and on
+/// software GL it doubles the frame cost; art carries its anti-aliasing in its textures.
 /// </remarks>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed class RaylibRenderer : IRetainedRenderer, IDisposable
 {
     // Whole triangles per rlgl Begin/End, well under the batch's vertex capacity.
     private const int IndicesPerChunk = 3 * 2048;
+
+    private const int Framebuffer = 0x8D40;
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
 
     /// <summary>Without the grey shader a textured draw keeps its texels' colours: this tint greys it, as disabled controls were drawn before.</summary>
     private static readonly Color FallbackGrey = new(0.62f, 0.62f, 0.62f);
@@ -33,7 +41,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Log log;
     private readonly List<Rect> clips = [];
     private readonly uint whiteTexture;
+    private readonly KeptTexture kept = new();
+    private readonly KeptTexture layer = new();
+    private readonly List<(int Left, int Top, int Right, int Bottom)> changed = [];
+    private GlxSubBufferCopy? showParts;
+    private bool changedWhole;
     private RenderTexture2D target;
+    private (float X, float Y, float Width, float Height, int TargetHeight) box;
+    private (int Left, int Top, int Right, int Bottom)? region;
     private Shading currentShading;
     private float currentMidTone = float.NaN;
     private int midToneLocation = -1;
@@ -42,7 +57,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool staleTextureLogged;
     private bool foreignFontLogged;
 
-    private enum FrameTarget { None, Window, Texture }
+    private enum FrameTarget { None, Window, Texture, Kept, Layer }
 
     public RaylibRenderer(Log log)
     {
@@ -60,6 +75,37 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Set by the host before a frame that will be photographed: it is drawn into the render texture.</summary>
     internal bool DrawNextFrameToTexture { get; set; }
+
+    /// <summary>Frames go into the kept frame and are copied into the window, so a frame can be drawn only where it changed.</summary>
+    internal bool KeepFrames
+    {
+        get;
+        set
+        {
+            field = value;
+            showParts = null;
+            if (!value)
+                return;
+            showParts = GlxSubBufferCopy.TryOpen(out var why);
+            if (showParts is null)
+                log.Info($"window: every changed frame is shown whole ({why})");
+        }
+    }
+
+    /// <summary>The last <see cref="Present"/> showed only the parts that changed, without a swap: the frame's wait is the caller's.</summary>
+    internal bool PresentedInPlace { get; private set; }
+
+    /// <summary>Parts of the kept frame drawn again alone, one count for each, since the start.</summary>
+    internal int RegionsRedrawn { get; private set; }
+
+    /// <summary>Fills from the layer since the start: the calls it holds were copied, not drawn.</summary>
+    internal int LayerCopies { get; private set; }
+
+    public bool KeepsFrame => KeepFrames && !DrawNextFrameToTexture && kept.Holds && kept.Fits(WindowLetterbox());
+
+    public bool TakesLayer => !DrawNextFrameToTexture;
+
+    public bool KeepsLayer => TakesLayer && layer.Holds && layer.Fits(WindowLetterbox());
 
     /// <summary>The frame drawn last (not yet presented) is in the render texture, ready to read back.</summary>
     internal bool FrameIsInTexture => drawn == FrameTarget.Texture;
@@ -88,28 +134,58 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         currentMidTone = float.NaN;
     }
 
-    public void BeginFrame(Color clear)
+    public void BeginFrame(Color clear) => Begin(clear);
+
+    public void BeginUpdate() => Begin(null);
+
+    /// <summary>Layers drawn afresh since the start.</summary>
+    internal int LayersBuilt { get; private set; }
+
+    public void BeginLayer(Color clear)
     {
-        Letterbox = Letterbox.For(RL.GetRenderWidth(), RL.GetRenderHeight());
+        LayersBuilt++;
+        Letterbox = WindowLetterbox();
         clips.Clear();
-        if (DrawNextFrameToTexture)
-        {
-            drawn = FrameTarget.Texture;
-            RL.BeginTextureMode(target);
-            RL.ClearBackground(RaylibColors.Premultiplied(clear));
-        }
+        layer.Begin(Letterbox);
+        drawn = FrameTarget.Layer;
+        ViewOntoTexture();
+        RL.ClearBackground(RaylibColors.Premultiplied(clear));
+        StartDrawing();
+    }
+
+    public void EndLayer()
+    {
+        EndFrame();
+        layer.Holds = true;
+    }
+
+    public Rect Fill(Rect viewRegion, Color clear, bool fromLayer)
+    {
+        var sx = box.Width / ViewSpace.Width;
+        var sy = box.Height / ViewSpace.Height;
+        var left = Math.Clamp((int)MathF.Floor(viewRegion.X * sx), 0, (int)box.Width);
+        var top = Math.Clamp((int)MathF.Floor(viewRegion.Y * sy), 0, (int)box.Height);
+        var right = Math.Clamp((int)MathF.Ceiling(viewRegion.Max.X * sx), left, (int)box.Width);
+        var bottom = Math.Clamp((int)MathF.Ceiling(viewRegion.Max.Y * sy), top, (int)box.Height);
+        region = (left, top, right, bottom);
+        ApplyClip();
+        var covered = new Rect(left / sx, top / sy, (right - left) / sx, (bottom - top) / sy);
+        if (right - left < (int)box.Width || bottom - top < (int)box.Height)
+            RegionsRedrawn++;
         else
+            changedWhole = true;
+        changed.Add(region.Value);
+        if (!fromLayer)
         {
-            drawn = FrameTarget.Window;
-            RL.BeginDrawing();
-            RL.ClearBackground(Raylib_cs.Color.Black);
-            ViewOntoLetterbox();
-            ApplyClip();
             RL.ClearBackground(RaylibColors.Premultiplied(clear));
+            return covered;
         }
-        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Mirrored pieces (negative scale) and either winding of a triangulation must all show.
-        Rlgl.DisableBackfaceCulling();
+        LayerCopies++;
+        var (to, targetHeight) = drawn == FrameTarget.Kept ? (kept.Framebuffer, box.TargetHeight) : (0u, RL.GetRenderHeight());
+        var h = (int)box.Height;
+        Copy(layer.Framebuffer, (left, h - bottom, right, h - top), to,
+            ((int)box.X + left, targetHeight - (int)box.Y - bottom, (int)box.X + right, targetHeight - (int)box.Y - top));
+        return covered;
     }
 
     public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal,
@@ -193,23 +269,42 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         UseShading(Shading.Normal, 1f);
         Rlgl.DrawRenderBatchActive();
         clips.Clear();
+        region = null;
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
         RL.EndBlendMode();
-        if (drawn == FrameTarget.Texture)
+        if (drawn is FrameTarget.Texture or FrameTarget.Kept or FrameTarget.Layer)
             RL.EndTextureMode();
+        if (drawn == FrameTarget.Layer)
+            drawn = FrameTarget.None;
+        else
+            kept.Holds = drawn == FrameTarget.Kept;
     }
 
     /// <summary>Shows the frame in the window, then swaps and polls input (raylib's EndDrawing).</summary>
     public void Present()
     {
+        PresentedInPlace = drawn == FrameTarget.Kept && !changedWhole && showParts is not null;
+        if (PresentedInPlace)
+        {
+            ShowChangedParts(showParts!);
+            drawn = FrameTarget.None;
+            return;
+        }
         if (drawn != FrameTarget.Window)
         {
-            Letterbox = Letterbox.For(RL.GetRenderWidth(), RL.GetRenderHeight());
+            Letterbox = WindowLetterbox();
             RL.BeginDrawing();
-            RL.ClearBackground(Raylib_cs.Color.Black);
-            if (drawn == FrameTarget.Texture)
+            if (drawn == FrameTarget.Kept)
             {
+                ClearBars();
+                var (x, w, h) = ((int)Letterbox.X, (int)Letterbox.Width, (int)Letterbox.Height);
+                var y = RL.GetRenderHeight() - (int)Letterbox.Y - h;
+                Copy(kept.Framebuffer, (0, 0, w, h), 0, (x, y, x + w, y + h));
+            }
+            else if (drawn == FrameTarget.Texture)
+            {
+                RL.ClearBackground(Raylib_cs.Color.Black);
                 // Render textures are stored bottom-up: a negative source height turns them upright.
                 RL.BeginBlendMode(BlendMode.AlphaPremultiply);
                 RL.DrawTexturePro(target.Texture, new Rectangle(0, 0, ViewSpace.Width, -ViewSpace.Height),
@@ -246,6 +341,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>The kept frame's pixels as stored, RGBA rows bottom to top: tests compare kept frames drawn in different ways.</summary>
+    internal unsafe byte[] ReadKeptPixels()
+    {
+        var image = RL.LoadImageFromTexture(kept.Texture);
+        try
+        {
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
     public void Dispose()
     {
         if (Desaturation is { } shader)
@@ -254,6 +363,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (Paint is { } paint)
             RL.UnloadShader(paint);
         Paint = null;
+        kept.Dispose();
+        layer.Dispose();
         if (target.Id == 0)
             return;
         RL.UnloadRenderTexture(target);
@@ -261,28 +372,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Scissor for the innermost clip. GL counts scissor rows from the bottom of the target; in
-    /// the window the clip is mapped through the letterbox and never leaves it.
+    /// Scissor for the innermost clip, within the region being redrawn. GL counts scissor rows from
+    /// the bottom of the target; in the window the clip is mapped through the letterbox and never
+    /// leaves it.
     /// </summary>
     private void ApplyClip()
     {
         Rlgl.DrawRenderBatchActive();
         var view = new Rect(0, 0, ViewSpace.Width, ViewSpace.Height);
         var c = clips.Count > 0 ? clips[^1].Intersect(view) : view;
-        if (drawn == FrameTarget.Texture)
-        {
-            if (clips.Count == 0)
-            {
-                Rlgl.DisableScissorTest();
-                return;
-            }
-            Scissor(c.X, c.Y, c.Max.X, c.Max.Y, ViewSpace.Height);
-            return;
-        }
-        var box = Letterbox;
         var sx = box.Width / ViewSpace.Width;
         var sy = box.Height / ViewSpace.Height;
-        Scissor(box.X + c.X * sx, box.Y + c.Y * sy, box.X + c.Max.X * sx, box.Y + c.Max.Y * sy, RL.GetRenderHeight());
+        var (x0, y0, x1, y1) = (box.X + c.X * sx, box.Y + c.Y * sy, box.X + c.Max.X * sx, box.Y + c.Max.Y * sy);
+        if (region is { } r)
+        {
+            x0 = MathF.Max(x0, box.X + r.Left);
+            y0 = MathF.Max(y0, box.Y + r.Top);
+            x1 = MathF.Min(x1, box.X + r.Right);
+            y1 = MathF.Min(y1, box.Y + r.Bottom);
+        }
+        Scissor(x0, y0, x1, y1, box.TargetHeight);
     }
 
     private static void Scissor(float x0, float y0, float x1, float y1, int targetHeight)
@@ -298,9 +407,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>View pixels onto the letterbox: the viewport is the letterbox, the projection the game view.</summary>
     private void ViewOntoLetterbox()
     {
-        var box = Letterbox;
-        Rlgl.Viewport((int)box.X, RL.GetRenderHeight() - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+        box = (Letterbox.X, Letterbox.Y, Letterbox.Width, Letterbox.Height, RL.GetRenderHeight());
+        Rlgl.Viewport((int)box.X, box.TargetHeight - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
         Project(ViewSpace.Width, ViewSpace.Height);
+    }
+
+    /// <summary>View pixels onto a kept texture of the letterbox's size.</summary>
+    private void ViewOntoTexture()
+    {
+        box = (0, 0, Letterbox.Width, Letterbox.Height, (int)Letterbox.Height);
+        Rlgl.Viewport(0, 0, (int)box.Width, (int)box.Height);
+        Project(ViewSpace.Width, ViewSpace.Height);
+        ApplyClip();
     }
 
     /// <summary>Back to raylib's own window mapping, so its later calls see what they expect.</summary>
@@ -310,6 +428,71 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Project(RL.GetRenderWidth(), RL.GetRenderHeight());
     }
 
+    private static Letterbox WindowLetterbox() => Letterbox.For(RL.GetRenderWidth(), RL.GetRenderHeight());
+
+    /// <summary>
+    /// The frame's target: the photo's texture, the kept frame, or the window. <paramref name="clear"/>
+    /// null leaves the view as it is (the kept frame's pixels stay for a redraw of some regions).
+    /// </summary>
+    private void Begin(Color? clear)
+    {
+        Letterbox = WindowLetterbox();
+        clips.Clear();
+        region = null;
+        changed.Clear();
+        changedWhole = clear is not null;
+        if (DrawNextFrameToTexture)
+        {
+            drawn = FrameTarget.Texture;
+            RL.BeginTextureMode(target);
+            box = (0, 0, ViewSpace.Width, ViewSpace.Height, ViewSpace.Height);
+            ApplyClip();
+        }
+        else if (KeepFrames)
+        {
+            kept.Begin(Letterbox);
+            drawn = FrameTarget.Kept;
+            ViewOntoTexture();
+        }
+        else
+        {
+            drawn = FrameTarget.Window;
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            ViewOntoLetterbox();
+            ApplyClip();
+        }
+        if (clear is { } c)
+            RL.ClearBackground(RaylibColors.Premultiplied(c));
+        StartDrawing();
+    }
+
+    private static void StartDrawing()
+    {
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Mirrored pieces (negative scale) and either winding of a triangulation must all show.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Copies pixels from one framebuffer to another as they are (no blending, no filtering), then
+    /// leaves <paramref name="to"/> bound; rectangles are GL's, rows counted from the bottom.
+    /// </summary>
+    private static void Copy(uint from, (int X0, int Y0, int X1, int Y1) source, uint to, (int X0, int Y0, int X1, int Y1) destination)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        // rlgl hands its "width" and "height" to glBlitFramebuffer as the far corner.
+        BlitFramebuffer(source.X0, source.Y0, source.X1, source.Y1, destination.X0, destination.Y0, destination.X1, destination.Y1,
+            ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, to);
+    }
+
+    /// <summary>rlgl's blit, which Raylib-cs binds without its arguments.</summary>
+    [DllImport(RL.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcX1, int srcY1, int dstX, int dstY, int dstX1, int dstY1, int bufferMask);
+
     private static void Project(int width, int height)
     {
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -317,6 +500,37 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+    }
+
+    /// <summary>The changed parts of the kept frame into the window's back buffer, and from there into the window.</summary>
+    private void ShowChangedParts(GlxSubBufferCopy show)
+    {
+        var height = RL.GetRenderHeight();
+        var (x, y, h) = ((int)Letterbox.X, (int)Letterbox.Y, (int)Letterbox.Height);
+        foreach (var (left, top, right, bottom) in changed)
+            Copy(kept.Framebuffer, (left, h - bottom, right, h - top), 0, (x + left, height - y - bottom, x + right, height - y - top));
+        Rlgl.DrawRenderBatchActive();
+        foreach (var (left, top, right, bottom) in changed)
+            show.Show(x + left, height - y - bottom, right - left, bottom - top);
+    }
+
+    /// <summary>Black bars where the window is off 16:9; the view itself is copied over whole.</summary>
+    private void ClearBars()
+    {
+        var (width, height) = (RL.GetRenderWidth(), RL.GetRenderHeight());
+        var box = Letterbox;
+        Span<(float X0, float Y0, float X1, float Y1)> bars =
+        [
+            (0, 0, box.X, height), (box.X + box.Width, 0, width, height), (0, 0, width, box.Y), (0, box.Y + box.Height, width, height),
+        ];
+        foreach (var (x0, y0, x1, y1) in bars)
+        {
+            if (x1 <= x0 || y1 <= y0)
+                continue;
+            Scissor(x0, y0, x1, y1, height);
+            RL.ClearBackground(Raylib_cs.Color.Black);
+        }
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>

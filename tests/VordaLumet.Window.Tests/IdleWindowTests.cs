@@ -5,7 +5,7 @@ using VordaLumet.Window.Tests.Support;
 
 namespace VordaLumet.Window.Tests;
 
-/// <summary>A still screen draws nothing while it waits, and a press after a long wait still answers in the frame it arrives.</summary>
+/// <summary>A still screen draws nothing while it waits, and a press after a long wait still answers in the frame it arrives, also where only the pulsing hint is drawn.</summary>
 [Collection(WindowDisplay.Name)]
 public sealed class IdleWindowTests(OwnDisplay display) : OnOwnDisplay(display)
 {
@@ -36,16 +36,39 @@ public sealed class IdleWindowTests(OwnDisplay display) : OnOwnDisplay(display)
         Assert.Equal(0, game.WaitForExit());
     }
 
-    private static (long Frames, long Drawn, string Scene, long PressFrame, bool PressDrawn) State(ChildProcess game)
+    [Fact]
+    public void A_tap_on_a_lid_after_five_seconds_of_the_hint_pulsing_opens_it_in_the_next_frame()
+    {
+        var title = "Vorda Lumet idle workshop " + Guid.NewGuid().ToString("N")[..8];
+        using var game = ChildProcess.Probe(["idle", title, "--workshop"]);
+        game.WaitFor("ready");
+        var window = Xdo.FindWindow(title);
+        var settled = State(game);
+        WaitUntil(game, s => s.Frames - settled.Frames >= IdleFrames, "the workshop stopped running frames");
+
+        game.Send("lid");
+        var lid = game.WaitFor("lid ").Split(' ');
+        Xdo.MoveTo(window, int.Parse(lid[1], CultureInfo.InvariantCulture), int.Parse(lid[2], CultureInfo.InvariantCulture));
+        Xdo.Click();
+        var pressed = WaitUntil(game, s => s.PressFrame > 0 && s.LidOpened > 0, "the tap never opened the lid");
+
+        Assert.True(pressed.PressDrawn, $"the frame {pressed.PressFrame} that took the tap was not drawn");
+        // The button answers the release, which xdotool sends a frame after the press at most.
+        Assert.InRange(pressed.LidOpened, pressed.PressFrame, pressed.PressFrame + 1);
+        game.Send("quit");
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    private static (long Frames, long Drawn, string Scene, long PressFrame, bool PressDrawn, long LidOpened) State(ChildProcess game)
     {
         game.Send("state");
         var f = game.WaitFor("state ").Split(' ');
         return (long.Parse(f[1], CultureInfo.InvariantCulture), long.Parse(f[2], CultureInfo.InvariantCulture), f[3],
-            long.Parse(f[4], CultureInfo.InvariantCulture), bool.Parse(f[5]));
+            long.Parse(f[4], CultureInfo.InvariantCulture), bool.Parse(f[5]), long.Parse(f[6], CultureInfo.InvariantCulture));
     }
 
-    private static (long Frames, long Drawn, string Scene, long PressFrame, bool PressDrawn) WaitUntil(ChildProcess game,
-        Func<(long Frames, long Drawn, string Scene, long PressFrame, bool PressDrawn), bool> done, string failure)
+    private static (long Frames, long Drawn, string Scene, long PressFrame, bool PressDrawn, long LidOpened) WaitUntil(ChildProcess game,
+        Func<(long Frames, long Drawn, string Scene, long PressFrame, bool PressDrawn, long LidOpened), bool> done, string failure)
     {
         var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
         while (true)

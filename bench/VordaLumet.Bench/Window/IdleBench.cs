@@ -73,13 +73,13 @@ internal static class IdleBench
             if (!Prepare(host, app, scene))
                 return 1;
             RunFor(host, app, Settle);
-            var (frames, drawn) = (host.FrameCount, host.PresentedFrames);
+            var (frames, drawn, regions) = (host.FrameCount, host.PresentedFrames, host.Renderer.RegionsRedrawn);
             var cpu = ProcessCpu.Used();
             var wall = Stopwatch.StartNew();
             RunFor(host, app, Measured);
             var cores = (ProcessCpu.Used() - cpu).TotalSeconds / wall.Elapsed.TotalSeconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"result cores={cores:0.000} frames={host.FrameCount - frames} drawn={host.PresentedFrames - drawn}"));
+                $"result cores={cores:0.000} frames={host.FrameCount - frames} drawn={host.PresentedFrames - drawn} regions={host.Renderer.RegionsRedrawn - regions} layers={host.Renderer.LayersBuilt} copies={host.Renderer.LayerCopies}"));
             return 0;
         }
         finally

@@ -38,6 +38,8 @@ internal static partial class WindowBench
                 var ratio = double.Parse(r["ours_fps"], CultureInfo.InvariantCulture) / double.Parse(r["bare_fps"], CultureInfo.InvariantCulture);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{scene,-9} {threads,-8} {r["ours_fps"],8} ({r["ours_p99"],5}) {r["ours_cpu_ms"],12}  {r["bare_fps"],8} ({r["bare_p99"],5}) {r["bare_cpu_ms"],12}  {ratio,9:0.00}  {r["rss_mb"],6}"));
+                if (scene == "workshop")
+                    Console.WriteLine($"          fill a frame: {r["fill_calls"]} screens drawn call by call; with the layer ({r["layer_draws"]} draws) 1 opaque copy + {r["blended_layer"]} blended = {r["fill_layer"]}");
             }
         }
         StartToFirstFrame();

@@ -51,12 +51,14 @@ internal static class WindowWorkshopRun
 
             FrameStats.OfGame(host, app, WarmFrames);
             var rssMb = Environment.WorkingSet / (1024.0 * 1024.0);
+            var layerDraws = app.Rendering.LayerDraws;
             var frame = new RecordingRenderer { KeepTriangles = true };
             app.Render(frame);
+            var blendedAfterLayer = FrameFill.Screens(frame.Calls.Skip(layerDraws));
             var bare = new BareReplayLoop(frame, host.Renderer.Desaturation);
             var turns = FrameStats.AgainstBare(host, app, bare.Run, WarmFrames, FramesPerTurn);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"result scene=workshop {turns} rss_mb={rssMb:0} level={level} pieces={pieces} calls={bare.TriangleCalls} grey_calls={bare.Grey.Calls} shader_switches={bare.Grey.Switches} text_calls={bare.TextCalls} played_s={played:0.0}"));
+                $"result scene=workshop {turns} rss_mb={rssMb:0} level={level} pieces={pieces} calls={bare.TriangleCalls} grey_calls={bare.Grey.Calls} shader_switches={bare.Grey.Switches} text_calls={bare.TextCalls} played_s={played:0.0} fill_calls={FrameFill.Screens(frame.Calls):0.00} fill_layer={(layerDraws > 0 ? 1 : 0) + blendedAfterLayer:0.00} blended_layer={blendedAfterLayer:0.00} layer_draws={layerDraws}"));
             return 0;
         }
         finally

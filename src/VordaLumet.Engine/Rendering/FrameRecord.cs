@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace VordaLumet.Engine.Rendering;
 
@@ -8,159 +6,90 @@ namespace VordaLumet.Engine.Rendering;
 /// One frame's calls kept exactly (clear colour, vertices, indices, shading, text, clips, and the
 /// textures and fonts they name), so the frame can be compared with the one drawn before it and
 /// then drawn from the recording. Textures are never changed in place, so equal calls on the same
-/// textures give equal pixels: a frame equal to the last drawn one need not be drawn at all.
-/// Two buffers are reused turn about; the steady state allocates nothing.
+/// textures give equal pixels: a frame equal to the last drawn one need not be drawn at all, and
+/// a renderer that keeps its frame redraws only where calls differ (see <see cref="RedrawDecision"/>).
+/// Two recordings are reused turn about, a third holds the calls in the renderer's layer; the
+/// steady state allocates nothing.
 /// </summary>
 internal sealed class FrameRecord : IRenderer
 {
-    private enum Op : byte { Triangles, Text, PushClip, PopClip }
+    private static readonly Rect[] WholeView = [new Rect(0, 0, ViewSpace.Width, ViewSpace.Height)];
 
-    private Recording current = new();
-    private Recording kept = new();
+    private readonly FrameRecording layer = new();
+    private readonly DirtyRegions regions = new();
+    private FrameRecording current = new();
+    private FrameRecording kept = new();
     private bool hasKept;
 
-    /// <summary>The frame just recorded draws what the kept one drew.</summary>
-    public bool SameAsKept => hasKept && current.SameAs(kept);
-
-    /// <summary>Keeps the frame just recorded as the one on screen.</summary>
-    public void Keep()
-    {
-        (current, kept) = (kept, current);
-        hasKept = true;
-    }
+    /// <summary>Draws of the last drawn frame (triangles with vertices, and text) that came from the layer's copy.</summary>
+    public int LayerDraws { get; private set; }
 
     /// <summary>Nothing is known to be on screen any more: the next frame differs whatever it holds.</summary>
     public void Forget() => hasKept = false;
 
-    /// <summary>Draws the frame just recorded into <paramref name="target"/>, call for call.</summary>
-    public void Replay(IRenderer target) => current.Replay(target);
-
-    public void BeginFrame(Color clear)
+    /// <summary>
+    /// Draws the frame just recorded into <paramref name="target"/> where it differs from the frame
+    /// drawn there last (everywhere when <paramref name="force"/>), and keeps it as the frame on
+    /// screen; false when nothing needed drawing.
+    /// </summary>
+    public bool Redraw(IRenderer target, bool force)
     {
-        current.Clear();
-        current.Write(clear);
+        var plan = RedrawDecision.Decide(current, hasKept ? kept : null, layer, RetainedTarget.Of(target), force, regions);
+        if (plan.BuildLayer)
+        {
+            var retained = (IRetainedRenderer)target;
+            retained.BeginLayer(current.ClearColor);
+            current.Replay(retained, 0, plan.LayerCalls);
+            retained.EndLayer();
+            layer.CopyPrefix(current, plan.LayerCalls);
+        }
+        switch (plan.Kind)
+        {
+            case RedrawKind.Nothing:
+                return false;
+            case RedrawKind.Whole when plan.LayerCalls == 0:
+                target.BeginFrame(current.ClearColor);
+                current.Replay(target);
+                target.EndFrame();
+                break;
+            case RedrawKind.Whole:
+                Update((IRetainedRenderer)target, WholeView, plan.LayerCalls);
+                break;
+            case RedrawKind.Regions:
+                Update((IRetainedRenderer)target, plan.Regions, plan.LayerCalls);
+                break;
+            default:
+                throw new InvalidOperationException($"no way to draw a frame as {plan.Kind}");
+        }
+        LayerDraws = current.Draws(plan.LayerCalls);
+        (current, kept) = (kept, current);
+        hasKept = true;
+        return true;
     }
+
+    public void BeginFrame(Color clear) => current.Clear(clear);
 
     public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Shading shading = Shading.Normal,
-        float midTone = 1f)
-    {
-        current.Write(Op.Triangles);
-        current.WriteReference(texture);
-        current.Write(shading);
-        current.Write(midTone);
-        current.Write(vertices.Length);
-        current.Write(indices.Length);
-        current.Write(MemoryMarshal.AsBytes(vertices));
-        current.Write(MemoryMarshal.AsBytes(indices));
-    }
+        float midTone = 1f) => current.AddTriangles(texture, vertices, indices, shading, midTone);
 
-    public void DrawText(IFont font, string text, Vector2 position, float size, Color color)
-    {
-        current.Write(Op.Text);
-        current.WriteReference(font);
-        current.WriteReference(text);
-        current.Write(position);
-        current.Write(size);
-        current.Write(color);
-    }
+    public void DrawText(IFont font, string text, Vector2 position, float size, Color color) => current.AddText(font, text, position, size, color);
 
-    public void PushClip(Rect viewRect)
-    {
-        current.Write(Op.PushClip);
-        current.Write(viewRect);
-    }
+    public void PushClip(Rect viewRect) => current.AddPushClip(viewRect);
 
-    public void PopClip() => current.Write(Op.PopClip);
+    public void PopClip() => current.AddPopClip();
 
     public void EndFrame()
     {
     }
 
-    private sealed class Recording
+    private void Update(IRetainedRenderer target, IReadOnlyList<Rect> dirty, int layerCalls)
     {
-        private readonly List<object?> references = [];
-        private byte[] bytes = new byte[4096];
-        private int length;
-        private int read;
-
-        public void Clear()
+        target.BeginUpdate();
+        for (var i = 0; i < dirty.Count; i++)
         {
-            length = 0;
-            references.Clear();
+            var covered = target.Fill(dirty[i], current.ClearColor, fromLayer: layerCalls > 0);
+            current.Replay(target, layerCalls, region: covered);
         }
-
-        public void Write<T>(T value) where T : unmanaged => Write(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in value)));
-
-        public void Write(ReadOnlySpan<byte> data)
-        {
-            if (length + data.Length > bytes.Length)
-                Array.Resize(ref bytes, Math.Max(bytes.Length * 2, length + data.Length));
-            data.CopyTo(bytes.AsSpan(length));
-            length += data.Length;
-        }
-
-        public void WriteReference(object? o) => references.Add(o);
-
-        /// <summary>Strings by their text (a label rebuilt each frame is the same label), all else by identity.</summary>
-        public bool SameAs(Recording other)
-        {
-            if (length != other.length || references.Count != other.references.Count)
-                return false;
-            if (!bytes.AsSpan(0, length).SequenceEqual(other.bytes.AsSpan(0, other.length)))
-                return false;
-            for (var i = 0; i < references.Count; i++)
-            {
-                var (a, b) = (references[i], other.references[i]);
-                if (a is string s ? !string.Equals(s, b as string, StringComparison.Ordinal) : !ReferenceEquals(a, b))
-                    return false;
-            }
-            return true;
-        }
-
-        public void Replay(IRenderer target)
-        {
-            read = 0;
-            var reference = 0;
-            target.BeginFrame(Read<Color>());
-            while (read < length)
-            {
-                switch (Read<Op>())
-                {
-                    case Op.Triangles:
-                        var texture = (ITexture?)references[reference++];
-                        var shading = Read<Shading>();
-                        var midTone = Read<float>();
-                        var vertexCount = Read<int>();
-                        var indexCount = Read<int>();
-                        var vertices = MemoryMarshal.Cast<byte, Vertex>(Take(vertexCount * Unsafe.SizeOf<Vertex>()));
-                        var indices = MemoryMarshal.Cast<byte, ushort>(Take(indexCount * sizeof(ushort)));
-                        target.DrawTriangles(texture, vertices, indices, shading, midTone);
-                        break;
-                    case Op.Text:
-                        var font = (IFont)references[reference++]!;
-                        var text = (string)references[reference++]!;
-                        target.DrawText(font, text, Read<Vector2>(), Read<float>(), Read<Color>());
-                        break;
-                    case Op.PushClip:
-                        target.PushClip(Read<Rect>());
-                        break;
-                    case Op.PopClip:
-                        target.PopClip();
-                        break;
-                    default:
-                        throw new InvalidOperationException("a frame recording holds an unknown call");
-                }
-            }
-            target.EndFrame();
-        }
-
-        private T Read<T>() where T : unmanaged => MemoryMarshal.Read<T>(Take(Unsafe.SizeOf<T>()));
-
-        private ReadOnlySpan<byte> Take(int count)
-        {
-            var span = bytes.AsSpan(read, count);
-            read += count;
-            return span;
-        }
+        target.EndFrame();
     }
 }

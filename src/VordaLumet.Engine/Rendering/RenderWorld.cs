@@ -65,19 +65,23 @@ public sealed class RenderWorld(App app)
         Draw(renderer);
     }
 
+    /// <summary>Draws of the last frame <see cref="RenderChanges"/> drew that came from the renderer's layer (see <see cref="IRetainedRenderer"/>).</summary>
+    internal int LayerDraws => record.LayerDraws;
+
     /// <summary>
     /// Draws the active scene into <paramref name="renderer"/> only when its picture differs from
     /// the one drawn there last, or when <paramref name="force"/> says the screen lost it (a resize,
-    /// an expose, a photo). The frame is recorded first and the recording is what gets drawn, so
-    /// the frame on screen is exactly the one the next frame is compared with. False: nothing drawn.
+    /// an expose, a photo); a renderer that keeps its frame is drawn into only where it differs.
+    /// The frame is recorded first and the recording is what gets drawn, so the frame on screen is
+    /// exactly the one the next frame is compared with. False: nothing drawn.
     /// </summary>
     internal bool RenderChanges(IRenderer renderer, bool force)
     {
         Draw(record);
-        if (!force && ReferenceEquals(renderer, recordShownOn) && record.SameAsKept)
+        if (!ReferenceEquals(renderer, recordShownOn))
+            record.Forget();
+        if (!record.Redraw(renderer, force))
             return false;
-        record.Replay(renderer);
-        record.Keep();
         recordShownOn = renderer;
         return true;
     }

@@ -125,12 +125,13 @@ public class RenderChangesTests
     {
         var font = new HeadlessGraphicsDevice().LoadFont([], []);
         var record = new FrameRecord();
+        var screen = new RecordingRenderer();
         Text(record, font, string.Concat("Hel", "lo"), 10, clip: false);
-        record.Keep();
+        Assert.True(record.Redraw(screen, force: false));
 
         Text(record, font, next == "other words" ? "Hallo" : string.Concat("He", "llo"), next == "moved" ? 11 : 10, next == "clipped");
 
-        Assert.Equal(same, record.SameAsKept);
+        Assert.Equal(!same, record.Redraw(screen, force: false));
     }
 
     private static void Text(FrameRecord record, IFont font, string text, float x, bool clip)

@@ -21,10 +21,12 @@ public static class ProbeProgram
                 return ProbeDemo.Run(Parse(frames), shot);
             case ["workshop", var title, var width, var height, .. var rest]:
                 return ProbeWorkshop.Run(title, Parse(width), Parse(height), duty: rest.Contains("--duty"));
-            case ["idle", var title]:
-                return ProbeIdle.Run(title);
+            case ["idle", var title, .. var rest]:
+                return ProbeIdle.Run(title, workshop: rest.Contains("--workshop"));
+            case ["retained", var title, var width, var height]:
+                return ProbeRetained.Run(title, Parse(width), Parse(height));
             default:
-                Console.Error.WriteLine("usage: window TITLE WIDTH HEIGHT [--fullscreen] | audio TITLE | demo FRAMES SHOT | workshop TITLE WIDTH HEIGHT [--duty] | idle TITLE");
+                Console.Error.WriteLine("usage: window TITLE WIDTH HEIGHT [--fullscreen] | audio TITLE | demo FRAMES SHOT | workshop TITLE WIDTH HEIGHT [--duty] | idle TITLE [--workshop] | retained TITLE WIDTH HEIGHT");
                 return 2;
         }
     }
