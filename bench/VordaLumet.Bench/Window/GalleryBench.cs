@@ -13,8 +13,8 @@ namespace VordaLumet.Bench.Window;
 
 /// <summary>
 /// The gallery at scale in a 1920x1080 window, each case in a child of its own so its resident
-/// memory is its own: an index of 3 photos against one of 10,000 (the wall still, then dragged
-/// down to its end and back), and six 8000x8000 photos (filled in, then one shown large). The
+/// memory is its own: an index of 3 photos and one of two screens (24) against one of 10,000 (the
+/// wall still, then dragged down to its end and back), and six 8000x8000 photos (filled in, then one shown large). The
 /// photos are made here in a temporary folder: 1920x1080 pictures like the game's, the 10,000
 /// entries links to 30 of them, so the disk holds 30 files.
 /// </summary>
@@ -22,12 +22,15 @@ internal static class GalleryBench
 {
     private const int Many = 10_000;
     private const int Few = 3;
+    // Two screens of photos: a wall that scrolls like the long one, so the two compare the same work.
+    private const int TwoScreens = 24;
     private const int Filled = 200;
     private const int Distinct = 30;
     private const int Big = 6;
     private const int BigSide = 8000;
     private const int StillFrames = 180;
     private const int ScrollFrames = 600;
+    private const int MenuFrames = 30;
 
     public static int Run()
     {
@@ -39,14 +42,19 @@ internal static class GalleryBench
             var photos = Photos(Path.Combine(root, "photos"));
             var few = Folder(Path.Combine(root, "few"), photos, Few);
             var many = Folder(Path.Combine(root, "many"), photos, Many);
+            var two = Folder(Path.Combine(root, "two"), photos, TwoScreens);
             var big = BigPhotos(Path.Combine(root, "big"));
             var f = Child("wall", few);
             var m = Child("wall", many);
+            var t = Child("wall", two);
             Console.WriteLine("gallery      median ms  p95 ms  max ms after the first  first frame ms  RSS MB (peak)");
             Console.WriteLine(Row($"{Few} photos", f));
+            Console.WriteLine(Row($"{TwoScreens} photos", t));
             Console.WriteLine(Row($"{Many} photos", m));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"median {Many} / {Few}: {double.Parse(m["median_ms"], CultureInfo.InvariantCulture) / double.Parse(f["median_ms"], CultureInfo.InvariantCulture):0.00}x"));
+                $"median {Many} / {Few}: {Median(m) / Median(f):0.00}x (a wall of {Few} cannot scroll: its frames stay one cached layer)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"median {Many} / {TwoScreens}: {Median(m) / Median(t):0.00}x (both walls scroll)"));
             var c = Child("fill", Folder(Path.Combine(root, "fill"), photos, Filled));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{c["filled"]} photos filled in (the wall moved on a screenful each time the frames near the view were full): garbage collections gen0 {c["gen0"]}, gen1 {c["gen1"]}, gen2 {c["gen2"]}"));
@@ -61,6 +69,8 @@ internal static class GalleryBench
         }
         return 0;
     }
+
+    private static double Median(Dictionary<string, string> r) => double.Parse(r["median_ms"], CultureInfo.InvariantCulture);
 
     private static string Row(string name, Dictionary<string, string> r) =>
         $"{name,-12} {r["median_ms"],9}  {r["p95_ms"],6}  {r["max_ms"],22}  {r["first_ms"],14}  {r["rss_mb"],6} ({r["peak_mb"]})";
@@ -81,8 +91,11 @@ internal static class GalleryBench
             using var host = RaylibHost.Open(new WindowOptions { Title = "Vorda Lumet bench", Width = 1920, Height = 1080, TargetFps = 0, Audio = false });
             var paths = new AppPaths(data, Path.Combine(folder, "pictures"));
             var app = new App(host.CreateAppOptions(paths) with { LogSink = (_, _) => { } });
-            // The menu that opens the gallery has the content loaded already.
+            // The gallery is only reached from the menu: the content is loaded and the window has drawn
+            // a still screen (its first cached layer, a one-time cost of the driver) before it opens.
             _ = VordaLumetGame.Register(app).Value;
+            app.Start(app.Scenes.IndexOf(SceneNames.MainMenu)!.Value);
+            host.Run(app, new RunOptions(Frames: (int)host.FrameCount + MenuFrames));
             var load = Stopwatch.StartNew();
             app.Start(app.Scenes.IndexOf(SceneNames.Gallery)!.Value);
             var gm = app.ActiveScene!.FindComponent<GalleryManager>()!;
