@@ -19,6 +19,15 @@ internal sealed class RaylibInput
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Space, Key.Space),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.LeftShift, Key.Shift),
+        (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        .. Enumerable.Range(0, 26).Select(i => (KeyboardKey.A + i, Key.A + i)),
+        .. Enumerable.Range(0, 10).Select(i => (KeyboardKey.Zero + i, Key.Digit0 + i)),
     ];
 
     private static readonly (Raylib_cs.MouseButton Raylib, Engine.Input.MouseButton Engine)[] Buttons =

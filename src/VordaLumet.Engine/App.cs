@@ -37,6 +37,7 @@ public sealed class App
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
         Ui = new EventSystem(this);
+        Focus = new FocusNavigator(this);
         Rendering = new RenderWorld(this);
         Animators = new AnimatorSystem(this);
         Lifecycle = new Lifecycle(this);
@@ -58,6 +59,9 @@ public sealed class App
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
     public EventSystem Ui { get; }
+
+    /// <summary>The focus ring: keyboard and one-switch presses of the UI.</summary>
+    public FocusNavigator Focus { get; }
     public RenderWorld Rendering { get; }
     public AnimatorSystem Animators { get; }
 
@@ -123,6 +127,7 @@ public sealed class App
         Time.DeltaTime = Time.FrameDeltaTime;
 
         Ui.Process();
+        Focus.Process();
         Lifecycle.Update();
         scene.Sequences.Update();
         scene.Tweens.Update();

@@ -4,6 +4,7 @@ using VordaLumet.Engine.Storage;
 using VordaLumet.Game.Art;
 using VordaLumet.Game.Scenes;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Parents;
 
 namespace VordaLumet.Game;
 
@@ -29,6 +30,7 @@ public static class VordaLumetGame
     {
         // A kill in the middle of a write leaves its temporary file; nothing else would ever remove it.
         AtomicFile.RemoveStale([app.Paths.DataFolder, app.Paths.AlbumFolder], app.Log);
+        ParentSetting.ApplyScanning(app);
         var content = new Lazy<GameContent>(load, LazyThreadSafetyMode.None);
         app.Scenes.Register(SceneNames.Splash, scene => SplashScene.Build(scene, loader,
             splashArt?.GetAwaiter().GetResult() ?? SplashArt.Draw(ContentLoader.FontPath(loader?.AssetsFolder ?? ContentLoader.FindAssets()))));

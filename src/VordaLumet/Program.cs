@@ -55,6 +55,13 @@ using (host)
         app.Prefs.SetInt(PrefKeys.IsFirstPlayOnWorkshop, 1);
     }
     VordaLumetGame.Register(app, splashArt: splashArt);
+    // Given here, one-switch play starts this run whatever the parent corner stored (the corner can still turn it off).
+    if (options.Switch)
+    {
+        app.Focus.Scanning = true;
+        app.Focus.Switch = options.SwitchKey ?? app.Focus.Switch;
+        app.Focus.ScanSeconds = options.ScanSeconds ?? app.Focus.ScanSeconds;
+    }
     var start = 0;
     // Autoplay plays the workshop, so that is what opens unless a scene is named.
     if ((options.Scene ?? (options.Autoplay ? SceneNames.Level : null)) is { } name)

@@ -16,7 +16,7 @@ public sealed class ParentCornerWindowTests
 {
     private static readonly Vector2 Gear = new(870, 390);
     private static readonly Vector2 OutsideThePanel = new(-900, 100);
-    private static readonly Vector2 AllLevelsSwitch = new(-410, -250);
+    private static readonly Vector2 AllLevelsSwitch = new(-410, -170);
 
     [Fact]
     public void HoldingTheGearThenTheTargetOpensTheCornerOverTheMenuItsSwitchIsStoredAndEscClosesIt()

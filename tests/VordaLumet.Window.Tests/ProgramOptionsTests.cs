@@ -28,6 +28,28 @@ public sealed class ProgramOptionsTests
         Assert.Equal(1, ProgramOptions.Parse(["--screenshot", "a.png"], out _)!.Frames);
 
     [Theory]
+    [InlineData(new[] { "--switch" }, "Space", null)]
+    [InlineData(new[] { "--switch-key", "enter" }, "Enter", null)]
+    [InlineData(new[] { "--switch-key", "Q" }, "Q", null)]
+    [InlineData(new[] { "--switch-key", "7" }, "Digit7", null)]
+    [InlineData(new[] { "--switch-key", "mouse-right" }, "Right mouse button", null)]
+    [InlineData(new[] { "--switch-key", "mouse-middle", "--scan-seconds", "2.5" }, "Middle mouse button", 2.5f)]
+    [InlineData(new[] { "--scan-seconds", "0.75" }, "Space", 0.75f)]
+    public void AnyOfTheSwitchOptionsTurnsOnOneSwitchPlay(string[] args, string key, float? seconds)
+    {
+        var o = ProgramOptions.Parse(args, out var error)!;
+        Assert.Null(error);
+        Assert.True(o.Switch);
+        Assert.Equal(key, (o.SwitchKey ?? Engine.UI.SwitchInput.Space).ToString());
+        Assert.Equal(seconds, o.ScanSeconds);
+    }
+
+    [Theory]
+    [InlineData("--switch-key is space, enter, a letter, a digit, mouse-right or mouse-middle, not mouse-left", "--switch-key", "mouse-left")]
+    [InlineData("--switch-key is space, enter, a letter, a digit, mouse-right or mouse-middle, not F5", "--switch-key", "F5")]
+    [InlineData("--scan-seconds needs seconds from 0.75 to 4, not 0.5", "--scan-seconds", "0.5")]
+    [InlineData("--scan-seconds needs seconds from 0.75 to 4, not 5", "--scan-seconds", "5")]
+    [InlineData("--scan-seconds needs seconds from 0.75 to 4, not fast", "--scan-seconds", "fast")]
     [InlineData("unknown option --window", "--window")]
     [InlineData("--scene needs a value", "--scene")]
     [InlineData("--frame-log needs a value", "--frame-log")]

@@ -33,6 +33,7 @@ public sealed class InputState
     public bool GetMouseButton(MouseButton button) => held[(int)button];
     public bool GetMouseButtonUp(MouseButton button) => up[(int)button];
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
+    public bool GetKey(Key key) => keysHeld.Contains(key);
 
     public int TouchCount => touches.Count;
     public Touch GetTouch(int index) => touches[index];

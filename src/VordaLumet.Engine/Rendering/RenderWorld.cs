@@ -97,6 +97,7 @@ public sealed class RenderWorld(App app)
             for (var i = 0; i < count; i++)
                 DrawOne(order[i].Drawable, context);
             entries.AsSpan(0, count).Clear();
+            App.Focus.Draw(renderer);
         }
         renderer.EndFrame();
     }

@@ -10,20 +10,14 @@ namespace VordaLumet.Engine.UI;
 /// <para>
 /// A press goes to its press handler: the first object from the hit upward with a pointer-down or
 /// click handler. Drags go to the first object upward with a drag handler, to all its drag handlers
-/// in component order, once the pointer is more than <see cref="DragThreshold"/> canvas pixels from
-/// where it was pressed (exactly at the threshold is not a drag). A drag taken by another object
+/// in component order, once <see cref="PressGestureDecision"/> calls the press a drag (the pointer
+/// more than its threshold in canvas pixels from where it was pressed). A drag taken by another object
 /// than the press handler cancels the click: the press handler gets its pointer-up at once. A click
 /// is a release over the same press handler without such a drag.
 /// </para>
 /// </summary>
 public sealed class EventSystem(App app)
 {
-    /// <summary>Canvas pixels the pointer must move beyond before a press becomes a drag.</summary>
-    public const float DragThreshold = 10f;
-
-    // Screen-to-canvas conversions round; a move of exactly the threshold must stay a press.
-    private const float ThresholdSlack = 1e-3f;
-
     private static readonly Func<Component, bool> IsPressHandler = static c => c is IPointerDownHandler or IPointerClickHandler;
     private static readonly Func<Component, bool> IsDragHandler = static c => c is IBeginDragHandler or IDragHandler or IEndDragHandler;
     private static readonly Func<Component, bool> IsScrollHandler = static c => c is IScrollHandler;
@@ -55,6 +49,38 @@ public sealed class EventSystem(App app)
         var camera = scene is null ? null : Camera.Main(scene);
         var hit = Raycast(ToWorld(camera, screenPosition))?.SceneObject;
         return FindUp(hit, static c => IsPressHandler(c) || IsDragHandler(c) || IsScrollHandler(c)) is not null;
+    }
+
+    /// <summary>A press of the pointer is going on (down and not yet let go).</summary>
+    internal bool PressActive => pressActive;
+
+    /// <summary>The object a press at this world point would go to (valid after this frame's UI processing).</summary>
+    internal SceneObject? PressHandlerAt(Vector3 world) => FindUp(ObjectAt(world), IsPressHandler);
+
+    /// <summary>The front-most UI object under this world point.</summary>
+    internal SceneObject? ObjectAt(Vector3 world) => Raycast(world)?.SceneObject;
+
+    internal IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>
+    /// A tap on <paramref name="target"/> at <paramref name="world"/>, begun and ended at once: its
+    /// press, release and click handlers run as for a pointer tap there, in the same order. The
+    /// focus ring presses this way, so a key press has exactly the tap's sound and effect.
+    /// </summary>
+    internal void Tap(SceneObject target, Vector3 world, Vector2 screen)
+    {
+        if (pressActive)
+            return;
+        pointer.Position = pointer.PressPosition = screen;
+        pointer.WorldPosition = pointer.PressWorldPosition = world;
+        pointer.Delta = Vector2.Zero;
+        pointer.PressedObject = target;
+        pointer.DragObject = null;
+        pointer.IsDragging = false;
+        Send<IPointerDownHandler>(target, static (h, e) => h.OnPointerDown(e));
+        Send<IPointerUpHandler>(target, static (h, e) => h.OnPointerUp(e));
+        Send<IPointerClickHandler>(target, static (h, e) => h.OnPointerClick(e));
+        pointer.PressedObject = null;
     }
 
     internal void AddCanvas(Canvas canvas)
@@ -122,7 +148,7 @@ public sealed class EventSystem(App app)
     private void Move(Camera? camera)
     {
         if (!pointer.IsDragging && dragHandler is not null &&
-            CanvasDistance(camera, pointer.PressPosition, pointer.Position) > DragThreshold + ThresholdSlack)
+            PressGestureDecision.Decide(PressGesture.Tap, CanvasDistance(camera, pointer.PressPosition, pointer.Position)) == PressGesture.Drag)
         {
             pointer.IsDragging = true;
             if (pressHandler is not null && pressHandler != dragHandler)

@@ -58,6 +58,15 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public bool IsDragging => dragging;
 
+    /// <summary>
+    /// The content moves to show the control the focus ring steps onto (a wall of photos); off for
+    /// content turned only by its own buttons (paged levels).
+    /// </summary>
+    public bool FollowsFocus { get; set; }
+
+    /// <summary>The visible area the content scrolls behind.</summary>
+    internal RectTransform? ViewRect => View;
+
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
@@ -130,6 +139,48 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             position += CalculateOffset(position - Content.AnchoredPosition);
         SetContentPosition(position);
     }
+
+    /// <summary>
+    /// Moves the content the least that shows <paramref name="target"/> (one of its descendants)
+    /// whole, with its own height (or width) to spare where the content goes on, so the next row
+    /// is in view too; never past the content's ends.
+    /// </summary>
+    internal void BringIntoView(RectTransform target)
+    {
+        if (Content is null || View is not { } view)
+            return;
+        UpdateBounds();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        target.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var local = ToView(view, corner);
+            min = Vector2.Min(min, local);
+            max = Vector2.Max(max, local);
+        }
+        var spare = max - min;
+        var position = Content.AnchoredPosition;
+        position += new Vector2(Reveal(min.X - spare.X, max.X + spare.X, viewBounds.X, viewBounds.X + viewBounds.Width),
+            Reveal(min.Y - spare.Y, max.Y + spare.Y, viewBounds.Y, viewBounds.Y + viewBounds.Height));
+        var clamped = position + CalculateOffset(position - Content.AnchoredPosition);
+        velocity = Vector2.Zero;
+        SetContentPosition(clamped);
+    }
+
+    /// <summary>Shows the content's start (top, or left) or its end, at once.</summary>
+    internal void ScrollToEnd(bool start)
+    {
+        if (Vertical)
+            VerticalNormalizedPosition = start ? 1 : 0;
+        if (Horizontal)
+            HorizontalNormalizedPosition = start ? 0 : 1;
+    }
+
+    /// <summary>How far to move content on one axis so [low, high] lies within [viewLow, viewHigh] (low first when both cannot).</summary>
+    private static float Reveal(float low, float high, float viewLow, float viewHigh) =>
+        low < viewLow ? viewLow - low : high > viewHigh ? MathF.Max(viewHigh - high, viewLow - low) : 0;
 
     protected internal override void OnDisable()
     {

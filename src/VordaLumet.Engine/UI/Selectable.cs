@@ -40,6 +40,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>
+    /// The focus ring visits this control. Off for a control whose press the keyboard cannot yet
+    /// finish (a drawer item is pulled, not pressed).
+    /// </summary>
+    public bool TakesFocus { get; set; } = true;
+
     /// <summary>The pointer went down on this control and has not been released or taken by a drag.</summary>
     public bool IsPressed => isPressed;
 

@@ -22,6 +22,11 @@ public static class GalleryScene
     public static readonly Vector2 ViewportCenter = new(100, 0);
     public static readonly Vector2 ViewportSize = new(1660, 1080);
     public static readonly Vector2 HomePosition = new(130, -130);
+
+    /// <summary>The wall's arrows, in the column under home, the way the wall goes.</summary>
+    public static readonly Vector2 WallUpPosition = new(130, -420);
+    public static readonly Vector2 WallDownPosition = new(130, -900);
+    public static readonly Vector2 WallArrowSize = new(140, 140);
     public static readonly Vector2 PhotoSize = new(440, 248);
     public static readonly Vector2 LargePhotoSize = new(1500, 844);
 
@@ -62,6 +67,8 @@ public static class GalleryScene
         grid.viewport = viewport.RectTransform;
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
+        // The wall moves to show the photo the ring steps onto: no photo needs a drag to reach.
+        scroll.FollowsFocus = true;
         scroll.Viewport = viewport.RectTransform;
         scroll.Content = rt;
         gallery.scrollContent = wall;
@@ -69,8 +76,23 @@ public static class GalleryScene
         gallery.thumbnailSize = new Vector2(384, 216);
 
         UiKit.Button(canvas, "HomeButton", art.HomeButton, UiKit.TopLeft, HomePosition, gallery, nameof(GalleryManager.GoToMenu), default, new Vector2(160, 160));
+        Arrows(canvas, scroll, art);
         gallery.emptyHint = EmptyHint(canvas, art);
         gallery.largeView = LargeView(canvas, gallery, art);
+    }
+
+    /// <summary>Up and down arrows for the wall: the menu's arrows turned to point up and down.</summary>
+    private static void Arrows(SceneObject canvas, ScrollRect scroll, GameArt art)
+    {
+        var arrows = canvas.AddComponent<WallArrows>();
+        arrows.scroll = scroll;
+        arrows.pitch = CellSize.Y + CellSpacing.Y;
+        arrows.up = UiKit.Button(canvas, "WallUp", art.ArrowLeft, UiKit.TopLeft, WallUpPosition, arrows, nameof(WallArrows.ScrollUp), default, WallArrowSize).SceneObject;
+        arrows.up.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
+        arrows.down = UiKit.Button(canvas, "WallDown", art.ArrowRight, UiKit.TopLeft, WallDownPosition, arrows, nameof(WallArrows.ScrollDown), default, WallArrowSize).SceneObject;
+        arrows.down.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
+        arrows.up.SetActive(false);
+        arrows.down.SetActive(false);
     }
 
     /// <summary>With no photo yet, one empty frame with a big camera in it says what will hang here.</summary>

@@ -75,6 +75,13 @@ internal static class ParentCornerBuilder
         corner.albumCopyToggle = SwitchRow(board, "CopyPhotosToAlbum", art.AlbumCopyIcon, new Vector2(L.RightColumn, L.Rows[1]), corner, nameof(ParentCorner.SetCopyPhotosToAlbum), art);
         UiKit.Button(board, "StartAgain", art.RestartButton, UiKit.Center, new Vector2(L.RightColumn, L.Rows[2]), corner, nameof(ParentCorner.AskStartAgain), default, L.ButtonSize);
         UiKit.Button(board, "OpenAlbumFolder", art.FolderButton, UiKit.Center, new Vector2(L.RightColumn, L.Rows[3]), corner, nameof(ParentCorner.OpenAlbumFolder), default, L.ButtonSize);
+        corner.scanToggle = SwitchRow(board, "SwitchScanning", art.ParentTarget, new Vector2(L.LeftColumn, L.ScanRow), corner, nameof(ParentCorner.SetSwitchScanning), art);
+        corner.scanSlider = Slider(board, "ScanSpeed", new Vector2(L.LeftColumn + L.ControlOffset + L.ToggleSize.X / 2 + 40 + L.ScanSliderSize.X / 2, L.ScanRow),
+            L.ScanSliderSize, corner, nameof(ParentCorner.SetScanSpeed), art);
+        // Widened before it is raised, so the value never moves and nothing is stored while the corner is built.
+        corner.scanSlider.Max = ParentSetting.ScanHundredths.Max;
+        corner.scanSlider.SetValueWithoutNotify(ParentSetting.ScanHundredths.Default);
+        corner.scanSlider.Min = ParentSetting.ScanHundredths.Min;
         UiKit.Button(board, "Quit", art.QuitButton, UiKit.Center, L.Quit, corner, nameof(ParentCorner.QuitGame), default, L.ButtonSize);
 
         // The question lies over the whole corner, so nothing else is pressed while it is asked.
@@ -95,10 +102,20 @@ internal static class ParentCornerBuilder
     private static Slider VolumeRow(SceneObject board, string name, ArtSprite icon, Vector2 at, ParentCorner corner, string method, GameArt art)
     {
         RowIcon(board, name, icon, at);
-        var area = UiKit.Rect(board, name, UiKit.Center, at + new Vector2(L.ControlOffset + L.SliderSize.X / 2 - L.IconSize.X / 2, 0), L.SliderSize);
+        var slider = Slider(board, name, at + new Vector2(L.ControlOffset + L.SliderSize.X / 2 - L.IconSize.X / 2, 0), L.SliderSize, corner, method, art);
+        slider.Min = 0;
+        slider.Max = ParentSetting.FullVolume;
+        slider.SetValueWithoutNotify(ParentSetting.FullVolume);
+        return slider;
+    }
+
+    /// <summary>A slider of whole numbers centred at <paramref name="at"/>; its range is the caller's to set.</summary>
+    private static Slider Slider(SceneObject board, string name, Vector2 at, Vector2 size, ParentCorner corner, string method, GameArt art)
+    {
+        var area = UiKit.Rect(board, name, UiKit.Center, at, size);
         // The whole row height takes the press, not only the thin track.
         UiKit.Solid(area, Color.Clear);
-        var track = UiKit.Picture(area, "Track", art.SliderTrack, UiKit.Center, Vector2.Zero, new Vector2(L.SliderSize.X, art.SliderTrack.DisplaySize.Y));
+        var track = UiKit.Picture(area, "Track", art.SliderTrack, UiKit.Center, Vector2.Zero, new Vector2(size.X, art.SliderTrack.DisplaySize.Y));
         track.RaycastTarget = false;
         var fill = UiKit.Stretch(UiKit.Stretch(track.SceneObject, "FillArea"), "Fill");
         UiKit.Picture(fill, art.SliderFill).RaycastTarget = false;
@@ -109,10 +126,7 @@ internal static class ParentCornerBuilder
         slider.TargetGraphic = handle;
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = handle.RectTransform;
-        slider.Min = 0;
-        slider.Max = ParentSetting.FullVolume;
         slider.WholeNumbers = true;
-        slider.SetValueWithoutNotify(ParentSetting.FullVolume);
         slider.OnValueChanged.AddBinding(corner, method);
         return slider;
     }

@@ -25,7 +25,11 @@ internal static class ParentCornerLayout
     public const float LeftColumn = -560;
     public const float RightColumn = 180;
     public const float ControlOffset = 150;
-    public static readonly float[] Rows = [240, 80, -80, -240];
+    public static readonly float[] Rows = [290, 140, -10, -160];
+
+    /// <summary>One-switch play: its switch in the left column, its speed stretching beside it.</summary>
+    public const float ScanRow = -310;
+    public static readonly Vector2 ScanSliderSize = new(460, 96);
 
     /// <summary>Quitting sits alone in the far corner, away from the rows.</summary>
     public static readonly Vector2 Quit = new(600, -300);

@@ -92,7 +92,10 @@ internal static class WorkshopDrawer
         var item = UiKit.Rect(items, $"Item{index}", UiKit.Center, Vector2.Zero, WorkshopLayout.ItemSize);
         var image = item.AddComponent<Image>();
         image.PreserveAspect = true;
-        item.AddComponent<Button>().TargetGraphic = image;
+        var button = item.AddComponent<Button>();
+        button.TargetGraphic = image;
+        // An item is pulled, not pressed: the ring visits it once a press can pick it up.
+        button.TakesFocus = false;
         return image;
     }
 }

@@ -35,6 +35,9 @@ public sealed partial class GalleryManager
     private int readsRunning;
     private (int First, int End) hungRange = (-1, -1);
 
+    /// <summary>The slots whose frames were last shown: the view moves within the hung slots too.</summary>
+    private (int First, int End) shownRange = (-1, -1);
+
     /// <summary>When the frames last moved along: photos flying past in a fast scroll are not worth reading.</summary>
     private double movedAt = double.NegativeInfinity;
 
@@ -98,6 +101,7 @@ public sealed partial class GalleryManager
             foreach (var f in galeryFramesList)
                 wall?.Place(f, slotOf[f]);
             hungRange = (-1, -1);
+            shownRange = (-1, -1);
         }
         if (thumbnails?.Get(name) is { } texture && largePhoto is { } large && large.Texture == texture)
             HideLarge();
@@ -200,8 +204,11 @@ public sealed partial class GalleryManager
         if (wall is null || galeryFrame is null || scrollContent is null)
             return;
         var range = wall.SlotsNearView(shown.Count);
-        if (range == hungRange)
+        // With all the wall's slots near, the near slots stay the same as it scrolls, but which frames are seen still changes.
+        var inView = wall.SlotsInView(shown.Count);
+        if (range == hungRange && inView == shownRange)
             return;
+        shownRange = inView;
         // The first hanging is no move: the wall starts filling at once.
         if (hungRange.First >= 0)
             movedAt = App.Time.TimeAsDouble;
@@ -225,7 +232,6 @@ public sealed partial class GalleryManager
         galeryFramesList.Clear();
         galeryFramesList.AddRange(slotOf.OrderBy(p => p.Value).Select(p => p.Key));
         // Frames beyond the view wait there unseen: they cost no drawing until the wall brings them in.
-        var inView = wall.SlotsInView(shown.Count);
         for (var k = 0; k < galeryFramesList.Count; k++)
         {
             var frame = galeryFramesList[k];

@@ -44,4 +44,10 @@ public static class PrefKeys
 
     /// <summary>1 (the default) = every new photo is also copied into the Pictures album; 0 = kept in the game only.</summary>
     public const string CopyPhotosToAlbum = "copyPhotosToAlbum";
+
+    /// <summary>1 = one-switch play: the focus ring scans by itself and the switch presses; 0 (the default) = off.</summary>
+    public const string SwitchScanning = "switchScanning";
+
+    /// <summary>How long the scanning ring rests on each control, hundredths of a second, 75..400 (150 when never written).</summary>
+    public const string SwitchScanHundredths = "switchScanHundredths";
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Tests.Photo;
@@ -209,6 +210,34 @@ public class GalleryLoadingTests
         var after = g.Frames;
         Assert.DoesNotContain(doomed.Name, after.Select(f => f.Name));
         Assert.Equal(newestFirst.Where(n => n != doomed.Name).TakeLast(after.Count), after.Select(f => f.Name));
+    }
+
+    /// <summary>
+    /// A short wall hangs a frame on every slot at once, so the slots near the view never change as
+    /// it scrolls; a row coming into view must show all the same.
+    /// </summary>
+    [Fact]
+    public void OnAShortWallEveryFrameThatScrollsIntoViewIsShown()
+    {
+        var files = Enumerable.Range(1, 14).Select(k => ($"0.{k:00}.png", PhotoBytes((byte)(k * 10)))).ToArray();
+        using var g = new GalleryHost(string.Concat(files.Select(f => f.Item1 + "_")), files);
+        g.Run(1);
+        var scroll = g.Manager.scrollContent!.Parent!.GetComponent<Engine.UI.ScrollRect>()!;
+        var camera = Camera.Main(g.App.ActiveScene!)!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var position in new[] { 0.7f, 0.3f, 0f })
+        {
+            scroll.VerticalNormalizedPosition = position;
+            g.Step(2);
+            foreach (var frame in g.Frames)
+            {
+                frame.RectTransform!.GetWorldCorners(corners);
+                var top = camera.WorldToView(corners[1]).Y;
+                var bottom = camera.WorldToView(corners[0]).Y;
+                var inView = bottom > 0 && top < ViewSpace.Height;
+                Assert.True(!inView || frame.ActiveSelf, $"{frame.Name} ({top:0}..{bottom:0}) is in view at {position} but not shown");
+            }
+        }
     }
 
     /// <summary>Steps to <paramref name="until"/> s after the start and returns when each frame got its picture, in frame order.</summary>

@@ -164,6 +164,46 @@ public sealed class ParentCornerSettingsTests
         Assert.True(p.M.App.QuitRequested);
     }
 
+    [Fact]
+    public void OneSwitchPlayIsTurnedOnAndItsSpeedSetInTheCornerAtOnceAndStoredForTheNextStart()
+    {
+        using var p = new ParentCornerHost();
+        Assert.False(p.M.App.Focus.Scanning);
+        p.OpenCorner();
+        p.M.Click("SwitchScanning");
+        Assert.True(p.M.App.Focus.Scanning);
+        p.Corner.scanSlider!.Value = 300;
+        Assert.Equal(3f, p.M.App.Focus.ScanSeconds);
+        Assert.Equal((1, 300), (p.M.App.Prefs.GetInt(PrefKeys.SwitchScanning), p.M.App.Prefs.GetInt(PrefKeys.SwitchScanHundredths)));
+
+        // The corner's controls are scanned too: the ring is on one of them.
+        p.M.Step();
+        Assert.True(p.M.App.Focus.RingShown);
+        Assert.True(p.M.App.Focus.Order.All(e => IsIn(e.Target, p.Corner.panel!)), string.Join(" ", p.M.App.Focus.Order.Select(e => e.Target.Name)));
+
+        using var next = new ParentCornerHost(beforeStart: app => app.Prefs.SetInts((PrefKeys.SwitchScanning, 1), (PrefKeys.SwitchScanHundredths, 300)));
+        Assert.True(next.M.App.Focus.Scanning);
+        Assert.Equal(3f, next.M.App.Focus.ScanSeconds);
+    }
+
+    [Fact]
+    public void BuildingTheCornerStoresNothing()
+    {
+        using var p = new ParentCornerHost();
+        Assert.False(p.M.App.Prefs.HasKey(PrefKeys.SwitchScanHundredths));
+        Assert.False(p.M.App.Prefs.HasKey(PrefKeys.SwitchScanning));
+    }
+
+    private static bool IsIn(Engine.Scenes.SceneObject o, Engine.Scenes.SceneObject ancestor)
+    {
+        for (var q = o; q is not null; q = q.Parent)
+        {
+            if (q == ancestor)
+                return true;
+        }
+        return false;
+    }
+
     private sealed class RecordingFileManager : IFileManager
     {
         public List<string> Opened { get; } = [];

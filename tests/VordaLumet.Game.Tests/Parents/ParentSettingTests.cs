@@ -18,6 +18,10 @@ public sealed class ParentSettingTests
     [InlineData("{\"ints\":{\"childMayDeletePhotos\":7}}", PrefKeys.ChildMayDeletePhotos, 1, true)]
     [InlineData("{\"ints\":{\"copyPhotosToAlbum\":0}}", PrefKeys.CopyPhotosToAlbum, 0, false)]
     [InlineData("{\"ints\":{\"startFullScreen\":1}}", PrefKeys.StartFullScreen, 1, false)]
+    [InlineData("{\"ints\":{\"switchScanning\":1}}", PrefKeys.SwitchScanning, 1, false)]
+    [InlineData("{\"ints\":{\"switchScanHundredths\":300}}", PrefKeys.SwitchScanHundredths, 300, false)]
+    [InlineData("{\"ints\":{\"switchScanHundredths\":20}}", PrefKeys.SwitchScanHundredths, 150, true)]
+    [InlineData("{\"ints\":{\"switchScanHundredths\":900}}", PrefKeys.SwitchScanHundredths, 150, true)]
     public void AStoredValueIsReadWithinItsRangeElseItsDefaultWithOneLineAndTheStoreIsRepaired(string file, string key, int expected, bool damaged)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vorda-lumet-parent-" + Guid.NewGuid().ToString("N"));
@@ -29,7 +33,7 @@ public sealed class ParentSettingTests
             var lines = new List<string>();
             var app = new App(new AppOptions { Paths = paths, LogSink = (_, line) => lines.Add(line) });
             var setting = new[] { ParentSetting.MusicVolume, ParentSetting.SoundVolume, ParentSetting.StartFullScreen, ParentSetting.AllLevelsOpen,
-                ParentSetting.ChildMayDeletePhotos, ParentSetting.CopyPhotosToAlbum }.Single(s => s.Key == key);
+                ParentSetting.ChildMayDeletePhotos, ParentSetting.CopyPhotosToAlbum, ParentSetting.SwitchScanning, ParentSetting.ScanHundredths }.Single(s => s.Key == key);
 
             Assert.Equal(expected, setting.Read(app));
             Assert.Equal(expected, setting.Read(app));

@@ -26,6 +26,10 @@ public sealed class ParentCorner : Component
     public Toggle? allLevelsToggle;
     public Toggle? mayDeleteToggle;
     public Toggle? albumCopyToggle;
+    public Toggle? scanToggle;
+
+    /// <summary>The scanning ring's rest on each control, hundredths of a second: to the right, slower.</summary>
+    public Slider? scanSlider;
     public MenuManager? menu;
 
     private bool levelsChanged;
@@ -42,6 +46,9 @@ public sealed class ParentCorner : Component
         allLevelsToggle?.SetIsOnWithoutNotify(ParentSetting.AllLevelsOpen.IsOn(App));
         mayDeleteToggle?.SetIsOnWithoutNotify(ParentSetting.ChildMayDeletePhotos.IsOn(App));
         albumCopyToggle?.SetIsOnWithoutNotify(ParentSetting.CopyPhotosToAlbum.IsOn(App));
+        // What the ring does now: a run started with --switch scans whatever is stored.
+        scanToggle?.SetIsOnWithoutNotify(App.Focus.Scanning);
+        scanSlider?.SetValueWithoutNotify(MathF.Round(App.Focus.ScanSeconds * 100));
         confirm?.SetActive(false);
         panel?.SetActive(true);
     }
@@ -78,6 +85,18 @@ public sealed class ParentCorner : Component
     public void SetChildMayDeletePhotos(bool on) => ParentSetting.ChildMayDeletePhotos.Write(App, on ? 1 : 0);
 
     public void SetCopyPhotosToAlbum(bool on) => ParentSetting.CopyPhotosToAlbum.Write(App, on ? 1 : 0);
+
+    public void SetSwitchScanning(bool on)
+    {
+        ParentSetting.SwitchScanning.Write(App, on ? 1 : 0);
+        App.Focus.Scanning = on;
+    }
+
+    public void SetScanSpeed(float hundredths)
+    {
+        ParentSetting.ScanHundredths.Write(App, (int)MathF.Round(hundredths));
+        App.Focus.ScanSeconds = hundredths / 100f;
+    }
 
     public void AskStartAgain() => confirm?.SetActive(true);
 

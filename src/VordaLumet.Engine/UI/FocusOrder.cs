@@ -1,0 +1,222 @@
+using System.Numerics;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+
+namespace VordaLumet.Engine.UI;
+
+/// <summary>
+/// The controls the focus ring visits, in reading order: every active, pressable control
+/// (<see cref="Selectable.TakesFocus"/>, interactable, drawn larger than nothing) that a tap on its
+/// middle would reach now. So a control behind an open panel, scrolled out of its mask or slid off
+/// the screen is left out, and the order follows panels, pages and scenes as they change. A control
+/// on a wall that follows the focus (<see cref="ScrollRect.FollowsFocus"/>) counts while it lies
+/// within its own size of the wall's window, so the ring can step onto it and the wall brings it in;
+/// a wall's controls come together, in the wall's own reading order, where its window is on screen.
+/// </summary>
+internal sealed class FocusOrder(App app)
+{
+    private static readonly Rect Screen = new(0, 0, ViewSpace.Width, ViewSpace.Height);
+
+    private readonly List<FocusEntry> entries = [];
+    private readonly List<FocusEntry> found = [];
+    private readonly List<FocusEntry> block = [];
+    private Camera? camera;
+
+    public IReadOnlyList<FocusEntry> Entries => entries;
+
+    public void Refresh(Camera? mainCamera)
+    {
+        entries.Clear();
+        found.Clear();
+        camera = mainCamera;
+        if (camera is null)
+            return;
+        var canvases = app.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].IsActiveAndEnabled)
+                Walk(canvases[i].SceneObject, canvases[i].SceneObject);
+        }
+        ReadingOrder.Arrange(entries);
+        // Each wall's place now holds its controls, in the wall's order; rows are counted afresh.
+        found.AddRange(entries);
+        entries.Clear();
+        var row = -1;
+        var lastRow = (-1, -1);
+        foreach (var place in found)
+        {
+            if (place.Wall is null)
+            {
+                Add(place, (place.Row, -1), ref row, ref lastRow);
+                continue;
+            }
+            if (!place.IsWallPlace)
+                continue;
+            block.Clear();
+            foreach (var e in found)
+            {
+                if (e.Wall == place.Wall && !e.IsWallPlace)
+                    block.Add(e);
+            }
+            ReadingOrder.Arrange(block);
+            foreach (var e in block)
+                Add(e, (place.Row, e.Row), ref row, ref lastRow);
+        }
+    }
+
+    private void Add(FocusEntry entry, (int, int) readRow, ref int row, ref (int, int) lastRow)
+    {
+        if (readRow != lastRow)
+            row++;
+        lastRow = readRow;
+        entries.Add(entry with { Row = row });
+    }
+
+    public int IndexOf(SceneObject? target)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Target == target)
+                return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The first (or last) control on <paramref name="wall"/>, or -1.</summary>
+    public int EndOf(ScrollRect wall, bool first)
+    {
+        var found = -1;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Wall != wall)
+                continue;
+            found = i;
+            if (first)
+                break;
+        }
+        return found;
+    }
+
+    /// <summary>The control after (or before) <paramref name="index"/>, round from the last to the first.</summary>
+    public int Next(int index, int direction) => ((index + direction) % entries.Count + entries.Count) % entries.Count;
+
+    /// <summary>The control of the next row down (or up), round at the ends, the nearest across to this one.</summary>
+    public int NextRow(int index, int direction)
+    {
+        var rows = entries[^1].Row + 1;
+        var row = ((entries[index].Row + direction) % rows + rows) % rows;
+        var x = entries[index].Bounds.Center.X;
+        var best = index;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var distance = MathF.Abs(entries[i].Bounds.Center.X - x);
+            if (entries[i].Row == row && distance < bestDistance)
+            {
+                best = i;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The middle of the control in world units, where its tap lands.</summary>
+    public Vector3 CentreOf(int index) => Centre(entries[index].Target.RectTransform!);
+
+    /// <summary>Scrolls the wall a control hangs on (if it follows the focus) so the control shows whole.</summary>
+    public void BringIntoView(int index)
+    {
+        var target = entries[index].Target;
+        if (FollowingScroll(target) is { } scroll)
+            scroll.BringIntoView(target.RectTransform!);
+    }
+
+    private void Walk(SceneObject obj, SceneObject canvasRoot)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyPending || obj.RectTransform is null)
+            return;
+        // A canvas inside this one walks its own tree.
+        if (obj != canvasRoot && obj.GetComponent<Canvas>() is not null)
+            return;
+        if (obj.GetComponent<ScrollRect>() is { FollowsFocus: true, IsActiveAndEnabled: true, ViewRect: { } window } wall)
+            entries.Add(new FocusEntry(obj, ViewBounds(window), Wall: wall));
+        if (obj.GetComponent<Selectable>() is { IsActiveAndEnabled: true, Interactable: true, TakesFocus: true } && Bounds(obj.RectTransform) is { } bounds)
+            entries.Add(new FocusEntry(obj, bounds, Wall: FollowingScroll(obj)));
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Walk(children[i].SceneObject, canvasRoot);
+    }
+
+    /// <summary>The control's drawn bounds in view pixels when a tap could reach it now, else null.</summary>
+    private Rect? Bounds(RectTransform rect)
+    {
+        var bounds = ViewBounds(rect);
+        if (bounds.Width < 1 || bounds.Height < 1)
+            return null;
+        var middle = bounds.Center;
+        var obj = rect.SceneObject;
+        if (FollowingScroll(obj) is { ViewRect: { } window } scroll)
+        {
+            var view = ViewBounds(window);
+            if (!view.Contains(middle))
+            {
+                var near = new Rect(view.X - bounds.Width, view.Y - bounds.Height, view.Width + 2 * bounds.Width, view.Height + 2 * bounds.Height);
+                if (!near.Contains(middle))
+                    return null;
+                // Out of the window: it is reachable when nothing lies over the window's nearest edge.
+                var edge = Vector2.Clamp(middle, view.Min + Vector2.One, view.Max - Vector2.One);
+                return IsWithin(app.Ui.ObjectAt(ToWorld(edge)), scroll.SceneObject) ? bounds : null;
+            }
+        }
+        return Screen.Contains(middle) && app.Ui.PressHandlerAt(Centre(rect)) == obj ? bounds : null;
+    }
+
+    private Rect ViewBounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var view = camera!.WorldToView(corner);
+            min = Vector2.Min(min, view);
+            max = Vector2.Max(max, view);
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    private Vector3 ToWorld(Vector2 view)
+    {
+        var screen = Camera.ViewToScreen(view);
+        return camera!.ScreenToWorld(new Vector3(screen, 0));
+    }
+
+    private static Vector3 Centre(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var c = (corners[0] + corners[2]) * 0.5f;
+        return new Vector3(c.X, c.Y, 0);
+    }
+
+    internal static ScrollRect? FollowingScroll(SceneObject obj)
+    {
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<ScrollRect>() is { FollowsFocus: true, IsActiveAndEnabled: true } scroll)
+                return scroll;
+        }
+        return null;
+    }
+
+    private static bool IsWithin(SceneObject? obj, SceneObject ancestor)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o == ancestor)
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using VordaLumet.Engine.Rendering;
+
+namespace VordaLumet.Engine.UI;
+
+/// <summary>
+/// Draws the focus ring: a thick bright band with a dark edge on both sides, round-cornered, so it
+/// stands out on light and dark pictures alike. The buffers are kept from frame to frame.
+/// </summary>
+internal sealed class FocusRingPainter
+{
+    /// <summary>Width of the bright band, view pixels.</summary>
+    public const float BandWidth = 12f;
+
+    /// <summary>Width of each dark edge beside the band.</summary>
+    public const float EdgeWidth = 5f;
+
+    /// <summary>How far the ring sits outside the control's bounds, so it frames rather than covers.</summary>
+    public const float Gap = 10f;
+
+    private const float CornerRadius = 26f;
+    private const int CornerSteps = 6;
+
+    public static readonly Color Band = new(1f, 0.84f, 0f);
+    public static readonly Color Edge = new(0.08f, 0.05f, 0.2f);
+
+    private readonly Vector2[] outline = new Vector2[4 * (CornerSteps + 1)];
+    private readonly OutlineStroke edge = new();
+    private readonly OutlineStroke band = new();
+
+    public void Draw(IRenderer renderer, Rect bounds)
+    {
+        // The line runs along the middle of the band, a gap and half a band outside the control.
+        var grow = Gap + EdgeWidth + BandWidth / 2;
+        // Round a control at the screen's edge the ring closes in, so all of it stays in sight.
+        var inside = new Vector2(EdgeWidth + BandWidth / 2);
+        var r = Rect.FromMinMax(Vector2.Max(bounds.Min - new Vector2(grow), inside),
+            Vector2.Min(bounds.Max + new Vector2(grow), new Vector2(ViewSpace.Width, ViewSpace.Height) - inside));
+        var radius = MathF.Min(CornerRadius, MathF.Min(r.Width, r.Height) / 2);
+        Corner(0, new Vector2(r.X + r.Width - radius, r.Y + radius), -MathF.PI / 2, radius);
+        Corner(1, new Vector2(r.X + r.Width - radius, r.Y + r.Height - radius), 0, radius);
+        Corner(2, new Vector2(r.X + radius, r.Y + r.Height - radius), MathF.PI / 2, radius);
+        Corner(3, new Vector2(r.X + radius, r.Y + radius), MathF.PI, radius);
+        edge.Build(outline, BandWidth + 2 * EdgeWidth, Edge);
+        band.Build(outline, BandWidth, Band);
+        renderer.DrawTriangles(null, edge.Vertices, edge.Indices);
+        renderer.DrawTriangles(null, band.Vertices, band.Indices);
+    }
+
+    private void Corner(int corner, Vector2 centre, float start, float radius)
+    {
+        for (var i = 0; i <= CornerSteps; i++)
+        {
+            var angle = start + MathF.PI / 2 * i / CornerSteps;
+            outline[corner * (CornerSteps + 1) + i] = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+        }
+    }
+}
