@@ -40,6 +40,7 @@ public sealed partial class GameManager : Component
     private readonly PointerOwner pointer;
     private readonly KeyCarry key;
     private readonly PieceCarry carry;
+    private readonly TapCarry tap;
 
     public GameManager()
     {
@@ -57,6 +58,7 @@ public sealed partial class GameManager : Component
         key = new KeyCarry(this);
         var drops = new PieceDrops(this, board, trashCan, keeper, drawer, colour);
         carry = new PieceCarry(this, pointer, key, drops, drawer, board, trashCan, keeper, colour, turning);
+        tap = new TapCarry(this, carry, pointer, drawer, key, keeper);
     }
 
     public bool isGameTypeDuty;

@@ -1,0 +1,237 @@
+using System.Numerics;
+using VordaLumet.Engine.Input;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Workshop;
+using static VordaLumet.Game.Tests.Workshop.PieceBench;
+
+namespace VordaLumet.Game.Tests.Workshop;
+
+/// <summary>Tap to pick, tap to place: the drawer's items, the pieces on the board and the box's key, without a drag.</summary>
+public sealed class TapToPlaceTests
+{
+    /// <summary>Long enough for a hop or a flight to end and the piece to settle or shrink away.</summary>
+    private const float Landing = 0.8f;
+
+    /// <summary>A press on <paramref name="world"/> that moves <paramref name="moved"/> screen pixels to the right before it lifts.</summary>
+    private static void Press(PieceBench b, Vector3 world, float moved, bool touch)
+    {
+        var at = b.Screen(world);
+        var to = at + new Vector2(moved, 0);
+        var input = b.W.Host.Input;
+        if (touch)
+        {
+            input.PushTouch(0, TouchPhase.Began, at);
+            b.Step();
+            for (var i = 1; i <= 4; i++)
+            {
+                input.PushTouch(0, TouchPhase.Moved, Vector2.Lerp(at, to, i / 4f));
+                b.Step();
+            }
+            input.PushTouch(0, TouchPhase.Ended, to);
+            b.Step();
+            return;
+        }
+        input.PushMouseMove(at);
+        input.PushMouseButton(MouseButton.Left, true);
+        b.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            input.PushMouseMove(Vector2.Lerp(at, to, i / 4f));
+            b.Step();
+        }
+        input.PushMouseButton(MouseButton.Left, false);
+        b.Step();
+    }
+
+    private static void Tap(PieceBench b, Vector3 world) => b.W.Host.Click(b.Screen(world));
+
+    /// <summary>Taps item k; its piece hops out and waits.</summary>
+    private static SceneObject Pick(PieceBench b, int k)
+    {
+        b.ScrollTo(k);
+        Tap(b, b.Item(k).Transform.Position);
+        b.Run(TapCarry.HopTime + 0.1f);
+        Assert.Equal(TapWait.Pulled, b.Gm.Carry.Waiting);
+        return b.Gm.currentObject!;
+    }
+
+    [Theory]
+    [InlineData(TapWait.None, TapSpot.Board, TapMove.Nothing)]
+    [InlineData(TapWait.Pulled, TapSpot.Board, TapMove.FlyThere)]
+    [InlineData(TapWait.Pulled, TapSpot.Trash, TapMove.FlyThere)]
+    [InlineData(TapWait.Pulled, TapSpot.Held, TapMove.PutBack)]
+    [InlineData(TapWait.Pulled, TapSpot.Drawer, TapMove.PutBack)]
+    [InlineData(TapWait.Pulled, TapSpot.Outside, TapMove.PutBack)]
+    [InlineData(TapWait.Pulled, TapSpot.Control, TapMove.Nothing)]
+    [InlineData(TapWait.Pulled, TapSpot.Lock, TapMove.FlyThere)]
+    [InlineData(TapWait.Settled, TapSpot.Board, TapMove.FlyThere)]
+    [InlineData(TapWait.Settled, TapSpot.Held, TapMove.PutBack)]
+    [InlineData(TapWait.Settled, TapSpot.Control, TapMove.Nothing)]
+    [InlineData(TapWait.Key, TapSpot.Lock, TapMove.FlyThere)]
+    [InlineData(TapWait.Key, TapSpot.Board, TapMove.PutBack)]
+    [InlineData(TapWait.Key, TapSpot.Trash, TapMove.PutBack)]
+    [InlineData(TapWait.Key, TapSpot.Control, TapMove.Nothing)]
+    public void TheTapAfterAPickSendsWhatWaitsWhereADragCouldHaveLetItGo(TapWait waiting, TapSpot spot, TapMove expected) =>
+        Assert.Equal(expected, TapDecision.Decide(waiting, spot));
+
+    [Theory]
+    [InlineData(false, PressGesture.Tap, false, HoldEnd.Nothing)]
+    [InlineData(true, PressGesture.Tap, false, HoldEnd.Wait)]
+    [InlineData(true, PressGesture.Tap, true, HoldEnd.LetGo)]
+    [InlineData(true, PressGesture.Drag, false, HoldEnd.LetGo)]
+    public void ALiftWithinTheThresholdLeavesWhatWasTakenWaiting(bool holding, PressGesture gesture, bool twoFingers, HoldEnd expected) =>
+        Assert.Equal(expected, HoldEndDecision.Decide(holding, gesture, twoFingers));
+
+    /// <summary>Screen pixels moved: within the threshold a tap, beyond it a drag; the mouse and a finger alike.</summary>
+    public static TheoryData<float, bool, bool> TapsAndDrags => new()
+    {
+        { 0f, false, true },
+        { 8f, false, true },
+        { 8f, true, true },
+        { 16f, false, false },
+        { 16f, true, false },
+        { 60f, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TapsAndDrags))]
+    public void OnTheDrawerATapPicksThePieceToWaitAndADragPullsItOut(float moved, bool touch, bool tap)
+    {
+        using var b = new PieceBench();
+        b.ScrollTo(0);
+        Press(b, b.Item(0).Transform.Position, moved, touch);
+        b.Run(TapCarry.HopTime + 0.1f);
+        var piece = b.Gm.currentObject;
+        Assert.Equal(tap ? TapWait.Pulled : TapWait.None, b.Gm.Carry.Waiting);
+        Assert.Equal(tap, piece is not null);
+        if (tap)
+        {
+            // Out beside the drawer, at its board size growing, its item greyed.
+            var edge = b.Drawer.SceneObject.Parent!.RectTransform!;
+            Span<Vector3> corners = stackalloc Vector3[4];
+            edge.GetWorldCorners(corners);
+            Assert.True(piece!.Transform.Position.X > corners[2].X, $"{piece.Transform.Position} is not beside the drawer ending at {corners[2].X}");
+            Assert.False(b.Item(0).GetComponent<Button>()!.Interactable);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(TapsAndDrags))]
+    public void OnTheBoardATapLiftsThePieceToWaitAndADragCarriesIt(float moved, bool touch, bool tap)
+    {
+        using var b = new PieceBench();
+        var piece = b.PlaceInOwnSlot(0);
+        b.Run(Landing);
+        var at = piece.Transform.Position;
+        Press(b, at, moved, touch);
+        Assert.Equal(tap ? TapWait.Settled : TapWait.None, b.Gm.Carry.Waiting);
+        if (tap)
+        {
+            Near(at, piece.Transform.Position);
+            Assert.Same(piece, b.Gm.currentObject);
+        }
+    }
+
+    [Fact]
+    public void AWholeDutyLevelIsFinishedWithTapsOnlyAndEachPlacedPieceLandsAsADragWould()
+    {
+        using var b = new PieceBench();
+        var slots = b.Gm.dragRectsParent!.ChildCount;
+        var taps = 0;
+        for (var k = 0; k < slots; k++)
+        {
+            var piece = Pick(b, k);
+            Tap(b, b.Slot(k).Transform.Position);
+            taps += 2;
+            b.Run(Landing);
+            Assert.Equal(TapWait.None, b.Gm.Carry.Waiting);
+            Assert.Same(piece, b.SlotProps(k).childPiece);
+            Assert.Equal(PieceProperties.StateSettled, Props(piece).pieceState);
+        }
+        Assert.True(b.Gm.doneButton!.ActiveSelf);
+        Assert.Equal(2 * slots, taps);
+    }
+
+    [Fact]
+    public void AWrongSlotSendsTheTappedPieceBackIntoTheDrawerAndTheTrashTakesIt()
+    {
+        using var b = new PieceBench();
+        var piece = Pick(b, 0);
+        Tap(b, b.Slot(1).Transform.Position);
+        b.Run(Landing);
+        Assert.True(piece.IsDestroyed || piece.IsDestroyPending);
+        Assert.False(b.SlotProps(1).isFull);
+        Assert.True(b.Item(0).GetComponent<Button>()!.Interactable);
+
+        piece = Pick(b, 0);
+        b.Run(Scripts.Workshop.TrashCan.OpenDelay + Scripts.Workshop.TrashCan.SlideTime);
+        Tap(b, b.Gm.trashObject!.Transform.Position);
+        b.Run(Landing);
+        Assert.True(piece.IsDestroyed || piece.IsDestroyPending || Props(piece).isLeaving);
+        Assert.Null(b.Gm.currentObject);
+        Assert.True(b.Item(0).GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void ATapOnTheWaitingPieceOrOnTheDrawerPutsItBack()
+    {
+        using var b = new PieceBench();
+        var piece = Pick(b, 0);
+        Tap(b, piece.Transform.Position);
+        b.Run(Landing);
+        Assert.True(piece.IsDestroyed || piece.IsDestroyPending);
+        Assert.Equal(TapWait.None, b.Gm.Carry.Waiting);
+        Assert.True(b.Item(0).GetComponent<Button>()!.Interactable);
+
+        piece = Pick(b, 0);
+        // Another item: the waiting piece goes back, that item's piece comes out instead.
+        Tap(b, b.Item(1).Transform.Position);
+        b.Run(Landing);
+        Assert.True(piece.IsDestroyed || piece.IsDestroyPending);
+        Assert.Equal(TapWait.Pulled, b.Gm.Carry.Waiting);
+        Assert.True(b.Item(0).GetComponent<Button>()!.Interactable);
+        Assert.False(b.Item(1).GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void InFreeModeATappedPieceStaysWhereTheSecondTapSendsItAndATappedBoardPieceIsTheOneTheToolsActOn()
+    {
+        using var b = new PieceBench(duty: false);
+        // The door: small enough that the second tap lands beside it.
+        const int door = 3;
+        var spot = new Vector3(0.5f, 0.3f, 0);
+        var piece = Pick(b, door);
+        Tap(b, spot);
+        b.Run(Landing);
+        Assert.Equal(PieceProperties.StateSettled, Props(piece).pieceState);
+        NearXY(spot, piece.Transform.Position);
+
+        var other = b.Place(0, new Vector3(-1.5f, -0.5f, 0));
+        b.Run(Landing);
+        Tap(b, piece.Transform.Position);
+        Assert.Equal(TapWait.Settled, b.Gm.Carry.Waiting);
+        Assert.Same(piece, b.Gm.clickedObject);
+        var next = new Vector3(1.5f, -0.8f, 0);
+        Assert.False(piece.GetComponent<Engine.Physics.Collider>()!.OverlapPoint(new Vector2(next.X, next.Y)));
+        Tap(b, next);
+        b.Run(Landing);
+        Assert.Equal(TapWait.None, b.Gm.Carry.Waiting);
+        NearXY(next, piece.Transform.Position);
+        Assert.Same(piece, b.Gm.clickedObject);
+        Assert.NotSame(other, b.Gm.clickedObject);
+    }
+
+    [Fact]
+    public void ThePieceWaitingFromATapGoesBackWhenTheScissorsComeOn()
+    {
+        using var b = new PieceBench(duty: false);
+        var piece = Pick(b, 0);
+        b.Gm.OpenCutting();
+        b.Run(Landing);
+        Assert.Equal(TapWait.None, b.Gm.Carry.Waiting);
+        Assert.True(piece.IsDestroyed || piece.IsDestroyPending);
+        Assert.True(b.Item(0).GetComponent<Button>()!.Interactable);
+    }
+}
