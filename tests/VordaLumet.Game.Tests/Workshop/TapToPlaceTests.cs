@@ -2,6 +2,7 @@ using System.Numerics;
 using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Scripts.Workshop;
 using static VordaLumet.Game.Tests.Workshop.PieceBench;
@@ -233,5 +234,80 @@ public sealed class TapToPlaceTests
         Assert.Equal(TapWait.None, b.Gm.Carry.Waiting);
         Assert.True(piece.IsDestroyed || piece.IsDestroyPending);
         Assert.True(b.Item(0).GetComponent<Button>()!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(CutStroke.Held, PressGesture.Tap, CutStroke.AwaitingEnd)]
+    [InlineData(CutStroke.Held, PressGesture.Drag, CutStroke.None)]
+    [InlineData(CutStroke.EndHeld, PressGesture.Tap, CutStroke.None)]
+    [InlineData(CutStroke.EndHeld, PressGesture.Drag, CutStroke.None)]
+    public void AStrokesStartTappedAwaitsItsEndAndADragOrTheEndCuts(CutStroke now, PressGesture gesture, CutStroke expected) =>
+        Assert.Equal(expected, CutStrokeDecision.Lifted(now, gesture));
+
+    [Fact]
+    public void TwoTapsWithTheScissorsCutAsADragAlongTheirLineDoesAndTheLineFollowsThePointerBetween()
+    {
+        static List<SceneObject> OnBoard(PieceBench b) =>
+            [.. Enumerable.Range(0, b.Pieces.ChildCount).Select(b.Pieces.GetChild).Where(p => !p.IsDestroyPending && !p.IsDestroyed)];
+        var from = new Vector3(-2.5f, 0.1f, 0);
+        var to = new Vector3(3.5f, -0.1f, 0);
+        using var dragged = new PieceBench(duty: false);
+        dragged.Place(0, new Vector3(0.5f, 0, 0));
+        dragged.Run(Landing);
+        dragged.Gm.OpenCutting();
+        dragged.Run(1f);
+        dragged.DragOnCanvas(from, to, steps: 8);
+        var cutByDrag = OnBoard(dragged).Select(p => p.Transform.Position).ToList();
+        Assert.Equal(2, cutByDrag.Count);
+
+        using var b = new PieceBench(duty: false);
+        var wall = b.Place(0, new Vector3(0.5f, 0, 0));
+        b.Run(Landing);
+        b.Gm.OpenCutting();
+        b.Run(1f);
+        var line = b.Gm.cutterObject!.GetComponent<Engine.Rendering.DashedLineRenderer>()!;
+        Tap(b, from);
+        Assert.False(wall.IsDestroyPending || wall.IsDestroyed);
+        Assert.False(line.Hide);
+        var between = new Vector3(1, 1, 0);
+        b.W.Host.Input.PushMouseMove(b.Screen(between));
+        b.Step();
+        Assert.True(line.IsVisible);
+        NearXY(from, new Vector3(line.From, 0));
+        NearXY(between, new Vector3(line.To, 0));
+
+        Tap(b, to);
+        Assert.False(line.IsVisible);
+        Assert.True(wall.IsDestroyPending || wall.IsDestroyed);
+        var cutByTaps = OnBoard(b).Select(p => p.Transform.Position).ToList();
+        Assert.Equal(cutByDrag.Count, cutByTaps.Count);
+        for (var i = 0; i < cutByDrag.Count; i++)
+            Near(cutByDrag[i], cutByTaps[i], 0.01f);
+    }
+
+    [Fact]
+    public void ATapOnTheKeyThenOnTheLockTurnsItAndATapElsewhereSendsItHome()
+    {
+        using var flow = new BoxFlow();
+        flow.OpenAndWait(1, 2, 3, 4);
+        Assert.True(flow.KeyDraggable);
+        var key = flow.Manager.vordoKey!;
+        var home = key.Transform.Position;
+        var host = flow.Workshop.Host;
+        host.Click(flow.ScreenPoint(key));
+        Assert.Equal(TapWait.Key, flow.Manager.Carry.Waiting);
+        // A tap on the board: not the lock, so the key goes home and waits no more.
+        host.Click(new WorkshopPlaces(flow.Workshop.Scene).Screen(home + new Vector3(0, -3f, 0)));
+        flow.Run(1f);
+        Assert.Equal(TapWait.None, flow.Manager.Carry.Waiting);
+        Assert.True(Vector3.Distance(home, key.Transform.Position) < 0.01f);
+        Assert.True(flow.Marker(5).ActiveSelf);
+
+        host.Click(flow.ScreenPoint(key));
+        host.Click(flow.ScreenPoint(flow.Lock));
+        flow.Run(TapCarry.FlightTime + 0.2f);
+        Assert.False(flow.Marker(5).ActiveSelf);
+        Assert.False(flow.Manager.holdingKey);
+        Assert.Equal(TapWait.None, flow.Manager.Carry.Waiting);
     }
 }
