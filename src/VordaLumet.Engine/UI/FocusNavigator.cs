@@ -66,6 +66,13 @@ public sealed class FocusNavigator(App app)
     /// <summary>Where the ring is drawn (view pixels, the control's bounds it frames), while it glides.</summary>
     public Rect RingBounds => ring;
 
+    /// <summary>The scene's places in the world the ring visits too, or none.</summary>
+    public IFocusSpots? Spots
+    {
+        get => order.Spots;
+        set => order.Spots = value;
+    }
+
     /// <summary>The controls in the order the ring visits them, as of this frame.</summary>
     public IReadOnlyList<FocusEntry> Order => order.Entries;
 
@@ -148,6 +155,9 @@ public sealed class FocusNavigator(App app)
                 break;
             case FocusAction.Down:
                 MoveTo(index, order.NextRow(index, +1), +1);
+                break;
+            case FocusAction.Press when order.IsSpot(index):
+                order.Spots?.Press(target);
                 break;
             case FocusAction.Press:
                 if (camera is not null)

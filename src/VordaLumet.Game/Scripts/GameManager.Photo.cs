@@ -76,5 +76,10 @@ public sealed partial class GameManager
     /// </summary>
     public void ShowScreenShot(DecodedImage? photo) => photoFlow.Show(photo);
 
-    protected override void OnDestroy() => photoFlow.Release();
+    protected override void OnDestroy()
+    {
+        photoFlow.Release();
+        if (App.Focus.Spots == focus)
+            App.Focus.Spots = null;
+    }
 }

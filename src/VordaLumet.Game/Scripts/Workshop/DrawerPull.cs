@@ -113,6 +113,29 @@ internal sealed class DrawerPull(GameManager workshop)
             image.Color = image.Color.WithAlpha(usable ? 1f : 0.5f);
     }
 
+    /// <summary>
+    /// The list of the active page scrolls to its first item that can still be taken, so the ring
+    /// (which visits only what shows) finds it when the items in sight are all out on the board.
+    /// </summary>
+    public void ShowFirstUsable()
+    {
+        if (Active?.SceneObject is not { } page || page.GetComponent<ScrollRect>() is not { } scroll || Items(page) is not { } items)
+            return;
+        var shown = 0;
+        var first = -1;
+        for (var i = 0; i < items.ChildCount; i++)
+        {
+            var item = items.GetChild(i);
+            if (!item.ActiveSelf)
+                continue;
+            if (first < 0 && item.GetComponent<Button>() is { Interactable: true })
+                first = shown;
+            shown++;
+        }
+        if (first >= 0 && shown > 1)
+            scroll.VerticalNormalizedPosition = 1f - first / (float)(shown - 1);
+    }
+
     /// <summary>How far an item's page still moves before the drawer stands open.</summary>
     public Vector3 StillToSlide(SceneObject item)
     {

@@ -212,6 +212,23 @@ internal sealed class PieceCarry(
         return true;
     }
 
+    /// <summary>The ring's press on a settled piece, or on the key: it is lifted and waits, as after a tap on it.</summary>
+    public void Lift(SceneObject target)
+    {
+        if (Waiting != TapWait.None || Pulling || GameManager.Exists(Held) || key.Holding)
+            return;
+        if (target.Tag == Tags.Key)
+        {
+            key.Grab();
+            Wait();
+            return;
+        }
+        if (target.GetComponent<PieceProperties>() is not { pieceState: PieceProperties.StateSettled, isLeaving: false } props)
+            return;
+        PickUp(target, props, target.Transform.Position);
+        Wait();
+    }
+
     /// <summary>What waits is let go with the pointer at <paramref name="world"/>, as a drag let go there is.</summary>
     public DropPlan? PlaceWaiting(Vector3 world)
     {

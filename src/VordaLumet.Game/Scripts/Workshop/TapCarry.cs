@@ -36,6 +36,9 @@ internal sealed class TapCarry(GameManager workshop, PieceCarry carry, PointerOw
 
     private float flown;
 
+    /// <summary>A piece or the key is on its way: hopping out, or flying to where it was sent.</summary>
+    public bool Flying => flight is not null;
+
     /// <summary>Something waits for its placing tap, or is on its way.</summary>
     public bool Busy => carry.Waiting != TapWait.None || flight is not null;
 
@@ -96,6 +99,15 @@ internal sealed class TapCarry(GameManager workshop, PieceCarry carry, PointerOw
         if (gesture == PressGesture.Tap)
             SecondTap(world, input.PointerPosition);
         return true;
+    }
+
+    /// <summary>The ring's press on a place for what waits: it flies there, as after a tap there.</summary>
+    public void Place(Vector3 world)
+    {
+        if (flight is not null || carry.Waiting == TapWait.None)
+            return;
+        Unglow();
+        SendTo(world);
     }
 
     /// <summary>What waits is put back at once, before another way takes the board (the scissors, the photo).</summary>
