@@ -310,4 +310,58 @@ public sealed class TapToPlaceTests
         Assert.False(flow.Manager.holdingKey);
         Assert.Equal(TapWait.None, flow.Manager.Carry.Waiting);
     }
+
+    [Fact]
+    public void AFreePictureIsMadePaintedCutAndPhotographedWithTapsOnly()
+    {
+        var capture = new Photo.FakeCapture();
+        using var b = new PieceBench(duty: false, capture: capture);
+        var taps = 0;
+        void TapOn(Vector3 world)
+        {
+            Tap(b, world);
+            taps++;
+        }
+        // The wall, set down in the middle of the board.
+        b.ScrollTo(0);
+        TapOn(b.Item(0).Transform.Position);
+        b.Run(TapCarry.HopTime + 0.1f);
+        var wall = b.Gm.currentObject!;
+        TapOn(new Vector3(0.5f, 0, 0));
+        b.Run(Landing);
+        Assert.Equal(PieceProperties.StateSettled, Props(wall).pieceState);
+
+        // Painted: it is the chosen piece, and a tap on a colour paints it.
+        var colour = b.Gm.colorWheel!.GetChild(0).GetChild(0).GetChild(4);
+        TapOn(colour.Transform.Position);
+        b.Run(0.5f);
+        var painted = Props(wall).pieceColor;
+
+        // Cut with two taps across it, the scissors on and off by taps on their button.
+        TapOn(b.Gm.scissorsObject!.Transform.Position);
+        b.Run(1f);
+        Assert.True(b.Gm.isCutting);
+        TapOn(new Vector3(-2.5f, 0.1f, 0));
+        TapOn(new Vector3(3.5f, -0.1f, 0));
+        Assert.True(wall.IsDestroyPending || wall.IsDestroyed);
+        var parts = Enumerable.Range(0, b.Pieces.ChildCount).Select(b.Pieces.GetChild).Where(p => !p.IsDestroyPending && !p.IsDestroyed).ToList();
+        Assert.Equal(2, parts.Count);
+        Assert.All(parts, p => Assert.Equal(painted, Props(p).pieceColor));
+        TapOn(b.Gm.scissorsObject.Transform.Position);
+        b.Run(1f);
+        Assert.False(b.Gm.isCutting);
+
+        // The photo: Done, and the camera on the panel it opens.
+        Assert.True(b.Gm.doneButton!.ActiveInHierarchy);
+        TapOn(b.Gm.doneButton.Transform.Position);
+        b.Run(1f);
+        var panel = b.Scene.Find("EndPanel")!;
+        Assert.True(panel.ActiveInHierarchy);
+        var choices = panel.Transform.Children.Select(t => t.SceneObject).Single(o => o.Name == "Choices");
+        TapOn(choices.GetChild(1).Transform.Position);
+        Assert.True(b.Gm.IsTakingPhoto);
+        b.Run(GameManager.CaptureDelay + 0.2f);
+        Assert.Single(capture.Requests);
+        Assert.Equal(9, taps);
+    }
 }
