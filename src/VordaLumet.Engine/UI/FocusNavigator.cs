@@ -102,9 +102,10 @@ public sealed class FocusNavigator(App app)
         if (index < 0)
         {
             var back = order.IndexOf(before);
+            var preferred = order.IndexOf(order.Spots?.Preferred);
             if (focused is not null)
                 before = focused;
-            index = back >= 0 ? back : order.Entries.Count > 0 ? 0 : -1;
+            index = preferred >= 0 ? preferred : back >= 0 ? back : order.Entries.Count > 0 ? 0 : -1;
             focused = index >= 0 ? order.Entries[index].Target : null;
             scanClock = 0;
         }

@@ -11,6 +11,9 @@ public interface IFocusSpots
 {
     bool Exclusive { get; }
 
+    /// <summary>Where the ring goes when what it was on leaves the order (a picked piece's first place), or none.</summary>
+    SceneObject? Preferred { get; }
+
     /// <summary>Fills <paramref name="into"/> with the spots and their bounds in world units, as of this frame.</summary>
     void Collect(List<(SceneObject Target, Rect World)> into);
 

@@ -60,7 +60,7 @@ public sealed partial class GameManager : Component
         var drops = new PieceDrops(this, board, trashCan, keeper, drawer, colour);
         carry = new PieceCarry(this, pointer, key, drops, drawer, board, trashCan, keeper, colour, turning);
         tap = new TapCarry(this, carry, pointer, drawer, key, keeper);
-        focus = new WorkshopFocus(this, carry, tap, keeper, drawer);
+        focus = new WorkshopFocus(this, carry, tap, keeper);
     }
 
     public bool isGameTypeDuty;

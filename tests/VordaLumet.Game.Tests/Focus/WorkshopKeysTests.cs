@@ -25,6 +25,8 @@ public sealed class WorkshopKeysTests(ITestOutputHelper output)
             Assert.Equal(TapWait.Pulled, b.Gm.Carry.Waiting);
             // Only where the piece fits, and the piece itself to put it back.
             Assert.All(b.W.App.Focus.Order, e => Assert.True(e.Target == b.Gm.currentObject || e.Target.Parent == b.Gm.dragRectsParent, $"{e.Target.Name} is not a slot"));
+            // The ring is on a slot, not on the piece, where a second Enter would put it back.
+            Assert.NotSame(b.Gm.currentObject, b.W.App.Focus.Focused);
             child.TabAndPress(b.Slot(k).Name);
             child.Step((int)(Landing * 60));
             Assert.Equal(TapWait.None, b.Gm.Carry.Waiting);

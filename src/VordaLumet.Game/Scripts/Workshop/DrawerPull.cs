@@ -114,8 +114,9 @@ internal sealed class DrawerPull(GameManager workshop)
     }
 
     /// <summary>
-    /// The list of the active page scrolls to its first item that can still be taken, so the ring
-    /// (which visits only what shows) finds it when the items in sight are all out on the board.
+    /// When every item in sight is out on the board, the list of the active page scrolls to its
+    /// first item that can still be taken: a child without a drag (or the ring, which visits only
+    /// what shows) cannot scroll it.
     /// </summary>
     public void ShowFirstUsable()
     {
@@ -128,8 +129,13 @@ internal sealed class DrawerPull(GameManager workshop)
             var item = items.GetChild(i);
             if (!item.ActiveSelf)
                 continue;
-            if (first < 0 && item.GetComponent<Button>() is { Interactable: true })
-                first = shown;
+            if (item.GetComponent<Button>() is { Interactable: true })
+            {
+                if (scroll.Viewport?.ContainsWorldPoint(item.Transform.Position) == true)
+                    return;
+                if (first < 0)
+                    first = shown;
+            }
             shown++;
         }
         if (first >= 0 && shown > 1)

@@ -188,8 +188,13 @@ internal sealed class TapCarry(GameManager workshop, PieceCarry carry, PointerOw
         if (t < 1)
             return;
         flight = null;
-        if (f.Places)
-            carry.PlaceWaiting(f.To);
+        if (!f.Places)
+            return;
+        var pulled = carry.Waiting == TapWait.Pulled;
+        carry.PlaceWaiting(f.To);
+        // Without a drag the list cannot be scrolled: the next piece to take comes into sight.
+        if (pulled)
+            drawer.ShowFirstUsable();
     }
 
     /// <summary>Beside the drawer's right edge, level with the item, the piece at its board size clear of the drawer and on the screen.</summary>

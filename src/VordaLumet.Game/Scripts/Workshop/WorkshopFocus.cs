@@ -13,7 +13,7 @@ namespace VordaLumet.Game.Scripts.Workshop;
 /// go, so one switch reaches them soon: the slots the piece fits (duty) or nine places over the
 /// board (free), the lock for the key, and what waits itself, which a press puts back.
 /// </summary>
-internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapCarry tap, BoardKeeper keeper, DrawerPull drawer) : IFocusSpots
+internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapCarry tap, BoardKeeper keeper) : IFocusSpots
 {
     /// <summary>The free board's places, a grid this many a side.</summary>
     public const int GridSide = 3;
@@ -27,8 +27,12 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
 
     public bool Exclusive => carry.Waiting != TapWait.None;
 
+    /// <summary>Once something is picked the ring goes to the first place it can go, not onto it: a second press must not put it back.</summary>
+    public SceneObject? Preferred { get; private set; }
+
     public void Collect(List<(SceneObject Target, Rect World)> into)
     {
+        Preferred = null;
         if (tap.Flying || workshop.isCutting)
             return;
         switch (carry.Waiting)
@@ -44,11 +48,13 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
                     Slots(into);
                 else
                     Places(into);
+                Preferred = into.Count > 0 ? into[0].Target : null;
                 AddShape(into, carry.Held);
                 break;
             case TapWait.Key:
                 if (tap.Lock is { } lockPart)
                     into.Add((lockPart, Around(lockPart.Transform.Position)));
+                Preferred = tap.Lock;
                 AddShape(into, workshop.vordoKey);
                 break;
             default:
@@ -64,10 +70,7 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
         else if (target == waiting)
             tap.Cancel();
         else
-        {
             tap.Place(target.Transform.Position);
-            drawer.ShowFirstUsable();
-        }
     }
 
     private void Pieces(List<(SceneObject, Rect)> into)
