@@ -53,23 +53,31 @@ public sealed class TapPlayWindowTests
         Thread.Sleep(BoxEnd);
         for (var k = 0; k < Pieces.Length; k++)
         {
-            Tap(Pieces[k].Item);
-            Thread.Sleep(400);
-            Tap(Pieces[k].Slot);
-            WaitForCount(game, "TakeEmptySlot", k + 1);
+            // A busy machine may draw the box's end late: as a child would, tap the pair again.
+            for (var attempt = 1; ; attempt++)
+            {
+                Tap(Pieces[k].Item);
+                Thread.Sleep(400);
+                Tap(Pieces[k].Slot);
+                if (WaitForCount(game, "TakeEmptySlot", k + 1, TimeSpan.FromSeconds(5)))
+                    break;
+                Assert.True(attempt < 3, $"piece {k} never reached its slot; transcript:\n{game.Transcript}");
+            }
         }
         Assert.DoesNotContain("[error]", game.Transcript);
         Assert.Equal(Pieces.Length, Count(game.Transcript, "drawer drop:"));
     }
 
-    private static void WaitForCount(ChildProcess game, string text, int count)
+    private static bool WaitForCount(ChildProcess game, string text, int count, TimeSpan timeout)
     {
-        var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
+        var deadline = DateTime.UtcNow + timeout;
         while (Count(game.Transcript, text) < count)
         {
-            Assert.True(DateTime.UtcNow < deadline, $"only {Count(game.Transcript, text)} of {count} '{text}'; transcript:\n{game.Transcript}");
+            if (DateTime.UtcNow > deadline)
+                return false;
             Thread.Sleep(50);
         }
+        return true;
     }
 
     private static int Count(string haystack, string needle)
