@@ -66,6 +66,13 @@ public sealed class FocusNavigator(App app)
     /// <summary>Where the ring is drawn (view pixels, the control's bounds it frames), while it glides.</summary>
     public Rect RingBounds => ring;
 
+    /// <summary>The scene's places in the world the ring visits too, or none.</summary>
+    public IFocusSpots? Spots
+    {
+        get => order.Spots;
+        set => order.Spots = value;
+    }
+
     /// <summary>The controls in the order the ring visits them, as of this frame.</summary>
     public IReadOnlyList<FocusEntry> Order => order.Entries;
 
@@ -95,9 +102,10 @@ public sealed class FocusNavigator(App app)
         if (index < 0)
         {
             var back = order.IndexOf(before);
+            var preferred = order.IndexOf(order.Spots?.Preferred);
             if (focused is not null)
                 before = focused;
-            index = back >= 0 ? back : order.Entries.Count > 0 ? 0 : -1;
+            index = preferred >= 0 ? preferred : back >= 0 ? back : order.Entries.Count > 0 ? 0 : -1;
             focused = index >= 0 ? order.Entries[index].Target : null;
             scanClock = 0;
         }
@@ -148,6 +156,9 @@ public sealed class FocusNavigator(App app)
                 break;
             case FocusAction.Down:
                 MoveTo(index, order.NextRow(index, +1), +1);
+                break;
+            case FocusAction.Press when order.IsSpot(index):
+                order.Spots?.Press(target);
                 break;
             case FocusAction.Press:
                 if (camera is not null)

@@ -20,7 +20,16 @@ internal sealed class FocusOrder(App app)
     private readonly List<FocusEntry> entries = [];
     private readonly List<FocusEntry> found = [];
     private readonly List<FocusEntry> block = [];
+    private readonly List<(SceneObject Target, Rect World)> spots = [];
     private Camera? camera;
+
+    /// <summary>The scene's places in the world the ring visits as well (see <see cref="IFocusSpots"/>).</summary>
+    public IFocusSpots? Spots { get; set; }
+
+    /// <summary>The entry is one of <see cref="Spots"/>: its press goes to them, not to a control.</summary>
+    public bool IsSpot(int index) => spotTargets.Contains(entries[index].Target);
+
+    private readonly HashSet<SceneObject> spotTargets = [];
 
     public IReadOnlyList<FocusEntry> Entries => entries;
 
@@ -31,8 +40,9 @@ internal sealed class FocusOrder(App app)
         camera = mainCamera;
         if (camera is null)
             return;
+        AddSpots();
         var canvases = app.Ui.Canvases;
-        for (var i = 0; i < canvases.Count; i++)
+        for (var i = 0; i < canvases.Count && Spots is not { Exclusive: true }; i++)
         {
             if (canvases[i].IsActiveAndEnabled)
                 Walk(canvases[i].SceneObject, canvases[i].SceneObject);
@@ -61,6 +71,21 @@ internal sealed class FocusOrder(App app)
             ReadingOrder.Arrange(block);
             foreach (var e in block)
                 Add(e, (place.Row, e.Row), ref row, ref lastRow);
+        }
+    }
+
+    private void AddSpots()
+    {
+        spots.Clear();
+        spotTargets.Clear();
+        Spots?.Collect(spots);
+        foreach (var (target, world) in spots)
+        {
+            var a = camera!.WorldToView(new Vector3(world.Min, 0));
+            var b = camera.WorldToView(new Vector3(world.Max, 0));
+            var bounds = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+            if (Screen.Contains(bounds.Center) && spotTargets.Add(target))
+                entries.Add(new FocusEntry(target, bounds));
         }
     }
 

@@ -32,7 +32,7 @@ internal static class WorkshopDrawer
             i < thicknesses.Count ? thicknesses[i] * LevelRules.CanvasPixelsPerUnit : 0f))], WorkshopLayout.ItemSize);
         for (var i = 0; i < sprites.Count; i++)
         {
-            var image = Item(extras, i);
+            var image = Item(extras, i, gm);
             image.Sprite = sprites[i];
             image.DrawSize = sizes[i];
         }
@@ -44,7 +44,7 @@ internal static class WorkshopDrawer
         UiKit.Rect(page1, "EvictionPoint", UiKit.Center, WorkshopLayout.EvictionPoint, Vector2.One);
         var items = Items(page1);
         for (var i = 0; i < LevelRules.MaxPieces; i++)
-            Item(items, i).SceneObject.SetActive(false);
+            Item(items, i, gm).SceneObject.SetActive(false);
         items.RectTransform!.SizeDelta = Vector2.Zero;
         var open = UiKit.Button(page1, ObjectNames.OpenButton, art.DrawerOpenButton, UiKit.Center, WorkshopLayout.OpenTab,
             gm, nameof(GameManager.MenuAction), page1);
@@ -87,15 +87,15 @@ internal static class WorkshopDrawer
         return content;
     }
 
-    private static Image Item(SceneObject items, int index)
+    private static Image Item(SceneObject items, int index, GameManager gm)
     {
         var item = UiKit.Rect(items, $"Item{index}", UiKit.Center, Vector2.Zero, WorkshopLayout.ItemSize);
         var image = item.AddComponent<Image>();
         image.PreserveAspect = true;
         var button = item.AddComponent<Button>();
         button.TargetGraphic = image;
-        // An item is pulled, not pressed: the ring visits it once a press can pick it up.
-        button.TakesFocus = false;
+        // Pulled by a drag; a tap, or the ring's press, picks it up.
+        button.OnClick.AddBinding(gm, nameof(GameManager.TapItem), item);
         return image;
     }
 }

@@ -41,7 +41,16 @@ public sealed partial class GameManager
         // The lesson panel lies over the board: a press on its arrow must not pick up the piece below.
         if (isCutting || guide.LessonsShowing)
             return;
-        carry.Update();
+        if (!tap.Update())
+            carry.Update();
+    }
+
+    /// <summary>A drawer item's tap (or the ring's press on it): its piece hops out and waits for the tap that places it.</summary>
+    public void TapItem(SceneObject item)
+    {
+        if (isCutting || guide.LessonsShowing)
+            return;
+        tap.PickItem(item);
     }
 
     /// <summary>The mouse took <paramref name="o"/> (the key) and still holds it; a finger's key is the finger's alone.</summary>

@@ -25,7 +25,10 @@ public sealed partial class GameManager
     {
         // The gesture ends first, so the scissors' own sound is the last word on the press.
         if (!isCutting)
+        {
+            tap.Cancel();
             carry.EndGesture();
+        }
         PlaySound(ScissorsSound);
         scissors.Set(!isCutting);
     }

@@ -41,6 +41,8 @@ public sealed partial class GameManager
         if (!photoFlow.Begin())
             return;
         StopCutting();
+        // A piece lifted by a tap goes back to its place, not into the photo in mid-air.
+        tap.Cancel();
         if (Scene.Find(ObjectNames.Pieces) is { } pieces)
         {
             for (var i = 0; i < pieces.ChildCount; i++)
@@ -74,5 +76,10 @@ public sealed partial class GameManager
     /// </summary>
     public void ShowScreenShot(DecodedImage? photo) => photoFlow.Show(photo);
 
-    protected override void OnDestroy() => photoFlow.Release();
+    protected override void OnDestroy()
+    {
+        photoFlow.Release();
+        if (App.Focus.Spots == focus)
+            App.Focus.Spots = null;
+    }
 }

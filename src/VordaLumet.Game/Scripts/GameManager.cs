@@ -40,6 +40,8 @@ public sealed partial class GameManager : Component
     private readonly PointerOwner pointer;
     private readonly KeyCarry key;
     private readonly PieceCarry carry;
+    private readonly TapCarry tap;
+    private readonly WorkshopFocus focus;
 
     public GameManager()
     {
@@ -57,6 +59,8 @@ public sealed partial class GameManager : Component
         key = new KeyCarry(this);
         var drops = new PieceDrops(this, board, trashCan, keeper, drawer, colour);
         carry = new PieceCarry(this, pointer, key, drops, drawer, board, trashCan, keeper, colour, turning);
+        tap = new TapCarry(this, carry, pointer, drawer, key, keeper);
+        focus = new WorkshopFocus(this, carry, tap, keeper);
     }
 
     public bool isGameTypeDuty;
@@ -105,6 +109,8 @@ public sealed partial class GameManager : Component
     {
         RememberRestPoses();
         SetUpGameType();
+        // The ring reaches the pieces, the key and the places they go, as well as the controls.
+        App.Focus.Spots = focus;
     }
 
     /// <summary>Takes the stored level's piece templates and creates its slots under the slot container.</summary>

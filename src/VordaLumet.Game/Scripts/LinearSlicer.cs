@@ -5,13 +5,14 @@ using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Tweens;
+using VordaLumet.Engine.UI;
 using VordaLumet.Game.Content;
 
 namespace VordaLumet.Game.Scripts;
 
 /// <summary>
 /// The scissors' blade, active while cutting is on. A stroke (press, drag, release; the mouse or
-/// one finger) draws a dashed line after the pointer; on release every settled piece that the
+/// one finger), or two taps at its two ends, draws a dashed line after the pointer; as it ends every settled piece that the
 /// straight line from start to end crosses fully is replaced by its parts. Each part is drawn by a
 /// mesh into the same picture, carries copies of the piece's components, and the parts move apart
 /// a little so the child sees the cut. A cut that would leave a part too small to grab is not made.
@@ -33,8 +34,12 @@ public sealed class LinearSlicer : Component
 
     private static readonly TweenOptions Parting = new() { Ease = Ease.OutCubic };
 
-    private bool stroking;
+    private CutStroke stroke;
     private Vector2 strokeStart;
+
+    /// <summary>Where the pointer went down for the stroke's start or end, and whether it has moved beyond a tap since.</summary>
+    private Vector2 pressedAt;
+    private PressGesture gesture;
 
     protected override void OnUpdate()
     {
@@ -45,20 +50,42 @@ public sealed class LinearSlicer : Component
             EndStroke();
             return;
         }
-        if (!stroking)
+        var at = PointerWorld();
+        if (stroke == CutStroke.None)
         {
             if (input.PointerPressed && !App.Ui.IsPointerOverUi)
-                BeginStroke(PointerWorld());
+            {
+                BeginStroke(at);
+                Press(at);
+                stroke = CutStroke.Held;
+            }
             return;
         }
-        var at = PointerWorld();
         if (line is not null)
             line.To = at;
-        if (!input.PointerHeld)
+        if (stroke == CutStroke.AwaitingEnd)
         {
-            EndStroke();
-            Cut(strokeStart, at);
+            if (input.PointerPressed && !App.Ui.IsPointerOverUi)
+            {
+                Press(at);
+                stroke = CutStroke.EndHeld;
+            }
+            return;
         }
+        gesture = PressGestureDecision.Decide(gesture, Vector2.Distance(pressedAt, at) / ViewSpace.WorldUnitsPerPixel);
+        if (input.PointerHeld)
+            return;
+        stroke = CutStrokeDecision.Lifted(stroke, gesture);
+        if (stroke != CutStroke.None)
+            return;
+        EndStroke();
+        Cut(strokeStart, at);
+    }
+
+    private void Press(Vector2 at)
+    {
+        pressedAt = at;
+        gesture = PressGesture.Tap;
     }
 
     protected override void OnDisable() => EndStroke();
@@ -85,7 +112,6 @@ public sealed class LinearSlicer : Component
 
     private void BeginStroke(Vector2 at)
     {
-        stroking = true;
         strokeStart = at;
         if (line is null)
             return;
@@ -96,7 +122,7 @@ public sealed class LinearSlicer : Component
 
     private void EndStroke()
     {
-        stroking = false;
+        stroke = CutStroke.None;
         if (line is not null)
             line.Hide = true;
     }

@@ -5,6 +5,7 @@ using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Workshop;
 
 namespace VordaLumet.Game.Tests.Monkey;
 
@@ -14,6 +15,7 @@ namespace VordaLumet.Game.Tests.Monkey;
 /// was grabbed; a piece being pulled out of the drawer sits right under its pointer (from the
 /// frame after it appeared at its item). One exception is the game's own rule: a piece taken by
 /// two fingers landing together in free mode stays where it was while they turn and resize it.
+/// Another is a tap's pick: what a tap lifted waits, and flies, with no pointer on it.
 /// <para>
 /// The owner is read from the input, not from the game: the pointers that went down in the frame
 /// the hold began, over the held thing when any was; for a pull, the pointers down when it began.
@@ -35,7 +37,7 @@ internal sealed class HeldWatch
     private Vector2 takenAt;
     private bool unwatched;
 
-    private enum HoldKind { None, Piece, Pull, Key }
+    private enum HoldKind { None, Piece, Pull, Key, TapWait }
 
     /// <summary>One pointer that may own the hold: the mouse (no finger), a finger, or "stays where taken".</summary>
     private readonly record struct Owner(int? Finger, bool Still, Vector2 Offset)
@@ -70,9 +72,9 @@ internal sealed class HeldWatch
         {
             kind = nowKind;
             held = nowHeld;
-            return kind == HoldKind.None ? null : Begin(gm, camera, input);
+            return kind is HoldKind.None or HoldKind.TapWait ? null : Begin(gm, camera, input);
         }
-        if (kind == HoldKind.None || unwatched)
+        if (kind is HoldKind.None or HoldKind.TapWait || unwatched)
             return null;
         // While the scissors or the lesson panel have the pointer the game leaves the held thing be.
         if (gm.isCutting || gm.workshopTutorial is { ActiveSelf: true })
@@ -85,6 +87,8 @@ internal sealed class HeldWatch
 
     private static (HoldKind, SceneObject?) Hold(GameManager gm)
     {
+        if (gm.Carry.Waiting != TapWait.None)
+            return (HoldKind.TapWait, gm.currentObject ?? gm.vordoKey);
         if (gm.currentObject is { IsDestroyed: false, IsDestroyPending: false } piece)
             return (gm.isDragEnable ? HoldKind.Pull : HoldKind.Piece, piece);
         if (gm.holdingKey && gm.vordoKey is { IsDestroyed: false } key)

@@ -9,7 +9,9 @@ namespace VordaLumet.Game.Tests.Monkey;
 /// joins now and then. With both kinds of input the child uses one for a stretch of events and
 /// then the other, most often taking the first hand away: the game follows one pointer (the first
 /// finger down, else the mouse), so a hand left resting would make every press of the other a
-/// no-op. A quarter of the changes, and of the deliberate drags, still overlap both.
+/// no-op. A quarter of the changes, and of the deliberate drags, still overlap both. Now and then
+/// the child picks and places with two taps instead of a drag, or plays a key of the focus ring
+/// (Tab, an arrow, Enter or Space, which is also the one switch's press).
 /// </summary>
 internal sealed partial class SceneMonkey
 {
@@ -39,6 +41,10 @@ internal sealed partial class SceneMonkey
             Input.PushKey(Key.Escape, true);
             Input.PushKey(Key.Escape, false);
         }
+        else if (random.Next(60) == 0)
+            RingKey();
+        else if (random.Next(10) == 0)
+            TwoTaps(useTouch);
         else if (random.Next(6) == 0)
             Swipe(useTouch);
         else if (useTouch)
@@ -183,6 +189,46 @@ internal sealed partial class SceneMonkey
         Input.PushMouseButton(MouseButton.Left, false);
         mouseDown = false;
         mouseAt = to;
+    }
+
+    private static readonly Key[] RingKeys = [Key.Tab, Key.Tab, Key.Right, Key.Down, Key.Enter, Key.Space];
+
+    private void RingKey()
+    {
+        var key = RingKeys[random.Next(RingKeys.Length)];
+        Input.PushKey(key, true);
+        Input.PushKey(key, false);
+    }
+
+    /// <summary>A tap on a drawer item or anything, a pause, and a tap where it should go: often the trash, waited for.</summary>
+    private void TwoTaps(bool useTouch)
+    {
+        var lifted = LiftFingers();
+        if (ReleaseMouse() || lifted)
+            Step(1);
+        Tap(useTouch, random.Next(2) == 0 ? DrawerItem() ?? Target() : Target());
+        var trash = random.Next(3) == 0 && Scene.FindComponent<GameManager>()?.trashOpenPos is { } open ? open : null;
+        Step(trash is not null ? random.Next(TrashArrives, TrashArrives + 40) : random.Next(1, 40));
+        Tap(useTouch, trash is not null ? Clamp(ScreenOf(Scene, trash.Position) + new Vector2(random.Next(-30, 31), random.Next(-30, 31))) : Target());
+    }
+
+    private void Tap(bool useTouch, Vector2 at)
+    {
+        if (useTouch)
+        {
+            Input.PushTouch(SwipeFinger, TouchPhase.Began, at);
+            Step(1);
+            Input.PushTouch(SwipeFinger, TouchPhase.Ended, at);
+        }
+        else
+        {
+            mouseAt = at;
+            Input.PushMouseMove(at);
+            Input.PushMouseButton(MouseButton.Left, true);
+            Step(1);
+            Input.PushMouseButton(MouseButton.Left, false);
+        }
+        Step(1);
     }
 
     /// <summary>The mouse is held down, or a finger put down, anywhere; true if one was.</summary>

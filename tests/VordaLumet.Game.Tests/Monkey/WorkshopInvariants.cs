@@ -3,6 +3,7 @@ using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Workshop;
 using VordaLumet.Game.Tests.Workshop;
 
 namespace VordaLumet.Game.Tests.Monkey;
@@ -16,15 +17,19 @@ internal static class WorkshopInvariants
         if (scene.Name != SceneNames.Level || scene.FindComponent<GameManager>() is not { } gm)
             return null;
         var duty = gm.isGameTypeDuty;
-        if (gm.isDragEnable)
+        var waiting = gm.Carry.Waiting;
+        if (WaitingBroken(gm, waiting) is { } wrong)
+            return wrong;
+        if (waiting == TapWait.None && gm.isDragEnable)
             return "a pull is still in progress";
-        if (gm.currentObject is { IsDestroyed: false })
+        if (waiting == TapWait.None && gm.currentObject is { IsDestroyed: false })
             return $"{gm.currentObject.Name} is still held (state {gm.currentObject.GetComponent<PieceProperties>()?.pieceState}, leaving {gm.currentObject.GetComponent<PieceProperties>()?.isLeaving})";
-        if (gm.holdingKey)
+        if (waiting == TapWait.None && gm.holdingKey)
             return "the key is still held";
         if (gm.scrollDragController is { dragStatus: true })
             return "the drawer still sees a pull";
-        if (gm.trashObject is { } trash && gm.trashClosedPos is { } closed && Vector3.Distance(trash.Transform.Position, closed.Position) > 0.01f)
+        // What a tap lifted may wait when the child lets go; the trash stays out for it.
+        if (waiting == TapWait.None && gm.trashObject is { } trash && gm.trashClosedPos is { } closed && Vector3.Distance(trash.Transform.Position, closed.Position) > 0.01f)
             return $"the trash is at {trash.Transform.Position}, not closed at {closed.Position}";
 
         var container = Container(scene);
@@ -36,7 +41,7 @@ internal static class WorkshopInvariants
                 return $"{piece.Name} is under {piece.Parent?.Name ?? "nothing"}, not under {ObjectNames.Pieces}";
             var s = Camera.Main(scene)!.WorldToScreen(piece.Transform.Position);
             if (s.X < 0 || s.X > 1920 || s.Y < 0 || s.Y > 1080)
-                return $"{piece.Name} is off the screen at {piece.Transform.Position}";
+                return $"{piece.Name} is off the screen at {piece.Transform.Position} (waiting for a tap: {waiting}, held: {gm.currentObject?.Name ?? "nothing"})";
         }
 
         var slots = gm.dragRectsParent is { } parent
@@ -62,7 +67,8 @@ internal static class WorkshopInvariants
             var props = piece.GetComponent<PieceProperties>()!;
             if (props.dragRectParent?.GetComponent<DragRectProperties>() is { } own && own.childPiece != piece)
                 return $"{piece.Name} names slot {own.SceneObject.Name} as its own, which holds {own.childPiece?.Name ?? "nothing"}";
-            if (duty && props.dragRectParent is null)
+            // A piece picked from the drawer by a tap waits beside it, in no slot yet.
+            if (duty && props.dragRectParent is null && !(waiting == TapWait.Pulled && piece == gm.currentObject))
                 return $"{piece.Name} lies on the board in duty mode without a slot";
         }
 
@@ -106,4 +112,16 @@ internal static class WorkshopInvariants
         }
         return null;
     }
+
+    /// <summary>What waits for its placing tap is what the carry holds, and in the state its kind of pick leaves it in.</summary>
+    private static string? WaitingBroken(GameManager gm, TapWait waiting) => waiting switch
+    {
+        TapWait.None => null,
+        TapWait.Pulled when !gm.isDragEnable || gm.currentObject is not { IsDestroyed: false, IsDestroyPending: false } =>
+            "a piece picked from the drawer by a tap waits, but no pull holds it",
+        TapWait.Settled when gm.isDragEnable || gm.currentObject?.GetComponent<PieceProperties>() is not { pieceState: PieceProperties.StateSettled } =>
+            "a piece lifted by a tap waits, but the carry holds no settled piece",
+        TapWait.Key when !gm.holdingKey => "the key waits for a tap on the lock, but is not held",
+        _ => null,
+    };
 }

@@ -177,7 +177,7 @@ public class GameManagerDroppingTests
         var placedAt = door.Transform.Position;
         b.TakeSounds();
 
-        b.DragOnCanvas(placedAt, placedAt + new Vector3(0.06f, -0.04f, 0));
+        b.DragOnCanvas(placedAt, placedAt + new Vector3(0.15f, -0.1f, 0));
 
         Assert.Equal(["s1"], b.TakeSounds());
         Near(placedAt, door.Transform.Position);

@@ -39,7 +39,7 @@ public class GameManagerLevelFlowTests
         Near(Vector3.One, done.Transform.LocalScale, 0.02f);
 
         var door = b.SlotProps(3).childPiece!;
-        b.DragOnCanvas(door.Transform.Position, door.Transform.Position + new Vector3(0.05f, 0, 0));
+        b.DragOnCanvas(door.Transform.Position, door.Transform.Position + new Vector3(0.15f, 0, 0));
         Assert.Equal(["s16"], b.TakeSounds());
         Assert.True(done.ActiveSelf);
 

@@ -149,20 +149,26 @@ public class InputOwnershipTests
         var renderer = door.GetComponent<SpriteRenderer>()!;
         var resting = renderer.SortingOrder;
         var input = b.W.Host.Input;
-        input.PushMouseMove(b.Screen(door.Transform.Position));
-        input.PushMouseButton(MouseButton.Left, true);
-        b.Step();
-        Assert.Equal(100, renderer.SortingOrder);
-        input.PushMouseButton(MouseButton.Left, false);
-        b.Step();
+        var at = b.Screen(door.Transform.Position);
+        // Out beyond the tap threshold and back: a drag, let go where it began.
+        void Hold()
+        {
+            input.PushMouseMove(at);
+            input.PushMouseButton(MouseButton.Left, true);
+            b.Step();
+            Assert.Equal(100, renderer.SortingOrder);
+            input.PushMouseMove(at + new Vector2(3 * PressGestureDecision.Threshold, 0));
+            b.Step();
+            input.PushMouseMove(at);
+            b.Step();
+            input.PushMouseButton(MouseButton.Left, false);
+            b.Step();
+        }
+        Hold();
         Assert.Equal(resting, renderer.SortingOrder);
 
         // And again on the next hold.
-        input.PushMouseButton(MouseButton.Left, true);
-        b.Step();
-        Assert.Equal(100, renderer.SortingOrder);
-        input.PushMouseButton(MouseButton.Left, false);
-        b.Step();
+        Hold();
     }
 
     [Fact]

@@ -122,6 +122,28 @@ internal sealed class PieceBench : IDisposable
     /// <summary>Presses the mouse at <paramref name="from"/>, carries to <paramref name="to"/> and releases.</summary>
     public void DragOnCanvas(Vector3 from, Vector3 to, int steps = 6) => W.Host.Drag(Screen(from), Screen(to), steps);
 
+    /// <summary>
+    /// A drag that ends where it began: out beyond the tap threshold and back, over <paramref name="steps"/>
+    /// frames. A press lifted where it went down without that is a tap, which leaves the piece waiting.
+    /// </summary>
+    public void DragOutAndBack(Vector3 at, int steps = 6)
+    {
+        var from = Screen(at);
+        var away = from + new Vector2(3 * PressGestureDecision.Threshold, 0);
+        Input.PushMouseMove(from);
+        Input.PushMouseButton(MouseButton.Left, true);
+        Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            var t = i / (float)steps;
+            Input.PushMouseMove(Vector2.Lerp(away, from, MathF.Abs(2 * t - 1)));
+            Step();
+        }
+        Input.PushMouseMove(from);
+        Input.PushMouseButton(MouseButton.Left, false);
+        Step();
+    }
+
     public void Touch(int finger, TouchPhase phase, Vector3 world) => Input.PushTouch(finger, phase, Screen(world));
 
     /// <summary>Sound effects and other-sounds heard since the last call, as "s1", "o15"...</summary>

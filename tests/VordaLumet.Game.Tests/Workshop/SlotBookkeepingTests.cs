@@ -106,7 +106,7 @@ public class SlotBookkeepingTests
         // A piece that disappears without its slot being told (as a cut piece does).
         pieces[0].Destroy();
         b.Step();
-        b.DragOnCanvas(pieces[1].Transform.Position, pieces[1].Transform.Position);
+        b.DragOutAndBack(pieces[1].Transform.Position);
 
         Assert.False(b.Gm.doneButton.ActiveSelf);
         Assert.True(b.Gm.backButton!.ActiveSelf);

@@ -54,7 +54,7 @@ public class WorkshopFaultTests
         for (var i = 0; i < 3; i++)
         {
             b.Run(0.37f);
-            b.DragOnCanvas(pieces[0].Transform.Position, pieces[0].Transform.Position);
+            b.DragOutAndBack(pieces[0].Transform.Position);
         }
         Near(rest, done.Transform.LocalScale, 0.03f);
         b.Run(1f);

@@ -25,14 +25,7 @@ internal sealed class BoardKeeper(GameManager workshop)
     /// <summary>A piece let go partly outside the board glides back until it lies wholly on it (centred where it is larger).</summary>
     public void KeepOnBoard(SceneObject piece)
     {
-        if (piece.GetComponent<PieceProperties>() is not { isLeaving: false } || piece.GetComponent<Collider>() is not { } shape ||
-            Scene.Find(ObjectNames.Board)?.RectTransform is not { } board)
-            return;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        board.GetWorldCorners(corners);
-        var area = Rect.FromMinMax(Vector2.Min(Flat(corners[0]), Flat(corners[2])), Vector2.Max(Flat(corners[0]), Flat(corners[2])));
-        var bounds = Grown(piece, shape.WorldBounds);
-        var shift = new Vector2(Inside(bounds.X, bounds.Width, area.X, area.Width), Inside(bounds.Y, bounds.Height, area.Y, area.Height));
+        var shift = ShiftOnto(piece);
         if (shift == Vector2.Zero)
             return;
         var at = piece.Transform.Position;
@@ -40,6 +33,29 @@ internal sealed class BoardKeeper(GameManager workshop)
         foreach (var landed in settleFlights.Where(f => !Scene.Tweens.IsRunning(f.Value)).Select(f => f.Key).ToList())
             settleFlights.Remove(landed);
         settleFlights[piece] = Scene.Tweens.MoveTo(piece, at + new Vector3(shift, 0), SettleTime, new TweenOptions { Ease = Ease.OutQuad });
+    }
+
+    /// <summary>How far the piece must move to lie wholly on the board (centred where it is larger); zero when it does.</summary>
+    public Vector2 ShiftOnto(SceneObject piece)
+    {
+        if (piece.GetComponent<PieceProperties>() is not { isLeaving: false } || piece.GetComponent<Collider>() is not { } shape ||
+            Area() is not { } area)
+            return Vector2.Zero;
+        var bounds = Grown(piece, shape.WorldBounds);
+        return new Vector2(Inside(bounds.X, bounds.Width, area.X, area.Width), Inside(bounds.Y, bounds.Height, area.Y, area.Height));
+    }
+
+    /// <summary>The world point lies on the board.</summary>
+    public bool IsOnBoard(Vector3 world) => Area() is { } area && area.Contains(Flat(world));
+
+    /// <summary>The board in world units, or null when the scene has none.</summary>
+    public Rect? Area()
+    {
+        if (Scene.Find(ObjectNames.Board)?.RectTransform is not { } board)
+            return null;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        board.GetWorldCorners(corners);
+        return Rect.FromMinMax(Vector2.Min(Flat(corners[0]), Flat(corners[2])), Vector2.Max(Flat(corners[0]), Flat(corners[2])));
     }
 
     /// <summary>Stops a piece's glide back onto the board when it is picked up again.</summary>

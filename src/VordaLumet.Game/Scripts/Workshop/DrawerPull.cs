@@ -113,6 +113,35 @@ internal sealed class DrawerPull(GameManager workshop)
             image.Color = image.Color.WithAlpha(usable ? 1f : 0.5f);
     }
 
+    /// <summary>
+    /// When every item in sight is out on the board, the list of the active page scrolls to its
+    /// first item that can still be taken: a child without a drag (or the ring, which visits only
+    /// what shows) cannot scroll it.
+    /// </summary>
+    public void ShowFirstUsable()
+    {
+        if (Active?.SceneObject is not { } page || page.GetComponent<ScrollRect>() is not { } scroll || Items(page) is not { } items)
+            return;
+        var shown = 0;
+        var first = -1;
+        for (var i = 0; i < items.ChildCount; i++)
+        {
+            var item = items.GetChild(i);
+            if (!item.ActiveSelf)
+                continue;
+            if (item.GetComponent<Button>() is { Interactable: true })
+            {
+                if (scroll.Viewport?.ContainsWorldPoint(item.Transform.Position) == true)
+                    return;
+                if (first < 0)
+                    first = shown;
+            }
+            shown++;
+        }
+        if (first >= 0 && shown > 1)
+            scroll.VerticalNormalizedPosition = 1f - first / (float)(shown - 1);
+    }
+
     /// <summary>How far an item's page still moves before the drawer stands open.</summary>
     public Vector3 StillToSlide(SceneObject item)
     {

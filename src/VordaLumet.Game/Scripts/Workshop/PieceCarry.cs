@@ -4,6 +4,7 @@ using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
 
 namespace VordaLumet.Game.Scripts.Workshop;
 
@@ -12,6 +13,9 @@ namespace VordaLumet.Game.Scripts.Workshop;
 /// a settled piece or the box's key, moving it, and letting go, which the drops decide. A caller
 /// without a drag (a tap, a key) takes the same way: <see cref="PickUp"/> a settled piece,
 /// <see cref="CarryTo"/> a point, then <see cref="DropAt"/> it, and gets the same plan a drag gets.
+/// A press that lifts within the drag threshold is a tap: what it took stays lifted and
+/// <see cref="Waiting"/> until a second tap places it (<see cref="TapCarry"/>); a drawer item's tap
+/// takes its piece out the same way (<see cref="PickFromDrawer"/>).
 /// </summary>
 internal sealed class PieceCarry(
     GameManager workshop, PointerOwner pointer, KeyCarry key, PieceDrops drops,
@@ -22,6 +26,9 @@ internal sealed class PieceCarry(
 
     /// <summary>The held piece is being pulled out of the drawer and has not been let go of yet.</summary>
     public bool Pulling { get; set; }
+
+    /// <summary>What a tap lifted and now waits for the tap that places it; while it waits, the taps own the pointer.</summary>
+    public TapWait Waiting { get; private set; }
 
     /// <summary>Where the held piece was picked up: where it flies back to, or where a piece it swaps with goes.</summary>
     private Vector3 pickedUpAt;
@@ -38,6 +45,12 @@ internal sealed class PieceCarry(
     /// <summary>The ids of the piece being pulled out, to end its slots' glow even if the piece vanishes.</summary>
     private int[] pulledIds = [];
 
+    /// <summary>What the press on the held piece or the key has been so far: a tap until it moves beyond the threshold.</summary>
+    private PressGesture gesture;
+
+    /// <summary>The item the piece being pulled out came from: a tap's pick may be placed while the drawer sees another pull.</summary>
+    private SceneObject? pulledItem;
+
     /// <summary>A drawer item that had no piece to give: the pull is ignored (and logged once) until it ends.</summary>
     private SceneObject? refusedPull;
 
@@ -46,6 +59,8 @@ internal sealed class PieceCarry(
 
     public void Update()
     {
+        if (Waiting != TapWait.None)
+            return;
         if (Pulling)
         {
             if (drawer.Active is not { dragStatus: true })
@@ -65,8 +80,8 @@ internal sealed class PieceCarry(
                 return;
             // A second finger pulls from the drawer while the first holds a piece: that piece is let go first.
             if (pointer.Owned)
-                Release();
-            PullOut();
+                Release(lifted: false);
+            PullOut(page.dragItem);
             return;
         }
         refusedPull = null;
@@ -80,7 +95,7 @@ internal sealed class PieceCarry(
                 Move();
                 break;
             case GestureStep.Release:
-                Release();
+                Release(lifted: true);
                 break;
             case GestureStep.None:
                 break;
@@ -136,19 +151,19 @@ internal sealed class PieceCarry(
         DropPlan? plan = null;
         if (GameManager.Exists(Held) && Held.GetComponent<PieceProperties>() is { } props)
         {
-            plan = drops.DrawerDrop(Held, props, world, pulledOutScale);
+            plan = drops.DrawerDrop(Held, props, world, pulledOutScale, pulledItem);
         }
         else
         {
             // The piece vanished on the way: its item must not stay greyed for the rest of the visit,
             // its slots must stop glowing and the trash must go away.
-            DrawerPull.SetItemUsable(controller?.dragItem, true);
+            DrawerPull.SetItemUsable(pulledItem, true);
             board.StopGlow(pulledIds);
             trash.Close();
         }
         Pulling = false;
         Held = null;
-        if (controller is not null)
+        if (controller is not null && controller.dragItem == pulledItem)
             controller.dragItem = null;
         return plan;
     }
@@ -166,8 +181,100 @@ internal sealed class PieceCarry(
             DropPulled(pointer.PointerWorld());
             return;
         }
+        if (Waiting != TapWait.None)
+        {
+            PutBack();
+            return;
+        }
         if (GameManager.Exists(Held) || key.Holding || GameManager.mouseHolding)
-            Release();
+            Release(lifted: false);
+    }
+
+    /// <summary>
+    /// A tap on drawer item <paramref name="item"/> takes its piece out as a pull does, but the piece
+    /// waits for the tap that places it; false when the item has no piece to give.
+    /// </summary>
+    public bool PickFromDrawer(SceneObject item)
+    {
+        for (var o = item.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<ScrollDragController>() is { } page)
+            {
+                drawer.TakeController(o);
+                page.dragItem = item;
+                break;
+            }
+        }
+        PullOut(item);
+        if (!Pulling)
+            return false;
+        Waiting = TapWait.Pulled;
+        return true;
+    }
+
+    /// <summary>The ring's press on a settled piece, or on the key: it is lifted and waits, as after a tap on it.</summary>
+    public void Lift(SceneObject target)
+    {
+        if (Waiting != TapWait.None || Pulling || GameManager.Exists(Held) || key.Holding)
+            return;
+        if (target.Tag == Tags.Key)
+        {
+            key.Grab();
+            Wait();
+            return;
+        }
+        if (target.GetComponent<PieceProperties>() is not { pieceState: PieceProperties.StateSettled, isLeaving: false } props)
+            return;
+        PickUp(target, props, target.Transform.Position);
+        Wait();
+    }
+
+    /// <summary>What waits is let go with the pointer at <paramref name="world"/>, as a drag let go there is.</summary>
+    public DropPlan? PlaceWaiting(Vector3 world)
+    {
+        var waiting = Waiting;
+        Waiting = TapWait.None;
+        switch (waiting)
+        {
+            case TapWait.Pulled:
+                return DropPulled(world);
+            case TapWait.Settled:
+                CarryTo(world);
+                return DropAt(world);
+            case TapWait.Key:
+                // The lock takes the key as it arrives; a key still held was not taken and goes home.
+                if (key.Holding)
+                    key.LetGo();
+                return null;
+            case TapWait.None:
+                return null;
+            default:
+                throw new InvalidOperationException($"nothing can wait as {waiting}");
+        }
+    }
+
+    /// <summary>What waits goes back where it came from: into its drawer item, its place on the board, the key's rest.</summary>
+    public void PutBack()
+    {
+        var waiting = Waiting;
+        Waiting = TapWait.None;
+        switch (waiting)
+        {
+            case TapWait.Pulled:
+                PutPulledBack();
+                break;
+            case TapWait.Settled:
+                CarryTo(pickedUpAt with { Z = 0 });
+                DropAt(pickedUpAt with { Z = 0 });
+                break;
+            case TapWait.Key:
+                key.LetGo();
+                break;
+            case TapWait.None:
+                break;
+            default:
+                throw new InvalidOperationException($"nothing can wait as {waiting}");
+        }
     }
 
     /// <summary>
@@ -180,6 +287,7 @@ internal sealed class PieceCarry(
         var props = source.GetComponent<PieceProperties>();
         if (Held == source)
         {
+            Waiting = TapWait.None;
             board.StopGlow(props?.pieceIds ?? []);
             trash.Close();
             if (Pulling && drawer.Active is { } page)
@@ -211,10 +319,9 @@ internal sealed class PieceCarry(
             outline.Hide = true;
     }
 
-    private void PullOut()
+    private void PullOut(SceneObject? item)
     {
         var templates = drawer.Templates;
-        var item = drawer.Active?.dragItem;
         var index = item?.Transform.SiblingIndex ?? -1;
         if (item is null || index >= templates.Length || Scene.Find(ObjectNames.Pieces) is not { } pieces)
         {
@@ -223,6 +330,7 @@ internal sealed class PieceCarry(
             return;
         }
         Pulling = true;
+        pulledItem = item;
         var template = templates[index];
         var at = item.Transform.Position;
         var piece = Scene.Instantiate(template, pieces, new Vector3(at.X, at.Y, 0), template.Transform.Rotation);
@@ -284,6 +392,7 @@ internal sealed class PieceCarry(
                 {
                     PickUp(o, props, pressedAt);
                     pointer.Take(byMouse);
+                    gesture = PressGesture.Tap;
                     break;
                 }
             }
@@ -291,6 +400,7 @@ internal sealed class PieceCarry(
             {
                 key.Grab();
                 pointer.Take(byMouse);
+                gesture = PressGesture.Tap;
             }
         }
         // Only two fingers landing together make a two-finger hold: a mouse press beside two resting fingers carries the piece.
@@ -305,6 +415,7 @@ internal sealed class PieceCarry(
 
     private void Move()
     {
+        gesture = PressGestureDecision.Decide(gesture, Vector3.Distance(pressedAt, pointer.OwnerWorld()) / ViewSpace.WorldUnitsPerPixel);
         if (!GameManager.Exists(Held) || twoFingers)
         {
             // Only a finger carries the key: the mouse never does.
@@ -316,12 +427,27 @@ internal sealed class PieceCarry(
         CarryTo(pointer.OwnerWorld());
     }
 
-    private void Release()
+    /// <param name="lifted">The pointer lifted: the press may have been a tap. Any other end is a let-go.</param>
+    private void Release(bool lifted)
     {
         GameManager.mouseHolding = false;
         var owned = pointer.Owned;
         var at = pointer.OwnerWorld();
         pointer.LetGo();
+        gesture = PressGestureDecision.Decide(gesture, Vector3.Distance(pressedAt, at) / ViewSpace.WorldUnitsPerPixel);
+        var holding = owned && (GameManager.Exists(Held) || key.Holding);
+        var end = HoldEndDecision.Decide(holding, lifted ? gesture : PressGesture.Drag, twoFingers);
+        switch (end)
+        {
+            case HoldEnd.Wait:
+                Wait();
+                return;
+            case HoldEnd.LetGo:
+            case HoldEnd.Nothing:
+                break;
+            default:
+                throw new InvalidOperationException($"a hold cannot end as {end}");
+        }
         if (DropAt(at) is null)
         {
             if (key.Holding)
@@ -334,5 +460,41 @@ internal sealed class PieceCarry(
         // The owner's lift ends a two-finger hold too, even while the other finger stays down.
         if (owned)
             twoFingers = false;
+    }
+
+    /// <summary>A tap lifted a settled piece or the key: the piece rests where it lay, lifted, and both wait for the second tap.</summary>
+    private void Wait()
+    {
+        if (GameManager.Exists(Held))
+        {
+            Held.Transform.Position = pickedUpAt;
+            // Taken while gliding back onto the board, it waits, and goes back, wholly on it.
+            if (!workshop.isGameTypeDuty)
+            {
+                pickedUpAt += new Vector3(keeper.ShiftOnto(Held), 0);
+                Held.Transform.Position = pickedUpAt;
+            }
+            // The piece's middle goes where the placing tap lands, as a pulled piece's does.
+            pressedAt = pickedUpAt with { Z = 0 };
+            Waiting = TapWait.Settled;
+            return;
+        }
+        Waiting = TapWait.Key;
+    }
+
+    /// <summary>The piece that waited beside the drawer flies back into its own item, whatever the drawer holds now.</summary>
+    private void PutPulledBack()
+    {
+        var controller = drawer.Active;
+        if (GameManager.Exists(Held) && Held.GetComponent<PieceProperties>() is { } props)
+            drops.BackIntoItem(Held, props, pulledItem, pulledOutScale);
+        else
+            DrawerPull.SetItemUsable(pulledItem, true);
+        board.StopGlow(pulledIds);
+        trash.Close();
+        Pulling = false;
+        if (controller is not null && controller.dragItem == pulledItem)
+            controller.dragItem = null;
+        Held = null;
     }
 }

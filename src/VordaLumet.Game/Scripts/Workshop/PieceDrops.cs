@@ -18,8 +18,11 @@ internal sealed class PieceDrops(GameManager workshop, SlotBoard board, TrashCan
     private bool Duty => workshop.isGameTypeDuty;
     private Scene Scene => workshop.Scene;
 
-    /// <summary>The first release of a piece just pulled out of the drawer, let go with the pointer at <paramref name="pointer"/>.</summary>
-    public DropPlan DrawerDrop(SceneObject piece, PieceProperties props, Vector3 pointer, Vector3 pulledOutScale)
+    /// <summary>
+    /// The first release of a piece just pulled out of drawer item <paramref name="item"/>, let go with
+    /// the pointer at <paramref name="pointer"/>.
+    /// </summary>
+    public DropPlan DrawerDrop(SceneObject piece, PieceProperties props, Vector3 pointer, Vector3 pulledOutScale, SceneObject? item)
     {
         var controller = drawer.Active;
         var hits = DropHits(piece, pointer);
@@ -34,7 +37,7 @@ internal sealed class PieceDrops(GameManager workshop, SlotBoard board, TrashCan
                 case DropStep.Trash:
                     board.SendAway(piece);
                     trashCan.Swallow(piece);
-                    DrawerPull.SetItemUsable(controller?.dragItem, true);
+                    DrawerPull.SetItemUsable(item, true);
                     colour.Close();
                     workshop.PlaySound(Sfx.Trash);
                     workshop.VictoryCheck();
@@ -55,7 +58,7 @@ internal sealed class PieceDrops(GameManager workshop, SlotBoard board, TrashCan
                 SettleWhereDropped(piece, props);
                 break;
             case DropEnd.BackIntoDrawer:
-                BackIntoDrawer(piece, props, controller, pulledOutScale);
+                BackIntoItem(piece, props, item, pulledOutScale);
                 break;
             case DropEnd.IntoNearSlot:
                 TakeEmptySlot(piece, props, board.MeasuredSlot(plan.Near));
@@ -124,12 +127,11 @@ internal sealed class PieceDrops(GameManager workshop, SlotBoard board, TrashCan
         keeper.KeepOnBoard(piece);
     }
 
-    /// <summary>Nothing took the piece: it shrinks back to its drawer size as it flies into its item.</summary>
-    private void BackIntoDrawer(SceneObject piece, PieceProperties props, ScrollDragController? controller, Vector3 pulledOutScale)
+    /// <summary>Nothing took the piece, or it was put back: it shrinks back to its drawer size as it flies into its item.</summary>
+    public void BackIntoItem(SceneObject piece, PieceProperties props, SceneObject? item, Vector3 pulledOutScale)
     {
         props.pieceState = PieceProperties.StateReturning;
         board.SendAway(piece);
-        var item = controller?.dragItem;
         if (item is not null)
         {
             Scene.Tweens.MoveTo(piece, item.Transform.Position, ReturnTime, WorkshopTweens.Linear);

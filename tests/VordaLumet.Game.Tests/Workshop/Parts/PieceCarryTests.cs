@@ -96,7 +96,8 @@ public class PieceCarryTests
     {
         "trash" => b.Gm.trashOpenPos!.Position,
         "nowhere" => new Vector3(-3.5f, 3.8f, 0),
-        "own place" => piece.Transform.Position + new Vector3(0.05f, 0, 0),
+        // Beyond the tap threshold, still over its own slot.
+        "own place" => piece.Transform.Position + new Vector3(0.15f, 0, 0),
         _ => throw new ArgumentOutOfRangeException(nameof(target), target, null),
     };
 }

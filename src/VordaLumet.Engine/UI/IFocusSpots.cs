@@ -1,0 +1,21 @@
+using VordaLumet.Engine.Scenes;
+
+namespace VordaLumet.Engine.UI;
+
+/// <summary>
+/// Places in the world, not controls, that the focus ring visits too: a scene's pieces and where
+/// they go. The scene says where each lies (world units) and what a press on it does; while
+/// <see cref="Exclusive"/> the ring visits these alone, so one switch reaches only what fits now.
+/// </summary>
+public interface IFocusSpots
+{
+    bool Exclusive { get; }
+
+    /// <summary>Where the ring goes when what it was on leaves the order (a picked piece's first place), or none.</summary>
+    SceneObject? Preferred { get; }
+
+    /// <summary>Fills <paramref name="into"/> with the spots and their bounds in world units, as of this frame.</summary>
+    void Collect(List<(SceneObject Target, Rect World)> into);
+
+    void Press(SceneObject target);
+}

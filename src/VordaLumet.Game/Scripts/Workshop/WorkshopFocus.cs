@@ -1,0 +1,127 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Physics;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.UI;
+
+namespace VordaLumet.Game.Scripts.Workshop;
+
+/// <summary>
+/// The workshop's places for the focus ring, beside its controls: the pieces on the board and the
+/// key, which a press lifts as a tap does. Once something waits, the ring visits only where it can
+/// go, so one switch reaches them soon: the slots the piece fits (duty) or nine places over the
+/// board (free), the lock for the key, and what waits itself, which a press puts back.
+/// </summary>
+internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapCarry tap, BoardKeeper keeper) : IFocusSpots
+{
+    /// <summary>The free board's places, a grid this many a side.</summary>
+    public const int GridSide = 3;
+
+    /// <summary>How large the ring is drawn on a board place, canvas pixels.</summary>
+    public const float PlacePixels = 160f;
+
+    public const string PlaceName = "BoardPlace";
+
+    private readonly List<SceneObject> places = [];
+
+    public bool Exclusive => carry.Waiting != TapWait.None;
+
+    /// <summary>Once something is picked the ring goes to the first place it can go, not onto it: a second press must not put it back.</summary>
+    public SceneObject? Preferred { get; private set; }
+
+    public void Collect(List<(SceneObject Target, Rect World)> into)
+    {
+        Preferred = null;
+        if (tap.Flying || workshop.isCutting)
+            return;
+        switch (carry.Waiting)
+        {
+            case TapWait.None:
+                Pieces(into);
+                if (workshop.vordoKey is { ActiveInHierarchy: true } key && key.GetComponent<Collider>() is { Enabled: true } shape)
+                    into.Add((key, shape.WorldBounds));
+                break;
+            case TapWait.Pulled:
+            case TapWait.Settled:
+                if (workshop.isGameTypeDuty)
+                    Slots(into);
+                else
+                    Places(into);
+                Preferred = into.Count > 0 ? into[0].Target : null;
+                AddShape(into, carry.Held);
+                break;
+            case TapWait.Key:
+                if (tap.Lock is { } lockPart)
+                    into.Add((lockPart, Around(lockPart.Transform.Position)));
+                Preferred = tap.Lock;
+                AddShape(into, workshop.vordoKey);
+                break;
+            default:
+                throw new InvalidOperationException($"nothing can wait as {carry.Waiting}");
+        }
+    }
+
+    public void Press(SceneObject target)
+    {
+        var waiting = carry.Waiting == TapWait.Key ? workshop.vordoKey : carry.Held;
+        if (carry.Waiting == TapWait.None)
+            carry.Lift(target);
+        else if (target == waiting)
+            tap.Cancel();
+        else
+            tap.Place(target.Transform.Position);
+    }
+
+    private void Pieces(List<(SceneObject, Rect)> into)
+    {
+        if (workshop.Scene.Find(ObjectNames.Pieces) is not { } pieces)
+            return;
+        for (var i = 0; i < pieces.ChildCount; i++)
+        {
+            var piece = pieces.GetChild(i);
+            if (GameManager.Exists(piece) && piece.GetComponent<PieceProperties>() is { pieceState: PieceProperties.StateSettled, isLeaving: false })
+                AddShape(into, piece);
+        }
+    }
+
+    private void Slots(List<(SceneObject, Rect)> into)
+    {
+        var ids = carry.Held?.GetComponent<PieceProperties>()?.pieceIds ?? [];
+        if (workshop.dragRectsParent is not { ActiveInHierarchy: true } slots)
+            return;
+        for (var i = 0; i < slots.ChildCount; i++)
+        {
+            var slot = slots.GetChild(i);
+            if (slot.GetComponent<DragRectProperties>() is { } props && DropDecision.Fits(ids, props.dragRectId))
+                AddShape(into, slot);
+        }
+    }
+
+    private void Places(List<(SceneObject, Rect)> into)
+    {
+        if (keeper.Area() is not { } board)
+            return;
+        for (var i = 0; i < GridSide * GridSide; i++)
+        {
+            if (places.Count <= i)
+                places.Add(workshop.Scene.Create($"{PlaceName}{i}"));
+            var (row, column) = (i / GridSide, i % GridSide);
+            var at = new Vector3(board.X + board.Width * (2 * column + 1) / (2 * GridSide), board.Y + board.Height * (2 * (GridSide - 1 - row) + 1) / (2 * GridSide), 0);
+            places[i].Transform.Position = at;
+            into.Add((places[i], Around(at)));
+        }
+    }
+
+    private static void AddShape(List<(SceneObject, Rect)> into, SceneObject? o)
+    {
+        if (GameManager.Exists(o) && o.GetComponent<Collider>() is { } shape)
+            into.Add((o, shape.WorldBounds));
+    }
+
+    private static Rect Around(Vector3 at)
+    {
+        var half = PlacePixels / 2 * ViewSpace.WorldUnitsPerPixel;
+        return Rect.FromMinMax(new Vector2(at.X - half, at.Y - half), new Vector2(at.X + half, at.Y + half));
+    }
+}
