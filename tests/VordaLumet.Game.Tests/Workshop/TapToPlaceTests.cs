@@ -5,6 +5,7 @@ using VordaLumet.Engine.UI;
 using VordaLumet.Game.Autoplay;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Scripts.Workshop;
+using VordaLumet.Tests.Shared;
 using static VordaLumet.Game.Tests.Workshop.PieceBench;
 
 namespace VordaLumet.Game.Tests.Workshop;
@@ -130,7 +131,7 @@ public sealed class TapToPlaceTests
         Assert.Equal(tap ? TapWait.Settled : TapWait.None, b.Gm.Carry.Waiting);
         if (tap)
         {
-            Near(at, piece.Transform.Position);
+            Close.Near(at, piece.Transform.Position);
             Assert.Same(piece, b.Gm.currentObject);
         }
     }
@@ -282,7 +283,7 @@ public sealed class TapToPlaceTests
         var cutByTaps = OnBoard(b).Select(p => p.Transform.Position).ToList();
         Assert.Equal(cutByDrag.Count, cutByTaps.Count);
         for (var i = 0; i < cutByDrag.Count; i++)
-            Near(cutByDrag[i], cutByTaps[i], 0.01f);
+            Close.Near(cutByDrag[i], cutByTaps[i], 0.01f);
     }
 
     [Fact]
