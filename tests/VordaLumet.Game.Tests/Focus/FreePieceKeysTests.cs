@@ -67,11 +67,7 @@ public sealed class FreePieceKeysTests
         NearXY(kept, piece.Transform.Position);
 
         // Enter on the waiting piece puts it down where the keys brought it, not back into the drawer.
-        for (var i = 0; b.W.App.Focus.Focused != piece; i++)
-        {
-            Assert.True(i < b.W.App.Focus.Order.Count, $"Tab never reached the piece: {child.Visits()}");
-            child.Press(Key.Tab);
-        }
+        child.TabTo(piece);
         child.Press(Key.Enter);
         b.Run(Landing);
         Assert.Equal(TapWait.None, b.Gm.Carry.Waiting);
@@ -92,11 +88,7 @@ public sealed class FreePieceKeysTests
         var piece = b.Place(0, new Vector3(0.5f, 0, 0));
         b.Run(Landing);
         var child = new FocusPlayer(b.W.Host);
-        for (var i = 0; b.W.App.Focus.Focused != piece; i++)
-        {
-            Assert.True(i < 100, $"Tab never reached the piece: {child.Visits()}");
-            child.Press(Key.Tab);
-        }
+        child.TabTo(piece);
         child.Press(Key.Enter);
         Assert.Equal(TapWait.Settled, b.Gm.Carry.Waiting);
         var size = piece.Transform.LocalScale.X;
