@@ -26,6 +26,12 @@ internal sealed class RaylibInput
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Equal, Key.Plus),
+        (KeyboardKey.KpAdd, Key.Plus),
+        (KeyboardKey.Minus, Key.Minus),
+        (KeyboardKey.KpSubtract, Key.Minus),
+        (KeyboardKey.LeftBracket, Key.LeftBracket),
+        (KeyboardKey.RightBracket, Key.RightBracket),
         .. Enumerable.Range(0, 26).Select(i => (KeyboardKey.A + i, Key.A + i)),
         .. Enumerable.Range(0, 10).Select(i => (KeyboardKey.Zero + i, Key.Digit0 + i)),
     ];

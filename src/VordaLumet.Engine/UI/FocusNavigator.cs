@@ -235,13 +235,14 @@ public sealed class FocusNavigator(App app)
     {
         if (input.GetKeyDown(Key.Tab))
             return FocusKey.Tab;
-        if (input.GetKeyDown(Key.Left))
+        var arrows = order.Spots is not { KeepsArrows: true };
+        if (arrows && input.GetKeyDown(Key.Left))
             return FocusKey.Left;
-        if (input.GetKeyDown(Key.Right))
+        if (arrows && input.GetKeyDown(Key.Right))
             return FocusKey.Right;
-        if (input.GetKeyDown(Key.Up))
+        if (arrows && input.GetKeyDown(Key.Up))
             return FocusKey.Up;
-        if (input.GetKeyDown(Key.Down))
+        if (arrows && input.GetKeyDown(Key.Down))
             return FocusKey.Down;
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || (Scanning && Switch.PressedIn(input)))
             return FocusKey.Press;

@@ -11,6 +11,9 @@ public interface IFocusSpots
 {
     bool Exclusive { get; }
 
+    /// <summary>The scene moves something with the arrow keys now: they do not move the ring.</summary>
+    bool KeepsArrows { get; }
+
     /// <summary>Where the ring goes when what it was on leaves the order (a picked piece's first place), or none.</summary>
     SceneObject? Preferred { get; }
 

@@ -41,6 +41,7 @@ public sealed partial class GameManager
         // The lesson panel lies over the board: a press on its arrow must not pick up the piece below.
         if (isCutting || guide.LessonsShowing)
             return;
+        pieceKeys.Update();
         if (!tap.Update())
             carry.Update();
     }

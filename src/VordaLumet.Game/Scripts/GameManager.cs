@@ -41,6 +41,7 @@ public sealed partial class GameManager : Component
     private readonly KeyCarry key;
     private readonly PieceCarry carry;
     private readonly TapCarry tap;
+    private readonly PieceKeys pieceKeys;
     private readonly WorkshopFocus focus;
 
     public GameManager()
@@ -60,7 +61,8 @@ public sealed partial class GameManager : Component
         var drops = new PieceDrops(this, board, trashCan, keeper, drawer, colour);
         carry = new PieceCarry(this, pointer, key, drops, drawer, board, trashCan, keeper, colour, turning);
         tap = new TapCarry(this, carry, pointer, drawer, key, keeper);
-        focus = new WorkshopFocus(this, carry, tap, keeper);
+        pieceKeys = new PieceKeys(this, carry, tap, keeper, turning);
+        focus = new WorkshopFocus(this, carry, tap, keeper, pieceKeys);
     }
 
     public bool isGameTypeDuty;

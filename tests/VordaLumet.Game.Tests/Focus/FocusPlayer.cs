@@ -67,6 +67,16 @@ internal sealed class FocusPlayer(HeadlessHost host, Action? step = null)
         Press(Key.Enter);
     }
 
+    /// <summary>With the keys: Tab until the ring is on <paramref name="target"/> (a piece, a place), pressing nothing.</summary>
+    public void TabTo(Engine.Scenes.SceneObject target)
+    {
+        for (var i = 0; App.Focus.Focused != target; i++)
+        {
+            Assert.True(i <= App.Focus.Order.Count, $"Tab never reached {target.Name}: {Visits()}");
+            Press(Key.Tab);
+        }
+    }
+
     /// <summary>With one switch: wait for the scanning ring to come onto <paramref name="name"/>, then press the switch.</summary>
     public void ScanAndPress(string name, Key switchKey)
     {

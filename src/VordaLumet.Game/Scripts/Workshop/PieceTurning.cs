@@ -99,6 +99,26 @@ internal sealed class PieceTurning(GameManager workshop)
         chosen.Transform.LocalScale = new Vector3(v, v, 1);
     }
 
+    /// <summary>The size keys: a tenth larger or smaller, within the slider's limits, the open slider showing it.</summary>
+    public void ResizeBy(SceneObject piece, float step)
+    {
+        var v = Math.Clamp(piece.Transform.LocalScale.X + step, LeastScale(piece), GameManager.MaxPieceScale);
+        scaleTicks.Moved(workshop, v);
+        piece.Transform.LocalScale = new Vector3(v, v, 1);
+        Follow(piece);
+    }
+
+    /// <summary>The turn keys: the piece turns by <paramref name="degrees"/> (against the clock when positive), the open slider showing it.</summary>
+    public void TurnBy(SceneObject piece, float degrees)
+    {
+        var shown = SliderTurn(piece) - degrees;
+        // The slider's range ends at a half turn either way: past it the turn comes round.
+        shown = shown > 180 ? shown - 360 : shown < -180 ? shown + 360 : shown;
+        rotateTicks.Moved(workshop, shown);
+        piece.Transform.LocalRotation = Rotations.AboutZ(-shown);
+        Follow(piece);
+    }
+
     /// <summary>
     /// The smallest size the slider or the fingers give a piece: its outline stays at least
     /// <see cref="WorkshopGeometry.ChildReach"/> canvas pixels across both ways. A piece already

@@ -11,9 +11,10 @@ namespace VordaLumet.Game.Scripts.Workshop;
 /// The workshop's places for the focus ring, beside its controls: the pieces on the board and the
 /// key, which a press lifts as a tap does. Once something waits, the ring visits only where it can
 /// go, so one switch reaches them soon: the slots the piece fits (duty) or nine places over the
-/// board (free), the lock for the key, and what waits itself, which a press puts back.
+/// board (free), the lock for the key, and what waits itself, which a press puts back (or, once
+/// the keys moved, turned or resized it, puts down where it is).
 /// </summary>
-internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapCarry tap, BoardKeeper keeper) : IFocusSpots
+internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapCarry tap, BoardKeeper keeper, PieceKeys keys) : IFocusSpots
 {
     /// <summary>The free board's places, a grid this many a side.</summary>
     public const int GridSide = 3;
@@ -26,6 +27,8 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
     private readonly List<SceneObject> places = [];
 
     public bool Exclusive => carry.Waiting != TapWait.None;
+
+    public bool KeepsArrows => keys.Picked;
 
     /// <summary>Once something is picked the ring goes to the first place it can go, not onto it: a second press must not put it back.</summary>
     public SceneObject? Preferred { get; private set; }
@@ -67,6 +70,8 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
         var waiting = carry.Waiting == TapWait.Key ? workshop.vordoKey : carry.Held;
         if (carry.Waiting == TapWait.None)
             carry.Lift(target);
+        else if (target == waiting && keys.Changed)
+            tap.Place(target.Transform.Position);
         else if (target == waiting)
             tap.Cancel();
         else
