@@ -15,7 +15,7 @@ return args switch
     ["window-visits"] => LevelVisitsRun.Run(),
     ["window-scene", var scene] => WindowSceneRun.Run(scene),
     ["front-door"] => FrontDoorBench.Run(),
-    ["front-door-run"] => FrontDoorRun.Run(),
+    ["front-door-run", var profile] => FrontDoorRun.Run(profile),
     ["front-door-fps", var scene] => FrontDoorFps.Run(scene),
     ["photo"] => PhotoBench.Run(),
     ["idle"] => IdleBench.Run(),

@@ -103,7 +103,10 @@ public sealed class RaylibRenderer : IRetainedRenderer, IDisposable
 
     public bool KeepsFrame => KeepFrames && !DrawNextFrameToTexture && kept.Holds && kept.Fits(WindowLetterbox());
 
-    public bool TakesLayer => !DrawNextFrameToTexture;
+    /// <summary>Fixed layers are drawn once and copied; benches turn this off to draw every call, as a bare loop does.</summary>
+    internal bool CachesLayers { get; set; } = true;
+
+    public bool TakesLayer => CachesLayers && !DrawNextFrameToTexture;
 
     public bool KeepsLayer => TakesLayer && layer.Holds && layer.Fits(WindowLetterbox());
 

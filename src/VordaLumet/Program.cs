@@ -16,11 +16,12 @@ if (options is null)
     return 2;
 }
 
-// The splash's pictures are drawn while the window opens.
-var splashArt = VordaLumetGame.BeginSplash();
 var paths = AppPaths.FromEnvironment();
 if (options.DataDir is { } dataDir)
     paths = paths with { DataFolder = dataDir };
+JitProfile.Start(paths.DataFolder);
+// The splash's pictures are drawn while the window opens.
+var splashArt = VordaLumetGame.BeginSplash();
 var crashes = new CrashReports(paths.DataFolder, CrashReports.VersionOf(typeof(ProgramOptions).Assembly));
 crashes.WatchUnhandled();
 

@@ -1,3 +1,4 @@
+using VordaLumet.Game;
 using VordaLumet.Window.Tests.Support;
 
 namespace VordaLumet.Window.Tests;
@@ -22,6 +23,30 @@ public sealed class GameExecutableTests(OwnDisplay display) : OnOwnDisplay(displ
         Assert.Contains("first frame shown", game.Transcript);
         Assert.DoesNotContain("[error]", game.Transcript);
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(shot)!, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CodeProfileIsKeptInTheDataFolderAndADamagedOneIsReplaced(bool damaged)
+    {
+        using var folder = new TempFolder();
+        var profile = Path.Combine(folder.File("data"), JitProfile.FileName);
+        byte[] garbage = [.. Enumerable.Repeat((byte)0x5a, 512)];
+        if (damaged)
+        {
+            Directory.CreateDirectory(folder.File("data"));
+            File.WriteAllBytes(profile, garbage);
+        }
+        using var game = ChildProcess.Game(["--data-dir", folder.File("data"), "--frames", "3"],
+            new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
+        Assert.True(game.WaitForExit() == 0, game.Transcript);
+
+        Assert.DoesNotContain("[error]", game.Transcript);
+        Assert.True(File.Exists(profile), game.Transcript);
+        var written = File.ReadAllBytes(profile);
+        Assert.True(written.Length > 1024, $"{written.Length} bytes");
+        Assert.NotEqual(garbage, written.Take(garbage.Length));
     }
 
     [Theory]

@@ -27,19 +27,22 @@ internal static class FrontDoorBench
                 new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = Path.Combine(data, "pictures") }, "[info] window: first frame shown ");
             shown.Add(double.Parse(line.Split(' ')[5], CultureInfo.InvariantCulture));
         }
-        if (Directory.Exists(data))
-            Directory.Delete(data, recursive: true);
         var warm = shown.Skip(1).Order().ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"game executable, fresh data folder: splash's first frame {shown[0]:0.000} s on the first run, warm median {warm[Runs / 2]:0.000} s (best {warm[0]:0.000}, worst {warm[^1]:0.000})"));
 
-        var runs = Enumerable.Range(0, Runs).Select(_ => WindowBench.Fields(WindowBench.RunChild([self, "front-door-run"], null, "result "))).ToList();
+        // The first start records the code profile the later ones compile ahead from, as a child's second start does.
+        var profile = Path.Combine(data, "profile");
+        Directory.CreateDirectory(profile);
+        var firstStart = WindowBench.Fields(WindowBench.RunChild([self, "front-door-run", profile], null, "result "));
+        var runs = Enumerable.Range(0, Runs).Select(_ => WindowBench.Fields(WindowBench.RunChild([self, "front-door-run", profile], null, "result "))).ToList();
+        Directory.Delete(data, recursive: true);
         double Median(string key) => runs.Select(r => double.Parse(r[key], CultureInfo.InvariantCulture)).Order().ElementAt(Runs / 2);
         double Max(string key) => runs.Max(r => double.Parse(r[key], CultureInfo.InvariantCulture));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"front door, median of {Runs}: first frame {Median("first_frame_s"):0.000} s, menu ready for a press {Median("menu_ready_s"):0.000} s after start"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"longest frame, worst of {Runs}: splash {Max("splash_max_ms"):0.0} ms, into the menu {Max("into_menu_max_ms"):0.0} ms, menu into the workshop {Max("into_workshop_max_ms"):0.0} ms"));
+            $"longest frame, worst of {Runs}: splash {Max("splash_max_ms"):0.0} ms, into the menu {Max("into_menu_max_ms"):0.0} ms, menu into the workshop {Max("into_workshop_max_ms"):0.0} ms ({firstStart["into_workshop_max_ms"]} ms on the first start, before a code profile)"));
 
         Console.WriteLine("scene    threads  triangles  ours fps (p99 ms) CPU ms/frame  bare fps (p99 ms) CPU ms/frame  ours/bare");
         foreach (var threads in new[] { "default", "8" })

@@ -14,12 +14,14 @@ namespace VordaLumet.Bench.FrontDoor;
 /// window opens, fresh data folder): when the first frame shows, when the menu is ready for a
 /// press, and the longest frames of the splash, of the way into the menu and of the way from the
 /// menu into the workshop (level 0 pressed 1 s after the menu opens, duty mode half a second
-/// later), each measured from frame to frame.
+/// later), each measured from frame to frame. The runtime's code profile is kept in
+/// <c>profileFolder</c>, as the game keeps it in the data folder from one start to the next.
 /// </summary>
 internal static class FrontDoorRun
 {
-    public static int Run()
+    public static int Run(string profileFolder)
     {
+        JitProfile.Start(profileFolder);
         var splashArt = VordaLumetGame.BeginSplash();
         var folder = Path.Combine(Path.GetTempPath(), "vorda-lumet-bench-front-" + Guid.NewGuid().ToString("N"));
         using (var host = RaylibHost.Open(new WindowOptions { Title = "Vorda Lumet bench", Audio = false }))

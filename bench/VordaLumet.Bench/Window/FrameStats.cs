@@ -28,9 +28,10 @@ internal sealed class FrameStats
     /// <summary>
     /// The game and <paramref name="bare"/> (a bare raylib loop drawing the same frame), the bare
     /// loop warmed first, then in turns (A B A B, so drift hits both): their result fields, with
-    /// the process CPU time each spent per frame (every thread, Mesa's render threads too).
+    /// the process CPU time each spent per frame (every thread, Mesa's render threads too), each
+    /// field's name after <paramref name="prefix"/>.
     /// </summary>
-    public static string AgainstBare(RaylibHost host, App app, Func<int, FrameStats> bare, int warmFrames, int framesPerTurn)
+    public static string AgainstBare(RaylibHost host, App app, Func<int, FrameStats> bare, int warmFrames, int framesPerTurn, string prefix = "")
     {
         bare(warmFrames);
         var ours = new List<FrameStats>();
@@ -47,7 +48,7 @@ internal sealed class FrameStats
             rawCpu += ProcessCpu.Used() - between;
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"ours_fps={ours.Average(s => s.Fps):0.0} ours_p99={ours.Max(s => s.Percentile(0.99)):0.0} ours_cpu_ms={oursCpu.TotalMilliseconds / ours.Sum(s => s.Count):0.0} bare_fps={raw.Average(s => s.Fps):0.0} bare_p99={raw.Max(s => s.Percentile(0.99)):0.0} bare_cpu_ms={rawCpu.TotalMilliseconds / raw.Sum(s => s.Count):0.0}");
+            $"{prefix}ours_fps={ours.Average(s => s.Fps):0.0} {prefix}ours_p99={ours.Max(s => s.Percentile(0.99)):0.0} {prefix}ours_cpu_ms={oursCpu.TotalMilliseconds / ours.Sum(s => s.Count):0.0} {prefix}bare_fps={raw.Average(s => s.Fps):0.0} {prefix}bare_p99={raw.Max(s => s.Percentile(0.99)):0.0} {prefix}bare_cpu_ms={rawCpu.TotalMilliseconds / raw.Sum(s => s.Count):0.0}");
     }
 
     public int Count => milliseconds.Count;

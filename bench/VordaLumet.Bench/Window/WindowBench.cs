@@ -39,7 +39,12 @@ internal static partial class WindowBench
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{scene,-9} {threads,-8} {r["ours_fps"],8} ({r["ours_p99"],5}) {r["ours_cpu_ms"],12}  {r["bare_fps"],8} ({r["bare_p99"],5}) {r["bare_cpu_ms"],12}  {ratio,9:0.00}  {r["rss_mb"],6}"));
                 if (scene == "workshop")
+                {
+                    var plain = double.Parse(r["nolayer_ours_fps"], CultureInfo.InvariantCulture) / double.Parse(r["nolayer_bare_fps"], CultureInfo.InvariantCulture);
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"          layer off    {r["nolayer_ours_fps"],8} ({r["nolayer_ours_p99"],5}) {r["nolayer_ours_cpu_ms"],12}  {r["nolayer_bare_fps"],8} ({r["nolayer_bare_p99"],5}) {r["nolayer_bare_cpu_ms"],12}  {plain,9:0.00}  (every call drawn by both: the engine's own overhead)"));
                     Console.WriteLine($"          fill a frame: {r["fill_calls"]} screens drawn call by call; with the layer ({r["layer_draws"]} draws) 1 opaque copy + {r["blended_layer"]} blended = {r["fill_layer"]}");
+                }
             }
         }
         StartToFirstFrame();

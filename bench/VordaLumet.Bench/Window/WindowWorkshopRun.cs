@@ -14,7 +14,8 @@ namespace VordaLumet.Bench.Window;
 /// <summary>
 /// One benchmark child for the real workshop: the level with the most pieces in free mode, played
 /// by autoplay until every piece is out on the board and the drawer is open. That frame is drawn by
-/// the engine and, recorded call by call, replayed by a bare raylib loop, in turns (A B A B).
+/// the engine and, recorded call by call, replayed by a bare raylib loop, in turns (A B A B); then
+/// again with the engine's layer off, so both draw every call.
 /// </summary>
 internal static class WindowWorkshopRun
 {
@@ -57,8 +58,12 @@ internal static class WindowWorkshopRun
             var blendedAfterLayer = FrameFill.Screens(frame.Calls.Skip(layerDraws));
             var bare = new BareReplayLoop(frame, host.Renderer.Desaturation);
             var turns = FrameStats.AgainstBare(host, app, bare.Run, WarmFrames, FramesPerTurn);
+            // With the layer off the game draws every call, as the bare loop does: the ratio is then the engine's own overhead.
+            host.Renderer.CachesLayers = false;
+            var drawnWhole = FrameStats.AgainstBare(host, app, bare.Run, WarmFrames, FramesPerTurn, prefix: "nolayer_");
+            host.Renderer.CachesLayers = true;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"result scene=workshop {turns} rss_mb={rssMb:0} level={level} pieces={pieces} calls={bare.TriangleCalls} grey_calls={bare.Grey.Calls} shader_switches={bare.Grey.Switches} text_calls={bare.TextCalls} played_s={played:0.0} fill_calls={FrameFill.Screens(frame.Calls):0.00} fill_layer={(layerDraws > 0 ? 1 : 0) + blendedAfterLayer:0.00} blended_layer={blendedAfterLayer:0.00} layer_draws={layerDraws}"));
+                $"result scene=workshop {turns} {drawnWhole} rss_mb={rssMb:0} level={level} pieces={pieces} calls={bare.TriangleCalls} grey_calls={bare.Grey.Calls} shader_switches={bare.Grey.Switches} text_calls={bare.TextCalls} played_s={played:0.0} fill_calls={FrameFill.Screens(frame.Calls):0.00} fill_layer={(layerDraws > 0 ? 1 : 0) + blendedAfterLayer:0.00} blended_layer={blendedAfterLayer:0.00} layer_draws={layerDraws}"));
             return 0;
         }
         finally
