@@ -43,7 +43,6 @@ internal sealed class PieceCarry(
     /// <summary>What the press on the held piece or the key has been so far: a tap until it moves beyond the threshold.</summary>
     private PressGesture gesture;
 
-    private Scene Scene => workshop.Scene;
     private App App => workshop.App;
 
     public void Update()
