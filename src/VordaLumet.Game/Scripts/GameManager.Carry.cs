@@ -13,18 +13,10 @@ public sealed partial class GameManager
     public const string EndlessPageName = "tree";
 
     /// <summary>The held piece is being pulled out of the drawer and has not been let go of yet.</summary>
-    public bool isDragEnable
-    {
-        get => carry.Pulling;
-        set => carry.Pulling = value;
-    }
+    public bool isDragEnable => carry.Pulling;
 
     /// <summary>The piece on the pointer.</summary>
-    public SceneObject? currentObject
-    {
-        get => carry.Held;
-        set => carry.Held = value;
-    }
+    public SceneObject? currentObject => carry.Held;
 
     public bool holdingKey
     {

@@ -59,7 +59,8 @@ public sealed partial class GameManager : Component
         pointer = new PointerOwner(this);
         key = new KeyCarry(this);
         var drops = new PieceDrops(this, board, trashCan, keeper, drawer, colour);
-        carry = new PieceCarry(this, pointer, key, drops, drawer, board, trashCan, keeper, colour, turning);
+        var pull = new PiecePull(this, drops, drawer, board, trashCan);
+        carry = new PieceCarry(this, pointer, key, drops, pull, drawer, board, trashCan, keeper, colour, turning);
         tap = new TapCarry(this, carry, pointer, drawer, key, keeper);
         pieceKeys = new PieceKeys(this, carry, tap, keeper, turning);
         focus = new WorkshopFocus(this, carry, tap, keeper, pieceKeys);

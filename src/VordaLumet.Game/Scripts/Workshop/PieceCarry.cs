@@ -15,17 +15,18 @@ namespace VordaLumet.Game.Scripts.Workshop;
 /// <see cref="CarryTo"/> a point, then <see cref="DropAt"/> it, and gets the same plan a drag gets.
 /// A press that lifts within the drag threshold is a tap: what it took stays lifted and
 /// <see cref="Waiting"/> until a second tap places it (<see cref="TapCarry"/>); a drawer item's tap
-/// takes its piece out the same way (<see cref="PickFromDrawer"/>).
+/// takes its piece out the same way (<see cref="PickFromDrawer"/>). What comes out of the drawer
+/// is <see cref="PiecePull"/>'s to give and take back.
 /// </summary>
 internal sealed class PieceCarry(
-    GameManager workshop, PointerOwner pointer, KeyCarry key, PieceDrops drops,
+    GameManager workshop, PointerOwner pointer, KeyCarry key, PieceDrops drops, PiecePull pull,
     DrawerPull drawer, SlotBoard board, TrashCan trash, BoardKeeper keeper, ColourWheel colour, PieceTurning turning)
 {
     /// <summary>The piece on the pointer: pulled out of the drawer or picked up from the board.</summary>
-    public SceneObject? Held { get; set; }
+    public SceneObject? Held { get; private set; }
 
     /// <summary>The held piece is being pulled out of the drawer and has not been let go of yet.</summary>
-    public bool Pulling { get; set; }
+    public bool Pulling { get; private set; }
 
     /// <summary>What a tap lifted and now waits for the tap that places it; while it waits, the taps own the pointer.</summary>
     public TapWait Waiting { get; private set; }
@@ -39,22 +40,9 @@ internal sealed class PieceCarry(
     /// <summary>Two fingers landed together on a held piece: they turn it rather than carry it.</summary>
     private bool twoFingers;
 
-    /// <summary>The scale a piece had when it was pulled out: the size it shows at in its drawer item.</summary>
-    private Vector3 pulledOutScale = Vector3.One;
-
-    /// <summary>The ids of the piece being pulled out, to end its slots' glow even if the piece vanishes.</summary>
-    private int[] pulledIds = [];
-
     /// <summary>What the press on the held piece or the key has been so far: a tap until it moves beyond the threshold.</summary>
     private PressGesture gesture;
 
-    /// <summary>The item the piece being pulled out came from: a tap's pick may be placed while the drawer sees another pull.</summary>
-    private SceneObject? pulledItem;
-
-    /// <summary>A drawer item that had no piece to give: the pull is ignored (and logged once) until it ends.</summary>
-    private SceneObject? refusedPull;
-
-    private Scene Scene => workshop.Scene;
     private App App => workshop.App;
 
     public void Update()
@@ -76,7 +64,7 @@ internal sealed class PieceCarry(
         }
         else if (drawer.Active is { dragStatus: true } page)
         {
-            if (page.dragItem == refusedPull)
+            if (pull.Refused(page.dragItem))
                 return;
             // A second finger pulls from the drawer while the first holds a piece: that piece is let go first.
             if (pointer.Owned)
@@ -84,7 +72,7 @@ internal sealed class PieceCarry(
             PullOut(page.dragItem);
             return;
         }
-        refusedPull = null;
+        pull.PullEnded();
         var step = pointer.Next();
         switch (step)
         {
@@ -142,33 +130,6 @@ internal sealed class PieceCarry(
     }
 
     /// <summary>
-    /// The piece just pulled out of the drawer is let go of with the pointer at <paramref name="world"/>;
-    /// null when it vanished on the way.
-    /// </summary>
-    public DropPlan? DropPulled(Vector3 world)
-    {
-        var controller = drawer.Active;
-        DropPlan? plan = null;
-        if (GameManager.Exists(Held) && Held.GetComponent<PieceProperties>() is { } props)
-        {
-            plan = drops.DrawerDrop(Held, props, world, pulledOutScale, pulledItem);
-        }
-        else
-        {
-            // The piece vanished on the way: its item must not stay greyed for the rest of the visit,
-            // its slots must stop glowing and the trash must go away.
-            DrawerPull.SetItemUsable(pulledItem, true);
-            board.StopGlow(pulledIds);
-            trash.Close();
-        }
-        Pulling = false;
-        Held = null;
-        if (controller is not null && controller.dragItem == pulledItem)
-            controller.dragItem = null;
-        return plan;
-    }
-
-    /// <summary>
     /// A piece on the finger, a piece being pulled out or the key is let go of before the
     /// scissors take the pointer, so nothing stays stuck to it, the trash closes and slots are settled.
     /// </summary>
@@ -196,15 +157,7 @@ internal sealed class PieceCarry(
     /// </summary>
     public bool PickFromDrawer(SceneObject item)
     {
-        for (var o = item.Parent; o is not null; o = o.Parent)
-        {
-            if (o.GetComponent<ScrollDragController>() is { } page)
-            {
-                drawer.TakeController(o);
-                page.dragItem = item;
-                break;
-            }
-        }
+        pull.TakePageOf(item);
         PullOut(item);
         if (!Pulling)
             return false;
@@ -261,7 +214,9 @@ internal sealed class PieceCarry(
         switch (waiting)
         {
             case TapWait.Pulled:
-                PutPulledBack();
+                pull.PutBack(Held);
+                Pulling = false;
+                Held = null;
                 break;
             case TapWait.Settled:
                 CarryTo(pickedUpAt with { Z = 0 });
@@ -290,11 +245,8 @@ internal sealed class PieceCarry(
             Waiting = TapWait.None;
             board.StopGlow(props?.pieceIds ?? []);
             trash.Close();
-            if (Pulling && drawer.Active is { } page)
-            {
-                DrawerPull.SetItemUsable(page.dragItem, true);
-                page.dragItem = null;
-            }
+            if (Pulling)
+                pull.Cut();
             Pulling = false;
             Held = null;
         }
@@ -321,34 +273,20 @@ internal sealed class PieceCarry(
 
     private void PullOut(SceneObject? item)
     {
-        var templates = drawer.Templates;
-        var index = item?.Transform.SiblingIndex ?? -1;
-        if (item is null || index >= templates.Length || Scene.Find(ObjectNames.Pieces) is not { } pieces)
-        {
-            refusedPull = item;
-            App.Log.Warn($"workshop: drawer item {item?.Name ?? "none"} has no piece to pull out");
+        if (pull.Start(item) is not { } piece)
             return;
-        }
         Pulling = true;
-        pulledItem = item;
-        var template = templates[index];
-        var at = item.Transform.Position;
-        var piece = Scene.Instantiate(template, pieces, new Vector3(at.X, at.Y, 0), template.Transform.Rotation);
         Held = piece;
-        pulledOutScale = piece.Transform.LocalScale;
-        var props = piece.GetComponent<PieceProperties>();
-        if (props is not null)
-        {
-            props.pieceState = PieceProperties.StateNew;
-            props.ScalePiece();
-            props.setToFrontLayer();
-            props.button = item;
-        }
-        pulledIds = props?.pieceIds ?? [];
-        drawer.ItemTaken(item);
-        trash.StayInFront();
-        trash.Open();
-        Choose(piece, props?.pieceIds ?? []);
+        Choose(piece, piece.GetComponent<PieceProperties>()?.pieceIds ?? []);
+    }
+
+    /// <summary>The piece just pulled out of the drawer is let go of with the pointer at <paramref name="world"/>.</summary>
+    private DropPlan? DropPulled(Vector3 world)
+    {
+        var plan = pull.Drop(Held, world);
+        Pulling = false;
+        Held = null;
+        return plan;
     }
 
     /// <summary>The piece becomes the chosen one: outlined, its slots glowing, the sliders showing its values (free mode).</summary>
@@ -480,21 +418,5 @@ internal sealed class PieceCarry(
             return;
         }
         Waiting = TapWait.Key;
-    }
-
-    /// <summary>The piece that waited beside the drawer flies back into its own item, whatever the drawer holds now.</summary>
-    private void PutPulledBack()
-    {
-        var controller = drawer.Active;
-        if (GameManager.Exists(Held) && Held.GetComponent<PieceProperties>() is { } props)
-            drops.BackIntoItem(Held, props, pulledItem, pulledOutScale);
-        else
-            DrawerPull.SetItemUsable(pulledItem, true);
-        board.StopGlow(pulledIds);
-        trash.Close();
-        Pulling = false;
-        if (controller is not null && controller.dragItem == pulledItem)
-            controller.dragItem = null;
-        Held = null;
     }
 }
