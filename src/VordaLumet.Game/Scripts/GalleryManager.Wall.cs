@@ -178,14 +178,18 @@ public sealed partial class GalleryManager
         }
     }
 
-    /// <summary>Works out the wall from <paramref name="index"/> and the photo files in <paramref name="folder"/>; pure, for a worker.</summary>
-    private static WallPhotos WallOf(string index, string folder)
+    /// <summary>
+    /// Works out the wall from <paramref name="index"/> and the photo files in <paramref name="folder"/>,
+    /// which is looked through for unlisted photos only once the index is <paramref name="onDisk"/>; pure, for a worker.
+    /// </summary>
+    private static WallPhotos WallOf(string index, string folder, bool onDisk)
     {
         var added = new List<string>();
-        string? fault = null;
+        string? fault = onDisk ? null : "the photo index has not reached the disk yet";
         try
         {
-            index = PhotoIndex.WithUnlisted(index, folder, out added);
+            if (onDisk)
+                index = PhotoIndex.WithUnlisted(index, folder, out added);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -26,6 +26,12 @@ public sealed partial class GalleryManager : Component
     /// <summary>How long the wall must rest on the same frames before their photos are read.</summary>
     public const float SettleTime = 0.15f;
 
+    /// <summary>
+    /// How long the wall waits for the index to reach the disk before it is hung without looking for
+    /// unlisted photos (they come back on a later visit).
+    /// </summary>
+    public static readonly TimeSpan DiskPatience = TimeSpan.FromSeconds(2);
+
     /// <summary>Photos read at once ahead of the one being filled in.</summary>
     public const int ReadAhead = 4;
 
@@ -71,8 +77,12 @@ public sealed partial class GalleryManager : Component
         if (SSNameHolder.Length > 0)
             App.Log.Info("SSNAME ARRAY : " + Log.Printable(SSNameHolder) + " Length : " + ssNamesArray.Length.ToString(CultureInfo.InvariantCulture));
         // Ten thousand names and a folder of as many files are sorted out on a worker while the wall waits to be hung.
+        // A photo deleted just before keeps its file until the index without it is on disk: the folder is
+        // looked through only after that, or the unlisted-photo search would hang the deleted photo back up.
         var folder = App.Paths.DataFolder;
-        loading = Task.Run(() => WallOf(stored, folder));
+        var written = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        App.Prefs.AfterWritten(written.SetResult);
+        loading = Task.Run(async () => WallOf(stored, folder, await Task.WhenAny(written.Task, Task.Delay(DiskPatience)) == written.Task));
         StartSequence(loadSavedSS());
     }
 

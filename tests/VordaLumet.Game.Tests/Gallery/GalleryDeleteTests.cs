@@ -213,4 +213,27 @@ public class GalleryDeleteTests
         Assert.True(frame.IsDestroyed);
         Assert.Equal(live - 1, device.LiveTextures);
     }
+
+    [Fact]
+    public void APhotoDeletedJustBeforeTheGalleryReopensStaysDeletedThoughItsFileIsStillOnASlowDisk()
+    {
+        using var g = new GalleryHost("0.02.png_0.05.png_", ("0.02.png", PhotoBytes(20)), ("0.05.png", PhotoBytes(50)));
+        g.Run(1f);
+        using var disk = new ManualResetEventSlim();
+        // A slow disk: the deleted photo's file stays until the index without it is written.
+        g.App.Prefs.AfterWritten(() => disk.Wait(TimeSpan.FromSeconds(30)));
+        Bin(g.Frames[1]).deleteSS();
+        g.Run(DeleteButtonScript.VanishTime);
+        Assert.True(File.Exists(g.FileOf("0.02.png")));
+
+        g.App.Scenes.LoadScene(SceneNames.Gallery);
+        g.Run(1f);
+        disk.Set();
+        g.App.Prefs.Flush();
+        g.Run(1f);
+
+        Assert.False(File.Exists(g.FileOf("0.02.png")));
+        Assert.Equal("0.05.png_", g.Index);
+        Assert.Equal(["0.05.png"], g.Frames.Select(f => f.Name));
+    }
 }
