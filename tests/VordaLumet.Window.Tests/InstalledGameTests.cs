@@ -71,7 +71,10 @@ public sealed partial class InstalledGameTests(OwnDisplay display) : OnOwnDispla
 
         Install("--uninstall", "--prefix", prefix);
         Assert.Equal(afterPlay, Snapshot(data));
-        Assert.Equal(before.Keys.Order(StringComparer.Ordinal), Snapshot(prefix).Keys.Order(StringComparer.Ordinal));
+        // The game's code profile lives in the data folder, so it stays with the child's data.
+        var profile = Path.GetRelativePath(prefix, Path.Combine(data, VordaLumet.Game.JitProfile.FileName));
+        var kept = before.Keys.Concat(File.Exists(Path.Combine(prefix, profile)) ? [profile] : Array.Empty<string>());
+        Assert.Equal(kept.Order(StringComparer.Ordinal), Snapshot(prefix).Keys.Order(StringComparer.Ordinal));
         Assert.Equal("a photo", File.ReadAllText(Path.Combine(data, "photos", "photo-1.png")));
         var folders = Directory.GetDirectories(prefix, "*", SearchOption.AllDirectories).Select(d => Path.GetRelativePath(prefix, d)).Order(StringComparer.Ordinal);
         Assert.Equal(["share", "share/applications", "share/vorda-lumet", "share/vorda-lumet/photos"], folders);
