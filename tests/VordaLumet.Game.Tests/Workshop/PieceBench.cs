@@ -161,8 +161,8 @@ internal sealed class PieceBench : IDisposable
 
     public static PieceProperties Props(SceneObject piece) => piece.GetComponent<PieceProperties>()!;
 
-    public static void NearXY(Vector3 expected, Vector3 actual) =>
-        Near(expected with { Z = 0 }, actual with { Z = 0 });
+    public static void NearXY(Vector3 expected, Vector3 actual, float tolerance = Tolerance) =>
+        Near(expected with { Z = 0 }, actual with { Z = 0 }, tolerance);
 
     public void Dispose() => W.Dispose();
 

@@ -39,9 +39,6 @@ public class WorkshopFaultTests
         b.Step();
     }
 
-    private static void NearXY(Vector3 expected, Vector3 actual, float tolerance) =>
-        Near(expected with { Z = 0 }, actual with { Z = 0 }, tolerance);
-
     [Fact]
     public void DoneRestartsItsPulseFromItsRestScale()
     {
