@@ -32,6 +32,9 @@ public sealed class FocusNavigator(App app)
 
     /// <summary>What the ring was on before a panel or page took it away: it goes back there once it can.</summary>
     private SceneObject? before;
+
+    /// <summary>The scene's next step the ring last went to (or found gone): a new one means a move has ended.</summary>
+    private SceneObject? lastNext;
     private bool shown;
     private Rect ring;
     private bool ringPlaced;
@@ -99,15 +102,23 @@ public sealed class FocusNavigator(App app)
             }
         }
         var index = order.IndexOf(focused);
+        var nextStep = order.Spots?.NextStep;
+        var next = order.IndexOf(nextStep);
         if (index < 0)
         {
             var back = order.IndexOf(before);
-            var preferred = order.IndexOf(order.Spots?.Preferred);
             if (focused is not null)
                 before = focused;
-            index = preferred >= 0 ? preferred : back >= 0 ? back : order.Entries.Count > 0 ? 0 : -1;
+            index = next >= 0 ? next : back >= 0 ? back : order.Entries.Count > 0 ? 0 : -1;
             focused = index >= 0 ? order.Entries[index].Target : null;
             scanClock = 0;
+        }
+        // A next step that is not up yet (the drawer still sliding in) is gone to once it is.
+        if (nextStep != lastNext && (next >= 0 || nextStep is null))
+        {
+            lastNext = nextStep;
+            if (next >= 0 && shown && index != next)
+                index = MoveTo(index, next, +1);
         }
         if (Scanning)
         {
@@ -144,6 +155,9 @@ public sealed class FocusNavigator(App app)
             case FocusAction.Show:
                 shown = true;
                 ringPlaced = false;
+                // Coming up, the ring starts where the child's next step is.
+                if (order.IndexOf(order.Spots?.NextStep) is >= 0 and var next)
+                    focused = order.Entries[next].Target;
                 break;
             case FocusAction.Next:
                 MoveTo(index, order.Next(index, +1), +1);

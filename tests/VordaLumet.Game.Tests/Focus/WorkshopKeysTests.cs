@@ -34,6 +34,8 @@ public sealed class WorkshopKeysTests(ITestOutputHelper output)
         }
         Assert.True(b.Gm.doneButton!.ActiveSelf);
         output.WriteLine($"keys, level 0 duty with the drawer open: {child.Presses} presses");
+        // The Tab that brings the ring up, then the ring waits on each next item and its slot.
+        Assert.Equal(2 * slots + 1, child.Presses);
     }
 
     [Fact]
@@ -54,6 +56,7 @@ public sealed class WorkshopKeysTests(ITestOutputHelper output)
         }
         Assert.True(b.Gm.doneButton!.ActiveSelf);
         Assert.Equal(2 * slots, child.Presses);
+        Assert.InRange(child.Seconds, 0, 2 * slots * FocusNavigator.DefaultScanSeconds);
         output.WriteLine($"one switch at {FocusNavigator.DefaultScanSeconds} s, level 0 duty with the drawer open: {child.Presses} presses, {child.Seconds:0.0} s");
     }
 }
