@@ -43,6 +43,8 @@ internal sealed class PieceKeys(GameManager workshop, PieceCarry carry, TapCarry
     {
         if (move == PieceKeyMove.Nothing || carry.Held is not { } piece)
             return;
+        // Still growing out of the drawer, the growth would undo a size key pressed now.
+        piece.GetComponent<PieceProperties>()?.FinishGrowing();
         switch (move)
         {
             case PieceKeyMove.Left:
