@@ -20,6 +20,9 @@ public sealed class FocusNavigator(App app)
     public const float FastestScanSeconds = 0.75f;
     public const float SlowestScanSeconds = 4f;
 
+    /// <summary>Logged when the ring goes to the scene's next step, followed by its name.</summary>
+    public const string NextStepLine = "focus: next step";
+
     /// <summary>Seconds in which the ring covers most of the way to a new control: quick, but seen to travel.</summary>
     private const float GlideSeconds = 0.05f;
 
@@ -112,13 +115,18 @@ public sealed class FocusNavigator(App app)
             index = next >= 0 ? next : back >= 0 ? back : order.Entries.Count > 0 ? 0 : -1;
             focused = index >= 0 ? order.Entries[index].Target : null;
             scanClock = 0;
+            if (next >= 0)
+                LogNextStep();
         }
         // A next step that is not up yet (the drawer still sliding in) is gone to once it is.
         if (nextStep != lastNext && (next >= 0 || nextStep is null))
         {
             lastNext = nextStep;
             if (next >= 0 && shown && index != next)
+            {
                 index = MoveTo(index, next, +1);
+                LogNextStep();
+            }
         }
         if (Scanning)
         {
@@ -156,8 +164,11 @@ public sealed class FocusNavigator(App app)
                 shown = true;
                 ringPlaced = false;
                 // Coming up, the ring starts where the child's next step is.
-                if (order.IndexOf(order.Spots?.NextStep) is >= 0 and var next)
+                if (order.IndexOf(order.Spots?.NextStep) is >= 0 and var next && order.Entries[next].Target != focused)
+                {
                     focused = order.Entries[next].Target;
+                    LogNextStep();
+                }
                 break;
             case FocusAction.Next:
                 MoveTo(index, order.Next(index, +1), +1);
@@ -215,6 +226,8 @@ public sealed class FocusNavigator(App app)
         }
         return to;
     }
+
+    private void LogNextStep() => App.Log.Info($"{NextStepLine} {focused?.Name}");
 
     private static void Step(SceneObject target, int direction, bool cycle)
     {
