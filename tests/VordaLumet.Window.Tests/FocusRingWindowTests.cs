@@ -18,23 +18,13 @@ namespace VordaLumet.Window.Tests;
 public sealed class FocusRingWindowTests(ITestOutputHelper output)
 {
     /// <summary>Controls' drawn bounds in view pixels (x, y of the top left, width, height), as the scenes lay them out.</summary>
-    private static readonly Rect Play = new(800, 530, 320, 320);
-    private static readonly Rect GalleryButton = new(145, 815, 190, 190);
-    private static readonly Rect Back = new(65, 45, 150, 150);
-    private static readonly Rect Level0 = new(222, 277, 276, 246);
-    private static readonly Rect DutyMode = new(470, 515, 400, 400);
-    private static readonly Rect ColorWheel = new(1785, 30, 120, 120);
-    private static readonly Rect GalleryHome = new(50, 50, 160, 160);
-
-    /// <summary>How far in and out from a control's side the ring is looked for, view pixels (a control may sit a little off its place).</summary>
-    private const int LookIn = 40;
-    private const int LookOut = 70;
-
-    /// <summary>The bright band is at least this wide (view pixels), with a dark edge within a few pixels on each side.</summary>
-    private const int BandAtLeast = 8;
-    private const int EdgeWithin = 6;
-
-    private readonly record struct Rect(float X, float Y, float Width, float Height);
+    private static readonly ViewRect Play = new(800, 530, 320, 320);
+    private static readonly ViewRect GalleryButton = new(145, 815, 190, 190);
+    private static readonly ViewRect Back = new(65, 45, 150, 150);
+    private static readonly ViewRect Level0 = new(222, 277, 276, 246);
+    private static readonly ViewRect DutyMode = new(470, 515, 400, 400);
+    private static readonly ViewRect FirstLid = new(643, 244, 180, 150);
+    private static readonly ViewRect GalleryHome = new(50, 50, 160, 160);
 
     [Fact]
     public void KeyPressesAloneLeadFromTheMenuIntoTheLevelsWorkshop()
@@ -42,7 +32,7 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
         using var folder = new TempFolder();
         var data = Returning(folder);
         using var game = ChildProcess.Game(["--data-dir", data, "--scene", "MainMenu"], Pictures(folder));
-        var view = new View(Xdo.FindWindow("Vorda Lumet"), folder, game);
+        var view = new RingView(Xdo.FindWindow("Vorda Lumet"), folder, game);
         game.WaitForText("window: first frame shown");
 
         Xdo.Key("Tab");
@@ -56,7 +46,8 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
         Xdo.Key("Tab");
         view.WaitForRing(DutyMode, "the puzzle choice");
         Xdo.Key("Return");
-        Keep(view.WaitForRing(ColorWheel, "the workshop's first tool", "ring-workshop.png"));
+        // The box waits to be opened: the ring is on its first lid, not on the tools.
+        Keep(view.WaitForRing(FirstLid, "the box's first lid", "ring-workshop.png"));
         Assert.Equal(0, (int?)JsonNode.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))!["ints"]![PrefKeys.CurrentLevel]);
         Assert.DoesNotContain("[error]", game.Transcript);
     }
@@ -73,7 +64,7 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
         prefs["strings"] = new JsonObject { [PrefKeys.SSNameHolder] = string.Concat(names.Select(n => n + "_")) };
         File.WriteAllText(Path.Combine(data, "preferences.json"), prefs.ToJsonString());
         using var game = ChildProcess.Game(["--data-dir", data, "--scene", "Gallery"], Pictures(folder));
-        var view = new View(Xdo.FindWindow("Vorda Lumet"), folder, game);
+        var view = new RingView(Xdo.FindWindow("Vorda Lumet"), folder, game);
         game.WaitForText("window: first frame shown");
 
         Xdo.Key("Tab");
@@ -93,7 +84,7 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
         var data = Returning(folder);
         // Slower than the default, so the switch surely lands while the ring is where it was seen.
         using var game = ChildProcess.Game(["--data-dir", data, "--scene", "MainMenu", "--switch-key", "1", "--scan-seconds", "3"], Pictures(folder));
-        var view = new View(Xdo.FindWindow("Vorda Lumet"), folder, game);
+        var view = new RingView(Xdo.FindWindow("Vorda Lumet"), folder, game);
         game.WaitForText("window: first frame shown");
 
         Keep(view.WaitForRing(Play, "the play button", "ring-scanning-play.png"));
@@ -137,105 +128,14 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
     }
 
     /// <summary>The newest photo: the first frame's photo, top left of the wall.</summary>
-    private static Rect FirstPhoto()
+    private static ViewRect FirstPhoto()
     {
         var wall = GalleryScene.Columns * GalleryScene.CellSize.X + (GalleryScene.Columns - 1) * GalleryScene.CellSpacing.X;
         var left = 960 + GalleryScene.ViewportCenter.X - wall / 2;
         const float top = 60;
         var photo = GalleryScene.PhotoSize;
-        return new Rect(left + (GalleryScene.CellSize.X - photo.X) / 2, top + (GalleryScene.CellSize.Y - photo.Y) / 2 - 4, photo.X, photo.Y);
+        return new ViewRect(left + (GalleryScene.CellSize.X - photo.X) / 2, top + (GalleryScene.CellSize.Y - photo.Y) / 2 - 4, photo.X, photo.Y);
     }
 
-    private void Keep(string shot)
-    {
-        if (Environment.GetEnvironmentVariable("VORDA_LUMET_SHOTS") is { Length: > 0 } keep)
-        {
-            Directory.CreateDirectory(keep);
-            File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), overwrite: true);
-        }
-        output.WriteLine($"screenshot {shot}");
-    }
-
-    private sealed class View(string window, TempFolder folder, ChildProcess game)
-    {
-        private readonly float scale = Xdo.Geometry(window).Width / 1920f;
-        private int shots;
-
-        /// <summary>What the last look across the control's sides found: Y bright band, D dark edge, . anything else.</summary>
-        private string seen = "";
-
-        /// <summary>
-        /// Waits up to 15 s until the ring is seen round <paramref name="control"/>: across its left
-        /// and its top side, a bright band with a dark edge outside it and another inside it.
-        /// </summary>
-        /// <returns>The window's screenshot in which the ring was seen.</returns>
-        public string WaitForRing(Rect control, string what, string? name = null) =>
-            SeeRing(control, TimeSpan.FromSeconds(15), name) ?? throw new Xunit.Sdk.XunitException($"no ring round {what} ({seen}); transcript:\n{game.Transcript}");
-
-        /// <summary>Waits up to 15 s until the window shows what <paramref name="wanted"/> takes at <paramref name="at"/> (view pixels).</summary>
-        public void WaitForPixel(Vector2 at, Func<(byte R, byte G, byte B), bool> wanted, string what)
-        {
-            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
-            (byte R, byte G, byte B) last = default;
-            while (DateTime.UtcNow < deadline)
-            {
-                var path = folder.File($"shot-{shots++}.png");
-                SystemTool.RunOk("import", "-window", window, path);
-                using (var shot = Picture.Load(path))
-                    last = shot.At((int)MathF.Round(at.X * scale), (int)MathF.Round(at.Y * scale));
-                if (wanted(last))
-                    return;
-                Thread.Sleep(100);
-            }
-            throw new Xunit.Sdk.XunitException($"{what} never showed at {at} (last {last}); transcript:\n{game.Transcript}");
-        }
-
-        /// <summary>As <see cref="WaitForRing"/>, for at most <paramref name="time"/>; null when the ring was not seen there.</summary>
-        private string? SeeRing(Rect control, TimeSpan time, string? name = null)
-        {
-            var deadline = DateTime.UtcNow + time;
-            var middle = new Vector2(control.X + control.Width / 2, control.Y + control.Height / 2);
-            while (DateTime.UtcNow < deadline)
-            {
-                var path = folder.File(name ?? $"shot-{shots++}.png");
-                SystemTool.RunOk("import", "-window", window, path);
-                using var shot = Picture.Load(path);
-                string Across(Vector2 edge, Vector2 outward) => new([.. Enumerable.Range(-LookIn, LookIn + LookOut).Select(t =>
-                {
-                    var v = edge + outward * t;
-                    var c = shot.At(Math.Clamp((int)MathF.Round(v.X * scale), 0, shot.Width - 1), Math.Clamp((int)MathF.Round(v.Y * scale), 0, shot.Height - 1));
-                    return IsBand(c) ? 'Y' : IsEdge(c) ? 'D' : '.';
-                })]);
-                var left = Across(new Vector2(control.X, middle.Y), new Vector2(-1, 0));
-                var top = Across(new Vector2(middle.X, control.Y), new Vector2(0, -1));
-                seen = $"left {left}, top {top}";
-                if (IsRing(left) && IsRing(top))
-                    return path;
-                Thread.Sleep(100);
-            }
-            return null;
-        }
-
-        /// <summary>Samples across one side, inside to outside: somewhere a dark edge, a wide bright band, a dark edge.</summary>
-        private static bool IsRing(string across)
-        {
-            var band = new string('Y', BandAtLeast);
-            for (var at = across.IndexOf(band, StringComparison.Ordinal); at >= 0; at = across.IndexOf(band, at + 1, StringComparison.Ordinal))
-            {
-                var end = at;
-                while (end < across.Length && across[end] == 'Y')
-                    end++;
-                var inside = across[Math.Max(0, at - EdgeWithin)..at];
-                var outside = across[end..Math.Min(across.Length, end + EdgeWithin)];
-                if (inside.Contains('D') && outside.Contains('D'))
-                    return true;
-                at = end;
-            }
-            return false;
-        }
-
-        private static bool IsBand((byte R, byte G, byte B) c) => c.R > 200 && c.G > 160 && c.B < 90;
-
-        private static bool IsEdge((byte R, byte G, byte B) c) => c.R + c.G + c.B < 180;
-    }
+    private void Keep(string shot) => RingView.Keep(shot, output);
 }

@@ -20,6 +20,9 @@ public sealed class FocusNavigator(App app)
     public const float FastestScanSeconds = 0.75f;
     public const float SlowestScanSeconds = 4f;
 
+    /// <summary>Logged when the ring goes to the scene's next step, followed by its name.</summary>
+    public const string NextStepLine = "focus: next step";
+
     /// <summary>Seconds in which the ring covers most of the way to a new control: quick, but seen to travel.</summary>
     private const float GlideSeconds = 0.05f;
 
@@ -32,6 +35,9 @@ public sealed class FocusNavigator(App app)
 
     /// <summary>What the ring was on before a panel or page took it away: it goes back there once it can.</summary>
     private SceneObject? before;
+
+    /// <summary>The scene's next step the ring last went to (or found gone): a new one means a move has ended.</summary>
+    private SceneObject? lastNext;
     private bool shown;
     private Rect ring;
     private bool ringPlaced;
@@ -99,15 +105,28 @@ public sealed class FocusNavigator(App app)
             }
         }
         var index = order.IndexOf(focused);
+        var nextStep = order.Spots?.NextStep;
+        var next = order.IndexOf(nextStep);
         if (index < 0)
         {
             var back = order.IndexOf(before);
-            var preferred = order.IndexOf(order.Spots?.Preferred);
             if (focused is not null)
                 before = focused;
-            index = preferred >= 0 ? preferred : back >= 0 ? back : order.Entries.Count > 0 ? 0 : -1;
+            index = next >= 0 ? next : back >= 0 ? back : order.Entries.Count > 0 ? 0 : -1;
             focused = index >= 0 ? order.Entries[index].Target : null;
             scanClock = 0;
+            if (next >= 0)
+                LogNextStep();
+        }
+        // A next step that is not up yet (the drawer still sliding in) is gone to once it is.
+        if (nextStep != lastNext && (next >= 0 || nextStep is null))
+        {
+            lastNext = nextStep;
+            if (next >= 0 && shown && index != next)
+            {
+                index = MoveTo(index, next, +1);
+                LogNextStep();
+            }
         }
         if (Scanning)
         {
@@ -144,6 +163,12 @@ public sealed class FocusNavigator(App app)
             case FocusAction.Show:
                 shown = true;
                 ringPlaced = false;
+                // Coming up, the ring starts where the child's next step is.
+                if (order.IndexOf(order.Spots?.NextStep) is >= 0 and var next && order.Entries[next].Target != focused)
+                {
+                    focused = order.Entries[next].Target;
+                    LogNextStep();
+                }
                 break;
             case FocusAction.Next:
                 MoveTo(index, order.Next(index, +1), +1);
@@ -201,6 +226,8 @@ public sealed class FocusNavigator(App app)
         }
         return to;
     }
+
+    private void LogNextStep() => App.Log.Info($"{NextStepLine} {focused?.Name}");
 
     private static void Step(SceneObject target, int direction, bool cycle)
     {

@@ -12,6 +12,7 @@ namespace VordaLumet.Engine.UI;
 /// on a wall that follows the focus (<see cref="ScrollRect.FollowsFocus"/>) counts while it lies
 /// within its own size of the wall's window, so the ring can step onto it and the wall brings it in;
 /// a wall's controls come together, in the wall's own reading order, where its window is on screen.
+/// So do a group's controls (and the scene's places, one group), where they lie together.
 /// </summary>
 internal sealed class FocusOrder(App app)
 {
@@ -19,8 +20,13 @@ internal sealed class FocusOrder(App app)
 
     private readonly List<FocusEntry> entries = [];
     private readonly List<FocusEntry> found = [];
+    private readonly List<FocusEntry> places = [];
     private readonly List<FocusEntry> block = [];
+    /// <summary>The group the scene's places in the world read as: the board's pieces, the slots.</summary>
+    private const string SpotsGroup = "\u0001spots";
+
     private readonly List<(SceneObject Target, Rect World)> spots = [];
+    private readonly Dictionary<string, FocusEntry> groups = [];
     private Camera? camera;
 
     /// <summary>The scene's places in the world the ring visits as well (see <see cref="IFocusSpots"/>).</summary>
@@ -47,25 +53,31 @@ internal sealed class FocusOrder(App app)
             if (canvases[i].IsActiveAndEnabled)
                 Walk(canvases[i].SceneObject, canvases[i].SceneObject);
         }
-        ReadingOrder.Arrange(entries);
-        // Each wall's place now holds its controls, in the wall's order; rows are counted afresh.
+        AddGroupPlaces();
+        // The screen is read with each wall or group as one place; then each place is filled with
+        // its controls in their own order, and rows are counted afresh.
         found.AddRange(entries);
         entries.Clear();
+        places.Clear();
+        foreach (var e in found)
+        {
+            if (e.Block is null || e.IsPlace)
+                places.Add(e);
+        }
+        ReadingOrder.Arrange(places);
         var row = -1;
         var lastRow = (-1, -1);
-        foreach (var place in found)
+        foreach (var place in places)
         {
-            if (place.Wall is null)
+            if (place.Block is null)
             {
                 Add(place, (place.Row, -1), ref row, ref lastRow);
                 continue;
             }
-            if (!place.IsWallPlace)
-                continue;
             block.Clear();
             foreach (var e in found)
             {
-                if (e.Wall == place.Wall && !e.IsWallPlace)
+                if (Equals(e.Block, place.Block) && !e.IsPlace)
                     block.Add(e);
             }
             ReadingOrder.Arrange(block);
@@ -85,8 +97,23 @@ internal sealed class FocusOrder(App app)
             var b = camera.WorldToView(new Vector3(world.Max, 0));
             var bounds = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
             if (Screen.Contains(bounds.Center) && spotTargets.Add(target))
-                entries.Add(new FocusEntry(target, bounds));
+                entries.Add(new FocusEntry(target, bounds, Group: SpotsGroup));
         }
+    }
+
+    /// <summary>A place for each group of controls off the walls, as large as all of them together.</summary>
+    private void AddGroupPlaces()
+    {
+        groups.Clear();
+        foreach (var e in entries)
+        {
+            if (e is not { Wall: null, Group: { } group })
+                continue;
+            groups[group] = groups.TryGetValue(group, out var all)
+                ? all with { Bounds = Rect.FromMinMax(Vector2.Min(all.Bounds.Min, e.Bounds.Min), Vector2.Max(all.Bounds.Max, e.Bounds.Max)) }
+                : e with { IsPlace = true };
+        }
+        entries.AddRange(groups.Values);
     }
 
     private void Add(FocusEntry entry, (int, int) readRow, ref int row, ref (int, int) lastRow)
@@ -164,9 +191,9 @@ internal sealed class FocusOrder(App app)
         if (obj != canvasRoot && obj.GetComponent<Canvas>() is not null)
             return;
         if (obj.GetComponent<ScrollRect>() is { FollowsFocus: true, IsActiveAndEnabled: true, ViewRect: { } window } wall)
-            entries.Add(new FocusEntry(obj, ViewBounds(window), Wall: wall));
-        if (obj.GetComponent<Selectable>() is { IsActiveAndEnabled: true, Interactable: true, TakesFocus: true } && Bounds(obj.RectTransform) is { } bounds)
-            entries.Add(new FocusEntry(obj, bounds, Wall: FollowingScroll(obj)));
+            entries.Add(new FocusEntry(obj, ViewBounds(window), Wall: wall) { IsPlace = true });
+        if (obj.GetComponent<Selectable>() is { IsActiveAndEnabled: true, Interactable: true, TakesFocus: true } control && Bounds(obj.RectTransform) is { } bounds)
+            entries.Add(new FocusEntry(obj, bounds, Wall: FollowingScroll(obj), Group: control.FocusGroup));
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
             Walk(children[i].SceneObject, canvasRoot);

@@ -14,8 +14,12 @@ public interface IFocusSpots
     /// <summary>The scene moves something with the arrow keys now: they do not move the ring.</summary>
     bool KeepsArrows { get; }
 
-    /// <summary>Where the ring goes when what it was on leaves the order (a picked piece's first place), or none.</summary>
-    SceneObject? Preferred { get; }
+    /// <summary>
+    /// What the child would press next (a control or a spot), or none. The ring goes there when it
+    /// comes up, when what it was on leaves the order (a panel closed, a piece picked), and when
+    /// this changes, which is when a move has ended; otherwise it stays where the child put it.
+    /// </summary>
+    SceneObject? NextStep { get; }
 
     /// <summary>Fills <paramref name="into"/> with the spots and their bounds in world units, as of this frame.</summary>
     void Collect(List<(SceneObject Target, Rect World)> into);

@@ -46,6 +46,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// </summary>
     public bool TakesFocus { get; set; } = true;
 
+    /// <summary>
+    /// Controls with the same group (a drawer's list, a column of tools) come one after another in
+    /// the focus ring's order, where the group lies on the screen, rather than mixed with others at
+    /// their height; none reads on its own.
+    /// </summary>
+    public string? FocusGroup { get; set; }
+
     /// <summary>The pointer went down on this control and has not been released or taken by a drag.</summary>
     public bool IsPressed => isPressed;
 

@@ -24,6 +24,7 @@ internal static class WorkshopDrawer
         var page2 = Page(holder, "Page2", art);
         var tab = UiKit.Button(page2, "PageTwoButton", art.PageTwoButton, UiKit.Center, WorkshopLayout.PageTwoTab,
             gm, nameof(GameManager.SecondMenuAction), page2);
+        tab.FocusGroup = FocusGroups.Drawer;
         tab.SceneObject.SetActive(false);
         var extras = Items(page2);
         var sprites = content.Templates.ExtraSprites;
@@ -49,6 +50,7 @@ internal static class WorkshopDrawer
         var open = UiKit.Button(page1, ObjectNames.OpenButton, art.DrawerOpenButton, UiKit.Center, WorkshopLayout.OpenTab,
             gm, nameof(GameManager.MenuAction), page1);
         open.SceneObject.Tag = Tags.OpenButton;
+        open.FocusGroup = FocusGroups.Drawer;
         open.SceneObject.SetActive(false);
 
         gm.scrollDragController = page1.GetComponent<ScrollDragController>();
@@ -94,6 +96,7 @@ internal static class WorkshopDrawer
         image.PreserveAspect = true;
         var button = item.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.FocusGroup = FocusGroups.Drawer;
         // Pulled by a drag; a tap, or the ring's press, picks it up.
         button.OnClick.AddBinding(gm, nameof(GameManager.TapItem), item);
         return image;

@@ -71,6 +71,7 @@ internal static class WorkshopTools
     {
         var wheel = UiKit.Button(tools, "ColorWheel", art.ColourWheelButton, UiKit.TopRight, WorkshopLayout.ColorWheelFree,
             gm, nameof(GameManager.ColorWheelOpen));
+        wheel.FocusGroup = FocusGroups.Tools;
         var o = wheel.SceneObject;
         o.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         o.RectTransform.AnchoredPosition = WorkshopLayout.ColorWheelFree;
@@ -99,6 +100,7 @@ internal static class WorkshopTools
             image.Color = Paints[i];
             var button = image.SceneObject.AddComponent<Button>();
             button.TargetGraphic = image;
+            button.FocusGroup = FocusGroups.Paints;
             button.OnClick.AddBinding(gm, nameof(GameManager.ColorPiece), image.SceneObject);
             UiKit.Picture(image.SceneObject, "Chosen", art.ColourChosenMark, UiKit.Center, Vector2.Zero).SceneObject.SetActive(false);
         }
@@ -112,6 +114,7 @@ internal static class WorkshopTools
     private static void Scissors(SceneObject tools, GameManager gm, GameArt art)
     {
         var scissors = UiKit.Button(tools, "Scissors", art.ScissorsButton, UiKit.TopRight, WorkshopLayout.Scissors, gm, nameof(GameManager.OpenCutting));
+        scissors.FocusGroup = FocusGroups.Tools;
         var active = UiKit.Picture(scissors.SceneObject, "Active", art.ScissorsButtonActive, UiKit.Center, Vector2.Zero);
         active.RaycastTarget = false;
         active.SceneObject.AddComponent<Animator>().Controller = ToolAnimations.Scissors();
@@ -132,6 +135,7 @@ internal static class WorkshopTools
         UiKit.Picture(toggleImage.SceneObject, "Icon", icon, UiKit.Center, Vector2.Zero, iconSize).RaycastTarget = false;
         var toggle = toggleImage.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = toggleImage;
+        toggle.FocusGroup = FocusGroups.Tools;
         toggle.Checkmark = on;
         toggle.SetIsOnWithoutNotify(false);
         toggle.OnValueChanged.AddBinding(gm, toggleMethod);
@@ -153,6 +157,7 @@ internal static class WorkshopTools
         var handle = UiKit.Picture(handleArea, "Handle", art.SliderHandle, UiKit.Center, Vector2.Zero, WorkshopLayout.SliderHandleSize);
         var slider = area.AddComponent<Slider>();
         slider.TargetGraphic = handle;
+        slider.FocusGroup = FocusGroups.Tools;
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = handle.RectTransform;
         slider.Min = min;

@@ -63,7 +63,7 @@ public sealed partial class GameManager : Component
         carry = new PieceCarry(this, pointer, key, drops, pull, drawer, board, trashCan, keeper, colour, turning);
         tap = new TapCarry(this, carry, pointer, drawer, key, keeper);
         pieceKeys = new PieceKeys(this, carry, tap, keeper, turning);
-        focus = new WorkshopFocus(this, carry, tap, keeper, pieceKeys);
+        focus = new WorkshopFocus(this, carry, tap, keeper, pieceKeys, drawer);
     }
 
     public bool isGameTypeDuty;

@@ -145,13 +145,17 @@ public sealed class PieceProperties : Component
     public void FaceSlot(int dragRectId)
     {
         var mirrored = mirrorIds.Contains(dragRectId);
-        if (Scene.Tweens.IsRunning(grow))
-        {
-            Scene.Tweens.Stop(grow);
-            Transform.LocalScale = Faced(realScale, mirrored);
-            return;
-        }
+        FinishGrowing();
         Transform.LocalScale = Faced(Transform.LocalScale, mirrored);
+    }
+
+    /// <summary>A piece still growing out of the drawer takes its full size at once, so what acts on its size next is not undone.</summary>
+    public void FinishGrowing()
+    {
+        if (!Scene.Tweens.IsRunning(grow))
+            return;
+        Scene.Tweens.Stop(grow);
+        Transform.LocalScale = realScale;
     }
 
     private static Vector3 Faced(Vector3 scale, bool mirrored) => scale with { X = mirrored ? -MathF.Abs(scale.X) : MathF.Abs(scale.X) };

@@ -21,6 +21,7 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public sealed class StartButtonAnimations : Component
 {
+    private const int LidsChild = 0;
     private const int LockChild = 1;
     private const int MarkersChild = 2;
     private const int LastPartChild = 5;
@@ -70,6 +71,26 @@ public sealed class StartButtonAnimations : Component
 
     /// <summary>The lock the key opens.</summary>
     internal SceneObject? Lock => Child(LockChild);
+
+    /// <summary>No part is opening or waiting to: only now does the lock take the key.</summary>
+    internal bool Still => !isRuning && waiting.Count == 0;
+
+    /// <summary>The first lid still closed that has not been tapped yet, or none.</summary>
+    internal SceneObject? NextLid
+    {
+        get
+        {
+            if (Child(LidsChild) is not { } lids)
+                return null;
+            for (var i = 0; i < lids.ChildCount; i++)
+            {
+                var lid = lids.GetChild(i);
+                if (lid.ActiveSelf && lid.GetComponent<Button>() is { Interactable: true } && !waiting.Contains(lid))
+                    return lid;
+            }
+            return null;
+        }
+    }
 
     /// <summary>The marker over part k (1 to 4).</summary>
     internal SceneObject? Marker(int part) => Child(MarkersChild) is { } markers && part >= 1 && part <= markers.ChildCount ? markers.GetChild(part - 1) : null;

@@ -182,6 +182,45 @@ public class FocusNavigatorTests
         Assert.Equal(kept, r.Focus.ScanSeconds);
     }
 
+    /// <summary>A scene with no places of its own whose next step the test sets.</summary>
+    private sealed class NextStepOnly : IFocusSpots
+    {
+        public SceneObject? Next { get; set; }
+        public bool Exclusive => false;
+        public bool KeepsArrows => false;
+        public SceneObject? NextStep => Next;
+
+        public void Collect(List<(SceneObject Target, Rect World)> into)
+        {
+        }
+
+        public void Press(SceneObject target)
+        {
+        }
+    }
+
+    [Fact]
+    public void TheRingComesUpOnTheNextStepGoesToANewOneAndIsLeftWhereTheChildTabbedMeanwhile()
+    {
+        using var r = new Row();
+        var scene = r.Ui.Host.App.ActiveScene!;
+        var spots = new NextStepOnly { Next = scene.Find("C") };
+        r.Focus.Spots = spots;
+        r.Ui.Key(Key.Tab);
+        Assert.Equal("C", r.Ui.Focused());
+
+        // The child tabs on: the same next step does not pull the ring back.
+        r.Ui.Key(Key.Tab);
+        r.Ui.Host.Step(30);
+        Assert.Equal("D", r.Ui.Focused());
+
+        // A move ended: the ring goes to the new next step by itself.
+        spots.Next = scene.Find("A");
+        r.Ui.Host.Step();
+        Assert.Equal("A", r.Ui.Focused());
+        Assert.Empty(r.Clicks);
+    }
+
     [Fact]
     public void WhenAPanelOpensTheRingGoesOntoItsControlsAndBackWhenItCloses()
     {

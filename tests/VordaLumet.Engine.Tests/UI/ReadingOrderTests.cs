@@ -6,7 +6,8 @@ namespace VordaLumet.Engine.Tests.UI;
 public class ReadingOrderTests
 {
     /// <summary>
-    /// Buttons as "name:x,y,size" (canvas pixels from the centre, y up); the order the ring visits.
+    /// Buttons as "name:x,y,size" (canvas pixels from the centre, y up), with ",group" when they
+    /// read with a group; the order the ring visits.
     /// </summary>
     [Theory]
     [InlineData("b:100,0,100 a:-100,0,100", "a b")]
@@ -16,6 +17,10 @@ public class ReadingOrderTests
     // A big button and smaller ones whose middles lie below it start the next row.
     [InlineData("gallery:-700,-220,190 play:0,0,320 sound:560,-230,160", "play gallery sound")]
     [InlineData("r2:-200,-200,100 r1b:200,200,100 r1a:-200,200,100 r2b:200,-200,100", "r1a r1b r2 r2b")]
+    // Two columns of groups side by side read one whole column after the other, not across.
+    [InlineData("b1:600,300,100,R a2:-600,0,100,L top:0,450,80 a1:-600,300,100,L b2:600,0,100,R a3:-600,-300,100,L", "top a1 a2 a3 b1 b2")]
+    // A group reads where it lies: a loose button left of it at its height comes first.
+    [InlineData("g2:300,-100,100,G g1:300,100,100,G loose:-300,0,100", "loose g1 g2")]
     public void ButtonsAreVisitedRowByRowFromTheTopLeft(string buttons, string expected)
     {
         using var ui = new UiHarness(h =>
@@ -23,8 +28,9 @@ public class ReadingOrderTests
             foreach (var b in buttons.Split(' '))
             {
                 var name = b[..b.IndexOf(':')];
-                var n = b[(b.IndexOf(':') + 1)..].Split(',').Select(float.Parse).ToArray();
-                h.ButtonElement(name, null, n[0], n[1], n[2], n[2]);
+                var parts = b[(b.IndexOf(':') + 1)..].Split(',');
+                var n = parts.Take(3).Select(float.Parse).ToArray();
+                h.ButtonElement(name, null, n[0], n[1], n[2], n[2]).Button.FocusGroup = parts.Length > 3 ? parts[3] : null;
             }
         });
         ui.Key(Key.Tab);

@@ -81,6 +81,22 @@ public sealed class FreePieceKeysTests
         NearXY(kept, piece.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(Key.Plus, 1)]
+    [InlineData(Key.Minus, -1)]
+    public void ASizeKeyPressedWhileThePieceStillGrowsOutOfTheDrawerIsKept(Key key, int sign)
+    {
+        using var b = new PieceBench(duty: false);
+        var child = new FocusPlayer(b.W.Host);
+        child.TabAndPress(b.Item(0).Name);
+        child.Step((int)(TapCarry.HopTime * 60) + 2);
+        var piece = b.Gm.currentObject!;
+        Assert.True(piece.Transform.LocalScale.X < Props(piece).realScale.X, "the piece had already grown: the test shows nothing");
+        child.Press(key);
+        b.Run(Landing);
+        Assert.Equal(Props(piece).realScale.X + sign * PieceKeys.SizeStep, piece.Transform.LocalScale.X, 3);
+    }
+
     [Fact]
     public void PlusMinusAndTheBracketsResizeAndTurnALiftedPieceByTheSlidersRules()
     {

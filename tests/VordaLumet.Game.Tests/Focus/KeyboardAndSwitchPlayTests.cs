@@ -71,10 +71,11 @@ public sealed class KeyboardAndSwitchPlayTests(ITestOutputHelper output)
         Assert.All(b.W.App.Focus.Order, e => Assert.True(e.Target.IsWithin(panel), $"{e.Target.Name} is behind the panel"));
         Assert.Equal("Close LoadScene Restart", child.Visits());
 
-        // Its cross closes it; the ring comes back to the workshop's controls.
+        // Its cross closes it; the ring comes back to the workshop, on the child's next step.
         child.TabAndPress("Close");
         child.Step(30);
         Assert.False(panel.ActiveSelf);
+        Assert.Equal(b.Item(0).Name, child.Focused);
         child.TabAndPress(b.Gm.backButton.Name);
         child.Step(30);
         child.TabAndPress("LoadScene");

@@ -1,5 +1,6 @@
 using VordaLumet.Engine.Input;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scenes;
 using VordaLumet.Game.Scripts.Workshop;
 using VordaLumet.Game.Tests.Workshop;
 using Xunit.Abstractions;
@@ -34,6 +35,24 @@ public sealed class WorkshopKeysTests(ITestOutputHelper output)
         }
         Assert.True(b.Gm.doneButton!.ActiveSelf);
         output.WriteLine($"keys, level 0 duty with the drawer open: {child.Presses} presses");
+        // The Tab that brings the ring up, then the ring waits on each next item and its slot.
+        Assert.Equal(2 * slots + 1, child.Presses);
+    }
+
+    [Fact]
+    public void TheDrawersItemsAndTheToolsBesideThemAreEachVisitedInOneRun()
+    {
+        using var b = new PieceBench(duty: false);
+        var child = new FocusPlayer(b.W.Host);
+        child.Press(Key.Tab);
+        var runs = new List<string?>();
+        foreach (var e in b.W.App.Focus.Order)
+        {
+            var group = e.Target.GetComponent<Selectable>()?.FocusGroup;
+            if (runs.Count == 0 || runs[^1] != group)
+                runs.Add(group);
+        }
+        Assert.Equal([FocusGroups.Drawer, FocusGroups.Tools], runs);
     }
 
     [Fact]
@@ -54,6 +73,7 @@ public sealed class WorkshopKeysTests(ITestOutputHelper output)
         }
         Assert.True(b.Gm.doneButton!.ActiveSelf);
         Assert.Equal(2 * slots, child.Presses);
+        Assert.InRange(child.Seconds, 0, 2 * slots * FocusNavigator.DefaultScanSeconds);
         output.WriteLine($"one switch at {FocusNavigator.DefaultScanSeconds} s, level 0 duty with the drawer open: {child.Presses} presses, {child.Seconds:0.0} s");
     }
 }

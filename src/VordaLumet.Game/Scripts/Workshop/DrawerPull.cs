@@ -120,7 +120,9 @@ internal sealed class DrawerPull(GameManager workshop)
     /// </summary>
     public void ShowFirstUsable()
     {
-        if (Active?.SceneObject is not { } page || page.GetComponent<ScrollRect>() is not { } scroll || Items(page) is not { } items)
+        if (Active?.SceneObject.GetComponent<ScrollRect>() is not { } scroll || NextUsable() is not { } next || InSight(scroll, next))
+            return;
+        if (Items(scroll.SceneObject) is not { } items)
             return;
         var shown = 0;
         var first = -1;
@@ -129,18 +131,33 @@ internal sealed class DrawerPull(GameManager workshop)
             var item = items.GetChild(i);
             if (!item.ActiveSelf)
                 continue;
-            if (item.GetComponent<Button>() is { Interactable: true })
-            {
-                if (scroll.Viewport?.ContainsWorldPoint(item.Transform.Position) == true)
-                    return;
-                if (first < 0)
-                    first = shown;
-            }
+            if (item == next)
+                first = shown;
             shown++;
         }
         if (first >= 0 && shown > 1)
             scroll.VerticalNormalizedPosition = 1f - first / (float)(shown - 1);
     }
+
+    /// <summary>The item to take next: the first that can be taken in sight, else the first that can be taken at all; or none.</summary>
+    public SceneObject? NextUsable()
+    {
+        if (Active?.SceneObject is not { } page || page.GetComponent<ScrollRect>() is not { } scroll || Items(page) is not { } items)
+            return null;
+        SceneObject? first = null;
+        for (var i = 0; i < items.ChildCount; i++)
+        {
+            var item = items.GetChild(i);
+            if (!item.ActiveSelf || item.GetComponent<Button>() is not { Interactable: true })
+                continue;
+            if (InSight(scroll, item))
+                return item;
+            first ??= item;
+        }
+        return first;
+    }
+
+    private static bool InSight(ScrollRect scroll, SceneObject item) => scroll.Viewport?.ContainsWorldPoint(item.Transform.Position) == true;
 
     /// <summary>How far an item's page still moves before the drawer stands open.</summary>
     public Vector3 StillToSlide(SceneObject item)

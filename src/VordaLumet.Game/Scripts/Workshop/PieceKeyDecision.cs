@@ -9,6 +9,9 @@ namespace VordaLumet.Game.Scripts.Workshop;
 /// </summary>
 public static class PieceKeyDecision
 {
+    /// <summary>Logged after each key's move of a piece, with its size and angle then.</summary>
+    public const string MovedLine = "piece key:";
+
     /// <summary>The keys this decides on, in the order a frame reads them.</summary>
     public static readonly Key[] Keys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Plus, Key.Minus, Key.LeftBracket, Key.RightBracket];
 

@@ -43,6 +43,8 @@ internal sealed class PieceKeys(GameManager workshop, PieceCarry carry, TapCarry
     {
         if (move == PieceKeyMove.Nothing || carry.Held is not { } piece)
             return;
+        // Still growing out of the drawer, the growth would undo a size key pressed now.
+        piece.GetComponent<PieceProperties>()?.FinishGrowing();
         switch (move)
         {
             case PieceKeyMove.Left:
@@ -73,6 +75,8 @@ internal sealed class PieceKeys(GameManager workshop, PieceCarry carry, TapCarry
                 throw new InvalidOperationException($"a key cannot {move} a piece");
         }
         changed = piece;
+        var t = piece.Transform;
+        workshop.App.Log.Info(FormattableString.Invariant($"{PieceKeyDecision.MovedLine} {move}, size {t.LocalScale.X:0.00}, angle {t.LocalEulerAngles.Z:0}"));
     }
 
     private void Move(SceneObject piece, Vector2 direction)

@@ -12,9 +12,10 @@ namespace VordaLumet.Game.Scripts.Workshop;
 /// key, which a press lifts as a tap does. Once something waits, the ring visits only where it can
 /// go, so one switch reaches them soon: the slots the piece fits (duty) or nine places over the
 /// board (free), the lock for the key, and what waits itself, which a press puts back (or, once
-/// the keys moved, turned or resized it, puts down where it is).
+/// the keys moved, turned or resized it, puts down where it is). The ring's next step is the
+/// game's own order of play (see <see cref="NextStepDecision"/>).
 /// </summary>
-internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapCarry tap, BoardKeeper keeper, PieceKeys keys) : IFocusSpots
+internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapCarry tap, BoardKeeper keeper, PieceKeys keys, DrawerPull drawer) : IFocusSpots
 {
     /// <summary>The free board's places, a grid this many a side.</summary>
     public const int GridSide = 3;
@@ -30,20 +31,19 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
 
     public bool KeepsArrows => keys.Picked;
 
-    /// <summary>Once something is picked the ring goes to the first place it can go, not onto it: a second press must not put it back.</summary>
-    public SceneObject? Preferred { get; private set; }
+    public SceneObject? NextStep => Target(NextStepDecision.Decide(Facts()));
 
     public void Collect(List<(SceneObject Target, Rect World)> into)
     {
-        Preferred = null;
         if (tap.Flying || workshop.isCutting)
             return;
         switch (carry.Waiting)
         {
             case TapWait.None:
                 Pieces(into);
-                if (workshop.vordoKey is { ActiveInHierarchy: true } key && key.GetComponent<Collider>() is { Enabled: true } shape)
-                    into.Add((key, shape.WorldBounds));
+                // Taken while the box is still opening, the key would only fly back from the lock.
+                if (KeyFree() && Box() is { Still: true })
+                    into.Add((workshop.vordoKey!, workshop.vordoKey!.GetComponent<Collider>()!.WorldBounds));
                 break;
             case TapWait.Pulled:
             case TapWait.Settled:
@@ -51,13 +51,11 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
                     Slots(into);
                 else
                     Places(into);
-                Preferred = into.Count > 0 ? into[0].Target : null;
                 AddShape(into, carry.Held);
                 break;
             case TapWait.Key:
                 if (tap.Lock is { } lockPart)
                     into.Add((lockPart, Around(lockPart.Transform.Position)));
-                Preferred = tap.Lock;
                 AddShape(into, workshop.vordoKey);
                 break;
             default:
@@ -77,6 +75,55 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
         else
             tap.Place(target.Transform.Position);
     }
+
+    private NextStepFacts Facts()
+    {
+        var box = Box();
+        return new NextStepFacts(
+            Busy: tap.Flying || workshop.isCutting || workshop.PhotoStarted,
+            Waiting: carry.Waiting,
+            BoxOut: box is not null,
+            LidClosed: box?.NextLid is not null,
+            KeyFree: KeyFree(),
+            BoxStill: box?.Still == true,
+            ItemLeft: drawer.NextUsable() is not null,
+            DoneShown: workshop.doneButton is { ActiveInHierarchy: true },
+            Duty: workshop.isGameTypeDuty);
+    }
+
+    private SceneObject? Target(NextStep step) => step switch
+    {
+        Workshop.NextStep.Wait => null,
+        Workshop.NextStep.Lid => Box()?.NextLid,
+        Workshop.NextStep.Key => workshop.vordoKey,
+        Workshop.NextStep.Lock => tap.Lock,
+        Workshop.NextStep.Place => FirstPlace(),
+        Workshop.NextStep.Item => drawer.NextUsable(),
+        Workshop.NextStep.Done => workshop.doneButton,
+        _ => throw new InvalidOperationException($"no target for the next step {step}"),
+    };
+
+    /// <summary>The first empty slot the waiting piece fits (else the first it fits), or the free board's first place.</summary>
+    private SceneObject? FirstPlace()
+    {
+        if (!workshop.isGameTypeDuty)
+            return places.Count > 0 ? places[0] : null;
+        SceneObject? fits = null;
+        var ids = carry.Held?.GetComponent<PieceProperties>()?.pieceIds ?? [];
+        for (var i = 0; workshop.dragRectsParent is { } slots && i < slots.ChildCount; i++)
+        {
+            if (slots.GetChild(i).GetComponent<DragRectProperties>() is not { } props || !DropDecision.Fits(ids, props.dragRectId))
+                continue;
+            if (!props.isFull)
+                return slots.GetChild(i);
+            fits ??= slots.GetChild(i);
+        }
+        return fits;
+    }
+
+    private StartButtonAnimations? Box() => workshop.Scene.FindComponent<StartButtonAnimations>() is { } box && GameManager.Exists(box.SceneObject) ? box : null;
+
+    private bool KeyFree() => workshop.vordoKey is { ActiveInHierarchy: true } key && key.GetComponent<Collider>() is { Enabled: true };
 
     private void Pieces(List<(SceneObject, Rect)> into)
     {
