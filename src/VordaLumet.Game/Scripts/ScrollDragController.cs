@@ -6,16 +6,25 @@ namespace VordaLumet.Game.Scripts;
 /// <summary>
 /// The pull detector of one drawer page: true while the child pulls an item out of it. A drag
 /// that heads mostly to the right is a pull, and so is any drag that takes an item out of the
-/// page's strip; the rest is left to the page's scroll rect.
+/// page's strip; the rest is left to the page's scroll rect. It also says when the list, scrolled
+/// or gliding, has come to rest at its end.
 /// </summary>
 public sealed class ScrollDragController : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    /// <summary>Logged when the page's list, having moved, comes to rest at its end.</summary>
+    public const string RestsAtEndLine = "drawer: the list rests at its end";
+
+    /// <summary>How near its end (0) the list's position counts as at the end.</summary>
+    private const float AtEnd = 0.001f;
+
     public bool dragStatus;
 
     /// <summary>The item of the latest pull; the drop clears it, never this detector.</summary>
     public SceneObject? dragItem;
 
     private DrawerDrag drag;
+    private float? lastPosition;
+    private bool moved;
 
     public void OnBeginDrag(PointerEvent e)
     {
@@ -36,6 +45,18 @@ public sealed class ScrollDragController : Component, IBeginDragHandler, IDragHa
             scroll.Enabled = true;
         dragStatus = false;
         drag = DrawerDrag.None;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (GetComponent<ScrollRect>() is not { } scroll)
+            return;
+        var at = scroll.VerticalNormalizedPosition;
+        var moving = lastPosition is { } before && before != at;
+        if (moved && !moving && !scroll.IsDragging && at <= AtEnd)
+            App.Log.Info(RestsAtEndLine);
+        moved = moving;
+        lastPosition = at;
     }
 
     private void Follow(PointerEvent e)
