@@ -1,3 +1,4 @@
+using System.Numerics;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 
@@ -11,10 +12,10 @@ namespace VordaLumet.Game.Scripts;
 /// </summary>
 public sealed class ScrollDragController : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    /// <summary>Logged when the page's list, having moved, comes to rest at its end.</summary>
+    /// <summary>Logged when the page's list, having been away from its end, comes to rest there.</summary>
     public const string RestsAtEndLine = "drawer: the list rests at its end";
 
-    /// <summary>How near its end (0) the list's position counts as at the end.</summary>
+    /// <summary>How near its end (0) the list's position counts as at the end, on either side.</summary>
     private const float AtEnd = 0.001f;
 
     public bool dragStatus;
@@ -23,8 +24,7 @@ public sealed class ScrollDragController : Component, IBeginDragHandler, IDragHa
     public SceneObject? dragItem;
 
     private DrawerDrag drag;
-    private float? lastPosition;
-    private bool moved;
+    private bool awayFromEnd;
 
     public void OnBeginDrag(PointerEvent e)
     {
@@ -51,12 +51,16 @@ public sealed class ScrollDragController : Component, IBeginDragHandler, IDragHa
     {
         if (GetComponent<ScrollRect>() is not { } scroll)
             return;
-        var at = scroll.VerticalNormalizedPosition;
-        var moving = lastPosition is { } before && before != at;
-        if (moved && !moving && !scroll.IsDragging && at <= AtEnd)
+        // Pushed past its end, the list springs back: it is at rest only once back and no longer gliding.
+        if (MathF.Abs(scroll.VerticalNormalizedPosition) > AtEnd || scroll.IsDragging)
+        {
+            awayFromEnd = true;
+        }
+        else if (awayFromEnd && scroll.Velocity == Vector2.Zero)
+        {
+            awayFromEnd = false;
             App.Log.Info(RestsAtEndLine);
-        moved = moving;
-        lastPosition = at;
+        }
     }
 
     private void Follow(PointerEvent e)
