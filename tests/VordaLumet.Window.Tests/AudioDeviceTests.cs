@@ -53,6 +53,7 @@ public sealed class AudioDeviceTests(OwnDisplay display) : OnOwnDisplay(display)
             Assert.Equal("broken False", child.WaitFor("broken "));
             Assert.Equal(0, child.WaitForExit());
             Assert.Contains("log audio: a .wav clip of 4 bytes could not be decoded; it stays silent", child.Transcript);
+            // The sink plays in real time: the last tone's tail is still on its way to the recorder.
             Thread.Sleep(300);
             samples = recording.Stop();
         }

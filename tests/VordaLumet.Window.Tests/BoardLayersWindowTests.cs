@@ -51,8 +51,8 @@ public sealed class BoardLayersWindowTests(OwnDisplay display, ITestOutputHelper
             Xdo.MoveTo(window, (int)MathF.Round(p.X), (int)MathF.Round(p.Y));
             Thread.Sleep(40);
         }
-        Thread.Sleep(700);
-        using var held = Capture(child, folder.File("held.png"));
+        // The pulled piece follows the pointer and grows to its board size: the capture waits for its glass there.
+        using var held = Poll.Until(() => Capture(child, folder.File("held.png")), shot => BluePixels(shot, View(OnTheRoof)) > 100);
         Xdo.Release();
         var glass = BluePixels(held, View(OnTheRoof));
         Assert.Equal(0, BluePixels(roofAlone, View(OnTheRoof)));

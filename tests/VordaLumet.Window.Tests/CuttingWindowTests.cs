@@ -9,8 +9,8 @@ namespace VordaLumet.Window.Tests;
 [Collection(ToolsDisplay.Name)]
 public sealed class CuttingWindowTests(OwnDisplay display, ITestOutputHelper output) : OnOwnDisplay(display)
 {
-    /// <summary>A piece on the board: renderer kind, centre in the world, colour, turn in degrees.</summary>
-    private readonly record struct Piece(string Kind, Vector2 Centre, Vector3 Colour, float Turn);
+    /// <summary>A piece on the board: renderer kind, centre in the world, colour, turn in degrees, whether a tween still moves it.</summary>
+    private readonly record struct Piece(string Kind, Vector2 Centre, Vector3 Colour, float Turn, bool Moving);
 
     [Fact]
     public void AStrokeCutsThePieceInTwoThatArePaintedAndTurnedApart()
@@ -26,7 +26,7 @@ public sealed class CuttingWindowTests(OwnDisplay display, ITestOutputHelper out
         Click(window, Where(child, "where Scissors"));
         var from = Where(child, "world -3.2 0.05");
         var to = Where(child, "world 4.2 -0.05");
-        Thread.Sleep(300);
+        WaitForAnswer(child, "cutting", "cutting True");
         child.Send("frames");
         child.WaitFor("frames ");
         Stroke(window, from, to, () =>
@@ -35,9 +35,9 @@ public sealed class CuttingWindowTests(OwnDisplay display, ITestOutputHelper out
             using var held = Capture(child, folder.File("held.png"));
             AssertDashes(held, View(-3.2f, 0.05f), View(4.2f, -0.05f));
         });
-        Thread.Sleep(600);
 
-        var halves = Pieces(child);
+        // The two halves part and come to rest.
+        var halves = PiecesOnce(child, p => p.Count == 2 && p.All(h => !h.Moving));
         Assert.Equal(2, halves.Count);
         Assert.All(halves, p => Assert.Equal("mesh", p.Kind));
         child.Send("frames");
@@ -51,8 +51,7 @@ public sealed class CuttingWindowTests(OwnDisplay display, ITestOutputHelper out
         var top = halves.MaxBy(p => p.Centre.Y);
         Click(window, Where(child, World(top.Centre)));
         Click(window, Where(child, "where ColorWheel"));
-        // The colour wheel opens over 0.3 s.
-        Thread.Sleep(500);
+        WaitForAnswer(child, "opened Color5", "opened True");
         Click(window, Where(child, "where Color5"));
         var painted = PiecesOnce(child, p => p.MaxBy(h => h.Centre.Y)!.Colour != Vector3.One);
         var topNow = painted.MaxBy(p => p.Centre.Y);
@@ -62,8 +61,7 @@ public sealed class CuttingWindowTests(OwnDisplay display, ITestOutputHelper out
 
         // The turn toggle shows its slider; dragging the handle to the left turns the chosen half.
         Click(window, Where(child, "where RotatePanelToggle"));
-        // The slider's panel opens over 0.3 s.
-        Thread.Sleep(500);
+        WaitForAnswer(child, "opened Handle", "opened True");
         var handle = Where(child, "where Handle");
         Stroke(window, handle, handle - new Vector2(70, 0));
         var turned = PiecesOnce(child, p => Math.Abs(p.MaxBy(h => h.Centre.Y)!.Turn) > 10);
@@ -110,7 +108,7 @@ public sealed class CuttingWindowTests(OwnDisplay display, ITestOutputHelper out
         return [.. fields.Skip(1).Select(line =>
         {
             var f = line.Split(' ');
-            return new Piece(f[0], new Vector2(F(f[1]), F(f[2])), new Vector3(F(f[3]), F(f[4]), F(f[5])), NormalTurn(F(f[6])));
+            return new Piece(f[0], new Vector2(F(f[1]), F(f[2])), new Vector3(F(f[3]), F(f[4]), F(f[5])), NormalTurn(F(f[6])), f[8] == "True");
         })];
     }
 
@@ -125,6 +123,21 @@ public sealed class CuttingWindowTests(OwnDisplay display, ITestOutputHelper out
             pieces = Pieces(child);
         }
         return pieces;
+    }
+
+    /// <summary>Asks <paramref name="ask"/> until the child answers <paramref name="answer"/>.</summary>
+    private static void WaitForAnswer(ChildProcess child, string ask, string answer)
+    {
+        var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
+        while (true)
+        {
+            child.Send(ask);
+            var got = child.WaitFor(ask.Split(' ')[0] + " ");
+            if (got == answer)
+                return;
+            Assert.True(DateTime.UtcNow < deadline, $"'{ask}' still answers '{got}', not '{answer}'; transcript:\n{child.Transcript}");
+            Thread.Sleep(50);
+        }
     }
 
     private static float NormalTurn(float degrees) => degrees > 180 ? degrees - 360 : degrees;

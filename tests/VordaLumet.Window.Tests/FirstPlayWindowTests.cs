@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Workshop;
 using VordaLumet.Window.Tests.Support;
 using Xunit.Abstractions;
 
@@ -29,8 +30,7 @@ public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper o
         Keep(view.Shot(folder, "2-open-hint.png"), output);
 
         view.Click(spots.OpenTab);
-        // The drawer slides out in 0.5 s.
-        Thread.Sleep(700);
+        game.WaitForText(DrawerPull.OutLine);
         Keep(view.Shot(folder, "3-first-item-hint.png"), output);
         Pull(game, view, spots.ItemsAtTop[0], spots.Slots[0]);
         Keep(view.Shot(folder, "4-colour-hint.png"), output);
@@ -39,25 +39,24 @@ public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper o
         view.Click(spots.Paints[4]);
         WaitForPref(data, "isFirst", 1);
         Keep(view.Shot(folder, "5-scroll-hint.png"), output);
-        // The scroll demonstration starts 1 s after the paint and moves the list for 3.1 s: the next
-        // pull waits until the list is back where the hand found it.
-        Thread.Sleep(5000);
+        // The scroll demonstration moves the list after the paint: the next pull waits until the list
+        // is back where the hand found it.
+        game.WaitForText(FirstPlayGuide.ScrolledLine);
 
         var scrolled = false;
         for (var k = 1; k < spots.Slots.Length; k++)
         {
             if (k >= spots.ItemsInView && !scrolled)
             {
-                // Up the list to its end, as a child pushes it.
+                // Up the list to its end, as a child pushes it; it glides on after the release and settles there.
+                var rests = game.Lines(ScrollDragController.RestsAtEndLine);
                 view.Drag(spots.ItemsAtTop[spots.ItemsInView - 1], spots.ItemsAtTop[0] - new Vector2(0, 200));
-                // The list glides on after the release and settles at its end.
-                Thread.Sleep(900);
+                game.WaitForLines(ScrollDragController.RestsAtEndLine, rests + 1);
                 scrolled = true;
             }
             Pull(game, view, scrolled ? spots.ItemsAtEnd[k] : spots.ItemsAtTop[k], spots.Slots[k]);
         }
-        // The last piece snaps into its slot and Done pops in.
-        Thread.Sleep(600);
+        // Done comes with the drop that fills the last slot.
         Keep(view.Shot(folder, "6-complete.png"), output);
         view.Click(spots.Done);
         WaitForPref(data, "latestLevel", 1);
@@ -101,8 +100,8 @@ public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper o
                 Keep(lesson, output);
                 Assert.True(IsCard(lesson.At(corner)), $"lesson {step}: no card, {lesson.At(corner)}");
                 view.Click(spots.LessonNext);
-                // The next card slides in over 0.6 s.
-                Thread.Sleep(900);
+                if (step < 3)
+                    game.WaitForText(FormattableString.Invariant($"{WorkshopTutorialScript.LessonLine} {step}"));
             }
             using var after = view.ShotWhen(folder, "free-4-after.png", s => !IsCard(s.At(corner)));
             Keep(after, output);
@@ -132,8 +131,8 @@ public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper o
             for (var step = 1; step <= 3; step++)
             {
                 view.Click(spots.LessonNext);
-                // The next card slides in over 0.6 s.
-                Thread.Sleep(900);
+                if (step < 3)
+                    game.WaitForText(FormattableString.Invariant($"{WorkshopTutorialScript.LessonLine} {step}"));
             }
             // The paint hand is back with the tools, its glove's blue cuff beside the paint it points at.
             var hand = HandBox(spots.Paints[GuideHands.GuidedPaint]);
@@ -145,8 +144,7 @@ public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper o
             }
 
             view.Click(spots.Done);
-            // The end panel pops in over 0.5 s.
-            Thread.Sleep(900);
+            game.WaitForText(GameManager.EndPanelLine);
             Keep(view.Shot(folder, "photo-2-end-panel.png"), output);
             view.Click(spots.EndPanelCamera);
             game.WaitForText(GameLines.PhotoSaved, TimeSpan.FromSeconds(15));
@@ -259,8 +257,7 @@ public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper o
         view.Drag(spots.KeyRest, spots.Lock);
         game.WaitForText(StartButtonAnimations.PutAwayLine);
         view.Click(spots.OpenTab);
-        // The drawer slides out in 0.5 s.
-        Thread.Sleep(700);
+        game.WaitForText(DrawerPull.OutLine);
     }
 
     /// <summary>Once the workshop shows, each lid of the box pressed open in turn, as the hand shows, until the key may go to the lock.</summary>
@@ -372,18 +369,7 @@ public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper o
         }
 
         /// <summary>A shot once <paramref name="ready"/> holds for it, or the last one taken when it never does in time (the caller asserts).</summary>
-        public Snapshot ShotWhen(TempFolder folder, string name, Func<Snapshot, bool> ready)
-        {
-            var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;
-            while (true)
-            {
-                var shot = Shot(folder, name);
-                if (ready(shot) || DateTime.UtcNow > deadline)
-                    return shot;
-                shot.Dispose();
-                Thread.Sleep(100);
-            }
-        }
+        public Snapshot ShotWhen(TempFolder folder, string name, Func<Snapshot, bool> ready) => Poll.Until(() => Shot(folder, name), ready);
 
         private void Move(Vector2 at) => Xdo.MoveTo(window, (int)MathF.Round(at.X * scale), (int)MathF.Round(at.Y * scale));
     }

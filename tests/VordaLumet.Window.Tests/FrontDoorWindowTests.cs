@@ -47,12 +47,13 @@ public sealed class FrontDoorWindowTests(OwnDisplay display) : OnOwnDisplay(disp
         Assert.False(Filled(Sample(folder, window, dots.Second)), "the carousel does not open on its first page");
         Drag(window, new Vector2(300, 0), new Vector2(-300, 0));
         WaitForColour(folder, window, dots.Second, Filled, "the second page after a drag", game);
+        var firstPageRests = game.Lines($"{MenuManager.PageRestsLine} 1");
         Drag(window, new Vector2(-300, 0), new Vector2(300, 0));
         WaitForColour(folder, window, dots.First, Filled, "the first page after a drag back", game);
-        // The page glides for 0.2 s and the choice of game type pops in over 0.3 s: each press waits for the one before to settle.
-        Thread.Sleep(500);
+        // The page glides and the choice of game type pops in: each press waits for the one before to settle.
+        game.WaitForLines($"{MenuManager.PageRestsLine} 1", firstPageRests + 1);
         Click(window, new Vector2(-600, 140));
-        Thread.Sleep(500);
+        game.WaitForText(FormattableString.Invariant($"{MenuManager.LayerShownLine} {MenuManager.LastLayer}"));
         Click(window, new Vector2(290, -175));
         game.WaitForScene(SceneNames.Level);
 

@@ -45,6 +45,7 @@ public sealed class KillTests(OwnDisplay display) : OnOwnDisplay(display)
                 ["--data-dir", data, "--autoplay", "--level", latest.ToString(System.Globalization.CultureInfo.InvariantCulture), "--mode", mode, "--frames", "100000"],
                 new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = data + "-pictures" }))
             {
+                // The kill's moment is the test's subject: random, wherever the game happens to be.
                 Thread.Sleep(TimeSpan.FromSeconds(after));
                 game.KillNow();
             }

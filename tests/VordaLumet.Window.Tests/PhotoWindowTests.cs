@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using VordaLumet.Game.Scenes;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Workshop;
 using VordaLumet.Window.Tests.Support;
 
 namespace VordaLumet.Window.Tests;
@@ -50,8 +51,8 @@ public sealed class PhotoWindowTests(OwnDisplay display) : OnOwnDisplay(display)
             Xdo.Drag(window, [.. Enumerable.Range(0, 9).Select(i => W(Vector2.Lerp(key, lockAt, i / 8f)))]);
             mirror.KeyIntoLock();
             game.WaitForText(StartButtonAnimations.PutAwayLine);
-            // A player past the first visit gets the drawer slid out for them, over 0.5 s.
-            Thread.Sleep(700);
+            // A player past the first visit gets the drawer slid out for them.
+            game.WaitForText(DrawerPull.OutLine);
 
             var visible = 7;
             for (var k = 0; k < mirror.PieceCount; k++)
@@ -59,10 +60,11 @@ public sealed class PhotoWindowTests(OwnDisplay display) : OnOwnDisplay(display)
                 if (k == visible)
                 {
                     var wheel = W(mirror.Item(0));
+                    var rests = game.Lines(ScrollDragController.RestsAtEndLine);
                     Xdo.WheelDown(window, wheel.Item1, wheel.Item2, 25);
                     mirror.ScrollToEnd();
                     // The list glides on after the last notch and settles at its end.
-                    Thread.Sleep(1500);
+                    game.WaitForLines(ScrollDragController.RestsAtEndLine, rests + 1);
                 }
                 var from = mirror.Item(k);
                 var pulled = from + new Vector2(45, 0);
@@ -72,13 +74,14 @@ public sealed class PhotoWindowTests(OwnDisplay display) : OnOwnDisplay(display)
                 game.WaitForLines(GameLines.DrawerDrop, drops + 1);
             }
             doneAt = mirror.Done;
-            // The last piece snaps into its slot and Done pops in.
-            Thread.Sleep(600);
-            using (var before = Picture.OfScreen(folder.Path))
+            // Done comes with the drop that fills the last slot, and shows once that frame is drawn.
+            var (wx, wy, _, _) = Xdo.Geometry(window);
+            var (dx, dy) = W(doneAt);
+            static bool Bright((byte R, byte G, byte B) c) => c.R + c.G + c.B > 150;
+            using (var before = Poll.Until(() => Picture.OfScreen(folder.Path), screen => Bright(screen.At(wx + dx, wy + dy))))
             {
-                var (wx, wy, _, _) = Xdo.Geometry(window);
-                var done = before.At(wx + W(doneAt).Item1, wy + W(doneAt).Item2);
-                Assert.True(done.R + done.G + done.B > 150, $"no Done button to press at {doneAt}: {done}");
+                var done = before.At(wx + dx, wy + dy);
+                Assert.True(Bright(done), $"no Done button to press at {doneAt}: {done}");
             }
             var press = W(doneAt);
             Xdo.Tap(window, press.Item1, press.Item2);
@@ -129,8 +132,7 @@ public sealed class PhotoWindowTests(OwnDisplay display) : OnOwnDisplay(display)
             var frame = first with { X = first.X - (GalleryScene.CellSize.X - GalleryScene.PhotoSize.X) / 2 };
             var bin = new Vector2(frame.X + GalleryScene.CellSize.X - 40, first.Y + first.Height / 2 + GalleryScene.CellSize.Y / 2 - 40 + 4);
             Xdo.Tap(window, (int)(bin.X * scale), (int)(bin.Y * scale));
-            // The question pops in over 0.25 s.
-            Thread.Sleep(500);
+            g.WaitForText(DeleteButtonScript.AskingLine);
             var tick = new Vector2(frame.X + GalleryScene.CellSize.X / 2 - 100, first.Y + first.Height / 2 + 4);
             Xdo.Tap(window, (int)(tick.X * scale), (int)(tick.Y * scale));
             var deadline = DateTime.UtcNow + ChildProcess.DefaultTimeout;

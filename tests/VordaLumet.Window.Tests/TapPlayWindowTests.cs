@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Workshop;
 using VordaLumet.Window.Tests.Support;
 
 namespace VordaLumet.Window.Tests;
@@ -22,11 +23,6 @@ public sealed class TapPlayWindowTests
         ((-7.59f, -3.22f), (2.25f, 2.87f)),
     ];
 
-    /// <summary>The box's part opening (0.3 s pop, 1.3 s busy), and its end once the key has turned (about 4.5 s).</summary>
-    private static readonly TimeSpan Opening = TimeSpan.FromSeconds(1.9);
-    private static readonly TimeSpan KeyShown = TimeSpan.FromSeconds(3);
-    private static readonly TimeSpan BoxEnd = TimeSpan.FromSeconds(6);
-
     [Fact]
     public void ZeroLengthClicksAloneFinishLevelZeroInDutyMode()
     {
@@ -39,25 +35,29 @@ public sealed class TapPlayWindowTests
             new Dictionary<string, string> { ["VORDA_LUMET_PICTURES"] = folder.File("pictures") });
         game.WaitForText("window: first frame");
         var window = Xdo.FindWindow("Vorda Lumet");
+        game.WaitForScene(SceneNames.Level);
         void Tap((float X, float Y) world) => Xdo.Tap(window, (int)((960 + world.X * 108) * 2 / 3), (int)((540 - world.Y * 108) * 2 / 3));
 
-        foreach (var lid in Lids)
+        for (var part = 1; part <= Lids.Length; part++)
         {
-            Tap(lid);
-            Thread.Sleep(Opening);
+            Tap(Lids[part - 1]);
+            game.WaitForText(FormattableString.Invariant($"{StartButtonAnimations.StillLine} {part}"));
         }
-        Thread.Sleep(KeyShown);
+        game.WaitForText(StartButtonAnimations.KeyFreeLine);
         Tap(Key);
         Tap(Lock);
         game.WaitForText("tap after a pick: Key on Lock, FlyThere");
-        Thread.Sleep(BoxEnd);
+        game.WaitForText(StartButtonAnimations.PutAwayLine);
+        game.WaitForText(DrawerPull.OutLine);
         for (var k = 0; k < Pieces.Length; k++)
         {
             // A busy machine may draw the box's end late: as a child would, tap the pair again.
             for (var attempt = 1; ; attempt++)
             {
+                var waiting = Count(game.Transcript, TapCarry.WaitingLine);
                 Tap(Pieces[k].Item);
-                Thread.Sleep(400);
+                // The piece hops out beside the drawer and only then takes the tap that places it.
+                WaitForCount(game, TapCarry.WaitingLine, waiting + 1, TimeSpan.FromSeconds(5));
                 Tap(Pieces[k].Slot);
                 if (WaitForCount(game, "TakeEmptySlot", k + 1, TimeSpan.FromSeconds(5)))
                     break;

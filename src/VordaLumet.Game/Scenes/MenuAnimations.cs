@@ -9,17 +9,20 @@ internal static class MenuAnimations
 {
     public static readonly string[] LayerNames = ["Layer1", "Layer2", "Layer3"];
 
-    /// <summary>The layer named by "layerCount" is shown and pops in; the others are hidden.</summary>
+    private const float PopTime = 0.3f;
+
+    /// <summary>The layer named by "layerCount" is shown and pops in, and says so once it stands; the others are hidden.</summary>
     public static AnimatorController Layers()
     {
         var states = new List<AnimatorState> { new("Start", null) };
         var transitions = new List<AnimatorTransition>();
         for (var n = 1; n <= LayerNames.Length; n++)
         {
-            var clip = new AnimationClip.Builder(0.3f);
+            var clip = new AnimationClip.Builder(PopTime);
             for (var other = 1; other <= LayerNames.Length; other++)
                 clip.Active(LayerNames[other - 1], (0, other == n));
-            clip.Scale(LayerNames[n - 1], (0, new Vector3(0.9f, 0.9f, 1)), (0.2f, new Vector3(1.03f, 1.03f, 1)), (0.3f, Vector3.One));
+            clip.Scale(LayerNames[n - 1], (0, new Vector3(0.9f, 0.9f, 1)), (0.2f, new Vector3(1.03f, 1.03f, 1)), (PopTime, Vector3.One));
+            clip.Event(PopTime, nameof(MenuManager.LayerShown), n);
             states.Add(new AnimatorState(LayerNames[n - 1], clip.Build()));
             transitions.Add(AnimatorTransition.FromAny(LayerNames[n - 1], AnimatorCondition.IntEquals(MenuManager.LayerParameter, n)));
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.Timing;
+using VordaLumet.Engine.Tweens;
 using VordaLumet.Game.Scripts.Sound;
 
 namespace VordaLumet.Game.Scripts;
@@ -13,6 +14,11 @@ namespace VordaLumet.Game.Scripts;
 public sealed class DeleteButtonScript : Component
 {
     public const float VanishTime = 0.2f;
+
+    /// <summary>Logged when the tick and cross have grown to their size and wait for an answer.</summary>
+    public const string AskingLine = "gallery: the delete question is asked";
+
+    private const float AskTime = 0.25f;
 
     public bool isdeleted;
     public SceneObject? mParent;
@@ -32,8 +38,10 @@ public sealed class DeleteButtonScript : Component
         SoundRequests.PlaySound(Scene, 0);
         confirm.SetActive(true);
         confirm.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
-        Scene.Tweens.ScaleTo(confirm, Vector3.One, 0.25f);
+        Scene.Tweens.ScaleTo(confirm, Vector3.One, AskTime, TweenOptions.Default.Then(Asking));
     }
+
+    private void Asking() => App.Log.Info(AskingLine);
 
     public void KeepPhoto()
     {

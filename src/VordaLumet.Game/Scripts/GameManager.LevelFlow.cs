@@ -15,6 +15,9 @@ public sealed partial class GameManager
 {
     public const int LastLevel = LevelRules.LevelCount - 1;
 
+    /// <summary>Logged when free mode's Done has put up the end panel.</summary>
+    public const string EndPanelLine = "workshop: the end panel shows";
+
     /// <summary>Runs after every release of a carried piece: first-play guidance, then Done or Back in duty mode.</summary>
     internal void VictoryCheck()
     {
@@ -92,6 +95,7 @@ public sealed partial class GameManager
             return;
         }
         endGameUI?.SetActive(true);
+        App.Log.Info(EndPanelLine);
         PlayOtherSound(OtherSfx.Finished);
     }
 

@@ -15,6 +15,9 @@ public sealed partial class MenuManager
     public const int RightArrowChild = 2;
     public const int LeftArrowChild = 3;
 
+    /// <summary>Logged when a page turn has ended, followed by the page it rests on (1 or 2).</summary>
+    public const string PageRestsLine = "menu: the levels rest on page";
+
     private const double DragFromLeft = 0.08;
     private const double DragFromRight = 0.92;
     /// <summary>Within this of its page the carousel counts as resting there (at most this past 0, or short of 1).</summary>
@@ -84,6 +87,7 @@ public sealed partial class MenuManager
             carousel.Horizontal = false;
         isScrollRolling = false;
         isScrolled = false;
+        App.Log.Info(FormattableString.Invariant($"{PageRestsLine} {(isScrollLeft ? 1 : 2)}"));
     }
 
     /// <summary>Every frame on the level layer: a release springs back to the page, a press allows dragging.</summary>

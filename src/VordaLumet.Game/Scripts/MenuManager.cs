@@ -22,6 +22,9 @@ public sealed partial class MenuManager : Component
     public const int FirstLayer = 1;
     public const int LastLayer = 3;
 
+    /// <summary>Logged when a layer has popped in and stands still, followed by its number.</summary>
+    public const string LayerShownLine = "menu: layer shown:";
+
     private static readonly TweenOptions HandPulse = new() { Ease = Ease.Linear, Loop = LoopType.PingPong };
 
     /// <summary>The game type: true = duty mode (fill the slots), false = free mode.</summary>
@@ -149,6 +152,9 @@ public sealed partial class MenuManager : Component
         if (layerCount == LastLayer)
             StartSequence(DelayPlay());
     }
+
+    /// <summary>The end of a layer's pop-in (an animation event).</summary>
+    public void LayerShown(int layer) => App.Log.Info(FormattableString.Invariant($"{LayerShownLine} {layer}"));
 
     public void SetLevel(int levelNo) => App.Prefs.SetInt(PrefKeys.CurrentLevel, levelNo);
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
 
@@ -6,16 +7,24 @@ namespace VordaLumet.Game.Scripts;
 /// <summary>
 /// The pull detector of one drawer page: true while the child pulls an item out of it. A drag
 /// that heads mostly to the right is a pull, and so is any drag that takes an item out of the
-/// page's strip; the rest is left to the page's scroll rect.
+/// page's strip; the rest is left to the page's scroll rect. It also says when the list, scrolled
+/// or gliding, has come to rest at its end.
 /// </summary>
 public sealed class ScrollDragController : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    /// <summary>Logged when the page's list, having been away from its end, comes to rest there.</summary>
+    public const string RestsAtEndLine = "drawer: the list rests at its end";
+
+    /// <summary>How near its end (0) the list's position counts as at the end, on either side.</summary>
+    private const float AtEnd = 0.001f;
+
     public bool dragStatus;
 
     /// <summary>The item of the latest pull; the drop clears it, never this detector.</summary>
     public SceneObject? dragItem;
 
     private DrawerDrag drag;
+    private bool awayFromEnd;
 
     public void OnBeginDrag(PointerEvent e)
     {
@@ -36,6 +45,22 @@ public sealed class ScrollDragController : Component, IBeginDragHandler, IDragHa
             scroll.Enabled = true;
         dragStatus = false;
         drag = DrawerDrag.None;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (GetComponent<ScrollRect>() is not { } scroll)
+            return;
+        // Pushed past its end, the list springs back: it is at rest only once back and no longer gliding.
+        if (MathF.Abs(scroll.VerticalNormalizedPosition) > AtEnd || scroll.IsDragging)
+        {
+            awayFromEnd = true;
+        }
+        else if (awayFromEnd && scroll.Velocity == Vector2.Zero)
+        {
+            awayFromEnd = false;
+            App.Log.Info(RestsAtEndLine);
+        }
     }
 
     private void Follow(PointerEvent e)

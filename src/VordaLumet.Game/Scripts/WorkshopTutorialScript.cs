@@ -29,6 +29,9 @@ public sealed class WorkshopTutorialScript : Component
     public static readonly IReadOnlyList<string> MobileTriggers = [ScaleLesson, RotateLesson, CutLesson];
     public static readonly IReadOnlyList<string> DesktopTriggers = [CutLessonDesktop, RotateLessonDesktop, ScaleLessonDesktop];
 
+    /// <summary>Logged when a lesson shows on the card, followed by its step (0 for the first).</summary>
+    public const string LessonLine = "lessons: showing step";
+
     private const float CloseDelay = 0.1f;
     private const int PressSound = Sfx.Tap;
 
@@ -225,7 +228,11 @@ public sealed class WorkshopTutorialScript : Component
     private void SetLessonActive(List<SceneObject?> lessons, int index, bool on)
     {
         if (index < lessons.Count && lessons[index] is { IsDestroyed: false } lesson)
+        {
             lesson.SetActive(on);
+            if (on)
+                App.Log.Info(FormattableString.Invariant($"{LessonLine} {index}"));
+        }
         else
             ReportOnce($"workshop tutorial: no lesson object for step {index}; skipped");
     }

@@ -26,7 +26,7 @@ internal sealed class MenuHost : IDisposable
     private readonly Lazy<GameContent> content;
 
     public MenuHost(bool onSplash = false, Action<App>? beforeStart = null, string? assetsFolder = null, IPushClient? push = null, int seed = 5,
-        AppPaths? paths = null, IFileManager? fileManager = null)
+        AppPaths? paths = null, IFileManager? fileManager = null, Action<LogLevel, string>? logSink = null)
     {
         Lazy<GameContent>? registered = null;
         Host = new HeadlessHost(app =>
@@ -35,7 +35,7 @@ internal sealed class MenuHost : IDisposable
             // Opened on the splash the game loads its own content on a worker, as it does when run;
             // opened on the menu it takes the content the tests read once.
             registered = onSplash || assetsFolder is not null ? VordaLumetGame.Register(app, assetsFolder) : VordaLumetGame.Register(app, () => SharedContent.For(app));
-        }, new AppOptions { Audio = Audio, RandomSeed = seed, Push = push, Paths = paths, FileManager = fileManager }, start: false);
+        }, new AppOptions { Audio = Audio, RandomSeed = seed, Push = push, Paths = paths, FileManager = fileManager, LogSink = logSink }, start: false);
         content = registered!;
         if (!onSplash)
             _ = content.Value;

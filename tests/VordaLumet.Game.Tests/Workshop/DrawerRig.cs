@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Engine;
 using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
@@ -14,9 +15,9 @@ namespace VordaLumet.Game.Tests.Workshop;
 /// </summary>
 internal sealed class DrawerRig : IDisposable
 {
-    public DrawerRig(bool duty = false, int isFirst = 1)
+    public DrawerRig(bool duty = false, int isFirst = 1, Action<LogLevel, string>? logSink = null)
     {
-        W = new WorkshopHost(duty: duty, beforeStart: app =>
+        W = new WorkshopHost(duty: duty, logSink: logSink, beforeStart: app =>
         {
             app.Prefs.SetInt(PrefKeys.IsFirst, isFirst);
             app.Prefs.SetInt(PrefKeys.Sound, 1);

@@ -59,6 +59,25 @@ public sealed class TapToPlaceTests
         return b.Gm.currentObject!;
     }
 
+    /// <summary>A tap during the hop is lost: the piece says when it waits, and a tap on its slot the moment it says so takes it there.</summary>
+    [Fact]
+    public void APieceSaysItWaitsOnceItsHopIsOverAndTheNextTapPlacesIt()
+    {
+        var lines = new List<string>();
+        using var b = new PieceBench(logSink: (_, line) => lines.Add(line));
+        b.ScrollTo(0);
+        Tap(b, b.Item(0).Transform.Position);
+        var frames = 0;
+        while (!lines.Contains($"{TapCarry.WaitingLine} {TapWait.Pulled}"))
+        {
+            Assert.True(++frames < 60, "the picked piece never said it waits");
+            b.Step();
+        }
+        Tap(b, b.Slot(0).Transform.Position);
+        b.Run(Landing);
+        Assert.True(b.SlotProps(0).isFull);
+    }
+
     [Theory]
     [InlineData(TapWait.None, TapSpot.Board, TapMove.Nothing)]
     [InlineData(TapWait.Pulled, TapSpot.Board, TapMove.FlyThere)]

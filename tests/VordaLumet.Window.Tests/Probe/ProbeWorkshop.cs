@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using VordaLumet.Engine;
+using VordaLumet.Engine.Animation;
 using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.Raylib;
 using VordaLumet.Engine.Rendering;
@@ -22,8 +23,10 @@ namespace VordaLumet.Window.Tests.Probe;
 /// its slot instead. Commands on the frame loop: <c>where NAME</c> (window pixel of the named object's
 /// centre), <c>world X Y</c> (window pixel of a world point), <c>item K</c> (window pixel of drawer
 /// item K), <c>slots on|off</c> (shows or hides the slots), <c>pieces</c> (each piece on the board:
-/// renderer kind, world position (a cut part's is its middle), colour, turn), <c>frames</c> (count, median and longest frame time
-/// since the last ask),
+/// renderer kind, world position (a cut part's is its middle), colour, turn, outline hidden, still
+/// moving), <c>cutting</c> (whether the scissors are on), <c>opened NAME</c> (whether the panel that holds
+/// the named object has played its opening through), <c>frames</c> (count, median and
+/// longest frame time since the last ask),
 /// <c>lay LEVEL K X Y [K X Y ...]</c> (the workshop of that level, free mode, with pieces K laid at
 /// world points and nothing else on the board; answers each piece's outline in game-view pixels),
 /// <c>paint K</c> (every piece on the board chosen in turn and given paint K through the paint
@@ -31,6 +34,9 @@ namespace VordaLumet.Window.Tests.Probe;
 /// </summary>
 internal static class ProbeWorkshop
 {
+    /// <summary>The state the workshop's tool panels and sliders stand in once opened.</summary>
+    private const string OpenState = "Open";
+
     public static int Run(string title, int width, int height, bool duty)
     {
         var folder = Path.Combine(Path.GetTempPath(), "vorda-lumet-workshop-" + Guid.NewGuid().ToString("N"));
@@ -233,9 +239,15 @@ internal static class ProbeWorkshop
                     var c = piece.GetComponent<PieceProperties>()!.pieceColor;
                     var turn = Rotations.AngleZ(piece.Transform.Rotation);
                     lines.Add(string.Create(CultureInfo.InvariantCulture,
-                        $"{kind} {centre.X:0.000} {centre.Y:0.000} {c.R:0.000} {c.G:0.000} {c.B:0.000} {turn:0.0} {piece.GetComponent<OutlineRenderer>()?.Hide}"));
+                        $"{kind} {centre.X:0.000} {centre.Y:0.000} {c.R:0.000} {c.G:0.000} {c.B:0.000} {turn:0.0} {piece.GetComponent<OutlineRenderer>()?.Hide} {scene.Tweens.IsTweening(piece)}"));
                 }
                 ProbeOutput.Line($"pieces {lines.Count}|{string.Join('|', lines)}");
+                break;
+            case "cutting":
+                ProbeOutput.Line($"cutting {scene.FindComponent<GameManager>()!.isCutting}");
+                break;
+            case "opened":
+                ProbeOutput.Line($"opened {Opened(scene.Find(parts[1]))}");
                 break;
             case "paint":
                 PaintAll(scene, int.Parse(parts[1], CultureInfo.InvariantCulture));
@@ -250,6 +262,18 @@ internal static class ProbeWorkshop
                 ProbeOutput.Line($"unknown {command}");
                 break;
         }
+    }
+
+    /// <summary>The nearest animator at or above <paramref name="o"/> has played its "Open" state to the end.</summary>
+    private static bool Opened(SceneObject? o)
+    {
+        for (; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<Animator>() is not { } animator)
+                continue;
+            return animator.CurrentState == OpenState && animator.Controller?.FindState(OpenState)?.Clip is { } clip && animator.StateTime >= clip.Length;
+        }
+        return false;
     }
 
     private static string Pixel(string tag, RaylibHost host, Scene scene, Vector3 world)

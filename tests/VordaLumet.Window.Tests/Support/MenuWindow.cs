@@ -19,6 +19,7 @@ internal static class MenuWindow
         Xdo.MoveTo(window, (int)at.X, (int)at.Y);
         Thread.Sleep(100);
         Xdo.Press();
+        // How long the press is held is the caller's subject (a click, the parent gate's holds).
         Thread.Sleep(time);
         Xdo.Release();
     }

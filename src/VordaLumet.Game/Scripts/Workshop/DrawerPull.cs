@@ -1,6 +1,7 @@
 using System.Numerics;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
+using VordaLumet.Engine.Tweens;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts.Sound;
 
@@ -16,6 +17,9 @@ internal sealed class DrawerPull(GameManager workshop)
 {
     public const float SlideTime = 0.3f;
     public const int ControlSound = Sfx.Tap;
+
+    /// <summary>Logged when the drawer has slid all the way out and its items stand still.</summary>
+    public const string OutLine = "drawer: out";
 
     private bool isOpen;
     private bool openedBefore;
@@ -59,10 +63,10 @@ internal sealed class DrawerPull(GameManager workshop)
         switch (move.Slide)
         {
             case DrawerSlide.Open:
-                SlideHolder(scrollView.Parent, open);
+                SlideHolder(scrollView.Parent, open, WorkshopTweens.Linear.Then(SlidOut));
                 break;
             case DrawerSlide.Close:
-                SlideHolder(scrollView.Parent, closed);
+                SlideHolder(scrollView.Parent, closed, WorkshopTweens.Linear);
                 break;
             case DrawerSlide.Stay:
                 break;
@@ -176,11 +180,13 @@ internal sealed class DrawerPull(GameManager workshop)
     public static SceneObject? Items(SceneObject scrollView) =>
         scrollView.ChildCount > 2 && scrollView.GetChild(2).ChildCount > 0 ? scrollView.GetChild(2).GetChild(0) : null;
 
-    private void SlideHolder(SceneObject? holder, Vector3? to)
+    private void SlideHolder(SceneObject? holder, Vector3? to, TweenOptions options)
     {
         if (holder is not null && to is { } target)
-            workshop.Scene.Tweens.MoveTo(holder, target, SlideTime, WorkshopTweens.Linear);
+            workshop.Scene.Tweens.MoveTo(holder, target, SlideTime, options);
     }
+
+    private void SlidOut() => workshop.App.Log.Info(OutLine);
 
     private static Vector3? AtPageHeight(Transform? marker, SceneObject scrollView) =>
         marker is null ? null : new Vector3(marker.Position.X, scrollView.Transform.Position.Y, 0);

@@ -33,6 +33,9 @@ internal sealed class FirstPlayGuide(GameManager workshop, RestPoses rest, Drawe
 
     public const float LessonsFadeTime = 0.3f;
 
+    /// <summary>Logged when the list, shown scrolling at the end of the first play, is back where it started.</summary>
+    public const string ScrolledLine = "first play: the drawer has shown it scrolls";
+
     private bool reminderTriggered;
 
     /// <summary>The lessons have been asked for and wait for the piece to land.</summary>
@@ -257,6 +260,7 @@ internal sealed class FirstPlayGuide(GameManager workshop, RestPoses rest, Drawe
                 scroll.VerticalNormalizedPosition += 0.01f * i;
             yield return Wait.ForSeconds(0.08f);
         }
+        App.Log.Info(ScrolledLine);
     }
 
     /// <summary>

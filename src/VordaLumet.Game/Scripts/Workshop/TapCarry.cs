@@ -19,6 +19,9 @@ internal sealed class TapCarry(GameManager workshop, PieceCarry carry, PointerOw
     public const float HopTime = 0.25f;
     public const float FlightTime = 0.25f;
 
+    /// <summary>Logged when what a tap picked has hopped out and takes the placing tap, followed by what waits.</summary>
+    public const string WaitingLine = "tap: waits for its place:";
+
     /// <summary>Canvas pixels between the drawer's edge and a piece waiting beside it.</summary>
     public const float WaitGap = 30f;
 
@@ -189,7 +192,10 @@ internal sealed class TapCarry(GameManager workshop, PieceCarry carry, PointerOw
             return;
         flight = null;
         if (!f.Places)
+        {
+            App.Log.Info($"{WaitingLine} {carry.Waiting}");
             return;
+        }
         var pulled = carry.Waiting == TapWait.Pulled;
         carry.PlaceWaiting(f.To);
         // Without a drag the list cannot be scrolled: the next piece to take comes into sight.
