@@ -49,7 +49,7 @@ internal static class PhotoBench
             var env = threads == "default" ? null : new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads };
             var capture = WindowBench.Fields(WindowBench.RunChild([typeof(PhotoBench).Assembly.Location, "window-photo", "capture"], env, "result "));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"photo capture, threads {threads}: longest frame {capture["longest_ms"]} ms from the shutter to the photo screen (p99 {capture["p99_ms"]} ms, at most {capture["most_bytes"]} bytes allocated in one frame); the photographed frame {capture["shutter_ms"]} ms ({capture["shutter_cpu_ms"]} ms of the frame loop's CPU, {capture["shutter_bytes"]} bytes), the next one reading it back {capture["collect_ms"]} ms ({capture["collect_cpu_ms"]} ms CPU, {capture["collect_bytes"]} bytes, {capture["readback_ms"]} ms of it the read), the wait while it is written {capture["wait_longest_ms"]} ms at most (CPU {capture["wait_cpu_median_ms"]} ms a frame, {capture["wait_cpu_longest_ms"]} at most, {capture["wait_bytes"]} bytes), the frame the photo appears {capture["show_ms"]} ms ({capture["show_cpu_ms"]} ms CPU, {capture["show_bytes"]} bytes), the frames after it {capture["after_longest_ms"]} ms at most ({capture["after_bytes"]} bytes); longest during the countdown {capture["countdown_longest_ms"]} ms; photo on disk {capture["written"]}"));
+                $"photo capture, threads {threads}: longest frame {capture["longest_ms"]} ms from the shutter to the photo screen (p99 {capture["p99_ms"]} ms, at most {capture["most_bytes"]} bytes allocated in one frame); the photographed frame {capture["shutter_ms"]} ms ({capture["shutter_cpu_ms"]} ms of the frame loop's CPU, {capture["shutter_bytes"]} bytes), the {capture["collect_frames"]} reading it back {capture["collect_ms"]} ms at most ({capture["collect_cpu_ms"]} ms CPU at most, {capture["collect_bytes"]} bytes, {capture["readback_ms"]} ms the reads all together), the wait while it is written {capture["wait_longest_ms"]} ms at most (CPU {capture["wait_cpu_median_ms"]} ms a frame, {capture["wait_cpu_longest_ms"]} at most, {capture["wait_bytes"]} bytes), the frame the photo appears {capture["show_ms"]} ms ({capture["show_cpu_ms"]} ms CPU, {capture["show_bytes"]} bytes), the frames after it {capture["after_longest_ms"]} ms at most ({capture["after_bytes"]} bytes); longest during the countdown {capture["countdown_longest_ms"]} ms; photo on disk {capture["written"]}"));
             if (photos is null)
                 continue;
             var gallery = WindowBench.Fields(WindowBench.RunChild([typeof(PhotoBench).Assembly.Location, "window-photo", "gallery", photos], env, "result "));
@@ -108,16 +108,17 @@ internal static class PhotoBench
                 countdown.Add(ms);
                 return;
             }
-            frames.Add(new PhotoFrame(ms, cpuMs, bytes, host.Capture.LastWrite is not null));
+            frames.Add(new PhotoFrame(ms, cpuMs, bytes, gm.PhotoReading is not null, host.Capture.LastWrite is not null));
             if (shownAt < 0 && gm.displayPhotoScreen is { ActiveSelf: true })
                 shownAt = frames.Count - 1;
             if (shownAt >= 0 && frames.Count > shownAt + AfterShown)
                 app.Quit();
         });
         var written = host.Capture.LastWrite?.GetAwaiter().GetResult() == true;
+        var shutterAt = frames.FindIndex(f => f.Asked);
         var readBack = frames.FindIndex(f => f.Collected);
-        var shutter = frames[readBack - 1];
-        var collect = frames[readBack];
+        var shutter = frames[shutterAt];
+        var collect = frames[(shutterAt + 1)..(readBack + 1)];
         var waiting = frames[(readBack + 1)..shownAt];
         var show = frames[shownAt];
         var after = frames[(shownAt + 1)..];
@@ -126,7 +127,7 @@ internal static class PhotoBench
         var waitCpu = new FrameStats();
         waiting.ForEach(f => waitCpu.Add(f.CpuMs));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"result longest_ms={frames.Max(f => f.Ms):0.0} p99_ms={all.Percentile(0.99):0.0} most_bytes={frames.Max(f => f.Bytes)} countdown_longest_ms={countdown.Percentile(1):0.0} shutter_ms={shutter.Ms:0.0} shutter_cpu_ms={shutter.CpuMs:0.0} shutter_bytes={shutter.Bytes} collect_ms={collect.Ms:0.0} collect_cpu_ms={collect.CpuMs:0.0} collect_bytes={collect.Bytes} readback_ms={host.Capture.LastReadBack.TotalMilliseconds:0.0} wait_longest_ms={waiting.Max(f => f.Ms):0.0} wait_cpu_median_ms={waitCpu.Percentile(0.5):0.0} wait_cpu_longest_ms={waitCpu.Percentile(1):0.0} wait_bytes={waiting.Max(f => f.Bytes)} show_ms={show.Ms:0.0} show_cpu_ms={show.CpuMs:0.0} show_bytes={show.Bytes} after_longest_ms={after.Max(f => f.Ms):0.0} after_bytes={after.Max(f => f.Bytes)} written={written}"));
+            $"result longest_ms={frames.Max(f => f.Ms):0.0} p99_ms={all.Percentile(0.99):0.0} most_bytes={frames.Max(f => f.Bytes)} countdown_longest_ms={countdown.Percentile(1):0.0} shutter_ms={shutter.Ms:0.0} shutter_cpu_ms={shutter.CpuMs:0.0} shutter_bytes={shutter.Bytes} collect_frames={collect.Count} collect_ms={collect.Max(f => f.Ms):0.0} collect_cpu_ms={collect.Max(f => f.CpuMs):0.0} collect_bytes={collect.Max(f => f.Bytes)} readback_ms={host.Capture.LastReadBack.TotalMilliseconds:0.0} wait_longest_ms={waiting.Max(f => f.Ms):0.0} wait_cpu_median_ms={waitCpu.Percentile(0.5):0.0} wait_cpu_longest_ms={waitCpu.Percentile(1):0.0} wait_bytes={waiting.Max(f => f.Bytes)} show_ms={show.Ms:0.0} show_cpu_ms={show.CpuMs:0.0} show_bytes={show.Bytes} after_longest_ms={after.Max(f => f.Ms):0.0} after_bytes={after.Max(f => f.Bytes)} written={written}"));
         Console.WriteLine("trace " + string.Join(' ', frames.Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.Ms:0.0}/{f.CpuMs:0.0}/{f.Bytes / 1024}k"))));
         return 0;
     }
@@ -136,9 +137,9 @@ internal static class PhotoBench
 
     /// <summary>
     /// One frame from just before the shutter on: its time, the frame loop's CPU time in it, the
-    /// bytes it allocated, whether the photo was read back by then.
+    /// bytes it allocated, whether the photo was asked for by then, and read back by then.
     /// </summary>
-    private readonly record struct PhotoFrame(double Ms, double CpuMs, long Bytes, bool Collected);
+    private readonly record struct PhotoFrame(double Ms, double CpuMs, long Bytes, bool Asked, bool Collected);
 
     private static int Gallery(RaylibHost host, AppPaths paths, string photos)
     {
