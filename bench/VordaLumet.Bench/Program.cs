@@ -18,6 +18,7 @@ return args switch
     ["front-door-run", var profile] => FrontDoorRun.Run(profile),
     ["front-door-fps", var scene] => FrontDoorFps.Run(scene),
     ["photo"] => PhotoBench.Run(),
+    ["photo", "capture"] => PhotoBench.Run(galleryToo: false),
     ["idle"] => IdleBench.Run(),
     ["idle-run", var scene, var drawing, var photos] => IdleBench.RunChild(scene, drawing, photos),
     ["gallery"] => GalleryBench.Run(),
@@ -35,6 +36,6 @@ static int Run(Action bench)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|prefs|window|window-visits|photo|idle|gallery|front-door>");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench/VordaLumet.Bench -- <engine [frames [ours]]|workshop|cut|prefs|window|window-visits|photo [capture]|idle|gallery|front-door>");
     return 2;
 }

@@ -49,29 +49,34 @@ internal sealed unsafe class FramebufferReader
     }
 
     /// <summary>
-    /// The framebuffer's pixels as rows top to bottom into <paramref name="rgba"/>; GL gives them
-    /// bottom up, so they are turned over in place. Leaves the window's framebuffer bound for reading, as rlgl expects.
+    /// Rows <paramref name="top"/> to <paramref name="top"/> + <paramref name="rows"/> (counted
+    /// from the top) of the <paramref name="width"/> x <paramref name="height"/> framebuffer into
+    /// their place in <paramref name="rgba"/>, which holds the whole picture top to bottom. GL
+    /// gives them bottom up, so the band is turned over in place. Leaves the window's framebuffer
+    /// bound for reading, as rlgl expects.
     /// </summary>
-    public void Read(uint framebuffer, int width, int height, byte[] rgba)
+    public void ReadRows(uint framebuffer, int width, int height, int top, int rows, byte[] rgba)
     {
         var row = width * 4;
         if (rgba.Length != row * height)
             throw new ArgumentException($"{rgba.Length} bytes do not hold a {width}x{height} picture");
+        if (top < 0 || rows <= 0 || top + rows > height)
+            throw new ArgumentOutOfRangeException(nameof(rows), $"rows {top} to {top + rows} of {height}");
         fixed (byte* p = rgba)
         {
             bindFramebuffer(ReadFramebuffer, framebuffer);
             pixelStore(PackAlignment, 4);
-            readPixels(0, 0, width, height, Rgba, UnsignedByte, p);
+            readPixels(0, height - top - rows, width, rows, Rgba, UnsignedByte, p + (long)top * row);
             bindFramebuffer(ReadFramebuffer, 0);
         }
         Span<byte> swap = stackalloc byte[row];
-        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        for (int a = top, b = top + rows - 1; a < b; a++, b--)
         {
-            var a = rgba.AsSpan(top * row, row);
-            var b = rgba.AsSpan(bottom * row, row);
-            a.CopyTo(swap);
-            b.CopyTo(a);
-            swap.CopyTo(b);
+            var upper = rgba.AsSpan(a * row, row);
+            var lower = rgba.AsSpan(b * row, row);
+            upper.CopyTo(swap);
+            lower.CopyTo(upper);
+            swap.CopyTo(lower);
         }
     }
 }

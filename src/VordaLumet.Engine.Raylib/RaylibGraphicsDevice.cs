@@ -29,6 +29,34 @@ public sealed class RaylibGraphicsDevice(Log log) : IGraphicsDevice, IDisposable
             var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RL.LoadTextureFromImage(image);
         }
+        return Keep(texture, width, height);
+    }
+
+    public unsafe ITexture CreateTexture(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentException($"a texture cannot be {width}x{height}");
+        var format = PixelFormat.UncompressedR8G8B8A8;
+        var id = Rlgl.LoadTexture(null, width, height, format, 1);
+        return Keep(new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = format }, width, height);
+    }
+
+    public unsafe void UpdateRows(ITexture texture, int top, ReadOnlySpan<byte> premultipliedRgbaRows)
+    {
+        if (texture is not RaylibTexture t || !textures.Contains(t))
+            throw new ArgumentException("the texture is not a live texture of this device", nameof(texture));
+        var row = t.Width * 4;
+        var rows = premultipliedRgbaRows.Length / row;
+        if (top < 0 || premultipliedRgbaRows.Length % row != 0 || top + rows > t.Height)
+            throw new ArgumentException($"{premultipliedRgbaRows.Length} bytes from row {top} are not whole rows of a {t.Width}x{t.Height} texture");
+        if (t.Id == 0)
+            return;
+        fixed (byte* p = premultipliedRgbaRows)
+            RL.UpdateTextureRec(t.Texture, new Rectangle(0, top, t.Width, rows), p);
+    }
+
+    private RaylibTexture Keep(Texture2D texture, int width, int height)
+    {
         if (texture.Id == 0)
             log.Error($"a {width}x{height} texture could not be uploaded; it draws as its tint alone");
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -127,6 +127,7 @@ public sealed class RaylibHost : IDisposable
             if (input.FullscreenToggled)
                 ToggleFullscreen();
             app.Frame(FrameDelta());
+            Capture.BeforeDrawing(Renderer);
             Renderer.DrawNextFrameToTexture = Capture.HasRequests;
             if (app.RenderChanges(Renderer, force: stillWait is null || Capture.HasRequests || WindowChanged()))
                 Present(app);
@@ -135,7 +136,7 @@ public sealed class RaylibHost : IDisposable
             FrameCount++;
             afterFrame?.Invoke(FrameCount);
         }
-        Capture.Collect(Renderer);
+        Capture.Collect(Renderer, whole: true);
     }
 
     public void Dispose()

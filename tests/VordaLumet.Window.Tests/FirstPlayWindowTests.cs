@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using VordaLumet.Game.Scenes;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Scripts.Workshop;
 using VordaLumet.Window.Tests.Support;
@@ -148,11 +149,9 @@ public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper o
             Keep(view.Shot(folder, "photo-2-end-panel.png"), output);
             view.Click(spots.EndPanelCamera);
             game.WaitForText(GameLines.PhotoSaved, TimeSpan.FromSeconds(15));
-            using (var screen = PhotoScreen(view, folder, "photo-3-photo-screen.png"))
-            {
-                Keep(screen, output);
-                WaysOnInTheirPlaces(screen);
-            }
+            using var screen = PhotoScreen(view, folder, "photo-3-photo-screen.png");
+            Keep(screen, output);
+            WaysOnInTheirPlaces(screen);
             var photo = Assert.Single(Directory.GetFiles(data, PhotoIndex.FilePrefix + "*.png"));
             File.Copy(photo, folder.File("photo-4-saved.png"));
             using (var saved = Picture.Load(photo))
@@ -162,9 +161,37 @@ public sealed class FirstPlayWindowTests(OwnDisplay display, ITestOutputHelper o
                 var strip = (Min: new Vector2(1560, 0), Max: new Vector2(1919, 1079));
                 Assert.Equal(0, Count(hand, p => IsCuff(saved.At((int)p.X, (int)p.Y))));
                 Assert.Equal(0, Count(strip, p => IsCuff(saved.At((int)p.X, (int)p.Y))));
+                Assert.Empty(RowsNotShown(screen, saved));
             }
             Assert.DoesNotContain("[error]", game.Transcript);
         }
+    }
+
+    /// <summary>
+    /// Rows across the photo screen's photo (one every 18 view pixels, top to bottom) that do not
+    /// show the same row of the saved photo: a row counts as shown when most of its points match.
+    /// </summary>
+    private static List<string> RowsNotShown(Snapshot screen, Picture saved)
+    {
+        const int rows = 36, columns = 24;
+        var place = PhotoScreenPlace.InView;
+        var wrong = new List<string>();
+        for (var r = 0; r < rows; r++)
+        {
+            var v = (r + 0.5f) / rows;
+            var matched = 0;
+            for (var c = 0; c < columns; c++)
+            {
+                var u = (c + 0.5f) / columns;
+                var shown = screen.At(new Vector2(place.X + u * place.Width, place.Y + v * place.Height));
+                var kept = saved.At((int)(u * saved.Width), (int)(v * saved.Height));
+                if (Math.Abs(shown.R - kept.R) + Math.Abs(shown.G - kept.G) + Math.Abs(shown.B - kept.B) < 45)
+                    matched++;
+            }
+            if (matched < columns * 3 / 4)
+                wrong.Add($"row at {v:0.00} of the photo: {matched} of {columns} points as saved");
+        }
+        return wrong;
     }
 
     /// <summary>The photo screen's home (blue), again (orange) and next (green), left to right, where they stand in either mode.</summary>

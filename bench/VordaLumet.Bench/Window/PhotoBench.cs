@@ -20,32 +20,38 @@ internal static class PhotoBench
 {
     private const int GalleryPhotos = 200;
 
-    public static int Run()
+    /// <summary>Both parts, or with <paramref name="galleryToo"/> false the photo taking alone.</summary>
+    public static int Run(bool galleryToo = true)
     {
         if (!WindowBench.HasDisplay("photo"))
             return 1;
-        var photos = Path.Combine(Path.GetTempPath(), "vorda-lumet-photo-bench-photos-" + Guid.NewGuid().ToString("N"));
+        var photos = galleryToo ? Path.Combine(Path.GetTempPath(), "vorda-lumet-photo-bench-photos-" + Guid.NewGuid().ToString("N")) : null;
         // Made here, not in the child, so the child's memory holds only what the gallery needs.
-        File.WriteAllText(Path.Combine(photos, "index.txt"), GeneratePhotos(photos, GalleryPhotos));
+        if (photos is not null)
+            File.WriteAllText(Path.Combine(photos, "index.txt"), GeneratePhotos(photos, GalleryPhotos));
         try
         {
             Children(photos);
         }
         finally
         {
-            Directory.Delete(photos, recursive: true);
+            if (photos is not null)
+                Directory.Delete(photos, recursive: true);
         }
         return 0;
     }
 
-    private static void Children(string photos)
+    /// <summary>The photo taking, then the gallery over <paramref name="photos"/> unless there are none.</summary>
+    private static void Children(string? photos)
     {
         foreach (var threads in new[] { "default", "8" })
         {
             var env = threads == "default" ? null : new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads };
             var capture = WindowBench.Fields(WindowBench.RunChild([typeof(PhotoBench).Assembly.Location, "window-photo", "capture"], env, "result "));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"photo capture, threads {threads}: longest frame {capture["longest_ms"]} ms from the shutter to the photo screen (the photographed frames {capture["capture_frame_ms"]} ms at most with a read-back of {capture["readback_ms"]} ms, at most {capture["capture_frame_bytes"]} bytes allocated in one of them, the frame the photo appears {capture["show_frame_ms"]} ms; longest during the countdown {capture["countdown_longest_ms"]} ms), p99 {capture["p99_ms"]} ms, photo on disk {capture["written"]}"));
+                $"photo capture, threads {threads}: longest frame {capture["longest_ms"]} ms from the shutter to the photo screen (p99 {capture["p99_ms"]} ms, at most {capture["most_bytes"]} bytes allocated in one frame); the photographed frame {capture["shutter_ms"]} ms ({capture["shutter_cpu_ms"]} ms of the frame loop's CPU, {capture["shutter_bytes"]} bytes), the {capture["collect_frames"]} frames reading it back {capture["collect_ms"]} ms at most ({capture["collect_cpu_ms"]} ms CPU at most, {capture["collect_bytes"]} bytes, {capture["readback_ms"]} ms the reads all together), the wait while it is written {capture["wait_longest_ms"]} ms at most (CPU {capture["wait_cpu_median_ms"]} ms a frame, {capture["wait_cpu_longest_ms"]} at most, {capture["wait_bytes"]} bytes), the frame the photo appears {capture["show_ms"]} ms ({capture["show_cpu_ms"]} ms CPU, {capture["show_bytes"]} bytes), the frames after it {capture["after_longest_ms"]} ms at most ({capture["after_bytes"]} bytes); longest during the countdown {capture["countdown_longest_ms"]} ms; photo on disk {capture["written"]}"));
+            if (photos is null)
+                continue;
             var gallery = WindowBench.Fields(WindowBench.RunChild([typeof(PhotoBench).Assembly.Location, "window-photo", "gallery", photos], env, "result "));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"gallery of {GalleryPhotos}, threads {threads}: first frame {gallery["first_ms"]} ms after the scene load (content loaded before it in {gallery["content_ms"]} ms), longest frame while filling {gallery["fill_longest_ms"]} ms (p99 {gallery["fill_p99_ms"]}), filled in {gallery["fill_s"]} s, RSS {gallery["rss_mb"]} MB, scrolling {gallery["scroll_fps"]} fps (p99 {gallery["scroll_p99_ms"]} ms)"));
@@ -82,42 +88,58 @@ internal static class PhotoBench
         Frames(host, app, 60);
         var gm = app.ActiveScene!.FindComponent<GameManager>()!;
         gm.ScreenShotStart();
-        var stats = new FrameStats();
+        var countdown = new FrameStats();
+        var frames = new List<PhotoFrame>();
         var clock = Stopwatch.StartNew();
         var started = app.Time.TimeAsDouble;
-        var longest = 0.0;
-        var before = 0.0;
-        var captureFrame = 0.0;
-        var captureBytes = 0L;
-        var showFrame = 0.0;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var shownAt = -1;
+        var cpu = ThreadCpu.Used();
         host.Run(app, new RunOptions(Frames: (int)host.FrameCount + 2000), _ =>
         {
             var ms = clock.Elapsed.TotalMilliseconds;
             clock.Restart();
-            stats.Add(ms);
-            var at = app.Time.TimeAsDouble - started;
-            if (at >= GameManager.CaptureDelay - 0.1)
-                longest = Math.Max(longest, ms);
-            else
-                before = Math.Max(before, ms);
+            var cpuMs = (ThreadCpu.Used() - cpu).TotalMilliseconds;
+            cpu += TimeSpan.FromMilliseconds(cpuMs);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
             allocated += bytes;
-            if (Math.Abs(at - GameManager.CaptureDelay) < 0.05)
+            if (app.Time.TimeAsDouble - started < GameManager.CaptureDelay - 0.1)
             {
-                captureFrame = Math.Max(captureFrame, ms);
-                captureBytes = Math.Max(captureBytes, bytes);
+                countdown.Add(ms);
+                return;
             }
-            if (Math.Abs(at - (GameManager.CaptureDelay + GameManager.CopyDelay)) < 0.05)
-                showFrame = Math.Max(showFrame, ms);
-            if (gm.displayPhotoScreen is { ActiveSelf: true } && app.Time.TimeAsDouble - started > 5.5)
+            frames.Add(new PhotoFrame(ms, cpuMs, bytes, gm.PhotoReading is not null, host.Capture.LastWrite is not null));
+            if (shownAt < 0 && gm.displayPhotoScreen is { ActiveSelf: true })
+                shownAt = frames.Count - 1;
+            if (shownAt >= 0 && frames.Count > shownAt + AfterShown)
                 app.Quit();
         });
         var written = host.Capture.LastWrite?.GetAwaiter().GetResult() == true;
+        var shutterAt = frames.FindIndex(f => f.Asked);
+        var readBack = frames.FindIndex(f => f.Collected);
+        var shutter = frames[shutterAt];
+        var collect = frames[(shutterAt + 1)..(readBack + 1)];
+        var waiting = frames[(readBack + 1)..shownAt];
+        var show = frames[shownAt];
+        var after = frames[(shownAt + 1)..];
+        var all = new FrameStats();
+        frames.ForEach(f => all.Add(f.Ms));
+        var waitCpu = new FrameStats();
+        waiting.ForEach(f => waitCpu.Add(f.CpuMs));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"result longest_ms={longest:0.0} countdown_longest_ms={before:0.0} capture_frame_ms={captureFrame:0.0} capture_frame_bytes={captureBytes} show_frame_ms={showFrame:0.0} p99_ms={stats.Percentile(0.99):0.0} readback_ms={host.Capture.LastReadBack.TotalMilliseconds:0.0} written={written}"));
+            $"result longest_ms={frames.Max(f => f.Ms):0.0} p99_ms={all.Percentile(0.99):0.0} most_bytes={frames.Max(f => f.Bytes)} countdown_longest_ms={countdown.Percentile(1):0.0} shutter_ms={shutter.Ms:0.0} shutter_cpu_ms={shutter.CpuMs:0.0} shutter_bytes={shutter.Bytes} collect_frames={collect.Count} collect_ms={collect.Max(f => f.Ms):0.0} collect_cpu_ms={collect.Max(f => f.CpuMs):0.0} collect_bytes={collect.Max(f => f.Bytes)} readback_ms={host.Capture.LastReadBack.TotalMilliseconds:0.0} wait_longest_ms={waiting.Max(f => f.Ms):0.0} wait_cpu_median_ms={waitCpu.Percentile(0.5):0.0} wait_cpu_longest_ms={waitCpu.Percentile(1):0.0} wait_bytes={waiting.Max(f => f.Bytes)} show_ms={show.Ms:0.0} show_cpu_ms={show.CpuMs:0.0} show_bytes={show.Bytes} after_longest_ms={after.Max(f => f.Ms):0.0} after_bytes={after.Max(f => f.Bytes)} written={written}"));
+        Console.WriteLine("trace " + string.Join(' ', frames.Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.Ms:0.0}/{f.CpuMs:0.0}/{f.Bytes / 1024}k"))));
         return 0;
     }
+
+    /// <summary>Frames shown after the photo screen's first, to see what its first frames leave behind.</summary>
+    private const int AfterShown = 5;
+
+    /// <summary>
+    /// One frame from just before the shutter on: its time, the frame loop's CPU time in it, the
+    /// bytes it allocated, whether the photo was asked for by then, and read back by then.
+    /// </summary>
+    private readonly record struct PhotoFrame(double Ms, double CpuMs, long Bytes, bool Asked, bool Collected);
 
     private static int Gallery(RaylibHost host, AppPaths paths, string photos)
     {

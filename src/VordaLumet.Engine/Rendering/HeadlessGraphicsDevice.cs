@@ -27,6 +27,18 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
         return texture;
     }
 
+    public ITexture CreateTexture(int width, int height) => CreateTexture(width, height, new byte[width * height * 4]);
+
+    public void UpdateRows(ITexture texture, int top, ReadOnlySpan<byte> premultipliedRgbaRows)
+    {
+        if (texture is not HeadlessTexture t || !live.Contains(t))
+            throw new ArgumentException("the texture is not a live texture of this device", nameof(texture));
+        var row = t.Width * 4;
+        if (top < 0 || premultipliedRgbaRows.Length % row != 0 || top * row + premultipliedRgbaRows.Length > t.Pixels.Length)
+            throw new ArgumentException($"{premultipliedRgbaRows.Length} bytes from row {top} are not whole rows of a {t.Width}x{t.Height} texture");
+        premultipliedRgbaRows.CopyTo(t.Pixels.AsSpan(top * row));
+    }
+
     public void DestroyTexture(ITexture texture)
     {
         if (texture is HeadlessTexture t && live.Remove(t))

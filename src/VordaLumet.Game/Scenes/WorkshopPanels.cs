@@ -128,7 +128,7 @@ internal static class WorkshopPanels
         UiKit.Solid(screen, Dim);
         UiKit.Picture(screen, "Frame", art.PhotoFrame, UiKit.Center, new Vector2(0, 60), new Vector2(1300, 800));
         UiKit.Picture(screen, "SparkleLeft", art.Sparkle, UiKit.Center, new Vector2(-640, 420)).RaycastTarget = false;
-        var photo = UiKit.Rect(screen, "Photo", UiKit.Center, new Vector2(0, 100), new Vector2(1152, 648));
+        var photo = UiKit.Rect(screen, "Photo", UiKit.Center, PhotoScreenPlace.Offset, PhotoScreenPlace.Size);
         photo.AddComponent<Image>().PreserveAspect = true;
         UiKit.Picture(screen, "SparkleRight", art.Sparkle, UiKit.Center, new Vector2(640, 420)).RaycastTarget = false;
         UiKit.Picture(screen, "SparkleLow", art.Sparkle, UiKit.Center, new Vector2(600, -260)).RaycastTarget = false;

@@ -4,7 +4,8 @@ using VordaLumet.Engine.Storage;
 namespace VordaLumet.Game.Tests.Photo;
 
 /// <summary>
-/// A screen capture without a screen: writes a small generated picture at once, writes damaged
+/// A screen capture without a screen: writes a small generated picture at once (each row its own
+/// colour, so a row shown out of its place shows), writes damaged
 /// bytes, or never finishes, and remembers every request with the scene time it came at.
 /// </summary>
 public sealed class FakeCapture(FakeCapture.Outcome outcome = FakeCapture.Outcome.Writes) : IScreenCapture
@@ -22,7 +23,7 @@ public sealed class FakeCapture(FakeCapture.Outcome outcome = FakeCapture.Outcom
         switch (outcome)
         {
             case Outcome.Writes:
-                AtomicFile.WriteAllBytes(path, Png(Width, Height, 200, 120, 40));
+                AtomicFile.WriteAllBytes(path, RowsPng(Width, Height));
                 return Task.FromResult(true);
             case Outcome.WritesGarbage:
                 AtomicFile.WriteAllBytes(path, "not a picture"u8);
@@ -32,6 +33,21 @@ public sealed class FakeCapture(FakeCapture.Outcome outcome = FakeCapture.Outcom
             default:
                 throw new ArgumentOutOfRangeException(nameof(outcome));
         }
+    }
+
+    /// <summary>An opaque PNG whose rows run from orange at the top to violet at the bottom.</summary>
+    public static byte[] RowsPng(int width, int height)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var y = i / 4 / width;
+            rgba[i] = 200;
+            rgba[i + 1] = (byte)(255 * y / height);
+            rgba[i + 2] = (byte)(255 - 255 * y / height);
+            rgba[i + 3] = 255;
+        }
+        return PngFileWriter.Encode(width, height, rgba);
     }
 
     /// <summary>An opaque one-colour PNG.</summary>

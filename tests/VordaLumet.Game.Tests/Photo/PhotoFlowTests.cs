@@ -69,6 +69,36 @@ public class PhotoFlowTests
         Assert.Equal(["o21"], b.TakeSounds());
     }
 
+    /// <summary>
+    /// The photo goes to the GPU while the flash fades, so the frame the photo screen opens on has
+    /// nothing to upload, and the screen shows exactly the pixels the saved file reads back to.
+    /// </summary>
+    [Fact]
+    public void ThePhotoIsUploadedBeforeItsScreenOpensAndShowsTheSavedFileRowForRow()
+    {
+        using var b = new PieceBench(capture: new FakeCapture());
+        b.Place(0, new System.Numerics.Vector3(1, 0, 0));
+        var graphics = (HeadlessGraphicsDevice)b.W.App.Graphics;
+        var start = b.W.App.Time.TimeAsDouble;
+        b.Gm.ScreenShotStart();
+        RunTo(b, start + GameManager.CaptureDelay);
+        var before = graphics.LiveTextureBytes;
+        Settle(b.Gm.PhotoReading!);
+
+        RunTo(b, start + 4.9 - 0.02);
+        Assert.False(b.Gm.displayPhotoScreen!.ActiveSelf);
+        Assert.Equal(before + FakeCapture.Width * FakeCapture.Height * 4, graphics.LiveTextureBytes);
+        var uploaded = graphics.LiveTextureBytes;
+        RunTo(b, start + 4.9);
+
+        Assert.True(b.Gm.displayPhotoScreen.ActiveSelf);
+        Assert.Equal(uploaded, graphics.LiveTextureBytes);
+        var path = PhotoIndex.FilePath(b.W.App.Paths.DataFolder, PhotoIndex.Split(b.W.App.Prefs.GetString(PrefKeys.SSNameHolder)).Single())!;
+        var saved = PhotoIndex.Read(path, FakeCapture.Width, FakeCapture.Height, out _, out _)!;
+        var shown = (HeadlessGraphicsDevice.HeadlessTexture)b.Gm.displayPhotoScreen.GetChild(GameManager.PhotoScreenImageChild).GetComponent<Image>()!.Sprite!.Texture;
+        Assert.Equal(saved.Pixels.ToArray(), shown.Pixels);
+    }
+
     [Fact]
     public void TheCameraCountsDownWithDotsClosesItsShutterAndFlashesOnlyAfterThePhotographedFrame()
     {

@@ -16,7 +16,13 @@ namespace VordaLumet.Game.Scripts.Workshop;
 /// </summary>
 internal sealed class PhotoFlow(GameManager workshop)
 {
+    /// <summary>Rows of the photo uploaded a frame.</summary>
+    private const int BandRows = 72;
+
     private ITexture? photoTexture;
+
+    /// <summary>The picture whose pixels are all in <see cref="photoTexture"/>.</summary>
+    private DecodedImage? uploaded;
 
     /// <summary>The photo has begun: the exit panel and the guidance are put away for the rest of the visit.</summary>
     public bool Started { get; private set; }
@@ -52,19 +58,34 @@ internal sealed class PhotoFlow(GameManager workshop)
             name => PhotoIndex.FilePath(folder, name) is not { } p || File.Exists(p));
         var path = PhotoIndex.FilePath(folder, ssName)!;
         // The capture is asked for the frame being drawn now, with the overlay already hidden; the
-        // photo is read back on a worker as soon as it is written, well within the wait below.
+        // photo is read back on a worker as soon as it is written, and uploaded, well within the wait below.
         var written = App.Capture?.RequestCapture(path) ?? Task.FromResult(false);
         var size = PhotoImage?.RectTransform.Size ?? new System.Numerics.Vector2(ViewSpace.Width, ViewSpace.Height);
         var reading = written.ContinueWith(w => w is { IsCompletedSuccessfully: true, Result: true } ? ReadPhoto(path, (int)size.X, (int)size.Y) : null,
             TaskScheduler.Default);
         Reading = reading;
         App.Log.Info("Saved Path : " + (App.Platform.DeviceType == DeviceType.Handheld ? PhotoIndex.FilePrefix + ssName : path));
-        yield return Wait.ForSeconds(GameManager.CopyDelay);
 
-        var deadline = App.Time.TimeAsDouble + GameManager.PhotoTimeout;
-        if (!reading.IsCompleted)
-            yield return Wait.ForCondition(() => reading.IsCompleted || App.Time.TimeAsDouble >= deadline);
+        var showAt = App.Time.TimeAsDouble + GameManager.CopyDelay;
+        var deadline = showAt + GameManager.PhotoTimeout;
+        yield return Wait.ForCondition(() => reading.IsCompleted || App.Time.TimeAsDouble >= deadline);
         var photo = reading is { IsCompletedSuccessfully: true } ? reading.Result : null;
+        if (photo is not null)
+        {
+            // A band of rows a frame while the flash fades, so the frame the screen opens on only
+            // shows it: the whole photo in one frame was a hitch on a software renderer.
+            Release();
+            var texture = photoTexture = App.Graphics.CreateTexture(photo.Width, photo.Height);
+            var row = photo.Width * 4;
+            for (var top = 0; top < photo.Height; top += BandRows)
+            {
+                App.Graphics.UpdateRows(texture, top, photo.Pixels.Slice(top * row, Math.Min(BandRows, photo.Height - top) * row));
+                yield return Wait.NextFrame;
+            }
+            uploaded = photo;
+        }
+        if (App.Time.TimeAsDouble < showAt)
+            yield return Wait.ForSeconds((float)(showAt - App.Time.TimeAsDouble));
         if (photo is null)
         {
             App.Log.Error($"photo {ssName}: the capture gave no readable picture in time; the photo screen opens without it and the gallery does not list it");
@@ -95,8 +116,13 @@ internal sealed class PhotoFlow(GameManager workshop)
         {
             if (photo is not null)
             {
-                photoTexture = App.Graphics.CreateTexture(photo.Width, photo.Height, photo.Rgba);
-                image.Sprite = Sprite.Whole(photoTexture, 100f);
+                if (!ReferenceEquals(uploaded, photo))
+                {
+                    Release();
+                    photoTexture = App.Graphics.CreateTexture(photo.Width, photo.Height, photo.Pixels);
+                    uploaded = photo;
+                }
+                image.Sprite = Sprite.Whole(photoTexture!, 100f);
             }
             image.Enabled = photo is not null;
         }
@@ -115,6 +141,7 @@ internal sealed class PhotoFlow(GameManager workshop)
         if (photoTexture is not null)
             App.Graphics.DestroyTexture(photoTexture);
         photoTexture = null;
+        uploaded = null;
     }
 
     private IEnumerator<Wait> AfterShowing()
