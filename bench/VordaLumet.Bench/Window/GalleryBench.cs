@@ -153,10 +153,7 @@ internal static class GalleryBench
         }
     }
 
-    private static int FilledFrames(GalleryManager gm) => gm.galeryFramesList.Count(HasPhoto);
-
-    private static bool HasPhoto(SceneObject frame) =>
-        !frame.IsDestroyed && frame.GetChild(GalleryManager.PhotoChild).GetComponent<RawImage>()?.Texture is not null;
+    private static int FilledFrames(GalleryManager gm) => gm.galeryFramesList.Count(HungWall.HasPhoto);
 
     /// <summary>
     /// Fills the whole wall: whenever every frame near the view shows its photo, the wall moves on a
@@ -172,13 +169,13 @@ internal static class GalleryBench
         while (shown.Count < Filled && until.Elapsed < TimeSpan.FromMinutes(3))
         {
             timed(null);
-            foreach (var frame in gm.galeryFramesList.Where(HasPhoto))
+            foreach (var frame in gm.galeryFramesList.Where(HungWall.HasPhoto))
             {
                 if (shown.Count == 0)
                     start = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
                 shown.Add(frame.Name);
             }
-            if (gm.galeryFramesList.Count > 0 && gm.galeryFramesList.All(HasPhoto))
+            if (gm.galeryFramesList.Count > 0 && gm.galeryFramesList.All(HungWall.HasPhoto))
             {
                 var travel = wall.SizeDelta.Y - scroll.Viewport!.Size.Y;
                 scroll.VerticalNormalizedPosition = Math.Max(0, scroll.VerticalNormalizedPosition - scroll.Viewport.Size.Y / travel);

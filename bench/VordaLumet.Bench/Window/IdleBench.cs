@@ -111,12 +111,9 @@ internal static class IdleBench
             case "gallery":
                 app.Start(app.Scenes.IndexOf(SceneNames.Gallery)!.Value);
                 var gm = app.ActiveScene!.FindComponent<GalleryManager>()!;
-                // The wall only hangs frames near the view, so "full" is every hung frame showing its photo.
-                bool Full() => gm.galeryFramesList.Count > 0 && gm.WhenRead().IsCompleted &&
-                               gm.galeryFramesList.All(f => !f.ActiveSelf || f.GetChild(GalleryManager.PhotoChild).GetComponent<RawImage>()!.Texture is not null);
-                while (!Full() && deadline.Elapsed < TimeSpan.FromMinutes(1))
+                while (!HungWall.IsFull(gm) && deadline.Elapsed < TimeSpan.FromMinutes(1))
                     Frame(host, app);
-                return Ready(Full(), "the gallery did not fill");
+                return Ready(HungWall.IsFull(gm), "the gallery did not fill");
             default:
                 throw new ArgumentOutOfRangeException(nameof(scene), scene, string.Join(", ", Scenes));
         }

@@ -158,9 +158,7 @@ internal static class PhotoBench
         var fill = new FrameStats();
         var clock = Stopwatch.StartNew();
         var gm = app.ActiveScene!.FindComponent<GalleryManager>()!;
-        bool Full() => gm.galeryFramesList.Count == GalleryPhotos &&
-                       gm.galeryFramesList[^1].GetChild(GalleryManager.PhotoChild).GetComponent<RawImage>()!.Texture is not null;
-        while (!Full() && load.Elapsed < TimeSpan.FromMinutes(2))
+        while (!HungWall.IsFull(gm) && load.Elapsed < TimeSpan.FromMinutes(2))
         {
             host.Run(app, new RunOptions(Frames: (int)host.FrameCount + 1), _ =>
             {
