@@ -26,6 +26,13 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
     private static readonly Rect ColorWheel = new(1785, 30, 120, 120);
     private static readonly Rect GalleryHome = new(50, 50, 160, 160);
 
+    /// <summary>A photo's bin: its size, and how far its middle lies in from its frame's bottom right corner.</summary>
+    private const float BinSize = 110;
+    private const float BinInset = 40;
+
+    /// <summary>How far inside a control's sides its pixels are compared, view pixels: its smoothed outline may blend with the ring beside it.</summary>
+    private const float CompareInside = 3;
+
     /// <summary>How far in and out from a control's side the ring is looked for, view pixels (a control may sit a little off its place).</summary>
     private const int LookIn = 40;
     private const int LookOut = 70;
@@ -81,8 +88,14 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
         // The photos hang a moment after the gallery opens: the ring can step onto the newest once its sky shows.
         var photo = FirstPhoto();
         view.WaitForPixel(new Vector2(photo.X + photo.Width / 2, photo.Y + photo.Height / 4), c => c.R > 230 && c.B is > 90 and < 150, "the newest photo");
+        // Its bin shows whole with the ring round the photo: not one of its pixels changes.
+        var bin = FirstBin();
+        var alone = view.WaitForSteady(bin, "the newest photo's bin");
         Xdo.Key("Tab");
-        Keep(view.WaitForRing(photo, "the newest photo", "ring-gallery-photo.png"));
+        var ringed = view.WaitForRing(photo, "the newest photo", "ring-gallery-photo.png");
+        Keep(ringed);
+        var changed = view.Pixels(ringed, bin).Zip(alone).Count(p => p.First != p.Second);
+        Assert.True(changed == 0, $"{changed} of {alone.Length} pixels of the bin changed under the ring");
         Assert.DoesNotContain("[error]", game.Transcript);
     }
 
@@ -139,11 +152,22 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
     /// <summary>The newest photo: the first frame's photo, top left of the wall.</summary>
     private static Rect FirstPhoto()
     {
-        var wall = GalleryScene.Columns * GalleryScene.CellSize.X + (GalleryScene.Columns - 1) * GalleryScene.CellSpacing.X;
-        var left = 960 + GalleryScene.ViewportCenter.X - wall / 2;
-        const float top = 60;
+        var cell = FirstFrame();
         var photo = GalleryScene.PhotoSize;
-        return new Rect(left + (GalleryScene.CellSize.X - photo.X) / 2, top + (GalleryScene.CellSize.Y - photo.Y) / 2 - 4, photo.X, photo.Y);
+        return new Rect(cell.X + (cell.Width - photo.X) / 2, cell.Y + (cell.Height - photo.Y) / 2 - 4, photo.X, photo.Y);
+    }
+
+    /// <summary>The newest photo's bin, over its frame's bottom right corner.</summary>
+    private static Rect FirstBin()
+    {
+        var cell = FirstFrame();
+        return new Rect(cell.X + cell.Width - BinInset - BinSize / 2, cell.Y + cell.Height - BinInset - BinSize / 2, BinSize, BinSize);
+    }
+
+    private static Rect FirstFrame()
+    {
+        var wall = GalleryScene.Columns * GalleryScene.CellSize.X + (GalleryScene.Columns - 1) * GalleryScene.CellSpacing.X;
+        return new Rect(960 + GalleryScene.ViewportCenter.X - wall / 2, 60, GalleryScene.CellSize.X, GalleryScene.CellSize.Y);
     }
 
     private void Keep(string shot)
@@ -179,15 +203,45 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
             (byte R, byte G, byte B) last = default;
             while (DateTime.UtcNow < deadline)
             {
-                var path = folder.File($"shot-{shots++}.png");
-                SystemTool.RunOk("import", "-window", window, path);
-                using (var shot = Picture.Load(path))
+                using (var shot = Picture.Load(Shot()))
                     last = shot.At((int)MathF.Round(at.X * scale), (int)MathF.Round(at.Y * scale));
                 if (wanted(last))
                     return;
                 Thread.Sleep(100);
             }
             throw new Xunit.Sdk.XunitException($"{what} never showed at {at} (last {last}); transcript:\n{game.Transcript}");
+        }
+
+        /// <summary>Waits up to 15 s until two screenshots in a row show <paramref name="area"/> alike, and returns its pixels then.</summary>
+        public (byte R, byte G, byte B)[] WaitForSteady(Rect area, string what)
+        {
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+            var last = Pixels(Shot(), area);
+            while (DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(100);
+                var now = Pixels(Shot(), area);
+                if (now.SequenceEqual(last))
+                    return now;
+                last = now;
+            }
+            throw new Xunit.Sdk.XunitException($"{what} never stood still; transcript:\n{game.Transcript}");
+        }
+
+        /// <summary>The window's pixels within <paramref name="area"/> (view pixels) in a screenshot, row by row.</summary>
+        public (byte R, byte G, byte B)[] Pixels(string shot, Rect area)
+        {
+            using var picture = Picture.Load(shot);
+            var (left, top) = ((int)MathF.Ceiling((area.X + CompareInside) * scale), (int)MathF.Ceiling((area.Y + CompareInside) * scale));
+            var (right, bottom) = ((int)((area.X + area.Width - CompareInside) * scale), (int)((area.Y + area.Height - CompareInside) * scale));
+            return [.. Enumerable.Range(top, bottom - top).SelectMany(y => Enumerable.Range(left, right - left).Select(x => picture.At(x, y)))];
+        }
+
+        private string Shot()
+        {
+            var path = folder.File($"shot-{shots++}.png");
+            SystemTool.RunOk("import", "-window", window, path);
+            return path;
         }
 
         /// <summary>As <see cref="WaitForRing"/>, for at most <paramref name="time"/>; null when the ring was not seen there.</summary>

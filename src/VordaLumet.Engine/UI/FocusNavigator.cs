@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
@@ -28,6 +29,7 @@ public sealed class FocusNavigator(App app)
 
     private readonly FocusOrder order = new(app);
     private readonly FocusRingPainter painter = new();
+    private readonly List<Rect> keepClear = [];
     private SceneObject? focused;
 
     /// <summary>What the ring was on before a panel or page took it away: it goes back there once it can.</summary>
@@ -127,11 +129,34 @@ public sealed class FocusNavigator(App app)
         Glide();
     }
 
-    /// <summary>Draws the ring over everything the scene drew.</summary>
+    /// <summary>Draws the ring over everything the scene drew, except the other controls it crosses.</summary>
     internal void Draw(IRenderer renderer)
     {
-        if (RingShown && ringPlaced)
-            painter.Draw(renderer, ring);
+        if (!RingShown || !ringPlaced)
+            return;
+        KeepClear();
+        painter.Draw(renderer, ring, CollectionsMarshal.AsSpan(keepClear));
+    }
+
+    /// <summary>
+    /// The bounds the ring leaves undrawn, so a child always sees every other control whole: all of
+    /// them but what the framed control itself lies on (one drawn under it that it overlaps, as a
+    /// photo under its bin), and no place in the world, as those abut one another in a picture.
+    /// </summary>
+    private void KeepClear()
+    {
+        keepClear.Clear();
+        var entries = order.Entries;
+        var index = order.IndexOf(focused);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            if (i == index || order.IsSpot(i))
+                continue;
+            if (index >= 0 && entry.Layer < entries[index].Layer && entry.Bounds.Overlaps(entries[index].Bounds))
+                continue;
+            keepClear.Add(entry.Bounds);
+        }
     }
 
     private void Apply(FocusAction action, int index, Camera? camera)

@@ -5,7 +5,8 @@ namespace VordaLumet.Engine.UI;
 
 /// <summary>
 /// Draws the focus ring: a thick bright band with a dark edge on both sides, round-cornered, so it
-/// stands out on light and dark pictures alike. The buffers are kept from frame to frame.
+/// stands out on light and dark pictures alike. It leaves out what lies over the places it is told
+/// to keep clear, so another control it crosses shows whole. The buffers are kept from frame to frame.
 /// </summary>
 internal sealed class FocusRingPainter
 {
@@ -27,8 +28,11 @@ internal sealed class FocusRingPainter
     private readonly Vector2[] outline = new Vector2[4 * (CornerSteps + 1)];
     private readonly OutlineStroke edge = new();
     private readonly OutlineStroke band = new();
+    private readonly MeshHoles edgeCut = new();
+    private readonly MeshHoles bandCut = new();
 
-    public void Draw(IRenderer renderer, Rect bounds)
+    /// <summary>Draws the ring round <paramref name="bounds"/>, leaving out what would lie inside <paramref name="keepClear"/>.</summary>
+    public void Draw(IRenderer renderer, Rect bounds, ReadOnlySpan<Rect> keepClear)
     {
         // The line runs along the middle of the band, a gap and half a band outside the control.
         var grow = Gap + EdgeWidth + BandWidth / 2;
@@ -43,8 +47,10 @@ internal sealed class FocusRingPainter
         Corner(3, new Vector2(r.X + radius, r.Y + radius), MathF.PI, radius);
         edge.Build(outline, BandWidth + 2 * EdgeWidth, Edge);
         band.Build(outline, BandWidth, Band);
-        renderer.DrawTriangles(null, edge.Vertices, edge.Indices);
-        renderer.DrawTriangles(null, band.Vertices, band.Indices);
+        edgeCut.Cut(edge.Vertices, edge.Indices, keepClear);
+        bandCut.Cut(band.Vertices, band.Indices, keepClear);
+        renderer.DrawTriangles(null, edgeCut.Vertices, edgeCut.Indices);
+        renderer.DrawTriangles(null, bandCut.Vertices, bandCut.Indices);
     }
 
     private void Corner(int corner, Vector2 centre, float start, float radius)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Engine.Geometry;
 using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
@@ -111,6 +112,44 @@ public class FocusNavigatorTests
         var ring = ui.Host.Renderer.Calls[^2].Bounds;
         Assert.True(ring.Max.X <= ViewSpace.Width + 0.01f && ring.Y >= -0.01f, $"{ring}");
         Assert.True(ring.Max.X > ui.Host.App.Focus.Order[0].Bounds.Max.X, $"{ring}");
+    }
+
+    /// <summary>
+    /// A photo with its bin over its bottom right corner, and a button just beside the photo, in
+    /// the ring's reach: the ring round one of them never covers another, except the photo its bin
+    /// lies on.
+    /// </summary>
+    [Theory]
+    [InlineData("Photo", "Bin", true)]
+    [InlineData("Photo", "Beside", true)]
+    [InlineData("Beside", "Photo", true)]
+    [InlineData("Bin", "Photo", false)]
+    public void TheRingLeavesAnotherControlItCrossesUncoveredButTheOneItsControlLiesOn(string framed, string crossed, bool uncovered)
+    {
+        using var ui = new UiHarness(h =>
+        {
+            h.ButtonElement("Photo", null, 0, 0, 440, 248);
+            h.ButtonElement("Beside", null, 300, 60);
+            h.ButtonElement("Bin", null, 200, -130, 110, 110);
+        });
+        while (ui.Focused() != framed)
+            ui.Key(Key.Tab);
+        ui.Host.Run(0.4f);
+        var frame = new RecordingRenderer { KeepTriangles = true };
+        ui.Host.App.Render(frame);
+        var ring = frame.Calls.TakeLast(2).ToArray();
+        Assert.Equal([FocusRingPainter.Edge, FocusRingPainter.Band], ring.Select(c => c.Color));
+        bool Covered(Vector2 p) => ring.Any(c => Enumerable.Range(0, c.Indices!.Length / 3).Any(t =>
+            PolygonMath.Contains([c.Vertices![c.Indices[3 * t]].Position, c.Vertices[c.Indices[3 * t + 1]].Position, c.Vertices[c.Indices[3 * t + 2]].Position], p)));
+
+        var order = ui.Host.App.Focus.Order;
+        var other = order.Single(e => e.Target.Name == crossed).Bounds;
+        var within = Enumerable.Range(0, 64).SelectMany(i => Enumerable.Range(0, 64).Select(j =>
+            new Vector2(other.X + 0.5f + (other.Width - 1) * i / 63f, other.Y + 0.5f + (other.Height - 1) * j / 63f)));
+        Assert.Equal(!uncovered, within.Any(Covered));
+        // The ring still frames its control: the middle of its band above the control's top side.
+        var own = order.Single(e => e.Target.Name == framed).Bounds;
+        Assert.True(Covered(new Vector2(own.Center.X, own.Y - FocusRingPainter.Gap - FocusRingPainter.EdgeWidth - FocusRingPainter.BandWidth / 2)));
     }
 
     [Fact]
