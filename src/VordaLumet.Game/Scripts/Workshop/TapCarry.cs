@@ -68,6 +68,13 @@ internal sealed class TapCarry(GameManager workshop, PieceCarry carry, PointerOw
     {
         if (!Busy)
             return false;
+        // The lock took the key, on its way there or waiting in it for the box to be free: it turns by itself from here.
+        if (carry.Waiting == TapWait.Key && !key.Holding)
+        {
+            flight = null;
+            carry.PlaceWaiting(Vector3.Zero);
+            return true;
+        }
         if (flight is { } f)
         {
             Fly(f);
@@ -161,13 +168,6 @@ internal sealed class TapCarry(GameManager workshop, PieceCarry carry, PointerOw
             carry.PutBack();
             return;
         }
-        // The lock took the key on the way: it turns by itself from here.
-        if (carry.Waiting == TapWait.Key && !key.Holding)
-        {
-            flight = null;
-            carry.PlaceWaiting(f.To);
-            return;
-        }
         flown += App.Time.DeltaTime;
         var t = Math.Clamp(flown / f.Seconds, 0, 1);
         var at = Vector3.Lerp(f.From, f.To, t);
@@ -188,7 +188,8 @@ internal sealed class TapCarry(GameManager workshop, PieceCarry carry, PointerOw
         if (t < 1)
             return;
         flight = null;
-        if (!f.Places)
+        // The key came to the lock while a part opens: it waits there, still the child's, until the box takes it.
+        if (!f.Places || carry.Waiting == TapWait.Key)
             return;
         var pulled = carry.Waiting == TapWait.Pulled;
         carry.PlaceWaiting(f.To);
