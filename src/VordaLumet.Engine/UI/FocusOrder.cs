@@ -41,7 +41,7 @@ internal sealed class FocusOrder(App app)
         if (camera is null)
             return;
         AddSpots();
-        // Back to front, so each control's layer is the count of entries drawn before it.
+        // Back to front, so a control found later is drawn over those found before it: its layer counts them.
         var canvases = app.Ui.Canvases;
         for (var i = canvases.Count - 1; i >= 0 && Spots is not { Exclusive: true }; i--)
         {

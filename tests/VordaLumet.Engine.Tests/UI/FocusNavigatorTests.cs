@@ -115,22 +115,32 @@ public class FocusNavigatorTests
     }
 
     /// <summary>
-    /// A photo with its bin over its bottom right corner, and a button just beside the photo, in
-    /// the ring's reach: the ring round one of them never covers another, except the photo its bin
-    /// lies on.
+    /// A photo with its bin over its bottom right corner (drawn after it, or on a canvas in front),
+    /// and a button just beside the photo, in the ring's reach: the ring round one of them never
+    /// covers another, except the photo its bin lies on.
     /// </summary>
     [Theory]
-    [InlineData("Photo", "Bin", true)]
-    [InlineData("Photo", "Beside", true)]
-    [InlineData("Beside", "Photo", true)]
-    [InlineData("Bin", "Photo", false)]
-    public void TheRingLeavesAnotherControlItCrossesUncoveredButTheOneItsControlLiesOn(string framed, string crossed, bool uncovered)
+    [InlineData("Photo", "Bin", true, false)]
+    [InlineData("Photo", "Beside", true, false)]
+    [InlineData("Beside", "Photo", true, false)]
+    [InlineData("Bin", "Photo", false, false)]
+    [InlineData("Photo", "Bin", true, true)]
+    [InlineData("Bin", "Photo", false, true)]
+    public void TheRingLeavesAnotherControlItCrossesUncoveredButTheOneItsControlLiesOn(string framed, string crossed, bool uncovered, bool binInFront)
     {
         using var ui = new UiHarness(h =>
         {
+            SceneObject? front = null;
+            if (binInFront)
+            {
+                front = h.Scene.Create("Front", isRect: true);
+                front.AddComponent<Canvas>().SortingOrder = 1;
+                h.ButtonElement("Bin", front, 200, -130, 110, 110);
+            }
             h.ButtonElement("Photo", null, 0, 0, 440, 248);
             h.ButtonElement("Beside", null, 300, 60);
-            h.ButtonElement("Bin", null, 200, -130, 110, 110);
+            if (front is null)
+                h.ButtonElement("Bin", null, 200, -130, 110, 110);
         });
         while (ui.Focused() != framed)
             ui.Key(Key.Tab);
