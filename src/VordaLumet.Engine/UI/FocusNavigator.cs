@@ -139,23 +139,24 @@ public sealed class FocusNavigator(App app)
     }
 
     /// <summary>
-    /// The bounds the ring leaves undrawn, so a child always sees every other control whole: all of
-    /// them but what the framed control itself lies on (one drawn under it that it overlaps, as a
-    /// photo under its bin), and no place in the world, as those abut one another in a picture.
+    /// The bounds the ring leaves undrawn, so it never hides another control from the child: those
+    /// whose middle lies within the ring's reach, as a photo's bin on the photo's corner. A
+    /// neighbour that only touches the band keeps the ring whole, and so does one the framed
+    /// control lies on (it holds the ring's middle); no place in the world counts, as those abut
+    /// one another in a picture.
     /// </summary>
     private void KeepClear()
     {
         keepClear.Clear();
+        var reach = FocusRingPainter.Reach;
+        var drawn = Rect.FromMinMax(ring.Min - new Vector2(reach), ring.Max + new Vector2(reach));
         var entries = order.Entries;
         var index = order.IndexOf(focused);
         for (var i = 0; i < entries.Count; i++)
         {
-            var entry = entries[i];
-            if (i == index || order.IsSpot(i))
-                continue;
-            if (index >= 0 && entry.Layer < entries[index].Layer && entry.Bounds.Overlaps(entries[index].Bounds))
-                continue;
-            keepClear.Add(entry.Bounds);
+            var bounds = entries[i].Bounds;
+            if (i != index && !order.IsSpot(i) && drawn.Contains(bounds.Center) && !bounds.Contains(ring.Center))
+                keepClear.Add(bounds);
         }
     }
 

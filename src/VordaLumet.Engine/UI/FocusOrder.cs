@@ -41,9 +41,8 @@ internal sealed class FocusOrder(App app)
         if (camera is null)
             return;
         AddSpots();
-        // Back to front, so a control found later is drawn over those found before it: its layer counts them.
         var canvases = app.Ui.Canvases;
-        for (var i = canvases.Count - 1; i >= 0 && Spots is not { Exclusive: true }; i--)
+        for (var i = 0; i < canvases.Count && Spots is not { Exclusive: true }; i++)
         {
             if (canvases[i].IsActiveAndEnabled)
                 Walk(canvases[i].SceneObject, canvases[i].SceneObject);
@@ -167,7 +166,7 @@ internal sealed class FocusOrder(App app)
         if (obj.GetComponent<ScrollRect>() is { FollowsFocus: true, IsActiveAndEnabled: true, ViewRect: { } window } wall)
             entries.Add(new FocusEntry(obj, ViewBounds(window), Wall: wall));
         if (obj.GetComponent<Selectable>() is { IsActiveAndEnabled: true, Interactable: true, TakesFocus: true } && Bounds(obj.RectTransform) is { } bounds)
-            entries.Add(new FocusEntry(obj, bounds, Wall: FollowingScroll(obj), Layer: entries.Count + 1));
+            entries.Add(new FocusEntry(obj, bounds, Wall: FollowingScroll(obj)));
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
             Walk(children[i].SceneObject, canvasRoot);

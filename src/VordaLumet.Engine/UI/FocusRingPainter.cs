@@ -6,7 +6,7 @@ namespace VordaLumet.Engine.UI;
 /// <summary>
 /// Draws the focus ring: a thick bright band with a dark edge on both sides, round-cornered, so it
 /// stands out on light and dark pictures alike. It leaves out what lies over the places it is told
-/// to keep clear, so another control it crosses shows whole. The buffers are kept from frame to frame.
+/// to keep clear, so another control it would hide shows whole. The buffers are kept from frame to frame.
 /// </summary>
 internal sealed class FocusRingPainter
 {
@@ -18,6 +18,9 @@ internal sealed class FocusRingPainter
 
     /// <summary>How far the ring sits outside the control's bounds, so it frames rather than covers.</summary>
     public const float Gap = 10f;
+
+    /// <summary>How far outside the control's bounds the ring's drawing reaches.</summary>
+    public const float Reach = Gap + 2 * EdgeWidth + BandWidth;
 
     private const float CornerRadius = 26f;
     private const int CornerSteps = 6;
