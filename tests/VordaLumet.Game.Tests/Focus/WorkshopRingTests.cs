@@ -1,0 +1,79 @@
+using System.Numerics;
+using VordaLumet.Engine;
+using VordaLumet.Engine.Geometry;
+using VordaLumet.Engine.Input;
+using VordaLumet.Engine.Rendering;
+using VordaLumet.Game.Tests.Workshop;
+
+namespace VordaLumet.Game.Tests.Focus;
+
+/// <summary>The ring round each of the workshop's controls, lids side by side and tools among them.</summary>
+public sealed class WorkshopRingTests
+{
+    /// <summary>How far out from a control's side the ring is looked for, view pixels: past its whole drawn width.</summary>
+    private const int LookOut = 40;
+
+    /// <summary>Long enough for the ring to glide onto its control and rest.</summary>
+    private const int SettleFrames = 20;
+
+    /// <summary>The box with its four lids side by side, and the drawer open beside the board, with the tools of free play or without.</summary>
+    [Theory]
+    [InlineData(Stage.Lids)]
+    [InlineData(Stage.Drawer)]
+    [InlineData(Stage.FreeDrawer)]
+    public void TheRingGoesWholeRoundEveryControlThoughItsNeighboursTouchIt(Stage stage)
+    {
+        using var bench = stage == Stage.Lids ? null : new PieceBench(duty: stage == Stage.Drawer);
+        using var flow = bench is null ? new BoxFlow() : null;
+        var workshop = bench?.W ?? flow!.Workshop;
+        var child = new FocusPlayer(workshop.Host);
+        var app = workshop.App;
+        child.Press(Key.Tab);
+        var seen = new List<string>();
+        for (var k = 0; k < app.Focus.Order.Count; k++, child.Press(Key.Tab))
+        {
+            child.Step(SettleFrames);
+            var focused = app.Focus.Order.Single(e => e.Target == app.Focus.Focused);
+            var frame = new RecordingRenderer { KeepTriangles = true };
+            app.Render(frame);
+            var ring = frame.Calls.TakeLast(2).ToArray();
+            Assert.All(ring, c => Assert.Null(c.Texture));
+            var gaps = Gaps(focused.Bounds, p => ring.Any(c => Covers(c, p))).ToList();
+            Assert.True(gaps.Count == 0, $"the ring round {focused.Target.Name} {focused.Bounds} has gaps at {string.Join(" ", gaps.Take(5))}");
+            seen.Add(focused.Target.Name);
+        }
+        Assert.True(seen.Count > 1, $"only {string.Join(" ", seen)} took the ring");
+    }
+
+    public enum Stage { Lids, Drawer, FreeDrawer }
+
+    /// <summary>Where no ring is met going straight out from the control's sides: every 4 view pixels along each.</summary>
+    private static IEnumerable<Vector2> Gaps(Rect control, Func<Vector2, bool> covered)
+    {
+        foreach (var (from, along, outward) in new[]
+                 {
+                     (control.Min, Vector2.UnitX, -Vector2.UnitY), (control.Min, Vector2.UnitY, -Vector2.UnitX),
+                     (control.Max, -Vector2.UnitX, Vector2.UnitY), (control.Max, -Vector2.UnitY, Vector2.UnitX),
+                 })
+        {
+            var length = along.X != 0 ? control.Width : control.Height;
+            for (var at = 0f; at <= length; at += 4)
+            {
+                var start = from + along * at;
+                if (!Enumerable.Range(1, LookOut).Any(d => covered(start + outward * d)))
+                    yield return start;
+            }
+        }
+    }
+
+    private static bool Covers(RecordingRenderer.Call call, Vector2 p)
+    {
+        var (v, ix) = (call.Vertices!, call.Indices!);
+        for (var t = 0; t + 2 < ix.Length; t += 3)
+        {
+            if (PolygonMath.Contains([v[ix[t]].Position, v[ix[t + 1]].Position, v[ix[t + 2]].Position], p))
+                return true;
+        }
+        return false;
+    }
+}
