@@ -3,6 +3,7 @@ using VordaLumet.Engine;
 using VordaLumet.Engine.Geometry;
 using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Rendering;
+using VordaLumet.Engine.UI;
 using VordaLumet.Game.Tests.Workshop;
 
 namespace VordaLumet.Game.Tests.Focus;
@@ -25,6 +26,8 @@ public sealed class WorkshopRingTests
     {
         using var bench = stage == Stage.Lids ? null : new PieceBench(duty: stage == Stage.Drawer);
         using var flow = bench is null ? new BoxFlow() : null;
+        // The bench has no box: its home button comes on as it does once the box is open.
+        bench?.Gm.backButton!.GetComponent<Button>()!.Interactable = true;
         var workshop = bench?.W ?? flow!.Workshop;
         var child = new FocusPlayer(workshop.Host);
         var app = workshop.App;
