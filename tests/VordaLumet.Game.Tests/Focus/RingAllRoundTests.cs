@@ -1,21 +1,27 @@
 using System.Numerics;
 using VordaLumet.Engine;
 using VordaLumet.Engine.Geometry;
+using VordaLumet.Engine.Hosting;
 using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.UI;
+using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Tests.Menu;
 using VordaLumet.Game.Tests.Workshop;
 
 namespace VordaLumet.Game.Tests.Focus;
 
-/// <summary>The ring round each of the workshop's controls, lids side by side and tools among them.</summary>
-public sealed class WorkshopRingTests
+/// <summary>The ring round each control of the workshop and the menu, many of them side by side with their neighbours touching the ring.</summary>
+public sealed class RingAllRoundTests
 {
     /// <summary>How far out from a control's side the ring is looked for, view pixels: past its whole drawn width.</summary>
     private const int LookOut = 40;
 
     /// <summary>Long enough for the ring to glide onto its control and rest.</summary>
     private const int SettleFrames = 20;
+
+    /// <summary>Long enough for a menu page to slide in.</summary>
+    private const int PageFrames = 90;
 
     /// <summary>The box with its four lids side by side, and the drawer open beside the board, with the tools of free play or without.</summary>
     [Theory]
@@ -28,10 +34,32 @@ public sealed class WorkshopRingTests
         using var flow = bench is null ? new BoxFlow() : null;
         // The bench has no box: its home button comes on as it does once the box is open.
         bench?.Gm.backButton!.GetComponent<Button>()!.Interactable = true;
-        var workshop = bench?.W ?? flow!.Workshop;
-        var child = new FocusPlayer(workshop.Host);
-        var app = workshop.App;
-        child.Press(Key.Tab);
+        GoRound((bench?.W ?? flow!.Workshop).Host);
+    }
+
+    /// <summary>The menu's buttons, the level tiles side by side (all of them open), and the two game types.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("PlayButton")]
+    [InlineData("PlayButton Level0")]
+    public void TheRingGoesWholeRoundEveryMenuButtonAndLevelTile(string pressed)
+    {
+        using var m = new MenuHost(beforeStart: app => app.Prefs.SetInts((PrefKeys.IsFirstRunDone, 1), (PrefKeys.IsFirst, 1), (PrefKeys.IsFirstPlayOnWorkshop, 1), (PrefKeys.AllLevelsOpen, 1)));
+        m.RunUntil(SceneNames.MainMenu);
+        var child = new FocusPlayer(m.Host);
+        foreach (var name in pressed.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            child.TabAndPress(name);
+        child.Step(PageFrames);
+        GoRound(m.Host);
+    }
+
+    /// <summary>Tab once round the whole order, looking at the ring round each control in turn.</summary>
+    private static void GoRound(HeadlessHost host)
+    {
+        var app = host.App;
+        var child = new FocusPlayer(host);
+        if (!app.Focus.RingShown)
+            child.Press(Key.Tab);
         var seen = new List<string>();
         for (var k = 0; k < app.Focus.Order.Count; k++, child.Press(Key.Tab))
         {
