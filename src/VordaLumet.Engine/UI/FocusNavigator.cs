@@ -129,7 +129,7 @@ public sealed class FocusNavigator(App app)
         Glide();
     }
 
-    /// <summary>Draws the ring over everything the scene drew, except the other controls it crosses.</summary>
+    /// <summary>Draws the ring over everything the scene drew, except over another control it would hide.</summary>
     internal void Draw(IRenderer renderer)
     {
         if (!RingShown || !ringPlaced)
