@@ -26,6 +26,10 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
     private static readonly ViewRect FirstLid = new(643, 244, 180, 150);
     private static readonly ViewRect GalleryHome = new(50, 50, 160, 160);
 
+    /// <summary>A photo's bin: its size, and how far its middle lies in from its frame's bottom right corner.</summary>
+    private const float BinSize = 110;
+    private const float BinInset = 40;
+
     [Fact]
     public void KeyPressesAloneLeadFromTheMenuIntoTheLevelsWorkshop()
     {
@@ -72,8 +76,14 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
         // The photos hang a moment after the gallery opens: the ring can step onto the newest once its sky shows.
         var photo = FirstPhoto();
         view.WaitForPixel(new Vector2(photo.X + photo.Width / 2, photo.Y + photo.Height / 4), c => c.R > 230 && c.B is > 90 and < 150, "the newest photo");
+        // Its bin shows whole with the ring round the photo: not one of its pixels changes.
+        var bin = FirstBin();
+        var alone = view.WaitForSteady(bin, "the newest photo's bin");
         Xdo.Key("Tab");
-        Keep(view.WaitForRing(photo, "the newest photo", "ring-gallery-photo.png"));
+        var ringed = view.WaitForRing(photo, "the newest photo", "ring-gallery-photo.png");
+        Keep(ringed);
+        var changed = view.Pixels(ringed, bin).Zip(alone).Count(p => p.First != p.Second);
+        Assert.True(changed == 0, $"{changed} of {alone.Length} pixels of the bin changed under the ring");
         Assert.DoesNotContain("[error]", game.Transcript);
     }
 
@@ -130,11 +140,22 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
     /// <summary>The newest photo: the first frame's photo, top left of the wall.</summary>
     private static ViewRect FirstPhoto()
     {
-        var wall = GalleryScene.Columns * GalleryScene.CellSize.X + (GalleryScene.Columns - 1) * GalleryScene.CellSpacing.X;
-        var left = 960 + GalleryScene.ViewportCenter.X - wall / 2;
-        const float top = 60;
+        var cell = FirstFrame();
         var photo = GalleryScene.PhotoSize;
-        return new ViewRect(left + (GalleryScene.CellSize.X - photo.X) / 2, top + (GalleryScene.CellSize.Y - photo.Y) / 2 - 4, photo.X, photo.Y);
+        return new ViewRect(cell.X + (cell.Width - photo.X) / 2, cell.Y + (cell.Height - photo.Y) / 2 - 4, photo.X, photo.Y);
+    }
+
+    /// <summary>The newest photo's bin, over its frame's bottom right corner.</summary>
+    private static ViewRect FirstBin()
+    {
+        var cell = FirstFrame();
+        return new ViewRect(cell.X + cell.Width - BinInset - BinSize / 2, cell.Y + cell.Height - BinInset - BinSize / 2, BinSize, BinSize);
+    }
+
+    private static ViewRect FirstFrame()
+    {
+        var wall = GalleryScene.Columns * GalleryScene.CellSize.X + (GalleryScene.Columns - 1) * GalleryScene.CellSpacing.X;
+        return new ViewRect(960 + GalleryScene.ViewportCenter.X - wall / 2, 60, GalleryScene.CellSize.X, GalleryScene.CellSize.Y);
     }
 
     private void Keep(string shot) => RingView.Keep(shot, output);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
@@ -31,6 +32,7 @@ public sealed class FocusNavigator(App app)
 
     private readonly FocusOrder order = new(app);
     private readonly FocusRingPainter painter = new();
+    private readonly List<Rect> keepClear = [];
     private SceneObject? focused;
 
     /// <summary>What the ring was on before a panel or page took it away: it goes back there once it can.</summary>
@@ -146,11 +148,35 @@ public sealed class FocusNavigator(App app)
         Glide();
     }
 
-    /// <summary>Draws the ring over everything the scene drew.</summary>
+    /// <summary>Draws the ring over everything the scene drew, except over another control it would hide.</summary>
     internal void Draw(IRenderer renderer)
     {
-        if (RingShown && ringPlaced)
-            painter.Draw(renderer, ring);
+        if (!RingShown || !ringPlaced)
+            return;
+        KeepClear();
+        painter.Draw(renderer, ring, CollectionsMarshal.AsSpan(keepClear));
+    }
+
+    /// <summary>
+    /// The bounds the ring leaves undrawn, so it never hides another control from the child: those
+    /// whose middle lies within the ring's reach, as a photo's bin on the photo's corner. A
+    /// neighbour that only touches the band keeps the ring whole, and so does one the framed
+    /// control lies on (it holds the ring's middle); no place in the world counts, as those abut
+    /// one another in a picture.
+    /// </summary>
+    private void KeepClear()
+    {
+        keepClear.Clear();
+        var reach = FocusRingPainter.Reach;
+        var drawn = Rect.FromMinMax(ring.Min - new Vector2(reach), ring.Max + new Vector2(reach));
+        var entries = order.Entries;
+        var index = order.IndexOf(focused);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var bounds = entries[i].Bounds;
+            if (i != index && !order.IsSpot(i) && drawn.Contains(bounds.Center) && !bounds.Contains(ring.Center))
+                keepClear.Add(bounds);
+        }
     }
 
     private void Apply(FocusAction action, int index, Camera? camera)

@@ -5,7 +5,8 @@ namespace VordaLumet.Engine.UI;
 
 /// <summary>
 /// Draws the focus ring: a thick bright band with a dark edge on both sides, round-cornered, so it
-/// stands out on light and dark pictures alike. The buffers are kept from frame to frame.
+/// stands out on light and dark pictures alike. It leaves out what lies over the places it is told
+/// to keep clear, so another control it would hide shows whole. The buffers are kept from frame to frame.
 /// </summary>
 internal sealed class FocusRingPainter
 {
@@ -18,6 +19,9 @@ internal sealed class FocusRingPainter
     /// <summary>How far the ring sits outside the control's bounds, so it frames rather than covers.</summary>
     public const float Gap = 10f;
 
+    /// <summary>How far outside the control's bounds the ring's drawing reaches.</summary>
+    public const float Reach = Gap + 2 * EdgeWidth + BandWidth;
+
     private const float CornerRadius = 26f;
     private const int CornerSteps = 6;
 
@@ -27,8 +31,11 @@ internal sealed class FocusRingPainter
     private readonly Vector2[] outline = new Vector2[4 * (CornerSteps + 1)];
     private readonly OutlineStroke edge = new();
     private readonly OutlineStroke band = new();
+    private readonly MeshHoles edgeCut = new();
+    private readonly MeshHoles bandCut = new();
 
-    public void Draw(IRenderer renderer, Rect bounds)
+    /// <summary>Draws the ring round <paramref name="bounds"/>, leaving out what would lie inside <paramref name="keepClear"/>.</summary>
+    public void Draw(IRenderer renderer, Rect bounds, ReadOnlySpan<Rect> keepClear)
     {
         // The line runs along the middle of the band, a gap and half a band outside the control.
         var grow = Gap + EdgeWidth + BandWidth / 2;
@@ -43,8 +50,10 @@ internal sealed class FocusRingPainter
         Corner(3, new Vector2(r.X + radius, r.Y + radius), MathF.PI, radius);
         edge.Build(outline, BandWidth + 2 * EdgeWidth, Edge);
         band.Build(outline, BandWidth, Band);
-        renderer.DrawTriangles(null, edge.Vertices, edge.Indices);
-        renderer.DrawTriangles(null, band.Vertices, band.Indices);
+        edgeCut.Cut(edge.Vertices, edge.Indices, keepClear);
+        bandCut.Cut(band.Vertices, band.Indices, keepClear);
+        renderer.DrawTriangles(null, edgeCut.Vertices, edgeCut.Indices);
+        renderer.DrawTriangles(null, bandCut.Vertices, bandCut.Indices);
     }
 
     private void Corner(int corner, Vector2 centre, float start, float radius)

@@ -63,6 +63,9 @@ public sealed class StartButtonAnimations : Component
     private static readonly float[] WiggleAngles = [9f, -7f, 4f, 0f];
     private readonly HashSet<SceneObject> wiggling = [];
 
+    /// <summary>The key, come into the lock while a part was opening and not out of it since.</summary>
+    private Collider? keyInLock;
+
     /// <summary>Parts tapped while another was opening, in the order they were tapped.</summary>
     private readonly List<SceneObject> waiting = [];
 
@@ -156,8 +159,38 @@ public sealed class StartButtonAnimations : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag != Tags.Key || isRuning)
-            return;
+        if (other.SceneObject.Tag == Tags.Key)
+            KeyInLockNow(other, arriving: true);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other == keyInLock)
+            keyInLock = null;
+    }
+
+    private void KeyInLockNow(Collider key, bool arriving)
+    {
+        var what = KeyInLockDecision.Decide(isRuning, arriving, gm?.holdingKey == true);
+        switch (what)
+        {
+            case KeyInLock.Turn:
+                keyInLock = null;
+                TurnKey(key);
+                break;
+            case KeyInLock.Keep:
+                keyInLock = key;
+                break;
+            case KeyInLock.Forget:
+                keyInLock = null;
+                break;
+            default:
+                throw new InvalidOperationException($"the key in the lock cannot {what}");
+        }
+    }
+
+    private void TurnKey(Collider other)
+    {
         Hand(KeyHand)?.SetActive(false);
         if (Child(LastPartChild) is { } lastPart)
             OpenBoxPart(lastPart);
@@ -272,6 +305,8 @@ public sealed class StartButtonAnimations : Component
         if (waiting.Count == 0)
         {
             App.Log.Info(FormattableString.Invariant($"{StillLine} {openedBoxPart}"));
+            if (keyInLock is { } key)
+                KeyInLockNow(key, arriving: false);
             yield break;
         }
         var next = waiting[0];

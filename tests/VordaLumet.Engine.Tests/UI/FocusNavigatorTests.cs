@@ -1,4 +1,5 @@
 using System.Numerics;
+using VordaLumet.Engine.Geometry;
 using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
@@ -111,6 +112,82 @@ public class FocusNavigatorTests
         var ring = ui.Host.Renderer.Calls[^2].Bounds;
         Assert.True(ring.Max.X <= ViewSpace.Width + 0.01f && ring.Y >= -0.01f, $"{ring}");
         Assert.True(ring.Max.X > ui.Host.App.Focus.Order[0].Bounds.Max.X, $"{ring}");
+    }
+
+    /// <summary>
+    /// A photo with its bin over its bottom right corner (drawn after it, or on a canvas in front),
+    /// a button just beside the photo whose side reaches into the photo's ring, and a star beside
+    /// the middle of the tile it lies on: the ring leaves a gap only over a control whose middle it
+    /// would cover (the bin), and goes whole round everything else.
+    /// </summary>
+    [Theory]
+    [InlineData("Photo", "Bin", true, false)]
+    [InlineData("Photo", "Bin", true, true)]
+    [InlineData("Photo", "Beside", false, false)]
+    [InlineData("Beside", "Photo", false, false)]
+    [InlineData("Bin", "Photo", false, false)]
+    [InlineData("Bin", "Photo", false, true)]
+    [InlineData("Star", "Tile", false, false)]
+    public void TheRingLeavesAGapOnlyOverAControlWhoseMiddleItWouldCover(string framed, string other, bool keptClear, bool binInFront)
+    {
+        using var ui = new UiHarness(h =>
+        {
+            SceneObject? front = null;
+            if (binInFront)
+            {
+                front = h.Scene.Create("Front", isRect: true);
+                front.AddComponent<Canvas>().SortingOrder = 1;
+                h.ButtonElement("Bin", front, 200, -130, 110, 110);
+            }
+            h.ButtonElement("Photo", null, 0, 0, 440, 248);
+            h.ButtonElement("Beside", null, 300, 60);
+            if (front is null)
+                h.ButtonElement("Bin", null, 200, -130, 110, 110);
+            var (tile, _) = h.ButtonElement("Tile", null, -600, 250, 300, 200);
+            h.ButtonElement("Star", tile, 70, 0, 80, 80);
+        });
+        while (ui.Focused() != framed)
+            ui.Key(Key.Tab);
+        ui.Host.Run(0.4f);
+        var frame = new RecordingRenderer { KeepTriangles = true };
+        ui.Host.App.Render(frame);
+        var ring = frame.Calls.TakeLast(2).ToArray();
+        Assert.Equal([FocusRingPainter.Edge, FocusRingPainter.Band], ring.Select(c => c.Color));
+        bool Covered(Vector2 p) => ring.Any(c => Enumerable.Range(0, c.Indices!.Length / 3).Any(t =>
+            PolygonMath.Contains([c.Vertices![c.Indices[3 * t]].Position, c.Vertices[c.Indices[3 * t + 1]].Position, c.Vertices[c.Indices[3 * t + 2]].Position], p)));
+
+        var order = ui.Host.App.Focus.Order;
+        Rect Of(string name) => order.Single(e => e.Target.Name == name).Bounds;
+        var bounds = Of(other);
+        var within = Enumerable.Range(0, 64).SelectMany(i => Enumerable.Range(0, 64).Select(j =>
+            new Vector2(bounds.X + 0.5f + (bounds.Width - 1) * i / 63f, bounds.Y + 0.5f + (bounds.Height - 1) * j / 63f)));
+        Assert.Equal(!keptClear, within.Any(Covered));
+        // Whole round its control, but where the bin on the photo's corner is kept clear.
+        var bin = Of("Bin");
+        var binGap = Rect.FromMinMax(bin.Min - new Vector2(FocusRingPainter.Reach), bin.Max + new Vector2(FocusRingPainter.Reach));
+        Assert.All(RingGaps(Of(framed), Covered), gap => Assert.True(framed == "Photo" && binGap.Contains(gap), $"the ring has a gap at {gap}"));
+    }
+
+    /// <summary>
+    /// Where, going out from the control's sides, no ring is met within its reach: every 4 view
+    /// pixels along each side, a ray straight out.
+    /// </summary>
+    internal static IEnumerable<Vector2> RingGaps(Rect control, Func<Vector2, bool> covered)
+    {
+        foreach (var (from, along, outward) in new[]
+                 {
+                     (control.Min, Vector2.UnitX, -Vector2.UnitY), (control.Min, Vector2.UnitY, -Vector2.UnitX),
+                     (control.Max, -Vector2.UnitX, Vector2.UnitY), (control.Max, -Vector2.UnitY, Vector2.UnitX),
+                 })
+        {
+            var length = along.X != 0 ? control.Width : control.Height;
+            for (var at = 0f; at <= length; at += 4)
+            {
+                var start = from + along * at;
+                if (!Enumerable.Range(1, (int)FocusRingPainter.Reach).Any(d => covered(start + outward * d)))
+                    yield return start;
+            }
+        }
     }
 
     [Fact]

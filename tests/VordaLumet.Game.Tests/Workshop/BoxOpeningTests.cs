@@ -1,8 +1,11 @@
 using System.Numerics;
 using VordaLumet.Engine.Animation;
+using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Physics;
 using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts;
+using VordaLumet.Game.Scripts.Workshop;
+using VordaLumet.Game.Tests.Focus;
 
 namespace VordaLumet.Game.Tests.Workshop;
 
@@ -120,6 +123,17 @@ public class BoxOpeningTests
     [InlineData(true, false, true, LidTap.Ignore)]
     public void ATapOnTheBoxOpensNowOrIsRemembered(bool busy, bool tappable, bool remembered, LidTap expected) =>
         Assert.Equal(expected, LidTapDecision.Decide(busy, tappable, remembered));
+
+    [Theory]
+    [InlineData(false, true, false, KeyInLock.Turn)]
+    [InlineData(false, true, true, KeyInLock.Turn)]
+    [InlineData(true, true, true, KeyInLock.Keep)]
+    [InlineData(true, true, false, KeyInLock.Keep)]
+    [InlineData(true, false, true, KeyInLock.Keep)]
+    [InlineData(false, false, true, KeyInLock.Turn)]
+    [InlineData(false, false, false, KeyInLock.Forget)]
+    public void AKeyInTheLockTurnsNowIsKeptInMindOrIsForgotten(bool busy, bool arriving, bool held, KeyInLock expected) =>
+        Assert.Equal(expected, KeyInLockDecision.Decide(busy, arriving, held));
 
     [Theory]
     [InlineData(5)]
@@ -278,6 +292,108 @@ public class BoxOpeningTests
         flow.Run(0.4f + 2.5f + 0.8f + 0.1f);
         Assert.Equal(count, flow.ShownItems.Count);
         Assert.True(flow.BoxObject.IsDestroyed);
+    }
+
+    /// <summary>
+    /// The key brought into the lock while another part opens, and still there, held, when the box
+    /// is free: it turns then, whichever way it came. One let go meanwhile goes home and stays there.
+    /// </summary>
+    [Theory]
+    [InlineData("mouse", true)]
+    [InlineData("finger", true)]
+    [InlineData("tap", true)]
+    [InlineData("ring", true)]
+    [InlineData("mouse, let go, brought back", true)]
+    [InlineData("mouse, let go", false)]
+    public void AKeyStillHeldInTheLockWhenTheBoxIsFreeTurnsThen(string way, bool turns)
+    {
+        using var flow = new BoxFlow();
+        var keyPart = flow.Box.KeyPart;
+        flow.OpenAndWait(keyPart);
+        flow.Run(0.2f);
+        var key = flow.Manager.vordoKey!;
+        var home = key.Transform.Position;
+        var host = flow.Workshop.Host;
+        void Drag(bool finger)
+        {
+            var (from, to) = (flow.ScreenPoint(key), flow.ScreenPoint(flow.Lock));
+            for (var i = 0; i <= 6; i++)
+            {
+                var at = Vector2.Lerp(from, to, i / 6f);
+                if (finger)
+                {
+                    host.Input.PushTouch(0, i == 0 ? TouchPhase.Began : TouchPhase.Moved, at);
+                }
+                else
+                {
+                    host.Input.PushMouseMove(at);
+                    if (i == 0)
+                        host.Input.PushMouseButton(MouseButton.Left, true);
+                }
+                host.Step();
+            }
+        }
+        void LetGo(bool finger)
+        {
+            if (finger)
+                host.Input.PushTouch(0, TouchPhase.Ended, flow.ScreenPoint(flow.Lock));
+            else
+                host.Input.PushMouseButton(MouseButton.Left, false);
+            host.Step();
+        }
+
+        var child = new FocusPlayer(host);
+        if (way == "ring")
+        {
+            // The ring offers the key only while the box is still: picked then, it goes to the lock while a lid opens.
+            child.Press(Key.Tab);
+            child.TabTo(key);
+            child.Press(Key.Enter);
+        }
+        flow.Tap(keyPart % 4 + 1);
+        switch (way)
+        {
+            case "mouse" or "finger":
+                Drag(finger: way == "finger");
+                break;
+            case "tap":
+                host.Click(flow.ScreenPoint(key));
+                host.Click(flow.ScreenPoint(flow.Lock));
+                flow.Run(TapCarry.FlightTime + 0.1f);
+                break;
+            case "ring":
+                // The lid's click hid the ring: the first key brings it back.
+                child.Press(Key.Tab);
+                child.TabTo(flow.Lock);
+                child.Press(Key.Enter);
+                flow.Run(TapCarry.FlightTime + 0.1f);
+                break;
+            case "mouse, let go" or "mouse, let go, brought back":
+                Drag(finger: false);
+                LetGo(finger: false);
+                flow.Run(KeyCarry.HomeFlightTime + 0.1f);
+                Assert.True(Vector3.Distance(home, key.Transform.Position) < 0.01f, $"the key let go is at {key.Transform.Position}, home {home}");
+                if (way.EndsWith("brought back", StringComparison.Ordinal))
+                    Drag(finger: false);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(way), way, null);
+        }
+        // Brought while the box was busy: nothing yet.
+        Assert.True(flow.Marker(5).ActiveSelf);
+
+        flow.Run(BoxFlow.OpeningTime);
+        Assert.Equal(!turns, flow.Marker(5).ActiveSelf);
+        Assert.Equal(turns, !flow.KeyDraggable);
+        Assert.False(flow.Manager.holdingKey);
+        Assert.Equal(TapWait.None, flow.Manager.Carry.Waiting);
+        if (way is "mouse" or "finger" or "mouse, let go, brought back")
+            LetGo(finger: way == "finger");
+        flow.Run(0.6f);
+        if (turns)
+            Assert.Equal(Vector3.Zero, key.Transform.LocalScale, Close);
+        else
+            Assert.True(Vector3.Distance(home, key.Transform.Position) < 0.01f, $"the key is at {key.Transform.Position}, home {home}");
     }
 
     private static readonly VectorComparer Close = new(1e-3f);

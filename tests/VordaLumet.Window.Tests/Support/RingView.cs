@@ -20,6 +20,9 @@ internal sealed class RingView(string window, TempFolder folder, ChildProcess ga
     private const int BandAtLeast = 8;
     private const int EdgeWithin = 6;
 
+    /// <summary>How far inside a control's sides its pixels are compared, view pixels: its smoothed outline may blend with the ring beside it.</summary>
+    private const float CompareInside = 3;
+
     private readonly float scale = Xdo.Geometry(window).Width / 1920f;
     private int shots;
 
@@ -41,15 +44,45 @@ internal sealed class RingView(string window, TempFolder folder, ChildProcess ga
         (byte R, byte G, byte B) last = default;
         while (DateTime.UtcNow < deadline)
         {
-            var path = folder.File($"shot-{shots++}.png");
-            SystemTool.RunOk("import", "-window", window, path);
-            using (var shot = Picture.Load(path))
+            using (var shot = Picture.Load(Shot()))
                 last = shot.At((int)MathF.Round(at.X * scale), (int)MathF.Round(at.Y * scale));
             if (wanted(last))
                 return;
             Thread.Sleep(100);
         }
         throw new Xunit.Sdk.XunitException($"{what} never showed at {at} (last {last}); transcript:\n{game.Transcript}");
+    }
+
+    /// <summary>Waits up to 15 s until two screenshots in a row show <paramref name="area"/> alike, and returns its pixels then.</summary>
+    public (byte R, byte G, byte B)[] WaitForSteady(ViewRect area, string what)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        var last = Pixels(Shot(), area);
+        while (DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(100);
+            var now = Pixels(Shot(), area);
+            if (now.SequenceEqual(last))
+                return now;
+            last = now;
+        }
+        throw new Xunit.Sdk.XunitException($"{what} never stood still; transcript:\n{game.Transcript}");
+    }
+
+    /// <summary>The window's pixels within <paramref name="area"/> (view pixels) in a screenshot, row by row.</summary>
+    public (byte R, byte G, byte B)[] Pixels(string shot, ViewRect area)
+    {
+        using var picture = Picture.Load(shot);
+        var (left, top) = ((int)MathF.Ceiling((area.X + CompareInside) * scale), (int)MathF.Ceiling((area.Y + CompareInside) * scale));
+        var (right, bottom) = ((int)((area.X + area.Width - CompareInside) * scale), (int)((area.Y + area.Height - CompareInside) * scale));
+        return [.. Enumerable.Range(top, bottom - top).SelectMany(y => Enumerable.Range(left, right - left).Select(x => picture.At(x, y)))];
+    }
+
+    private string Shot()
+    {
+        var path = folder.File($"shot-{shots++}.png");
+        SystemTool.RunOk("import", "-window", window, path);
+        return path;
     }
 
     /// <summary>As <see cref="WaitForRing"/>, for at most <paramref name="time"/>; null when the ring was not seen there.</summary>

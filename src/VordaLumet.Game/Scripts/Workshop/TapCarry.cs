@@ -71,6 +71,13 @@ internal sealed class TapCarry(GameManager workshop, PieceCarry carry, PointerOw
     {
         if (!Busy)
             return false;
+        // The lock took the key, on its way there or waiting in it for the box to be free: it turns by itself from here.
+        if (carry.Waiting == TapWait.Key && !key.Holding)
+        {
+            flight = null;
+            carry.PlaceWaiting(Vector3.Zero);
+            return true;
+        }
         if (flight is { } f)
         {
             Fly(f);
@@ -164,13 +171,6 @@ internal sealed class TapCarry(GameManager workshop, PieceCarry carry, PointerOw
             carry.PutBack();
             return;
         }
-        // The lock took the key on the way: it turns by itself from here.
-        if (carry.Waiting == TapWait.Key && !key.Holding)
-        {
-            flight = null;
-            carry.PlaceWaiting(f.To);
-            return;
-        }
         flown += App.Time.DeltaTime;
         var t = Math.Clamp(flown / f.Seconds, 0, 1);
         var at = Vector3.Lerp(f.From, f.To, t);
@@ -196,6 +196,9 @@ internal sealed class TapCarry(GameManager workshop, PieceCarry carry, PointerOw
             App.Log.Info($"{WaitingLine} {carry.Waiting}");
             return;
         }
+        // The key came to the lock while a part opens: it waits there, still the child's, until the box takes it.
+        if (carry.Waiting == TapWait.Key)
+            return;
         var pulled = carry.Waiting == TapWait.Pulled;
         carry.PlaceWaiting(f.To);
         // Without a drag the list cannot be scrolled: the next piece to take comes into sight.
