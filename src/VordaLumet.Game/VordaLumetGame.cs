@@ -55,7 +55,7 @@ public static class VordaLumetGame
     private static void Rehearse(SplashArt art)
     {
         // Nothing is written: the splash touches no preferences, and its log goes nowhere.
-        var nowhere = Path.Combine(Path.GetTempPath(), "vorda-lumet-rehearsal-" + Guid.NewGuid().ToString("N"));
+        var nowhere = WorkshopRehearsal.NewFolder();
         var app = new App(new AppOptions { Paths = new AppPaths(nowhere, nowhere), LogSink = static (_, _) => { } });
         app.Scenes.Register(SceneNames.Splash, scene => SplashScene.Build(scene, null, art));
         app.Start();
