@@ -32,9 +32,10 @@ internal static class WorkshopRehearsal
     public static string NewFolder() => Path.Combine(Path.GetTempPath(), "vorda-lumet-rehearsal-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>
-    /// Rehearses the way into the first level, keeping its preferences in <paramref name="folder"/>
-    /// (removed after); null when both visits opened the workshop without an error, or when there is
-    /// no first level to visit (the loader has said so); else what went wrong.
+    /// Rehearses the way into the first level in a game whose data folder is <paramref name="folder"/>,
+    /// which it never makes: its preferences stay in memory, so a game that ends while it runs
+    /// leaves nothing behind. Null when both visits opened the workshop without an error, or when
+    /// there is no first level to visit (the loader has said so); else what went wrong.
     /// </summary>
     public static string? Run(Parts parts, string folder)
     {
@@ -46,10 +47,15 @@ internal static class WorkshopRehearsal
             if (level == LogLevel.Error)
                 problem ??= line;
         }
-        App? app = null;
         try
         {
-            app = new App(new AppOptions { Paths = new AppPaths(folder, folder), Audio = new SilentAudioDevice(), LogSink = Note });
+            var app = new App(new AppOptions
+            {
+                Paths = new AppPaths(folder, folder),
+                PreferencesInMemory = true,
+                Audio = new SilentAudioDevice(),
+                LogSink = Note,
+            });
             // The clips stay on the game's own device: a silent voice reads only their length.
             var content = new GameContent(app, ArtBaker.Upload(app, parts.Kit), parts.Levels, parts.Sounds, new LevelArtCache(app.Graphics),
                 LevelPictures.Upload(app.Graphics, parts.Pictures), parts.Menu);
@@ -62,19 +68,6 @@ internal static class WorkshopRehearsal
         {
             // Whatever stops it, only the first visit's frame is at stake: the game goes on.
             problem ??= $"{e.GetType().Name}: {e.Message}";
-        }
-        finally
-        {
-            app?.Prefs.Flush();
-            try
-            {
-                if (Directory.Exists(folder))
-                    Directory.Delete(folder, recursive: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problem ??= $"its folder {folder} stayed ({e.Message})";
-            }
         }
         return problem;
     }

@@ -7,9 +7,10 @@ using VordaLumet.Game.Tests.Content;
 namespace VordaLumet.Game.Tests.Scenes;
 
 /// <summary>
-/// The workshop visits the content worker plays behind the splash: they must reach the workshop
-/// in both ways of playing, leave nothing on disk, and report rather than throw when they cannot
-/// (a throw would reach the menu waiting for the content).
+/// The walk into the workshop the content worker plays behind the splash: it must reach the
+/// workshop in both ways of playing, write nothing (a game closed while it runs would leave it
+/// behind), and report rather than throw when it cannot (a throw would reach the menu waiting for
+/// the content).
 /// </summary>
 public sealed class WorkshopRehearsalTests
 {
@@ -24,20 +25,19 @@ public sealed class WorkshopRehearsalTests
     private readonly string folder = WorkshopRehearsal.NewFolder();
 
     [Fact]
-    public void BothVisitsOpenTheWorkshopWithoutAnError() => Assert.Null(WorkshopRehearsal.Run(Loaded.Value, folder));
+    public void BothVisitsOpenTheWorkshopWithoutAnErrorAndNothingReachesTheDisk()
+    {
+        Assert.Null(WorkshopRehearsal.Run(Loaded.Value, folder));
+        // The menu stores the sound switches and the first run as it opens; they must not land anywhere.
+        Assert.False(Directory.Exists(folder));
+    }
 
     [Fact]
-    public void ArtThatCannotGoOnTheDeviceIsReportedAndTheFolderStillGoes()
+    public void ArtThatCannotGoOnTheDeviceIsReportedNotThrown()
     {
         var parts = Loaded.Value;
-        // As if the visits had written their preferences.
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "preferences.json"), "{}");
         var broken = parts with { Kit = parts.Kit with { Atlas = parts.Kit.Atlas with { Pixels = [] } } };
 
-        var problem = WorkshopRehearsal.Run(broken, folder);
-
-        Assert.StartsWith(nameof(ArgumentException), problem);
-        Assert.False(Directory.Exists(folder));
+        Assert.StartsWith(nameof(ArgumentException), WorkshopRehearsal.Run(broken, folder));
     }
 }
