@@ -25,7 +25,8 @@ public sealed class RaylibHost : IDisposable
     private readonly List<App> ran = [];
     private readonly WindowEventWait? stillWait;
     private readonly long framePeriod;
-    private long frameStarted;
+    private readonly FrameClock clock = new();
+    private bool warmedUp;
     private (int Width, int Height, bool Focused) windowDrawn;
     private bool firstFrameShown;
     private Scene? sceneShown;
@@ -115,6 +116,7 @@ public sealed class RaylibHost : IDisposable
         using var scope = app.Enter();
         if (!ran.Contains(app))
             ran.Add(app);
+        WarmUpOnce();
         while (!RL.WindowShouldClose() && !app.QuitRequested)
         {
             if (limits.Frames is { } max && FrameCount >= max)
@@ -126,7 +128,7 @@ public sealed class RaylibHost : IDisposable
             input.Pump(app.Input, Renderer.Letterbox);
             if (input.FullscreenToggled)
                 ToggleFullscreen();
-            app.Frame(FrameDelta());
+            app.Frame(clock.Next(Stopwatch.GetTimestamp()));
             Capture.BeforeDrawing(Renderer);
             Renderer.DrawNextFrameToTexture = Capture.HasRequests;
             if (app.RenderChanges(Renderer, force: stillWait is null || Capture.HasRequests || WindowChanged()))
@@ -157,16 +159,15 @@ public sealed class RaylibHost : IDisposable
         RL.CloseWindow();
     }
 
-    /// <summary>
-    /// Seconds since the last frame started, across runs, the first frame 0, as raylib counts; its
-    /// own frame time stops while no frame is drawn.
-    /// </summary>
-    private float FrameDelta()
+    /// <summary>Before the window's first frame (its time is not counted), while it is still black.</summary>
+    private void WarmUpOnce()
     {
-        var now = Stopwatch.GetTimestamp();
-        var delta = frameStarted == 0 ? 0 : Stopwatch.GetElapsedTime(frameStarted, now).TotalSeconds;
-        frameStarted = now;
-        return (float)delta;
+        if (warmedUp || !Renderer.KeepFrames)
+            return;
+        warmedUp = true;
+        var texture = Graphics.CreateTexture(2, 2, new byte[2 * 2 * 4]);
+        Renderer.WarmUp(texture);
+        Graphics.DestroyTexture(texture);
     }
 
     private void Present(App app)
@@ -180,6 +181,7 @@ public sealed class RaylibHost : IDisposable
         if (!firstFrameShown)
         {
             firstFrameShown = true;
+            clock.FirstShown(Stopwatch.GetTimestamp());
             Log.Info($"window: first frame shown {SinceStart()}");
         }
         // Once per scene start, when the child can first see it: what a watcher waits for before it
@@ -204,7 +206,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>What raylib's end of frame does besides drawing: wait for the frame's time, then poll input.</summary>
     private void SleepUntilInputOrNextFrame()
     {
-        stillWait!.Until(frameStarted + framePeriod);
+        stillWait!.Until(clock.Started + framePeriod);
         RL.PollInputEvents();
     }
 

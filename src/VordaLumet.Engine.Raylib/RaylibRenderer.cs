@@ -137,6 +137,46 @@ public sealed class RaylibRenderer : IRetainedRenderer, IDisposable
         currentMidTone = float.NaN;
     }
 
+    /// <summary>
+    /// Draws one throw-away frame of the kept window every way such a frame is drawn: the layer
+    /// and the kept frame made at the window's size, each shading over <paramref name="texture"/>,
+    /// a clip, a copy from the layer and one into the window. Software GL builds each of those
+    /// paths the first time it meets one (the render textures, a shader for each state, the
+    /// copies), and the code that drives them is compiled at its first call: done before the
+    /// first frame, the first frames the child sees (the splash, the frame that makes the first
+    /// layer) are not the longest of the run. Nothing is shown: the window is not swapped, the
+    /// counters are as they were, and the kept frame and the layer hold nothing after.
+    /// </summary>
+    internal void WarmUp(ITexture texture)
+    {
+        // Fully transparent: drawn through every stage, changing no pixel.
+        var clear = new Color(0, 0, 0, 0);
+        Vertex[] triangle = [new(Vector2.Zero, Vector2.Zero, clear), new(new Vector2(8, 0), Vector2.UnitX, clear), new(new Vector2(0, 8), Vector2.UnitY, clear)];
+        ushort[] indices = [0, 1, 2];
+        var (layers, regions, copies) = (LayersBuilt, RegionsRedrawn, LayerCopies);
+        BeginLayer(Color.Black);
+        DrawTriangles(texture, triangle, indices);
+        EndLayer();
+        BeginFrame(Color.Black);
+        foreach (var shading in Enum.GetValues<Shading>())
+            DrawTriangles(texture, triangle, indices, shading);
+        PushClip(new Rect(0, 0, 8, 8));
+        DrawTriangles(null, triangle, indices);
+        PopClip();
+        EndFrame();
+        BeginUpdate();
+        Fill(new Rect(0, 0, 8, 8), Color.Black, fromLayer: true);
+        EndFrame();
+        var (w, h) = ((int)Letterbox.Width, (int)Letterbox.Height);
+        Copy(kept.Framebuffer, (0, 0, w, h), 0, (0, 0, w, h));
+        Rlgl.DrawRenderBatchActive();
+        ViewOntoWindow();
+        (LayersBuilt, RegionsRedrawn, LayerCopies) = (layers, regions, copies);
+        kept.Holds = false;
+        layer.Holds = false;
+        drawn = FrameTarget.None;
+    }
+
     public void BeginFrame(Color clear) => Begin(clear);
 
     public void BeginUpdate() => Begin(null);

@@ -25,7 +25,7 @@ public sealed class App
         options ??= new AppOptions();
         Log = new Log(options.LogSink);
         Paths = options.Paths ?? AppPaths.FromEnvironment();
-        Prefs = new Preferences(Paths.PreferencesFile, Log);
+        Prefs = new Preferences(options.PreferencesInMemory ? null : Paths.PreferencesFile, Log);
         Random = new GameRandom(options.RandomSeed);
         Graphics = options.Graphics ?? new HeadlessGraphicsDevice();
         Audio = options.Audio ?? new SilentAudioDevice();

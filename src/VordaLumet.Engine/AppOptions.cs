@@ -25,6 +25,9 @@ public sealed record AppOptions
     /// <summary>Folders; null reads them from the environment.</summary>
     public AppPaths? Paths { get; init; }
 
+    /// <summary>The preferences live in memory only: neither read from the data folder nor written there.</summary>
+    public bool PreferencesInMemory { get; init; }
+
     public Action<LogLevel, string>? LogSink { get; init; }
     public int? RandomSeed { get; init; }
 }

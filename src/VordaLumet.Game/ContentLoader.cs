@@ -30,13 +30,19 @@ public sealed class ContentLoader(App app, string? assetsFolder = null)
     /// <summary>The bundled font's file in <paramref name="assetsFolder"/>.</summary>
     public static string FontPath(string assetsFolder) => Path.Combine(assetsFolder, "fonts", FontFile);
 
-    /// <summary>Starts the worker (once); later calls do nothing.</summary>
-    public void Begin()
+    /// <summary>
+    /// Starts the worker (once) behind the splash; later calls do nothing. With the splash's
+    /// seconds to spare, it also rehearses a workshop visit, so the first one opens without
+    /// compiling.
+    /// </summary>
+    public void Begin() => Begin(rehearse: true);
+
+    private void Begin(bool rehearse)
     {
         if (work is not null)
             return;
         var folder = AssetsFolder;
-        work = Task.Run(() => Prepare(folder));
+        work = Task.Run(() => Prepare(folder, rehearse));
     }
 
     /// <summary>The worker has ended: <see cref="Wait"/> now only uploads.</summary>
@@ -45,11 +51,12 @@ public sealed class ContentLoader(App app, string? assetsFolder = null)
     /// <summary>The content, waiting for the worker when it is not done yet.</summary>
     public GameContent Wait()
     {
-        Begin();
+        // A scene opened without the splash has nobody to hide a rehearsal behind: it only waits for the content.
+        Begin(rehearse: false);
         return content ??= Finish(work!.GetAwaiter().GetResult());
     }
 
-    private Prepared Prepare(string folder)
+    private Prepared Prepare(string folder, bool rehearse)
     {
         var reading = Task.Run(() => new LevelLibrary(app, Path.Combine(folder, "levels")));
         var kit = ArtBaker.Draw();
@@ -61,7 +68,10 @@ public sealed class ContentLoader(App app, string? assetsFolder = null)
         if (levels.Extras is { } extras)
             levelArt.PrepareArt(extras);
         CodeWarmer.Prepare(typeof(App).Assembly, typeof(ContentLoader).Assembly);
-        return new Prepared(levels, kit, pictures, sounds, levelArt, MenuArt.Draw());
+        var menu = MenuArt.Draw();
+        if (rehearse && WorkshopRehearsal.Run(new WorkshopRehearsal.Parts(levels, kit, pictures, sounds, menu), WorkshopRehearsal.NewFolder()) is { } problem)
+            app.Log.Warn($"warm-up: the workshop could not be rehearsed ({problem}); the first visit compiles its code as it goes");
+        return new Prepared(levels, kit, pictures, sounds, levelArt, menu);
     }
 
     private GameContent Finish(Prepared p)

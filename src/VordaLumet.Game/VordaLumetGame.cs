@@ -54,9 +54,9 @@ public static class VordaLumetGame
 
     private static void Rehearse(SplashArt art)
     {
-        // Nothing is written: the splash touches no preferences, and its log goes nowhere.
-        var nowhere = Path.Combine(Path.GetTempPath(), "vorda-lumet-rehearsal-" + Guid.NewGuid().ToString("N"));
-        var app = new App(new AppOptions { Paths = new AppPaths(nowhere, nowhere), LogSink = static (_, _) => { } });
+        // Nothing is written: its preferences stay in memory, and its log goes nowhere.
+        var nowhere = WorkshopRehearsal.NewFolder();
+        var app = new App(new AppOptions { Paths = new AppPaths(nowhere, nowhere), PreferencesInMemory = true, LogSink = static (_, _) => { } });
         app.Scenes.Register(SceneNames.Splash, scene => SplashScene.Build(scene, null, art));
         app.Start();
         app.Frame(1f / 60f);

@@ -28,6 +28,22 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void AGameWhosePreferencesLiveInMemoryNeitherReadsNorWritesTheFile()
+    {
+        File.WriteAllText(FilePath, "{\"ints\":{\"level\":4}}");
+        var app = new App(new AppOptions { Paths = new AppPaths(data.Path, data.Path), PreferencesInMemory = true, LogSink = (_, line) => lines.Add(line) });
+
+        var before = app.Prefs.GetInt("level");
+        app.Prefs.SetInt("level", 7);
+        app.Prefs.Flush();
+
+        Assert.Equal((0, 7), (before, app.Prefs.GetInt("level")));
+        Assert.Equal("{\"ints\":{\"level\":4}}", File.ReadAllText(FilePath));
+        Assert.Equal(["preferences.json"], data.Files());
+        Assert.Empty(lines);
+    }
+
+    [Fact]
     public void ValuesSurviveAReopen()
     {
         var prefs = Open();
