@@ -4,6 +4,7 @@ using VordaLumet.Engine.Input;
 using VordaLumet.Engine.Rendering;
 using VordaLumet.Engine.Scenes;
 using VordaLumet.Engine.UI;
+using VordaLumet.Tests.Shared;
 
 namespace VordaLumet.Engine.Tests.UI;
 
@@ -165,29 +166,7 @@ public class FocusNavigatorTests
         // Whole round its control, but where the bin on the photo's corner is kept clear.
         var bin = Of("Bin");
         var binGap = Rect.FromMinMax(bin.Min - new Vector2(FocusRingPainter.Reach), bin.Max + new Vector2(FocusRingPainter.Reach));
-        Assert.All(RingGaps(Of(framed), Covered), gap => Assert.True(framed == "Photo" && binGap.Contains(gap), $"the ring has a gap at {gap}"));
-    }
-
-    /// <summary>
-    /// Where, going out from the control's sides, no ring is met within its reach: every 4 view
-    /// pixels along each side, a ray straight out.
-    /// </summary>
-    internal static IEnumerable<Vector2> RingGaps(Rect control, Func<Vector2, bool> covered)
-    {
-        foreach (var (from, along, outward) in new[]
-                 {
-                     (control.Min, Vector2.UnitX, -Vector2.UnitY), (control.Min, Vector2.UnitY, -Vector2.UnitX),
-                     (control.Max, -Vector2.UnitX, Vector2.UnitY), (control.Max, -Vector2.UnitY, Vector2.UnitX),
-                 })
-        {
-            var length = along.X != 0 ? control.Width : control.Height;
-            for (var at = 0f; at <= length; at += 4)
-            {
-                var start = from + along * at;
-                if (!Enumerable.Range(1, (int)FocusRingPainter.Reach).Any(d => covered(start + outward * d)))
-                    yield return start;
-            }
-        }
+        Assert.All(RingGaps.Round(Of(framed), (int)FocusRingPainter.Reach, Covered), gap => Assert.True(framed == "Photo" && binGap.Contains(gap), $"the ring has a gap at {gap}"));
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using VordaLumet.Engine.UI;
 using VordaLumet.Game.Scripts;
 using VordaLumet.Game.Tests.Menu;
 using VordaLumet.Game.Tests.Workshop;
+using VordaLumet.Tests.Shared;
 
 namespace VordaLumet.Game.Tests.Focus;
 
@@ -69,7 +70,7 @@ public sealed class RingAllRoundTests
             app.Render(frame);
             var ring = frame.Calls.TakeLast(2).ToArray();
             Assert.All(ring, c => Assert.Null(c.Texture));
-            var gaps = Gaps(focused.Bounds, p => ring.Any(c => Covers(c, p))).ToList();
+            var gaps = RingGaps.Round(focused.Bounds, LookOut, p => ring.Any(c => Covers(c, p))).ToList();
             Assert.True(gaps.Count == 0, $"the ring round {focused.Target.Name} {focused.Bounds} has gaps at {string.Join(" ", gaps.Take(5))}");
             seen.Add(focused.Target.Name);
         }
@@ -77,25 +78,6 @@ public sealed class RingAllRoundTests
     }
 
     public enum Stage { Lids, Drawer, FreeDrawer }
-
-    /// <summary>Where no ring is met going straight out from the control's sides: every 4 view pixels along each.</summary>
-    private static IEnumerable<Vector2> Gaps(Rect control, Func<Vector2, bool> covered)
-    {
-        foreach (var (from, along, outward) in new[]
-                 {
-                     (control.Min, Vector2.UnitX, -Vector2.UnitY), (control.Min, Vector2.UnitY, -Vector2.UnitX),
-                     (control.Max, -Vector2.UnitX, Vector2.UnitY), (control.Max, -Vector2.UnitY, Vector2.UnitX),
-                 })
-        {
-            var length = along.X != 0 ? control.Width : control.Height;
-            for (var at = 0f; at <= length; at += 4)
-            {
-                var start = from + along * at;
-                if (!Enumerable.Range(1, LookOut).Any(d => covered(start + outward * d)))
-                    yield return start;
-            }
-        }
-    }
 
     private static bool Covers(RecordingRenderer.Call call, Vector2 p)
     {
