@@ -51,6 +51,37 @@ public sealed class WholeLevelKeysTests(ITestOutputHelper output)
         Assert.InRange(child.Seconds, 0, 30);
     }
 
+    [Fact]
+    public void OnAFirstPlayTheRingGoesFromTheOpenedBoxToTheShutDrawersControlThenToTheOneItemInColour()
+    {
+        using var w = new WorkshopHost(duty: false, level: 0);
+        var child = new FocusPlayer(w.Host);
+        child.Step();
+        child.Press(Key.Tab);
+        var pressed = new HashSet<SceneObject>();
+        for (var frames = 0; w.Scene.FindComponent<StartButtonAnimations>() is { } box && !box.SceneObject.IsDestroyed; frames++)
+        {
+            Assert.True(frames < FrameLimit, $"the box was not put away; the ring is on {child.Focused} of {child.Visits()}");
+            if (w.App.Focus.Focused is { } on && (on == w.Manager.vordoKey || on == box.Lock || (on.Name.Contains("Lid") && pressed.Add(on))))
+                child.Press(Key.Enter);
+            else
+                child.Step();
+        }
+        child.WaitFor(ObjectNames.OpenButton);
+        for (var frames = 0; child.Focused != ObjectNames.OpenButton; frames++)
+        {
+            Assert.True(frames < FrameLimit, $"the ring stayed on {child.Focused} with the drawer shut: {child.Visits()}");
+            child.Step();
+        }
+        child.Press(Key.Enter);
+        var first = WorkshopPlaces.Items(w.Manager.scrollDragController!.SceneObject).GetChild(0);
+        for (var frames = 0; w.App.Focus.Focused != first; frames++)
+        {
+            Assert.True(frames < FrameLimit, $"the ring went to {child.Focused}, not the first item, once the drawer opened: {child.Visits()}");
+            child.Step();
+        }
+    }
+
     /// <summary>Steps on until the ring is on what the child wants next, then presses it; on until the photo screen.</summary>
     private static void Play(WorkshopHost w, FocusPlayer child, Action stepOn, Action press)
     {

@@ -18,6 +18,9 @@ internal sealed class DrawerPull(GameManager workshop)
     public const float SlideTime = 0.3f;
     public const int ControlSound = Sfx.Tap;
 
+    /// <summary>How far from its open place (world units) the holder counts as not open: well under a slide, well over rounding.</summary>
+    private const float ShutDistance = 0.01f;
+
     /// <summary>Logged when the drawer has slid all the way out and its items stand still.</summary>
     public const string OutLine = "drawer: out";
 
@@ -26,6 +29,13 @@ internal sealed class DrawerPull(GameManager workshop)
 
     /// <summary>Page 1 (the level's pieces) is in front; false while page 2 (the extras) is.</summary>
     public bool IsFirstInFront { get; private set; } = true;
+
+    /// <summary>Shut and standing shut: no press has opened it, and its holder is not where it stands open.</summary>
+    public bool IsShut => !isOpen && workshop.scrollOpenPos is { } open && workshop.itemScrollView?.Parent is { } holder
+        && Vector3.Distance(holder.Transform.Position, open.Position) > ShutDistance;
+
+    /// <summary>Page 1's control, which opens the drawer.</summary>
+    public SceneObject? OpenControl => workshop.itemScrollView?.Transform.FindChild(ObjectNames.OpenButton)?.SceneObject;
 
     public ScrollDragController? Active => workshop.scrollDragController;
 

@@ -18,6 +18,9 @@ public enum NextStep
     /// <summary>The first place for the piece that waits: an empty slot it fits (duty), a place on the board (free).</summary>
     Place,
 
+    /// <summary>The drawer's control, while the drawer is shut with an item in it still to take.</summary>
+    Drawer,
+
     /// <summary>The next drawer item that can be taken.</summary>
     Item,
 

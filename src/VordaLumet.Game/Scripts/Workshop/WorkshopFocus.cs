@@ -88,7 +88,8 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
             BoxStill: box?.Still == true,
             ItemLeft: drawer.NextUsable() is not null,
             DoneShown: workshop.doneButton is { ActiveInHierarchy: true },
-            Duty: workshop.isGameTypeDuty);
+            Duty: workshop.isGameTypeDuty,
+            DrawerShut: drawer.IsShut);
     }
 
     private SceneObject? Target(NextStep step) => step switch
@@ -98,6 +99,7 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
         Workshop.NextStep.Key => workshop.vordoKey,
         Workshop.NextStep.Lock => tap.Lock,
         Workshop.NextStep.Place => FirstPlace(),
+        Workshop.NextStep.Drawer => drawer.OpenControl,
         Workshop.NextStep.Item => drawer.NextUsable(),
         Workshop.NextStep.Done => workshop.doneButton,
         _ => throw new InvalidOperationException($"no target for the next step {step}"),
