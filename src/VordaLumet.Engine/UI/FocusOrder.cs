@@ -8,7 +8,8 @@ namespace VordaLumet.Engine.UI;
 /// The controls the focus ring visits, in reading order: every active, pressable control
 /// (<see cref="Selectable.TakesFocus"/>, interactable, drawn larger than nothing) that a tap on its
 /// middle would reach now. So a control behind an open panel, scrolled out of its mask or slid off
-/// the screen is left out, and the order follows panels, pages and scenes as they change. A control
+/// the screen is left out, and so is a place in the world with UI over it (a panel's dimming); the
+/// order follows panels, pages and scenes as they change. A control
 /// on a wall that follows the focus (<see cref="ScrollRect.FollowsFocus"/>) counts while it lies
 /// within its own size of the wall's window, so the ring can step onto it and the wall brings it in;
 /// a wall's controls come together, in the wall's own reading order, where its window is on screen.
@@ -96,7 +97,8 @@ internal sealed class FocusOrder(App app)
             var a = camera!.WorldToView(new Vector3(world.Min, 0));
             var b = camera.WorldToView(new Vector3(world.Max, 0));
             var bounds = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-            if (Screen.Contains(bounds.Center) && spotTargets.Add(target))
+            // Not under an open panel: its dimming lies over the board, and the child is shown the panel.
+            if (Screen.Contains(bounds.Center) && app.Ui.ObjectAt(new Vector3(world.Center, 0)) is null && spotTargets.Add(target))
                 entries.Add(new FocusEntry(target, bounds, Group: SpotsGroup));
         }
     }

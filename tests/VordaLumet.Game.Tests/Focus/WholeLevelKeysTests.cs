@@ -52,7 +52,7 @@ public sealed class WholeLevelKeysTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void OnAFirstPlayTheRingGoesFromTheOpenedBoxToTheShutDrawersControlThenToTheOneItemInColour()
+    public void OnAFirstPlayTheRingLeadsFromTheBoxToTheShutDrawerTheOneItemInColourTheBoardsMiddleAndTheLessonCard()
     {
         using var w = new WorkshopHost(duty: false, level: 0);
         var child = new FocusPlayer(w.Host);
@@ -80,6 +80,22 @@ public sealed class WholeLevelKeysTests(ITestOutputHelper output)
             Assert.True(frames < FrameLimit, $"the ring went to {child.Focused}, not the first item, once the drawer opened: {child.Visits()}");
             child.Step();
         }
+
+        // Enter twice: the wall goes to the middle of the board, and its lesson card opens over it.
+        child.Press(Key.Enter);
+        child.Step((int)(TapCarry.HopTime * 60) + 2);
+        Assert.Equal($"{WorkshopFocus.PlaceName}{WorkshopFocus.GridSide * WorkshopFocus.GridSide / 2}", child.Focused);
+        child.Press(Key.Enter);
+        var wall = w.Manager.currentObject!;
+        // The card takes the ring off the tools behind it.
+        for (var frames = 0; w.App.Focus.Order.Count == 0 || child.Visits().Contains("Scissors", StringComparison.Ordinal); frames++)
+        {
+            Assert.True(frames < FrameLimit, $"no lesson card came over the drawer: {child.Visits()}");
+            child.Step();
+        }
+        // Under the card the wall cannot be tapped, so the ring does not go there either.
+        Assert.False(w.App.Focus.Order.Any(e => e.Target == wall), $"the ring visits the wall under the card: {child.Visits()}");
+        Assert.NotSame(wall, w.App.Focus.Focused);
     }
 
     /// <summary>Steps on until the ring is on what the child wants next, then presses it; on until the photo screen.</summary>

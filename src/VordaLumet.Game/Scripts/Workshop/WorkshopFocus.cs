@@ -25,6 +25,9 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
 
     public const string PlaceName = "BoardPlace";
 
+    /// <summary>The place in the middle of the grid, where a picture is begun.</summary>
+    private const int Middle = GridSide * GridSide / 2;
+
     private readonly List<SceneObject> places = [];
 
     public bool Exclusive => carry.Waiting != TapWait.None;
@@ -105,11 +108,11 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
         _ => throw new InvalidOperationException($"no target for the next step {step}"),
     };
 
-    /// <summary>The first empty slot the waiting piece fits (else the first it fits), or the free board's first place.</summary>
+    /// <summary>The first empty slot the waiting piece fits (else the first it fits), or the middle of the free board.</summary>
     private SceneObject? FirstPlace()
     {
         if (!workshop.isGameTypeDuty)
-            return places.Count > 0 ? places[0] : null;
+            return places.Count > Middle ? places[Middle] : null;
         SceneObject? fits = null;
         var ids = carry.Held?.GetComponent<PieceProperties>()?.pieceIds ?? [];
         for (var i = 0; workshop.dragRectsParent is { } slots && i < slots.ChildCount; i++)
