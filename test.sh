@@ -51,4 +51,5 @@ fi
 # Formatting is checked first: it takes seconds and a stray blank line should not wait for the suite.
 dotnet format VordaLumet.slnx --verify-no-changes
 dotnet build VordaLumet.slnx -c Release -nologo -v q
-dotnet test VordaLumet.slnx -c Release --no-build -nologo -v q "$@"
+# Quiet, but a failing test still prints its message and stack, so a CI log says why.
+dotnet test VordaLumet.slnx -c Release --no-build -nologo -v q --logger "console;verbosity=minimal" "$@"
