@@ -52,7 +52,7 @@ public sealed class FocusRingWindowTests(ITestOutputHelper output)
         Xdo.Key("Return");
         // The box waits to be opened: the ring is on its first lid, not on the tools.
         Keep(view.WaitForRing(FirstLid, "the box's first lid", "ring-workshop.png"));
-        Assert.Equal(0, (int?)JsonNode.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))!["ints"]![PrefKeys.CurrentLevel]);
+        Assert.Equal(0, KeptPrefs.Int(data, PrefKeys.CurrentLevel));
         Assert.DoesNotContain("[error]", game.Transcript);
     }
 

@@ -70,9 +70,8 @@ public sealed class FrontDoorWindowTests(OwnDisplay display) : OnOwnDisplay(disp
         }
         Assert.True(seen.R - seen.B > 60, $"no chest in the workshop ({seen}); transcript:\n{game.Transcript}");
 
-        var prefs = JsonNode.Parse(File.ReadAllText(Path.Combine(folder.File("data"), "preferences.json")))!["ints"]!;
-        Assert.Equal(0, (int)prefs["currentLevel"]!);
-        Assert.Equal(1, (int)prefs["isFirstRunDone"]!);
+        Assert.Equal(0, KeptPrefs.Int(folder.File("data"), PrefKeys.CurrentLevel));
+        Assert.Equal(1, KeptPrefs.Int(folder.File("data"), PrefKeys.IsFirstRunDone));
         Assert.DoesNotContain("[error]", game.Transcript);
     }
 
