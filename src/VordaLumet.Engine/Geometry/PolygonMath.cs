@@ -47,21 +47,29 @@ public static class PolygonMath
         var next = new List<Vector2>(clipped.Count + convex.Length);
         for (int i = 0, j = convex.Length - 1; i < convex.Length && clipped.Count > 0; j = i++)
         {
-            var (a, b) = (convex[j], convex[i]);
-            float Side(Vector2 p) => turn * Cross(b - a, p - a);
             next.Clear();
-            for (var k = 0; k < clipped.Count; k++)
-            {
-                var (p, q) = (clipped[k], clipped[(k + 1) % clipped.Count]);
-                var (sp, sq) = (Side(p), Side(q));
-                if (sp >= 0)
-                    next.Add(p);
-                if ((sp >= 0) != (sq >= 0))
-                    next.Add(p + (q - p) * (sp / (sp - sq)));
-            }
+            ClipToSide(clipped, next, convex[j], convex[i] - convex[j], turn);
             (clipped, next) = (next, clipped);
         }
         return MathF.Abs(SignedArea(CollectionsMarshal.AsSpan(clipped)));
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> the part of the convex <paramref name="from"/> left of the line
+    /// through <paramref name="on"/> along <paramref name="along"/> (right of it when
+    /// <paramref name="turn"/> is -1), the line itself included: one step of Sutherland-Hodgman.
+    /// </summary>
+    internal static void ClipToSide(List<Vector2> from, List<Vector2> into, Vector2 on, Vector2 along, float turn)
+    {
+        for (var k = 0; k < from.Count; k++)
+        {
+            var (p, q) = (from[k], from[(k + 1) % from.Count]);
+            var (sp, sq) = (turn * Cross(along, p - on), turn * Cross(along, q - on));
+            if (sp >= 0)
+                into.Add(p);
+            if ((sp >= 0) != (sq >= 0))
+                into.Add(p + (q - p) * (sp / (sp - sq)));
+        }
     }
 
     /// <summary>

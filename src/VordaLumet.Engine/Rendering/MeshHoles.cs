@@ -109,22 +109,12 @@ internal sealed class MeshHoles
         nextPoints.AddRange(polygon);
     }
 
-    /// <summary>The part of the convex <paramref name="from"/> on one side of an axis line (Sutherland-Hodgman).</summary>
+    /// <summary>The part of the convex <paramref name="from"/> on one side of the line where the coordinate <paramref name="axis"/> is <paramref name="at"/>: at or below it when <paramref name="less"/>.</summary>
     private static void Clip(List<Vector2> from, List<Vector2> into, int axis, float at, bool less)
     {
-        for (var i = 0; i < from.Count; i++)
-        {
-            var a = from[i];
-            var b = from[(i + 1) % from.Count];
-            var da = a[axis] - at;
-            var db = b[axis] - at;
-            var aIn = less ? da <= 0 : da >= 0;
-            var bIn = less ? db <= 0 : db >= 0;
-            if (aIn)
-                into.Add(a);
-            if (aIn != bIn)
-                into.Add(Vector2.Lerp(a, b, da / (da - db)));
-        }
+        // Left of a line going up the x line, or going left along the y line, is the lesser side.
+        var (on, along) = axis == 0 ? (new Vector2(at, 0), Vector2.UnitY) : (new Vector2(0, at), -Vector2.UnitX);
+        PolygonMath.ClipToSide(from, into, on, along, less ? 1 : -1);
     }
 
     private void Fan(int start, int count, Color color)
