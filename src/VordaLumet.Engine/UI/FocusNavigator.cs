@@ -143,7 +143,7 @@ public sealed class FocusNavigator(App app)
         if (index >= 0)
         {
             var action = FocusKeyDecision.Decide(key, input.GetKey(Key.Shift), shown, order.Entries[index].Target.GetComponent<Slider>() is not null);
-            Apply(action, index, camera);
+            Apply(action, index, next, camera);
         }
         Glide();
     }
@@ -179,7 +179,8 @@ public sealed class FocusNavigator(App app)
         }
     }
 
-    private void Apply(FocusAction action, int index, Camera? camera)
+    /// <summary>Does what the key asked, on the control at <paramref name="index"/>; <paramref name="next"/> is where the scene's next step is in the order, or -1.</summary>
+    private void Apply(FocusAction action, int index, int next, Camera? camera)
     {
         var target = order.Entries[index].Target;
         switch (action)
@@ -190,7 +191,7 @@ public sealed class FocusNavigator(App app)
                 shown = true;
                 ringPlaced = false;
                 // Coming up, the ring starts where the child's next step is.
-                if (order.IndexOf(order.Spots?.NextStep) is >= 0 and var next && order.Entries[next].Target != focused)
+                if (next >= 0 && order.Entries[next].Target != focused)
                 {
                     focused = order.Entries[next].Target;
                     LogNextStep();

@@ -34,7 +34,14 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
 
     public bool KeepsArrows => keys.Picked;
 
-    public SceneObject? NextStep => Target(NextStepDecision.Decide(Facts()));
+    public SceneObject? NextStep
+    {
+        get
+        {
+            var box = Box();
+            return Target(NextStepDecision.Decide(Facts(box)), box);
+        }
+    }
 
     public void Collect(List<(SceneObject Target, Rect World)> into)
     {
@@ -79,10 +86,8 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
             tap.Place(target.Transform.Position);
     }
 
-    private NextStepFacts Facts()
-    {
-        var box = Box();
-        return new NextStepFacts(
+    private NextStepFacts Facts(StartButtonAnimations? box) =>
+        new(
             Busy: tap.Flying || workshop.isCutting || workshop.PhotoStarted,
             Waiting: carry.Waiting,
             BoxOut: box is not null,
@@ -93,12 +98,11 @@ internal sealed class WorkshopFocus(GameManager workshop, PieceCarry carry, TapC
             DoneShown: workshop.doneButton is { ActiveInHierarchy: true },
             Duty: workshop.isGameTypeDuty,
             DrawerShut: drawer.IsShut);
-    }
 
-    private SceneObject? Target(NextStep step) => step switch
+    private SceneObject? Target(NextStep step, StartButtonAnimations? box) => step switch
     {
         Workshop.NextStep.Wait => null,
-        Workshop.NextStep.Lid => Box()?.NextLid,
+        Workshop.NextStep.Lid => box?.NextLid,
         Workshop.NextStep.Key => workshop.vordoKey,
         Workshop.NextStep.Lock => tap.Lock,
         Workshop.NextStep.Place => FirstPlace(),
