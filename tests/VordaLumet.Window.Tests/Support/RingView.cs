@@ -124,7 +124,8 @@ internal sealed class RingView(string window, TempFolder folder, ChildProcess ga
             var outside = across[end..Math.Min(across.Length, end + EdgeWithin)];
             if (inside.Contains('D') && outside.Contains('D'))
                 return true;
-            at = end;
+            // On past this band; it may end the samples, where the search must start at their end, not beyond.
+            at = end - 1;
         }
         return false;
     }
